@@ -1,0 +1,14 @@
+using System.CommandLine;
+
+namespace Heartkeep.Dev;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        RootCommand root = new("Heartkeep's tools for developers.")
+        {
+        };
+        return root.Parse(args).Invoke();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Heartkeep.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,96 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Heartkeep.Engine;
+
+public sealed partial class Json
+{
+    private static readonly JsonReaderOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private string _file = "";
+    private string _key = "";
+    private int _line;
+
+    /// <summary>Where the node was written, for messages: file, line and key.</summary>
+    public string Origin => _line == 0 ? "(computed)" : $"{_file}({_line}){(_key.Length > 0 ? $", \"{_key}\"" : "")}";
+
+    /// <summary>Reads JSON that may hold comments and trailing commas.</summary>
+    /// <exception cref="ContentException">The text is malformed or repeats a key.</exception>
+    public static Json Parse(string text, string file = "text") => Parse(Encoding.UTF8.GetBytes(text), file);
+
+    /// <inheritdoc cref="Parse(string, string)"/>
+    public static Json Parse(ReadOnlySpan<byte> utf8, string file)
+    {
+        Parser parser = new(utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[Encoding.UTF8.Preamble.Length..] : utf8, file);
+        try
+        {
+            return parser.ReadDocument();
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException($"{file}({exception.LineNumber + 1}): {exception.Message.Split(" LineNumber:")[0]}", exception);
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw new ContentException($"{file}: the text is not valid UTF-8", exception);
+        }
+    }
+
+    /// <summary>An exception to throw about this node, which names its file, line and key.</summary>
+    public ContentException Error(string problem) => new($"{Origin}: {problem}");
+
+    private ref struct Parser(ReadOnlySpan<byte> utf8, string file)
+    {
+        private readonly ReadOnlySpan<byte> _utf8 = utf8;
+        private Utf8JsonReader _reader = new(utf8, Lenient);
+        private int _counted;
+        private int _line = 1;
+
+        public Json ReadDocument()
+        {
+            _reader.Read();
+            Json root = ReadValue("");
+
+            // Reading past the end is what makes the reader object to trailing text.
+            _reader.Read();
+            return root;
+        }
+
+        private Json ReadValue(string key)
+        {
+            Json json = _reader.TokenType switch
+            {
+                JsonTokenType.StartObject => new Json(JsonKind.Object),
+                JsonTokenType.StartArray => new Json(JsonKind.Array),
+                JsonTokenType.String => _reader.GetString()!,
+                JsonTokenType.Number => new Json(JsonKind.Number, Encoding.UTF8.GetString(_reader.ValueSpan)),
+                JsonTokenType.True or JsonTokenType.False => _reader.GetBoolean(),
+                _ => Null(),
+            };
+            (json._file, json._key, json._line) = (file, key, CurrentLine());
+
+            while (json.IsArray && _reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
+                json.Add(ReadValue(key));
+            while (json.IsObject && _reader.Read() && _reader.TokenType != JsonTokenType.EndObject)
+                ReadMember(json);
+            return json;
+        }
+
+        private void ReadMember(Json owner)
+        {
+            string key = _reader.GetString()!;
+            _reader.Read();
+            Json member = ReadValue(key);
+            if (!owner._members!.TryAdd(key, member))
+                throw member.Error("this key appears twice");
+        }
+
+        private int CurrentLine()
+        {
+            int position = (int)_reader.TokenStartIndex;
+            _line += _utf8[_counted..position].Count((byte)'\n');
+            _counted = position;
+            return _line;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Heartkeep.Engine;
+
+public enum JsonKind
+{
+    Missing,
+    Null,
+    Bool,
+    Number,
+    Text,
+    Array,
+    Object,
+}

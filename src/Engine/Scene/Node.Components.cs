@@ -1,0 +1,76 @@
+namespace Heartkeep.Engine;
+
+public sealed partial class Node
+{
+    private readonly List<Component> _components = [];
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    /// <summary>Attaches a component. Its creation hook runs now or, on a hidden node, at the first activation.</summary>
+    public T Add<T>(T component) where T : Component
+    {
+        _components.Add(component);
+        component.AttachTo(this);
+        return component;
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (Component component in _components)
+        {
+            if (component is T match)
+                return match;
+        }
+
+        return null;
+    }
+
+    public T GetOrAdd<T>() where T : Component, new() => Get<T>() ?? Add<T>();
+
+    /// <summary>A component that the node's template must carry.</summary>
+    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
+
+    /// <summary>The first match on this node or below it, depth first. Children that are switched off count only when asked.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (Get<T>() is { } own)
+            return own;
+        foreach (Node child in _children)
+        {
+            if ((includeInactive || child._active) && child.GetInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Every match on this node and below it, depth first.</summary>
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        List<T> found = [];
+        CollectComponents(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>The match on this node or else on its nearest ancestor that has one.</summary>
+    public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
+
+    internal void Detach(Component component) => _components.Remove(component);
+
+    private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
+    {
+        foreach (Component component in _components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+
+        foreach (Node child in _children)
+        {
+            if (includeInactive || child._active)
+                child.CollectComponents(found, includeInactive);
+        }
+    }
+}

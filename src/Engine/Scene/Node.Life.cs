@@ -1,0 +1,100 @@
+namespace Heartkeep.Engine;
+
+public sealed partial class Node
+{
+    // Hooks may change the tree, so components are listed before any is told. Nested changes stack their lists on the end.
+    private static readonly List<Component> Affected = [];
+
+    private bool _active;
+
+    /// <summary>False once the node has been destroyed. A node that is back in its pool still exists.</summary>
+    public bool Exists { get; private set; } = true;
+
+    /// <summary>Active in the tree: the node exists, and its own flag and those of all its ancestors are set.</summary>
+    public bool IsLive { get; private set; }
+
+    /// <summary>The node's own flag. Changing it runs the hooks at once, on descendants too.</summary>
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value)
+                return;
+            _active = value;
+            RefreshLiveness();
+            Parent?.NotifyChildrenChanged();
+        }
+    }
+
+    /// <summary>Ends the node and everything below it, and takes it out of its parent's list at once.</summary>
+    public void Destroy()
+    {
+        if (!Exists)
+            return;
+
+        Siblings.Remove(this);
+        foreach (Node node in SelfAndDescendants())
+            node.Exists = false;
+        RefreshLiveness();
+        foreach (Component component in GetAllInChildren<Component>(includeInactive: true))
+            component.Destroy();
+        Parent?.NotifyChildrenChanged();
+    }
+
+    public void DestroyChildren()
+    {
+        foreach (Node child in _children.ToArray())
+            child.Destroy();
+    }
+
+    /// <summary>Runs the creation hooks that are still due, on hidden nodes too.</summary>
+    internal void CreateComponents()
+    {
+        foreach (Component component in GetAllInChildren<Component>(includeInactive: true))
+            component.EnsureCreated();
+    }
+
+    internal void CancelDelayedCalls()
+    {
+        foreach (Component component in _components)
+            component.CancelAllDelayed();
+        foreach (Node child in _children)
+            child.CancelDelayedCalls();
+    }
+
+    private void RefreshLiveness()
+    {
+        int start = Affected.Count;
+        SpreadLiveness();
+        int end = Affected.Count;
+
+        for (int i = start; i < end; i++)
+        {
+            if (Affected[i].Node.IsLive)
+                Affected[i].EnsureCreated();
+        }
+
+        for (int i = start; i < end; i++)
+            Affected[i].RefreshRunning();
+        Affected.RemoveRange(start, end - start);
+    }
+
+    private void SpreadLiveness()
+    {
+        bool live = Exists && _active && (Parent?.IsLive ?? true);
+        if (live == IsLive)
+            return;
+
+        IsLive = live;
+        foreach (Component component in _components)
+        {
+            if (!live)
+                component.StopAllRoutines();
+            Affected.Add(component);
+        }
+
+        foreach (Node child in _children)
+            child.SpreadLiveness();
+    }
+}

@@ -1,0 +1,165 @@
+namespace Heartkeep.Engine;
+
+public sealed partial class Node
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // Angles are kept as they were written: a trip through a quaternion would turn 90 into 89.99999.
+    private Vector3? _writtenEuler;
+
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private Vector3 _worldScale;
+    private bool _poseIsStale = true;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            InvalidatePose();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation)
+                return;
+            _localRotation = value;
+            _writtenEuler = null;
+            InvalidatePose();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            InvalidatePose();
+        }
+    }
+
+    /// <summary>Pitch, yaw and roll in degrees, each in [0, 360).</summary>
+    public Vector3 LocalEuler
+    {
+        get => _writtenEuler ?? Rotations.ToEuler(_localRotation);
+        set
+        {
+            LocalRotation = Rotations.FromEuler(value);
+            _writtenEuler = Rotations.Wrap(value);
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => Posed()._position;
+        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Posed()._rotation;
+        set => LocalRotation = HasUnturnedParent ? value : Quaternion.Conjugate(Parent!.Rotation) * value;
+    }
+
+    /// <summary>The world's pitch, yaw and roll in degrees, each in [0, 360).</summary>
+    public Vector3 Euler
+    {
+        get => HasUnturnedParent ? LocalEuler : Rotations.ToEuler(Rotation);
+        set
+        {
+            if (HasUnturnedParent)
+                LocalEuler = value;
+            else
+                Rotation = Rotations.FromEuler(value);
+        }
+    }
+
+    /// <summary>The product of the scales down from the root, axis by axis; there is no shear.</summary>
+    public Vector3 WorldScale => Posed()._worldScale;
+
+    /// <summary>Setting it faces the node that way, upright; a zero vector changes nothing.</summary>
+    public Vector3 Forward
+    {
+        get => Rotation * Vector3.UnitZ;
+        set
+        {
+            if (!value.IsNearlyZero())
+                Rotation = Rotations.Look(value);
+        }
+    }
+
+    public Vector3 Right => Rotation * Vector3.UnitX;
+
+    public Vector3 Up => Rotation * Vector3.UnitY;
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            Matrix4x4 matrix = Matrix4x4.CreateScale(WorldScale) * Matrix4x4.CreateFromQuaternion(_rotation);
+            matrix.Translation = _position;
+            return matrix;
+        }
+    }
+
+    private bool HasUnturnedParent => Parent is null || Parent.Rotation.IsIdentity;
+
+    public void SetPose(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
+
+    public void LookAt(Vector3 point) => Forward = point - Position;
+
+    /// <summary>Turns by Euler angles about the node's own axes.</summary>
+    public void Turn(Vector3 degrees) => LocalRotation = Quaternion.Normalize(_localRotation * Rotations.FromEuler(degrees));
+
+    /// <summary>Swings the node, position and heading, about an axis through a point of the world.</summary>
+    public void Orbit(Vector3 centre, Vector3 axis, float degrees)
+    {
+        Quaternion turn = Rotations.About(axis, degrees);
+        SetPose(centre + turn * (Position - centre), Quaternion.Normalize(turn * Rotation));
+    }
+
+    public Vector3 ToWorld(Vector3 localPoint) => Position + _rotation * (localPoint * _worldScale);
+
+    public Vector3 ToLocal(Vector3 worldPoint) => Unscale(Quaternion.Conjugate(Rotation) * (worldPoint - _position), _worldScale);
+
+    private static Vector3 Unscale(Vector3 value, Vector3 scale) =>
+        new(scale.X == 0 ? 0 : value.X / scale.X, scale.Y == 0 ? 0 : value.Y / scale.Y, scale.Z == 0 ? 0 : value.Z / scale.Z);
+
+    private void RestoreWorldPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        SetPose(position, rotation);
+        LocalScale = Parent is null ? scale : Unscale(scale, Parent.WorldScale);
+    }
+
+    private Node Posed()
+    {
+        if (!_poseIsStale)
+            return this;
+
+        _poseIsStale = false;
+        if (Parent is null)
+            (_position, _rotation, _worldScale) = (_localPosition, _localRotation, _localScale);
+        else
+            (_position, _rotation, _worldScale) = (Parent.ToWorld(_localPosition), Parent._rotation * _localRotation, Parent._worldScale * _localScale);
+        return this;
+    }
+
+    private void InvalidatePose()
+    {
+        // Below a stale node everything is stale already.
+        if (_poseIsStale)
+            return;
+        _poseIsStale = true;
+        foreach (Node child in _children)
+            child.InvalidatePose();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Heartkeep.Engine;
+
+/// <summary>The running components that want one kind of step, in the order in which they started running.</summary>
+internal sealed class StepList(Hooks hook)
+{
+    public const int Absent = -1;
+
+    private readonly List<Component?> _slots = [];
+    private bool _hasGaps;
+
+    public void Add(Component component)
+    {
+        if (!component.Overrides(hook))
+            return;
+        component.SlotIn(hook) = _slots.Count;
+        _slots.Add(component);
+    }
+
+    public void Remove(Component component)
+    {
+        ref int slot = ref component.SlotIn(hook);
+        if (slot == Absent)
+            return;
+        _slots[slot] = null;
+        slot = Absent;
+        _hasGaps = true;
+    }
+
+    /// <summary>Steps those that were listed when the pass began; whatever they spawn takes its first step in the next pass.</summary>
+    public void Run()
+    {
+        CloseGaps();
+        for (int i = 0, count = _slots.Count; i < count; i++)
+        {
+            try
+            {
+                _slots[i]?.RunStep(hook);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private void CloseGaps()
+    {
+        if (!_hasGaps)
+            return;
+        _hasGaps = false;
+        _slots.RemoveAll(static component => component is null);
+        for (int i = 0; i < _slots.Count; i++)
+            _slots[i]!.SlotIn(hook) = i;
+    }
+}
