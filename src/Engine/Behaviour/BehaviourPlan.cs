@@ -1,0 +1,78 @@
+namespace Heartkeep.Engine;
+
+/// <summary>
+/// A behaviour tree as it is written in the kit section "trees", shared by all who follow it. The outermost array is a selector and any
+/// other a sequence; a text names another tree or a task class; an object is {"selector": [...]}, {"sequence": [...]},
+/// {"always": branch} or {"Task": {arguments}}.
+/// </summary>
+public sealed class BehaviourPlan : IAsset<BehaviourPlan>
+{
+    private const string Section = "trees";
+    private const string TaskPrefix = "Behavior_";
+    private const int DeepestNesting = 64;
+
+    private readonly AssetStore _store;
+    private readonly List<(Type Type, Json Arguments)> _tasks = [];
+
+    public BehaviourPlan(Json tree, AssetStore store)
+    {
+        _store = store;
+        Root = ReadTree(tree, depth: 0);
+
+        // Shows a mistaken argument now, not when the first unit needs it.
+        CreateTasks();
+    }
+
+    internal Branch Root { get; }
+
+    public static BehaviourPlan? Load(AssetStore store, string path) =>
+        store.Entry(Section, AssetStore.NameOf(path)) is { } tree ? new BehaviourPlan(tree, store) : null;
+
+    /// <summary>A new set of the tasks, in the order of <see cref="Branch.Task"/>.</summary>
+    internal BehaviourTask[] CreateTasks() => [.. _tasks.Select(task => CreateTask(task.Type, task.Arguments))];
+
+    private BehaviourTask CreateTask(Type type, Json arguments)
+    {
+        BehaviourTask task = (BehaviourTask)Activator.CreateInstance(type)!;
+        if (arguments.Exists)
+            Authoring.Apply(task, arguments, _store);
+        return task;
+    }
+
+    private Branch ReadTree(Json tree, int depth) => tree.IsArray ? ReadList(BranchKind.Selector, tree, depth) : Read(tree, depth + 1);
+
+    private Branch Read(Json json, int depth)
+    {
+        if (depth > DeepestNesting)
+            throw json.Error("these trees form a circle");
+        if (json.IsArray)
+            return ReadList(BranchKind.Sequence, json, depth);
+        if (json.Kind == JsonKind.Text)
+            return _store.Entry(Section, json.Text) is { } tree ? ReadTree(tree, depth) : ReadTask(json.Text, Json.Missing, json);
+        if (json.Count != 1)
+            throw json.Error("expected a name, a list, or an object with one member");
+
+        (string key, Json value) = json.Members.First();
+        return key switch
+        {
+            "selector" => ReadList(BranchKind.Selector, value, depth),
+            "sequence" => ReadList(BranchKind.Sequence, value, depth),
+            "always" => new Branch(BranchKind.Always, [Read(value, depth + 1)]),
+            _ => ReadTask(key, value, json),
+        };
+    }
+
+    private Branch ReadList(BranchKind kind, Json list, int depth) =>
+        list.IsArray ? new Branch(kind, [.. list.Items.Select(item => Read(item, depth + 1))]) : throw list.Error("expected a list");
+
+    private Branch ReadTask(string name, Json arguments, Json written)
+    {
+        Type type = Authoring.FindType<BehaviourTask>(TaskPrefix + name) ?? Authoring.FindType<BehaviourTask>(name)
+            ?? throw written.Error($"there is no tree or task \"{name}\"");
+        _tasks.Add((type, arguments));
+        return new Branch(BranchKind.Task, [], _tasks.Count - 1);
+    }
+
+    /// <summary>A node of the plan; a leaf holds the number of its task.</summary>
+    internal sealed record Branch(BranchKind Kind, Branch[] Children, int Task = -1);
+}

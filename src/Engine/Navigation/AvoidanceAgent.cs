@@ -1,0 +1,129 @@
+namespace Heartkeep.Engine;
+
+/// <summary>
+/// A disc on the ground that bends its way round others. The avoidance is soft: an agent veers but never waits,
+/// so a crowd spreads out where there is room and overlaps where there is none.
+/// </summary>
+public sealed class AvoidanceAgent : Component, IListed
+{
+    private const float CellSize = 2;
+    private const int MostNeighboursPerCell = 6;
+
+    /// <summary>How far off a neighbour begins to count, in sums of the two radii.</summary>
+    private const float Foresight = 2;
+
+    /// <summary>Sideways for each unit ahead. Among those that go its way an agent keeps 95 % of its headway.</summary>
+    private const float MostVeerInCrowd = 0.33f;
+    private const float MostVeerAtObstacle = 1.5f;
+    private const float ObstacleUrgency = 6;
+
+    /// <summary>The cosine of the widest angle between two headings that still go the same way.</summary>
+    private const float SameWay = 0.3f;
+
+    private static readonly Roster<AvoidanceAgent> Agents = new();
+    private static readonly CellGrid Grid = new(CellSize);
+    private static readonly List<Disc> Discs = [];
+    private static readonly List<int> Nearby = [];
+    private static long? _surveyedFrame;
+    private static float _largestRadius;
+
+    private Vector3? _target;
+    private float _speed;
+    private Vector3 _heading;
+    private long _headingFrame;
+
+    [Authored]
+    public float Radius { get; set; } = 0.5f;
+
+    int IListed.Slot { get; set; }
+
+    /// <summary>Says where the agent wants to go, in world units a second.</summary>
+    public void Steer(Vector3 target, float speed, float maxSpeed) => (_target, _speed) = (target, MathF.Min(speed, maxSpeed));
+
+    /// <summary>The step to take now, which never passes the target. Taking it is left to the caller.</summary>
+    public Vector3 StepFor(float seconds)
+    {
+        Vector3 position = Node.Position;
+        Vector3 way = (_target ?? position) - position;
+        float stride = MathF.Max(_speed * seconds, 0);
+        if (way.Length() <= stride)
+            return way;
+
+        Vector3 straight = way.Normalized() * stride;
+        if (!IsRunning)
+            return straight;
+
+        Survey();
+        (_heading, _headingFrame) = (straight.Flat().Normalized(), Clock.Frame);
+        Vector3 right = new(_heading.Z, 0, -_heading.X);
+        float veer = Veer(position, right, way.Flat().Length());
+        if (veer == 0 || LeadsOffTheGround(position, right * MathF.CopySign(Radius, veer)))
+            return straight;
+        return ((_heading + right * veer).Normalized() * straight.Flat().Length()) with { Y = straight.Y };
+    }
+
+    protected override void OnActivated()
+    {
+        (_target, _heading) = (null, Vector3.Zero);
+        Agents.Add(this);
+
+        // A world that has started afresh counts its frames from the beginning again.
+        if (Agents.Items.Length == 1)
+            _surveyedFrame = null;
+    }
+
+    protected override void OnDeactivated() => Agents.Remove(this);
+
+    /// <summary>Notes once a frame where everybody stands, so that the order in which they ask does not matter.</summary>
+    private static void Survey()
+    {
+        if (_surveyedFrame == Clock.Frame)
+            return;
+
+        (_surveyedFrame, _largestRadius) = (Clock.Frame, 0);
+        Discs.Clear();
+        Grid.Clear();
+        foreach (AvoidanceAgent agent in Agents.Items)
+        {
+            Vector3 position = agent.Node.Position.Flat();
+            Grid.Add(Discs.Count, new Bounds(position, position));
+            Discs.Add(new Disc(agent, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero));
+            _largestRadius = MathF.Max(_largestRadius, agent.Radius);
+        }
+    }
+
+    private static bool LeadsOffTheGround(Vector3 position, Vector3 aside) => NavGrid.Current?.IsWalkable(position + aside) == false;
+
+    /// <summary>How far to go right for each unit ahead; negative for left.</summary>
+    private float Veer(Vector3 position, Vector3 right, float remaining)
+    {
+        (float crowd, float obstacles) = (0, 0);
+        Grid.Find(Bounds.Around(position, new Vector3((Radius + _largestRadius) * Foresight)), Nearby, MostNeighboursPerCell);
+        foreach (int index in Nearby)
+        {
+            (AvoidanceAgent other, Vector3 place, Vector3 heading) = Discs[index];
+            Vector3 offset = place - position.Flat();
+            float room = Radius + other.Radius;
+            (float ahead, float aside) = (Vector3.Dot(offset, _heading), Vector3.Dot(offset, right));
+            if (other == this || !other.IsRunning || MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining)
+                continue;
+
+            float urge = MathF.Max(1 - offset.Length() / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
+            if (Vector3.Dot(heading, _heading) > SameWay)
+                crowd += IsToTheRight(aside, other) ? -urge : urge;
+            else
+                obstacles += aside > 0 ? -urge : urge;
+        }
+
+        float veer = Math.Clamp(crowd, -MostVeerInCrowd, MostVeerInCrowd) + obstacles * ObstacleUrgency;
+
+        // Close to its target an agent must be let through, or it would circle whoever stands there.
+        return Math.Clamp(veer, -MostVeerAtObstacle, MostVeerAtObstacle) * Maths.Clamp01(remaining / (2 * Radius));
+    }
+
+    /// <summary>Two that walk exactly in file settle it by their places in the roster.</summary>
+    private bool IsToTheRight(float aside, IListed other) => aside == 0 ? other.Slot > ((IListed)this).Slot : aside > 0;
+
+    /// <summary>An agent as the frame found it; the heading of one that stands is zero.</summary>
+    private readonly record struct Disc(AvoidanceAgent Agent, Vector3 Position, Vector3 Heading);
+}

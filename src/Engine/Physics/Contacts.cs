@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+
+namespace Heartkeep.Engine;
+
+/// <summary>Finds the pairs of colliders that overlap and tells both sides when that begins and when they part.</summary>
+internal static class Contacts
+{
+    private const float CellSize = 3;
+
+    private static readonly CellGrid Grid = new(CellSize);
+    private static readonly Dictionary<(int Older, int Newer), Pair> Touching = [];
+    private static readonly List<Collider> Listeners = [];
+    private static readonly List<int> Nearby = [];
+    private static readonly List<Pair> Entered = [];
+    private static readonly List<Pair> Parted = [];
+    private static readonly List<Component> Audience = [];
+
+    private static int _lastStint;
+    private static int _pass;
+
+    static Contacts() => ProcessState.OnReset(Touching.Clear);
+
+    public static int NextStint() => ++_lastStint;
+
+    public static void Update()
+    {
+        _pass++;
+        IndexColliders();
+        foreach (Collider listener in Listeners)
+            FindOverlaps(listener);
+        Listeners.Clear();
+        DropEndedPairs();
+
+        Deliver(Parted, Hooks.ContactLeave);
+        Deliver(Entered, Hooks.Contact);
+    }
+
+    /// <summary>A pair matters only when one side listens, so the grid holds just what some listener can meet.</summary>
+    private static void IndexColliders()
+    {
+        ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
+        int wantedLayers = 0;
+        foreach (Collider collider in colliders)
+        {
+            if (!collider.Node.HasHook(Hooks.Contact | Hooks.ContactLeave))
+                continue;
+            Listeners.Add(collider);
+            wantedLayers |= Physics.LayersMetBy(collider.Node.Layer);
+        }
+
+        Grid.Clear();
+        for (int slot = 0; slot < colliders.Length; slot++)
+        {
+            if (Physics.Includes(wantedLayers, colliders[slot].Node.Layer))
+                Grid.Add(slot, colliders[slot].Measured.Bounds);
+        }
+    }
+
+    private static void FindOverlaps(Collider listener)
+    {
+        ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
+        Grid.Find(listener.Measured.Bounds, Nearby);
+        foreach (int slot in Nearby)
+        {
+            Collider other = colliders[slot];
+            if (!CanMeet(listener, other) || !listener.Measured.Overlaps(other.Measured))
+                continue;
+
+            Pair pair = listener.Stint < other.Stint ? new Pair(listener, other, _pass) : new Pair(other, listener, _pass);
+            CollectionsMarshal.GetValueRefOrAddDefault(Touching, pair.Stints, out bool touchedBefore) = pair;
+            if (!touchedBefore)
+                Entered.Add(pair);
+        }
+    }
+
+    private static bool CanMeet(Collider a, Collider b) =>
+        (a.IsTrigger || b.IsTrigger) && Physics.LayersMeet(a.Node.Layer, b.Node.Layer) && a.Node != b.Node && !Physics.Ignores(a, b);
+
+    /// <summary>A pair that ended for any other reason than its shapes parting ends in silence.</summary>
+    private static void DropEndedPairs()
+    {
+        foreach (Pair pair in Touching.Values)
+        {
+            if (pair.Pass == _pass)
+                continue;
+            Touching.Remove(pair.Stints);
+            if (pair.IsCurrent && CanMeet(pair.Older, pair.Newer) && !pair.Older.Measured.Overlaps(pair.Newer.Measured))
+                Parted.Add(pair);
+        }
+    }
+
+    /// <summary>In the order in which the colliders started running, which owes nothing to the grid.</summary>
+    private static void Deliver(List<Pair> pairs, Hooks hook)
+    {
+        pairs.Sort(static (a, b) => a.Stints.CompareTo(b.Stints));
+        foreach (Pair pair in pairs)
+        {
+            Tell(pair, pair.Older, pair.Newer, hook);
+            Tell(pair, pair.Newer, pair.Older, hook);
+        }
+
+        pairs.Clear();
+    }
+
+    private static void Tell(in Pair pair, Collider side, Collider other, Hooks hook)
+    {
+        side.Node.CollectWithHook(hook, Audience);
+        foreach (Component component in Audience)
+        {
+            if (pair.IsCurrent && component.IsRunning)
+                component.RunContact(hook, other);
+        }
+
+        Audience.Clear();
+    }
+
+    private readonly struct Pair(Collider older, Collider newer, int pass)
+    {
+        public Collider Older => older;
+
+        public Collider Newer => newer;
+
+        /// <summary>The last pass that found the two overlapping.</summary>
+        public int Pass => pass;
+
+        public (int Older, int Newer) Stints { get; } = (older.Stint, newer.Stint);
+
+        /// <summary>Neither side has stopped running since, not even for a moment.</summary>
+        public bool IsCurrent => Stints == (older.Stint, newer.Stint);
+    }
+}
