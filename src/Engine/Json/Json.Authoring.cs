@@ -66,7 +66,7 @@ public sealed partial class Json
     /// <summary>Makes messages about this computed node point to where <paramref name="source"/> was written.</summary>
     internal Json WrittenAt(Json source)
     {
-        (_file, _key, _line) = (source._file, source._key, source._line);
+        (_file, Key, _line) = (source._file, source.Key, source._line);
         return this;
     }
 

@@ -8,11 +8,13 @@ public sealed partial class Json
     private static readonly JsonReaderOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private string _file = "";
-    private string _key = "";
     private int _line;
 
+    /// <summary>The key under which the node, or the array that holds it, was written.</summary>
+    public string Key { get; private set; } = "";
+
     /// <summary>Where the node was written, for messages: file, line and key.</summary>
-    public string Origin => _line == 0 ? "(computed)" : $"{_file}({_line}){(_key.Length > 0 ? $", \"{_key}\"" : "")}";
+    public string Origin => _line == 0 ? "(computed)" : $"{_file}({_line}){(Key.Length > 0 ? $", \"{Key}\"" : "")}";
 
     /// <summary>Reads JSON that may hold comments and trailing commas.</summary>
     /// <exception cref="ContentException">The text is malformed or repeats a key.</exception>
@@ -67,7 +69,7 @@ public sealed partial class Json
                 JsonTokenType.True or JsonTokenType.False => _reader.GetBoolean(),
                 _ => Null(),
             };
-            (json._file, json._key, json._line) = (file, key, CurrentLine());
+            (json._file, json.Key, json._line) = (file, key, CurrentLine());
 
             while (json.IsArray && _reader.Read() && _reader.TokenType != JsonTokenType.EndArray)
                 json.Add(ReadValue(key));

@@ -31,6 +31,7 @@ public static class FrameLoop
 
         DelayedCall.RunDue();
         Routine.ResumeDue();
+        Tween.AdvanceAll();
 
         LateSteps.Run();
     }

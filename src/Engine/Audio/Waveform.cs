@@ -1,0 +1,11 @@
+namespace Heartkeep.Engine;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+    Bell,
+}

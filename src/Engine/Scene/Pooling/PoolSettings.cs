@@ -1,0 +1,8 @@
+namespace Heartkeep.Engine;
+
+/// <summary>How a pool keeps the instances of one template.</summary>
+/// <param name="Preload">Instances built at registration.</param>
+/// <param name="CullAbove">Idle instances beyond this number are destroyed by and by.</param>
+/// <param name="CullDelay">Seconds before each pass of culling.</param>
+/// <param name="CullPerPass">The most instances that one pass destroys.</param>
+public sealed record PoolSettings(int Preload = 0, int CullAbove = int.MaxValue, float CullDelay = 10, int CullPerPass = 2);

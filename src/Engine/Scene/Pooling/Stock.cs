@@ -1,0 +1,57 @@
+namespace Heartkeep.Engine;
+
+/// <summary>The idle instances of one template, the longest-idle first.</summary>
+internal sealed class Stock(Template template, PoolSettings settings) : Component
+{
+    private readonly Queue<Node> _idle = new();
+    private bool _culling;
+
+    /// <summary>The template's own pose.</summary>
+    public (Vector3 Position, Quaternion Rotation) Pose { get; private set; }
+
+    public Node Take()
+    {
+        while (_idle.TryDequeue(out Node? node))
+        {
+            if (node.Exists)
+                return node;
+        }
+
+        return Build();
+    }
+
+    public void Put(Node node)
+    {
+        _idle.Enqueue(node);
+        ArrangeCulling();
+    }
+
+    public void Preload()
+    {
+        while (_idle.Count < settings.Preload)
+            _idle.Enqueue(Build());
+    }
+
+    private Node Build()
+    {
+        Node node = template.InstantiateHidden(Node);
+        Pose = (node.LocalPosition, node.LocalRotation);
+        return node;
+    }
+
+    private void ArrangeCulling()
+    {
+        if (_culling || _idle.Count <= settings.CullAbove)
+            return;
+        _culling = true;
+        Delay(Cull, settings.CullDelay);
+    }
+
+    private void Cull()
+    {
+        for (int i = 0; i < settings.CullPerPass && _idle.Count > settings.CullAbove; i++)
+            _idle.Dequeue().Destroy();
+        _culling = false;
+        ArrangeCulling();
+    }
+}

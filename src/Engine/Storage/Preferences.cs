@@ -1,0 +1,85 @@
+namespace Heartkeep.Engine;
+
+/// <summary>Texts by key that outlast the program. Every change is written at once.</summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    private static Json? _values;
+
+    // Null when there is no data folder, or when writing would overwrite a file that could not be read.
+    private static string? _path;
+
+    static Preferences() => ProcessState.OnReset(static () => (_values, _path) = (null, null));
+
+    private static Json Values => _values ??= Load();
+
+    public static bool Has(string key) => Values.Has(key);
+
+    public static string? Get(string key) => Has(key) ? Values[key].Text : null;
+
+    public static void Set(string key, string value)
+    {
+        if (Get(key) == value)
+            return;
+        Values[key] = value;
+        Save();
+    }
+
+    public static void Remove(string key)
+    {
+        if (Values.Remove(key))
+            Save();
+    }
+
+    public static void Clear()
+    {
+        foreach (string key in Values.Members.Keys.ToArray())
+            Values.Remove(key);
+        Save();
+    }
+
+    public static void Save()
+    {
+        string text = Values.ToIndentedString();
+        try
+        {
+            if (_path is not null)
+                SafeFile.Write(_path, text);
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            Log.Error($"The preferences could not be written to {_path}: {problem.Message}");
+        }
+    }
+
+    private static Json Load()
+    {
+        _path = Host.DataFolder is { } folder ? Path.Combine(folder, FileName) : null;
+        try
+        {
+            return File.Exists(_path) ? Read(_path) : Json.Object();
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            Log.Error($"The preferences in {_path} could not be read, so changes will not be kept: {problem.Message}");
+            _path = null;
+            return Json.Object();
+        }
+    }
+
+    private static Json Read(string path)
+    {
+        try
+        {
+            Json values = Json.Parse(File.ReadAllBytes(path), path);
+            bool isSound = values.IsObject && values.Members.Values.All(static value => value.Kind == JsonKind.Text);
+            return isSound ? values : throw values.Error("expected names with their texts");
+        }
+        catch (ContentException damage)
+        {
+            Log.Error($"The preferences are damaged and were set aside as {SafeFile.SetAside(path)}. {damage.Message}");
+            return Json.Object();
+        }
+    }
+}

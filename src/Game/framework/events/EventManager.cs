@@ -1,0 +1,30 @@
+namespace Heartkeep.Game;
+
+/// <summary>The event bus: named events with one payload each, delivered before <see cref="emit"/> returns.</summary>
+public sealed class EventManager
+{
+    private readonly Dictionary<string, EventListener> eventListenerDict = [];
+
+    public static EventManager Instance => Singleton<EventManager>.Instance;
+
+    public void on(string eventStr, EventListenerDelegate listener)
+    {
+        if (!eventListenerDict.TryGetValue(eventStr, out EventListener? listeners))
+            eventListenerDict[eventStr] = listeners = new EventListener();
+        listeners.onEvent += listener;
+    }
+
+    public void off(string eventStr, EventListenerDelegate listener)
+    {
+        if (eventListenerDict.TryGetValue(eventStr, out EventListener? listeners))
+            listeners.onEvent -= listener;
+    }
+
+    public void offAll() => eventListenerDict.Clear();
+
+    public void emit(string eventStr, object? eventParams = null) =>
+        eventListenerDict.GetValueOrDefault(eventStr)?.onExcute(eventStr, eventParams);
+
+    /// <summary>Lets a frequent sender skip building a payload that nobody would hear.</summary>
+    public bool HasListeners(string eventStr) => eventListenerDict.GetValueOrDefault(eventStr) is { IsEmpty: false };
+}

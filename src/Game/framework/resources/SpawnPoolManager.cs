@@ -1,0 +1,79 @@
+namespace Heartkeep.Game;
+
+/// <summary>The named pools from which the map, the units and the effects are taken, and the caches of sound clips and materials.</summary>
+public sealed partial class SpawnPoolManager
+{
+    /// <summary>The pool that holds the map and everything on it.</summary>
+    public const string BattlePool = "MapRes";
+
+    private const int DefaultPreload = 1;
+    private const int DefaultCullAbove = 10;
+
+    private readonly Dictionary<string, Pool> m_mapPool = [];
+    private readonly Dictionary<string, SoundClip> m_audioClips = [];
+
+    public static SpawnPoolManager Instance => Singleton<SpawnPoolManager>.Instance;
+
+    /// <summary>There is nothing to prepare: pools are added one by one.</summary>
+    public void Init() { }
+
+    public bool AddSpawnPool(string spawnPoolName, bool dontDestroyOnLoad = true)
+    {
+        if (ContainsSpawnPool(spawnPoolName))
+            return true;
+
+        Pool pool = m_mapPool[spawnPoolName] = new Pool(spawnPoolName);
+        pool.Root.Persistent = dontDestroyOnLoad;
+        return true;
+    }
+
+    public bool ContainsSpawnPool(string spawnPoolName) => Find(spawnPoolName) is not null;
+
+    /// <summary>Destroys the pool with all its instances.</summary>
+    public void RemoveSpawnPool(string spawnPoolName)
+    {
+        Find(spawnPoolName)?.Destroy();
+        m_mapPool.Remove(spawnPoolName);
+    }
+
+    public bool Contains(string spawnPoolName, string templateName) => Holding(spawnPoolName, templateName) is not null;
+
+    public bool CreatePrefabPool(string spawnPoolName, Template? obj, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
+        obj is not null && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove));
+
+    /// <summary>False when the pool is missing or has a template of that name already.</summary>
+    public bool CreatePrefabPool(string spawnPoolName, PrefabPool templateSettings)
+    {
+        if (Find(spawnPoolName) is not { } pool || pool.Has(templateSettings.Template.Name))
+            return false;
+        pool.Register(templateSettings.Template, templateSettings.Settings);
+        return true;
+    }
+
+    /// <summary>Adds the pool first if it is missing.</summary>
+    public bool CreatePrefabPool(string spawnPoolName, bool dontDestroyOnLoad, PrefabPool templateSettings) =>
+        AddSpawnPool(spawnPoolName, dontDestroyOnLoad) && CreatePrefabPool(spawnPoolName, templateSettings);
+
+    /// <summary>Registers the template <paramref name="name"/> of the folder <paramref name="path"/>, which ends in a slash.</summary>
+    public bool onPreloadPrefab(string spawnPoolName, string path, string name, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
+        CreatePrefabPool(spawnPoolName, GameResource.LoadRes<Template>($"{AssetPaths.Root}{path}{name}.prefab"), preloadAmount, cullAbove);
+
+    public void onPreloadArray(string spawnPoolName, string path, IEnumerable<string> names, bool debug = false)
+    {
+        foreach (string name in names)
+        {
+            if (debug)
+                GameUtility.Log($"{path}{name}");
+            onPreloadPrefab(spawnPoolName, path, name);
+        }
+    }
+
+    public void LoadAudioClips(bool debug = false) => GameResource.LoadSoundList(m_audioClips);
+
+    public SoundClip? Spawn_AudioClip(string name) => m_audioClips.GetValueOrDefault(name);
+
+    /// <summary>A pool that went down with its scene counts as missing.</summary>
+    private Pool? Find(string spawnPoolName) => m_mapPool.GetValueOrDefault(spawnPoolName) is { Root.Exists: true } pool ? pool : null;
+
+    private Pool? Holding(string spawnPoolName, string templateName) => Find(spawnPoolName) is { } pool && pool.Has(templateName) ? pool : null;
+}

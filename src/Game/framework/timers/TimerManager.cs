@@ -1,0 +1,50 @@
+namespace Heartkeep.Game;
+
+/// <summary>The delayed callbacks of one owner, which ticks them from its own step.</summary>
+public sealed class TimerManager
+{
+    private readonly List<Timer> m_aryTimers = [];
+
+    public int Count => m_aryTimers.Count;
+
+    /// <summary>After the delay <paramref name="func"/> is called on every frame until it answers false.</summary>
+    public Timer Add(float delay, Func<object[], bool> func, params object[]? param)
+    {
+        Timer timer = new Timer().Delay(delay).Do(func, param);
+        m_aryTimers.Add(timer);
+        return timer;
+    }
+
+    /// <summary>Calls <paramref name="action"/> once.</summary>
+    public Timer Add(float delay, Action<object[]> action, params object[]? param) => Add(delay, values =>
+    {
+        action(values);
+        return false;
+    }, param);
+
+    /// <summary>Calls <paramref name="action"/> once.</summary>
+    public Timer Add(float delay, Action action) => Add(delay, _ =>
+    {
+        action();
+        return false;
+    }, null);
+
+    public void Remove(Timer? timer) => m_aryTimers.Remove(timer!);
+
+    public void ClearTimer() => m_aryTimers.Clear();
+
+    /// <summary>One frame. A timer that finishes ends the pass, so those behind it fall one frame back.</summary>
+    public void Update()
+    {
+        for (int i = 0; i < m_aryTimers.Count; i++)
+        {
+            Timer timer = m_aryTimers[i];
+            if (timer.Update())
+                continue;
+
+            // By identity, because the callback may have cleared the list and filled it anew.
+            m_aryTimers.Remove(timer);
+            return;
+        }
+    }
+}
