@@ -59,6 +59,26 @@ public sealed partial class Node
 
     internal void Detach(Component component) => _components.Remove(component);
 
+    internal bool HasHook(Hooks hooks)
+    {
+        foreach (Component component in _components)
+        {
+            if (component.Overrides(hooks))
+                return true;
+        }
+
+        return false;
+    }
+
+    internal void CollectWithHook(Hooks hook, List<Component> found)
+    {
+        foreach (Component component in _components)
+        {
+            if (component.Overrides(hook))
+                found.Add(component);
+        }
+    }
+
     private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
     {
         foreach (Component component in _components)

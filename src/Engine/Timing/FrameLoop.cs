@@ -20,6 +20,7 @@ public static class FrameLoop
     {
         Clock.Advance();
         MainThread.RunPosted();
+        PathFinder.AnswerAll();
 
         while (AwaitingFirstFrame.TryDequeue(out Component? component))
             component.RunFirstFrame();
@@ -33,6 +34,7 @@ public static class FrameLoop
         Routine.ResumeDue();
         Tween.AdvanceAll();
 
+        Physics.Step();
         LateSteps.Run();
     }
 
