@@ -1,0 +1,83 @@
+using static Heartkeep.Game.enStat;
+
+namespace Heartkeep.Game;
+
+/// <summary>A unit's action state machine. Each state is made on first use and kept for the life of the pooled unit.</summary>
+public sealed class Stat_StateManager : Component
+{
+    private readonly Dictionary<enStat, Stat_Base> m_stateMgr = [];
+    private readonly TimerManager m_timerMgr = new();
+    private enStat m_curState = STAT_ACTION;
+    private enStat m_nextStat;
+    private Stat_Base? _current;
+
+    public Character m_cha { get; set; } = null!;
+
+    /// <summary>The latest request for another state, whether it was granted or not.</summary>
+    public enStat NextStat => m_nextStat;
+
+    public void SetCharacter(Character cha) => m_cha = cha;
+
+    public enStat GetCurState() => m_curState;
+
+    /// <summary>
+    /// Changes state unless the current one objects; force overrules it. Asking for the current state is always refused.
+    /// A state that fails to enter is exited again but stays current.
+    /// </summary>
+    public bool SetCurStat(enStat stat, Args? param = null, bool bForce = false)
+    {
+        if (stat == m_curState)
+            return false;
+
+        m_nextStat = stat;
+        if (!bForce && _current?.CanTransition(stat) == false)
+            return false;
+        if (!AddState(stat))
+            return false;
+
+        Stat_Base next = m_stateMgr[stat];
+        _current?.Exit();
+        m_timerMgr.ClearTimer();
+        (m_curState, _current) = (stat, next);
+        if (next.Enter(param))
+            return true;
+
+        next.Exit();
+        return false;
+    }
+
+    public void ResetState() => SetCurStat(STAT_ACTION_IDLE, bForce: true);
+
+    /// <summary>Makes sure that the state's object exists; false for a value that has none.</summary>
+    public bool AddState(enStat e)
+    {
+        if (e <= STAT_ACTION)
+            return false;
+
+        return m_stateMgr.ContainsKey(e) || (CreateStat(e) is { } state && m_stateMgr.TryAdd(e, state));
+    }
+
+    public Stat_Base? CreateStat(enStat stat) => Stat_Factory.CreateStat(stat, this);
+
+    /// <summary>Adds a timer that lives no longer than the current state.</summary>
+    public Timer AddTimer(float delay, Func<object?[]?, bool> func, object?[]? param = null) => m_timerMgr.Add(delay, func, param);
+
+    /// <inheritdoc cref="AddTimer(float, Func{object[], bool}, object[])"/>
+    public Timer AddTimer(float delay, Action action) => m_timerMgr.Add(delay, action);
+
+    public bool RemoveTimer(Timer timer)
+    {
+        m_timerMgr.Remove(timer);
+        return true;
+    }
+
+    protected override void Step()
+    {
+        _current?.Update();
+        m_timerMgr.Update();
+    }
+
+    protected override void PhysicsStep() => _current?.FixedUpdate();
+
+    protected override void LateStep() => _current?.LateUpdate();
+}

@@ -1,0 +1,36 @@
+namespace Heartkeep.Game;
+
+/// <summary>A stun. Without a positive "time" it lasts until it is forced to end.</summary>
+public sealed class Stat_VertigoAction(Stat_StateManager mgr) : Stat_ControlAction(mgr)
+{
+    public override bool Exit()
+    {
+        MonsterOrBoss?.setRVOActive(true);
+        return true;
+    }
+
+    protected override void Begin(Args? param)
+    {
+        float seconds = Duration(param);
+        Animate(Required(param), seconds);
+        if (seconds > 0)
+            EndAfter(seconds);
+
+        FeedRage();
+        MonsterOrBoss?.setRVOActive(false);
+        BreakShield();
+    }
+
+    protected override bool YieldsTo(enStat stat) => IsDeath(stat);
+
+    /// <summary>Plays one clip or, when two more are named, a fall, a daze and a recovery.</summary>
+    private void Animate(Args param, float seconds)
+    {
+        float fall = Play(param.Get("ani_name", IsHero ? Clips.Stun : Clips.Idle));
+        if (!param.TryGet("ani_name1", out string? daze) || !param.TryGet("ani_name2", out string? recovery))
+            return;
+
+        m_statMgr.AddTimer(fall, () => Play(daze));
+        m_statMgr.AddTimer(seconds - m_char.GetAnimationTime(daze), () => Play(recovery));
+    }
+}

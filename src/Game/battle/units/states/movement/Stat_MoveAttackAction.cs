@@ -1,0 +1,92 @@
+using static Heartkeep.Game.enStat;
+
+namespace Heartkeep.Game;
+
+/// <summary>The player's own hero runs and fires normal attacks at the same time.</summary>
+public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr)
+{
+    private const int Ready = 0, Attacking = 1;
+    private const float TurnSpeed = 40;
+
+    private MyPlayer m_player = null!;
+
+    // Outlives the state: an attack in flight is not cancelled, and only its end allows the next one.
+    private int m_nSkillState;
+    private Vector3 m_lastDir;
+
+    private bool IsAiming => m_nSkillState == Attacking && m_player.Target is not null;
+
+    public override bool Enter(Args? param)
+    {
+        m_player = (MyPlayer)m_char;
+        SetStandingStill(false);
+        Play(Clips.Run);
+        return true;
+    }
+
+    public override bool Update()
+    {
+        if (m_player.m_bIsMoveing)
+            Run();
+        else if (IsAiming)
+            m_player.ModTransform.Forward = m_lastDir = GameUtility.Direction(m_player.GetTargetPos(), m_player.CurPos, true);
+
+        if (m_nSkillState == Ready && m_player.checkAttackDistance())
+            OnAttack();
+
+        return true;
+    }
+
+    public override bool LateUpdate()
+    {
+        if (m_player.m_bIsMoveing && IsAiming)
+            m_player.setBoneRotation();
+
+        return true;
+    }
+
+    /// <summary>Casts the next normal attack directly, without the skill state, so that the hero can keep running.</summary>
+    public void OnAttack()
+    {
+        if (m_player.GetSkillByID(m_player.NormalAtk_GetNextAttackID()) is not { } skill)
+            return;
+
+        m_nSkillState = Attacking;
+        m_player.m_bIsSkillState = true;
+        m_player.skillAbility = SkillSystem.Instance.onTriggerSkill(skill, m_player, m_player.Target, ComponentAnimationEnd_CB);
+        (m_player.GetBuffByType(enBuffType.BuffType_Luck_Venom) as LuckVenumBuff)?.checkTriggerSkill();
+    }
+
+    public bool ComponentAnimationEnd_CB(object?[]? param)
+    {
+        m_nSkillState = Ready;
+        m_player.m_bIsSkillState = false;
+        m_player.onAttackEnd();
+        if (m_player.checkAttackDistance())
+            return true;
+
+        m_player.ModTransform.LocalRotation = Quaternion.Identity;
+        m_player.StopAnimation();
+        if (m_player.m_bIsMoveing)
+        {
+            Play(Clips.Run);
+        }
+        else
+        {
+            m_player.Node.Forward = m_lastDir;
+            m_player.Stat_SetCurAction(STAT_ACTION_IDLE);
+        }
+
+        return true;
+    }
+
+    private void Run()
+    {
+        m_player.OnSetRunAniSpeed(1);
+        Play(Clips.Run);
+        if (m_player.m_moveAngle != -1)
+            m_player.SetDirByAngle(m_player.m_moveAngle, TurnSpeed);
+
+        m_player.onMoveing(1);
+    }
+}
