@@ -1,0 +1,124 @@
+namespace Heartkeep.Game;
+
+/// <summary>
+/// The life that every pooled effect shares: bound to a user, started, kept on one of the user's model points if it follows,
+/// and given back when its time is up or its user has gone. One object serves many casts, so each start resets what it uses.
+/// </summary>
+public class Ef_Base : Component
+{
+    /// <summary>What a template writes for a time that never comes.</summary>
+    protected const float Never = -1;
+
+    [Authored] public bool m_rotationWithTarget;
+    [Authored] public bool m_followMe;
+    [Authored] public enPosType m_posType;
+
+    /// <summary>Seconds from the start to the timed end; there is none unless it is above 0.</summary>
+    [Authored] public float m_endTime;
+
+    protected readonly TimerManager m_timerMgr = new();
+    protected ParticleEmitter? m_particleSystem;
+
+    /// <summary>Seconds since the start, for the classes that count them.</summary>
+    protected float m_delay;
+
+    private int _userLife;
+
+    public virtual string Label => "特效基类";
+
+    public bool m_isStart { get; protected set; }
+
+    /// <summary>The unit that the effect belongs to; every start binds one first.</summary>
+    public Character m_scriptUser { get; private set; } = null!;
+
+    public Node? m_user { get; private set; }
+
+    public Node MyTransform => m_transform;
+
+    protected Node m_transform => Node;
+
+    protected Node m_gameobject => Node;
+
+    /// <summary>The user still exists, if only in its pool.</summary>
+    protected bool HasUser => m_scriptUser is { Exists: true };
+
+    /// <summary>The user is in the battle and is still the unit that the effect was started for.</summary>
+    protected bool IsUserPresent => m_user is { IsLive: true } && m_user.Life == _userLife;
+
+    /// <summary>Puts an effect on one of a unit's model points.</summary>
+    public static void ProcessFxPos(enPosType type, Node fx, Character? target, bool isRotation)
+    {
+        if (target is not { Exists: true })
+            return;
+        if (isRotation)
+            fx.Rotation = target.ModRotation;
+        fx.Position = target.ModelPos_GetPosByType(type);
+    }
+
+    /// <summary>Starts an effect that belongs to no cast, where its spawner has put it.</summary>
+    public virtual void OnStart(Character attack, Args? param)
+    {
+        BindUser(attack);
+        OnInit(param ?? []);
+    }
+
+    public virtual void OnInit(Args? param)
+    {
+        m_isStart = true;
+        RestartParticles();
+        m_delay = 0;
+        if (m_endTime > 0)
+            Delay(onTimeEnd, m_endTime);
+        m_timerMgr.Clear();
+    }
+
+    public virtual void onTimeEnd() => End_CB();
+
+    /// <summary>Ends the effect. Classes override it to let go of what they hold.</summary>
+    public virtual void End_CB() => ReturnToPool();
+
+    public virtual void Destroy(string spawnPoolName, Node obj)
+    {
+        CancelDelayed(onTimeEnd);
+        SpawnPoolManager.Instance.Despawn(spawnPoolName, obj);
+    }
+
+    /// <summary>Puts the effect where its template wants it on a unit.</summary>
+    public void PlaceOn(Character unit) => ProcessFxPos(m_posType, Node, unit, m_rotationWithTarget);
+
+    protected override void OnCreated() => m_particleSystem = Node.GetInChildren<ParticleEmitter>();
+
+    protected override void OnDeactivated()
+    {
+        m_isStart = false;
+        m_particleSystem?.Pause();
+    }
+
+    protected override void Step() => m_timerMgr.Update();
+
+    protected override void PhysicsStep()
+    {
+        if (!m_isStart)
+            return;
+        if (!IsUserPresent)
+            End_CB();
+        else if (m_followMe)
+            PlaceOn(m_scriptUser);
+    }
+
+    /// <summary>Goes straight back to the pool, without <see cref="End_CB"/>.</summary>
+    protected void ReturnToPool() => Destroy(SpawnPoolManager.BattlePool, Node);
+
+    protected void BindUser(Character user)
+    {
+        m_scriptUser = user;
+        m_user = user.Node;
+        _userLife = user.Node.Life;
+    }
+
+    protected void RestartParticles()
+    {
+        m_particleSystem?.Stop();
+        m_particleSystem?.Play();
+    }
+}
