@@ -1,0 +1,78 @@
+namespace Heartkeep.Game;
+
+/// <summary>The small things that skills, hits and buffs all ask of the battle and of a unit.</summary>
+internal static class Combat
+{
+    /// <summary>From this defence on, a unit takes only the fixed damage of whatever hits it.</summary>
+    private const int ImpenetrableDefence = 10000;
+
+    /// <summary>The player's own hero; null outside a battle.</summary>
+    public static Player? Hero => GameLogic.Current?.m_myPlayer is { Exists: true } hero ? hero : null;
+
+    public static bool IsWaveRunning => GameLogic.Current?.GetCurGameState() == enGameState.GAME_STATE_RUN;
+
+    public static int DrawPercent() => RandomUtils.limitInteger(0, 100);
+
+    public static int DrawPerMille() => RandomUtils.limitInteger(0, 1000);
+
+    /// <summary>Rolls a chance in percent that grows with each miss up to a cap; a success starts again from attempt 1.</summary>
+    public static bool RollEscalating(int start, int growth, int cap, ref int attempt)
+    {
+        bool success = DrawPercent() <= Math.Min(start + growth * attempt, cap);
+        attempt = success ? 1 : attempt + 1;
+        return success;
+    }
+
+    /// <summary>Spawns an unrotated effect, and logs <paramref name="failure"/> when its template is missing.</summary>
+    public static Node? SpawnEffect(string folder, string name, Vector3 position, string? failure = null)
+    {
+        Node? node = SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, folder, name, position, Quaternion.Identity);
+        if (node is null && failure is not null)
+            GameUtility.LogError(failure);
+        return node;
+    }
+
+    /// <summary>The flash on the ground where something was summoned or shaken.</summary>
+    public static void SpawnSummonFlash(Vector3 position, string failure) =>
+        SpawnEffect("Prefab/Effect/Skill/Monster/", "ef_mon_zhaohuan", position, failure);
+
+    extension(Character unit)
+    {
+        public int CurrentHitPoints => unit.Data_GetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP);
+
+        public int MaxHitPoints => unit.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_HP);
+
+        /// <summary>The share of its hit points that the unit has left, 0 to 1.</summary>
+        public float HitPointShare => (float)unit.CurrentHitPoints / unit.MaxHitPoints;
+
+        public bool TakesFixedDamage => unit.getDefense() >= ImpenetrableDefence;
+
+        /// <summary>A monster, leader, small leader or boss; special monsters do not count.</summary>
+        public bool IsRegularMonster => unit.UnitType
+            is enUnitType.UnitType_Monster or enUnitType.UnitType_Leader or enUnitType.UnitType_Boss or enUnitType.UnitType_LeaderMini;
+
+        public Vector3 FeetPoint => unit.ModelPos_GetPosByType(enPosType.PosType_Normal);
+
+        public Vector3 HeadPoint => unit.ModelPos_GetPosByType(enPosType.PosType_Head_Hp);
+
+        public bool Holds(enBuffType type) => unit.GetBuffByType(type) is not null;
+
+        /// <summary>A parameter of the item behind the unit's luck buff; null without that buff or its item.</summary>
+        public int? LuckParam(enBuffType type, int index) => (unit.GetBuffByType(type) as LuckEquipBase)?.ItemParam(index);
+
+        /// <summary>Casts one of the unit's skills without its skill action or cooldown; null when it has no such skill.</summary>
+        public FightSkill? CastOwnSkill(int skillId, Character? at)
+        {
+            FightSkill? skill = unit.GetSkillByID(skillId);
+            if (skill is not null)
+                SkillSystem.Instance.onTriggerSkill(skill, unit, at);
+            return skill;
+        }
+
+        public void ShowCountdown(float seconds)
+        {
+            unit.DurationBar = true;
+            EventManager.Instance.emit("creatorDurationBar", new Args { ["character"] = unit, ["playTime"] = seconds });
+        }
+    }
+}

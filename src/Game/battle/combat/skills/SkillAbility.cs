@@ -1,0 +1,190 @@
+namespace Heartkeep.Game;
+
+/// <summary>One cast: plays a skill's timeline on its caster, at most one step a frame, and reports its end to whoever started it.</summary>
+public class SkillAbility
+{
+    /// <summary>Seconds from the last step to the end of a cast that has no animation.</summary>
+    private const float EndDelay = 0.1f;
+
+    public readonly TimerManager m_timerMgr = new();
+    public FightSkill curFightSkill = null!;
+    public Character m_attacker = null!;
+    public Character? m_target;
+    public Func<object?[]?, bool>? m_Callback;
+    public bool m_haveAnimationEvent;
+
+    /// <summary>The callbacks scheduled so far; the cast is over when <see cref="m_nAniEnd"/>, those that ran, has caught up.</summary>
+    public int m_nAniCount;
+    public int m_nAniEnd;
+
+    /// <summary>Seconds to the start of the last step.</summary>
+    public float m_endTime;
+    public float m_playSpeed;
+    public Vector3 m_targetPos;
+    public Vector3 m_SkillDir;
+
+    private float ChannelSeconds => Units.Seconds(curFightSkill.duration) / m_playSpeed;
+
+    private bool ShowsCountdown => curFightSkill.IsChannelled && curFightSkill.CustomParams.ContainsKey("tips");
+
+    public void onInit(FightSkill fightSkill, Character attacker, Character? target, Func<object?[]?, bool>? callback)
+    {
+        m_target = target;
+        Begin(fightSkill, attacker, target is { Exists: true } ? target.CurPos : attacker.CurPos, callback);
+        if (fightSkill.IsChannelled)
+            ScheduleEnd(ChannelSeconds);
+        else if (!m_haveAnimationEvent)
+            ScheduleEnd(m_endTime + EndDelay);
+
+        if (ShowsCountdown)
+            attacker.ShowCountdown(ChannelSeconds);
+        GameUtility.Log($"释放技能 {fightSkill.SkillName}");
+    }
+
+    public void onInit(FightSkill fightSkill, Character attacker, Vector3 pos, Func<object?[]?, bool>? callback)
+    {
+        m_target = null;
+        Begin(fightSkill, attacker, pos, callback);
+        if (!m_haveAnimationEvent)
+            ScheduleEnd(m_endTime + EndDelay);
+        if (fightSkill.IsChannelled)
+            ScheduleEnd(ChannelSeconds);
+    }
+
+    /// <summary>True once the cast is over, which is on the frame after its last callback.</summary>
+    public bool onUpdate()
+    {
+        if (m_nAniEnd < m_nAniCount)
+        {
+            m_timerMgr.Update();
+            return false;
+        }
+
+        if (ShowsCountdown)
+            m_attacker.DurationBar = false;
+        return true;
+    }
+
+    /// <summary>Ends the cast early; the steps still to come never run.</summary>
+    public void onCompleteSkill() => m_nAniCount = m_nAniEnd;
+
+    public Timer AddTimer(float delay, Func<object?[]?, bool> callback, object?[]? param) => m_timerMgr.Add(delay, callback, param);
+
+    public void SetComponentTimer(SkillAnimation ani)
+    {
+        float delay = ani.startTime * (1 / m_playSpeed);
+        m_endTime = MathF.Max(m_endTime, delay);
+        m_haveAnimationEvent |= ani.AniComponentType == enAniComponentType.ACT_ANIMATION;
+
+        Func<object?[]?, bool>? play = ani.AniComponentType switch
+        {
+            enAniComponentType.ACT_ANIMATION => ComponentAnimation_CB,
+            enAniComponentType.ACT_EFFECT => ComponentEffect_CB,
+            enAniComponentType.ACT_SOUND => ComponentSound_CB,
+            enAniComponentType.ACT_SKILL => ComponentSkill_CB,
+            _ => null,
+        };
+        if (play is null)
+            GameUtility.LogError($"表现类型错误{ani.AniComponentType}");
+        else
+            Schedule(delay, play, [ani, null]);
+    }
+
+    public bool ComponentAnimation_CB(object?[]? param)
+    {
+        if (Take(param) is not AniAnimation step || !m_attacker.Node.IsLive)
+            return false;
+
+        if (step.AnimationName.Length > 0)
+            PlayClip(step, param);
+        else if (step.AnimationTime != AniAnimation.LengthOfClip)
+            ScheduleEnd(step.AnimationTime / m_playSpeed);
+        return false;
+    }
+
+    public virtual bool ComponentAnimationEnd_CB(object?[]? param)
+    {
+        if (Take(param) is not AniAnimation { ContinueSkill: true })
+            m_Callback?.Invoke(param);
+        return false;
+    }
+
+    public bool ComponentEffect_CB(object?[]? param)
+    {
+        if (Take(param) is not AniEffect { EffectPrefab: { } template })
+            GameUtility.LogError($"{curFightSkill.SkillName} Effect Is NULL");
+        else if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, template) is { } node)
+            StartEffect(node.Require<Ef_SkillBase>());
+        return false;
+    }
+
+    public bool ComponentSound_CB(object?[]? param)
+    {
+        if (Take(param) is AniSound step)
+            EventManager.Instance.emit("playSound3D", new Args { ["clip"] = step.AudioClip, ["pos"] = m_attacker.CurPos });
+        else
+            GameUtility.LogError("Cfg_AniComponentSound Is NULL");
+        return false;
+    }
+
+    public bool ComponentSkill_CB(object?[]? param)
+    {
+        if (Take(param) is AniSkill step)
+            m_attacker.CastOwnSkill(step.SkillId, m_target);
+        return false;
+    }
+
+    private void Begin(FightSkill fightSkill, Character attacker, Vector3 aim, Func<object?[]?, bool>? callback)
+    {
+        (curFightSkill, m_attacker, m_targetPos, m_Callback) = (fightSkill, attacker, aim, callback);
+        (m_haveAnimationEvent, m_nAniCount, m_nAniEnd, m_endTime) = (false, 0, 0, 0);
+        if (fightSkill.CastingType == enCastingType.Rocker)
+            attacker.Node.Forward = attacker.SkillDir;
+        m_SkillDir = attacker.Node.Forward;
+        m_playSpeed = fightSkill.IsBasicAttack ? fightSkill.playSpeed * attacker.getAttackSpeed() : fightSkill.playSpeed;
+        foreach (SkillAnimation step in fightSkill.Animations)
+            SetComponentTimer(step);
+    }
+
+    private void Schedule(float delay, Func<object?[]?, bool> callback, object?[]? param)
+    {
+        AddTimer(delay, callback, param);
+        m_nAniCount++;
+    }
+
+    private void ScheduleEnd(float delay, object?[]? param = null) => Schedule(delay, ComponentAnimationEnd_CB, param);
+
+    /// <summary>Counts a callback as run and answers the step that it is about.</summary>
+    private object? Take(object?[]? param)
+    {
+        m_nAniEnd++;
+        return param?[0];
+    }
+
+    private void PlayClip(AniAnimation step, object?[]? param)
+    {
+        if (!m_attacker.CheckAniClipByName(step.AnimationName))
+        {
+            GameUtility.LogError($"{curFightSkill.skillId} animation [{step.AnimationName}] is null");
+            return;
+        }
+
+        m_attacker.PlayAnimationByName(step.AnimationName, m_playSpeed);
+        if (curFightSkill.IsChannelled)
+            return;
+        bool followsClip = step.AnimationTime == AniAnimation.LengthOfClip;
+        ScheduleEnd(followsClip ? m_attacker.GetAnimationTime(step.AnimationName) : step.AnimationTime / m_playSpeed, param);
+    }
+
+    private void StartEffect(Ef_SkillBase effect)
+    {
+        Ef_Base.ProcessFxPos(effect.m_posType, effect.Node, m_attacker, effect.m_rotationWithTarget);
+        effect.onInitFightSkill(m_attacker, curFightSkill);
+
+        Args start = [];
+        if (m_target is { Exists: true })
+            (start["target"], start["character"]) = (m_target.Node, m_target);
+        (start["targetPos"], start["SkillDir"]) = (m_targetPos, m_SkillDir);
+        effect.OnInit(start);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Heartkeep.Game;
+
+/// <summary>Every skill definition by its id, and the casts in progress.</summary>
+public sealed class SkillSystem
+{
+    private const string ListPath = AssetPaths.Root + "TextAsset/SkillConfigs.json";
+    private const string DefinitionFolder = AssetPaths.Root + "ScriptableObject/SkillConfigs/";
+
+    public readonly Dictionary<int, SkillConfigObject> m_arySkillConfig = [];
+
+    /// <summary>In the order of their start. A cast outlives its caster, and the battle too unless it is cancelled.</summary>
+    public readonly List<SkillAbility> m_arySkillAbility = [];
+
+    private readonly List<SkillAbility> _finished = [];
+
+    public SkillSystem() => onInit();
+
+    public static SkillSystem Instance => Singleton<SkillSystem>.Instance;
+
+    public void onInit()
+    {
+        m_arySkillConfig.Clear();
+        if (GameResource.LoadRes<Document>(ListPath, Assets.MainPackage) is not { } list)
+            return;
+
+        foreach (Json name in list.Json.Items)
+        {
+            if (LoadDefinition(name.Text) is not { } skill)
+                GameUtility.LogError($"加载技能错误 {name.Text}");
+            else if (!m_arySkillConfig.TryAdd(skill.id, skill))
+                GameUtility.LogError($"技能已存在{skill.id} {skill.SkillName}");
+        }
+    }
+
+    public SkillConfigObject? getSkill(int skillId) => m_arySkillConfig.GetValueOrDefault(skillId);
+
+    /// <summary>Starts a cast at a unit, or at nothing. <paramref name="callback"/> hears of the end of each of its animations.</summary>
+    public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Character? target, Func<object?[]?, bool>? callback = null)
+    {
+        if (attacker is not { Exists: true })
+            return null;
+
+        SkillAbility cast = new();
+        cast.onInit(fightSkill, attacker, target, callback);
+        m_arySkillAbility.Add(cast);
+        return cast;
+    }
+
+    /// <summary>Starts a cast at a point of the world.</summary>
+    public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Vector3 pos, Func<object?[]?, bool>? callback = null)
+    {
+        if (attacker is not { Exists: true })
+            return null;
+
+        SkillAbility cast = new();
+        cast.onInit(fightSkill, attacker, pos, callback);
+        m_arySkillAbility.Add(cast);
+        return cast;
+    }
+
+    public void onCancelSkill(SkillAbility? skill)
+    {
+        if (skill is not null)
+            m_arySkillAbility.Remove(skill);
+    }
+
+    /// <summary>Advances every cast, also those that start on the way.</summary>
+    public void onUpdate()
+    {
+        for (int i = 0; i < m_arySkillAbility.Count; i++)
+        {
+            SkillAbility cast = m_arySkillAbility[i];
+            if (cast.onUpdate())
+                _finished.Add(cast);
+        }
+
+        foreach (SkillAbility cast in _finished)
+            m_arySkillAbility.Remove(cast);
+        _finished.Clear();
+    }
+
+    /// <summary>A malformed definition is reported like a missing one, so that it does not cost the others.</summary>
+    private static SkillConfigObject? LoadDefinition(string name)
+    {
+        try
+        {
+            return GameResource.LoadRes<SkillConfigObject>(DefinitionFolder + name, Assets.MainPackage);
+        }
+        catch (ContentException mistake)
+        {
+            GameUtility.LogError(mistake.Message);
+            return null;
+        }
+    }
+}
