@@ -1,0 +1,80 @@
+namespace Heartkeep.Game;
+
+public partial class Character
+{
+    /// <summary>The attack timer's value while no interval runs.</summary>
+    private const float NotWaiting = -1;
+    private const int LongestAttackChain = 9;
+
+    public readonly FightSkillManager m_skillMgr = new();
+
+    /// <summary>The cast in progress.</summary>
+    public SkillAbility? skillAbility;
+
+    /// <summary>The id of the skill that the unit's behaviour tree has chosen to cast next.</summary>
+    public int activeSkill;
+
+    // Where the player aims, written by the scripts.
+    public Vector3 SkillDir;
+    public float SkillRadius;
+
+    /// <summary>Seconds since the last attack ended; negative once the interval is over.</summary>
+    public float m_dAttackTime = NotWaiting;
+
+    private int m_atkCount;
+
+    public int AtkCount
+    {
+        get => m_atkCount;
+        set => m_atkCount = value > LongestAttackChain ? 0 : value;
+    }
+
+    private bool IsBurrowed => HasBuff(enBuffType.BuffType_Boss_Zuan);
+
+    public virtual void InitSkill() => m_skillMgr.Init([], this);
+
+    public virtual List<FightSkill> getSkillList() => m_skillMgr.m_skills;
+
+    public virtual List<FightSkill> getActiveSkill() => getSkillList().FindAll(static skill => skill.skillStyle == enSkillStyle.Initiative);
+
+    public FightSkill? Data_GetCanUseSkill(enSkillStyle skillStyle) => IsBurrowed ? null : m_skillMgr.GetCanUseSkill(skillStyle);
+
+    public List<FightSkill>? GetCanUseSkillList() => IsBurrowed ? null : m_skillMgr.GetCanUseSkillList();
+
+    public List<FightSkill>? GetSortSkillList() => IsBurrowed ? null : m_skillMgr.GetSortSkillList();
+
+    public FightSkill? GetSkillByID(int skillId) => m_skillMgr.GetSkillByID(skillId);
+
+    public FightSkill? GetSkillByIndex(int index) => m_skillMgr.GetSkillByIndex(index);
+
+    public void addSkill(int skillId, int level) => m_skillMgr.addSkill(skillId, level);
+
+    public void addSkill(FightSkill skill) => m_skillMgr.addSkill(skill);
+
+    public void removeSkill(int skillId) => m_skillMgr.removeSkill(skillId);
+
+    /// <summary>Skills cost no mana.</summary>
+    public bool checkSkilMP(int skillId) => true;
+
+    public virtual bool OnSkill(int skillId) => true;
+
+    public virtual bool OnSkill(enSkillStyle skillStyle) => true;
+
+    /// <summary>Starts the wait for the next attack.</summary>
+    public virtual void onAttackEnd() => m_dAttackTime = 0;
+
+    /// <summary>True while the unit must still wait for its next attack.</summary>
+    public virtual bool checkAttackInterval()
+    {
+        if (m_dAttackTime < 0)
+            return false;
+        if (m_dAttackTime < getAttackInterval() / getAttackSpeed())
+            return true;
+
+        m_dAttackTime = NotWaiting;
+        return false;
+    }
+
+    /// <summary>The skills keep their groups' cooldowns themselves, which leaves the unit nothing to do.</summary>
+    public void onStartCooldownGroup(object? eventParams) { }
+}

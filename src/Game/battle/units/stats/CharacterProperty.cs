@@ -1,0 +1,136 @@
+using static Heartkeep.Game.enCharPropertyType;
+
+namespace Heartkeep.Game;
+
+/// <summary>
+/// The stat pipeline. Tables, equipment and talents make the base; percent buffs scale it, flat buffs are added,
+/// and the rate scales the sum. Every product is rounded half to even.
+/// </summary>
+public sealed class CharacterProperty
+{
+    private const int SlowestMoveSpeed = 100;
+
+    public RefPropFunc? BasePropCB;
+    public RefPropFunc? BuffPropCB;
+    public RefPropFunc? TalentPropCB;
+    public RefPropFunc? EquipPropCB;
+
+    /// <summary>Percent by which most final values are scaled; a mirror clone has less than 100.</summary>
+    public int Rate = 100;
+
+    private readonly PropertyMap<int> m_maxPropNum = new();
+    private readonly PropertyMap<int> m_curPropNum = new();
+    private readonly PropertyMap<int> m_basePropNum = new();
+    private readonly PropertyMap<int> m_otherNum = new();
+    private readonly PropertyMap<float> m_oterPercent = new();
+
+    public delegate stCharPropertyParam RefPropFunc();
+
+    public void clearMaxProperty()
+    {
+        m_basePropNum.Clear();
+        m_otherNum.Clear();
+        m_oterPercent.Clear();
+    }
+
+    /// <summary>Works out every final value anew. The current values stay, even above their new finals.</summary>
+    public void RefreshMaxProperty()
+    {
+        m_maxPropNum.Clear();
+        clearMaxProperty();
+        if (BasePropCB is not null)
+            AddToBase(BasePropCB());
+        if (EquipPropCB is not null)
+            AddToBase(EquipPropCB());
+        if (TalentPropCB is not null)
+            AddToBase(TalentPropCB());
+        if (BuffPropCB is not null)
+            AddToOther(BuffPropCB());
+        ProcessMaxProperty();
+    }
+
+    /// <summary>The contribution's fractions scale all that the base holds so far.</summary>
+    public void AddToBase(stCharPropertyParam param)
+    {
+        Add(m_basePropNum, param.num);
+        Raise(m_basePropNum, param.percent);
+    }
+
+    public void AddToOther(stCharPropertyParam param)
+    {
+        Add(m_otherNum, param.num);
+        Add(m_oterPercent, param.percent);
+    }
+
+    public void ProcessMaxProperty()
+    {
+        foreach ((enCharPropertyType type, int value) in m_basePropNum)
+            m_maxPropNum[type] = value;
+        Raise(m_maxPropNum, m_oterPercent);
+        Add(m_maxPropNum, m_otherNum);
+        foreach ((enCharPropertyType type, int value) in m_maxPropNum)
+        {
+            if (FollowsRate(type))
+                m_maxPropNum[type] = Maths.RoundToInt(Units.FromHundredths(Rate) * value);
+        }
+
+        m_maxPropNum[PRO_TYPE_MOVE_SPEED] = Math.Max(m_maxPropNum[PRO_TYPE_MOVE_SPEED], SlowestMoveSpeed);
+    }
+
+    public void InitCurProperty()
+    {
+        m_curPropNum[PRO_TYPE_HP] = m_maxPropNum[PRO_TYPE_HP];
+        m_curPropNum[PRO_TYPE_MP] = m_maxPropNum[PRO_TYPE_MP];
+    }
+
+    public int GetMaxPropertyByType(enCharPropertyType type) => m_maxPropNum[type];
+
+    /// <summary>The value lasts until the next refresh.</summary>
+    public void SetMaxPropertyByType(enCharPropertyType type, int num) => m_maxPropNum[type] = num;
+
+    public int GetBasePropertyByType(enCharPropertyType type) => m_basePropNum[type];
+
+    /// <summary>Overwrites a base value; false for a stat that has none.</summary>
+    public bool SetBasePropertyByType(enCharPropertyType type, int num)
+    {
+        if (!m_basePropNum.ContainsKey(type))
+            return false;
+        m_basePropNum[type] = num;
+        return true;
+    }
+
+    public int GetCurPropertyByType(enCharPropertyType type) => ExpectCurrentValue(type) ? m_curPropNum[type] : 0;
+
+    public bool SetCurPropertyByType(enCharPropertyType type, int val)
+    {
+        if (!ExpectCurrentValue(type))
+            return false;
+        m_curPropNum[type] = val;
+        return true;
+    }
+
+    private static bool ExpectCurrentValue(enCharPropertyType type)
+    {
+        if (type <= PRO_TYPE_MP)
+            return true;
+        GameUtility.LogError("此类型错误 Type = " + type);
+        return false;
+    }
+
+    private static bool FollowsRate(enCharPropertyType type) => type is not (
+        PRO_TYPE_ATTACK_CRIT or PRO_TYPE_ATTACK_CRIT_DAMAGE or PRO_TYPE_ARMOUR_PENETRATION or PRO_TYPE_ARMOUR_PENETRATION_PERCENT
+        or PRO_TYPE_MOVE_SPEED or PRO_TYPE_ATTACK_SPEED or PRO_TYPE_ATTACK_RANGE or PRO_TYPE_FOLLOW_DISTANCE or PRO_TYPE_FOLLOW_RANGE
+        or PRO_TYPE_ATTACK_INTERVAL or PRO_TYPE_TARGET_MAX or PRO_TYPE_ATK_TYPE);
+
+    private static void Add<T>(PropertyMap<T> sums, PropertyMap<T> amounts) where T : struct, INumber<T>
+    {
+        foreach ((enCharPropertyType type, T amount) in amounts)
+            sums[type] += amount;
+    }
+
+    private static void Raise(PropertyMap<int> values, PropertyMap<float> fractions)
+    {
+        foreach ((enCharPropertyType type, float fraction) in fractions)
+            values[type] = Maths.RoundToInt((fraction + 1) * values[type]);
+    }
+}
