@@ -16,7 +16,7 @@ public sealed class MeshBuilder
     public static Matrix4x4 Place(Vector3 position, float yaw = 0, float scale = 1) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * Maths.RadiansPerDegree) * Matrix4x4.CreateTranslation(position);
 
-    public void Add(Solid solid)
+    public void Add(Piece solid)
     {
         SolidSurface surface = new(solid);
         bool glows = solid.Glows || solid.IsAdditive;
@@ -39,7 +39,7 @@ public sealed class MeshBuilder
     public void Add(Model model, Matrix4x4 placement, Colour? tint = null)
     {
         Colour factor = tint ?? Colour.White;
-        foreach (Solid solid in model.Solids)
+        foreach (Piece solid in model.Solids)
             Add(solid with { Placement = solid.Placement * placement, Colour = solid.Colour * factor, FarColour = solid.FarColour * factor, Bone = 0 });
     }
 

@@ -7,7 +7,7 @@ public sealed class Model : IAsset<Model>, IReadable<Model>
 
     private Mesh? _mesh;
 
-    internal Model(string name, Rig rig, List<Solid> solids, float scale) => (Name, Rig, Solids, Scale) = (name, rig, solids, scale);
+    internal Model(string name, Rig rig, List<Piece> solids, float scale) => (Name, Rig, Solids, Scale) = (name, rig, solids, scale);
 
     internal Model(string name, Mesh mesh) : this(name, Rig.Still, [], 1) => _mesh = mesh;
 
@@ -15,7 +15,7 @@ public sealed class Model : IAsset<Model>, IReadable<Model>
 
     public Rig Rig { get; }
 
-    public IReadOnlyList<Solid> Solids { get; }
+    public IReadOnlyList<Piece> Solids { get; }
 
     /// <summary>What the written sizes were multiplied by. The solids include it; the rig's pivots and movements do not.</summary>
     public float Scale { get; }
@@ -38,7 +38,7 @@ public sealed class Model : IAsset<Model>, IReadable<Model>
     private Mesh Bake()
     {
         MeshBuilder builder = new();
-        foreach (Solid solid in Solids)
+        foreach (Piece solid in Solids)
             builder.Add(solid);
         return builder.ToMesh();
     }

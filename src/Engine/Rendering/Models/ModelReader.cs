@@ -28,7 +28,7 @@ internal sealed partial class ModelReader(AssetStore store, Rig rig)
     /// <param name="outerVariables">Those of the model that uses this one; they win.</param>
     /// <param name="usedOn">The bone that takes a used model's solids, unless they name a bone which the rig has too.</param>
     /// <param name="depth">How many uses deep this is.</param>
-    private List<Solid> SolidsOf(Json written, Json outerVariables, int? usedOn, int depth)
+    private List<Piece> SolidsOf(Json written, Json outerVariables, int? usedOn, int depth)
     {
         if (depth > DeepestUse)
             throw written.Error("these models use one another in a circle");
@@ -36,7 +36,7 @@ internal sealed partial class ModelReader(AssetStore store, Rig rig)
         Json json = Expand(written, store);
         Json variables = VariablesOf(written).MergedWith(outerVariables);
         Matrix4x4 scale = Matrix4x4.CreateScale(json["scale"].ToFloat(1));
-        List<Solid> solids = [];
+        List<Piece> solids = [];
         foreach ((string key, Json lines) in json.Members.Where(static member => !Settings.Contains(member.Key)))
         {
             int named = rig.IndexOf(key.Split('+')[0]);
@@ -54,22 +54,22 @@ internal sealed partial class ModelReader(AssetStore store, Rig rig)
         return written.Has("base") ? VariablesOf(store.Entry(Model.Section, written["base"].Text)!).MergedWith(own) : own;
     }
 
-    private List<Solid> ReadLine(Json source, Json variables, int bone, int depth)
+    private List<Piece> ReadLine(Json source, Json variables, int bone, int depth)
     {
         string text = Variable().Replace(source.Text, match => variables[match.Groups[1].Value] is { Exists: true } value
             ? value.Text
             : throw source.Error($"{match.Value} is not among the vars"));
         SolidLine line = new(new Words(source, text), store);
 
-        List<Solid> solids = line.UsedModel is { } name
+        List<Piece> solids = line.UsedModel is { } name
             ? SolidsOf(store.Entry(Model.Section, name) ?? throw source.Error($"there is no model \"{name}\""), variables, bone, depth + 1)
                 .ConvertAll(line.Restyle)
-            : [line.Solid with { Bone = bone }];
+            : [line.Piece with { Bone = bone }];
         solids = [.. line.Placements().SelectMany(placement => solids.Select(solid => Moved(solid, placement)))];
         if (line.IsMirrored)
             solids.AddRange(solids.ConvertAll(solid => Moved(solid, Mirror) with { Bone = rig.Opposite(solid.Bone) }));
         return solids;
     }
 
-    private static Solid Moved(Solid solid, Matrix4x4 placement) => solid with { Placement = solid.Placement * placement };
+    private static Piece Moved(Piece solid, Matrix4x4 placement) => solid with { Placement = solid.Placement * placement };
 }

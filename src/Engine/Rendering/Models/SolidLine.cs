@@ -23,27 +23,27 @@ internal sealed class SolidLine
         _size = UsedModel is null || words.AtNumber ? words.Numbers() : [1];
         if (_size.Length > 3)
             throw words.Error("a size has at most three numbers");
-        Solid = new Solid(shape, Vector3.One, Colour.White);
+        Piece = new Piece(shape, Vector3.One, Colour.White);
         while (!words.AtEnd)
             ReadWord(words, store);
-        Solid = Solid with { Size = Size() };
+        Piece = Piece with { Size = Size() };
     }
 
     /// <summary>The model that the line puts in, when it is not a solid.</summary>
     public string? UsedModel { get; }
 
-    public Solid Solid { get; private set; }
+    public Piece Piece { get; private set; }
 
     public bool IsMirrored { get; private set; }
 
     /// <summary>A used model's solid, scaled, and tinted or lit as this line says.</summary>
-    public Solid Restyle(Solid used) => used with
+    public Piece Restyle(Piece used) => used with
     {
-        Placement = used.Placement * Matrix4x4.CreateScale(Solid.Size),
-        Colour = used.Colour * Solid.Colour,
-        FarColour = used.FarColour * Solid.Colour,
-        Glows = used.Glows || Solid.Glows,
-        IsAdditive = used.IsAdditive || Solid.IsAdditive,
+        Placement = used.Placement * Matrix4x4.CreateScale(Piece.Size),
+        Colour = used.Colour * Piece.Colour,
+        FarColour = used.FarColour * Piece.Colour,
+        Glows = used.Glows || Piece.Glows,
+        IsAdditive = used.IsAdditive || Piece.IsAdditive,
     };
 
     /// <summary>Where each copy goes.</summary>
@@ -71,7 +71,7 @@ internal sealed class SolidLine
     private Vector3 Size() => _size switch
     {
         _ when _tip is { } tip => new Vector3(_size[0], Vector3.Distance(_position, tip), _size[^1]),
-        [var width] => new Vector3(width, Solid.Shape is SolidShape.Ring or SolidShape.Disc ? 0 : width, width),
+        [var width] => new Vector3(width, Piece.Shape is SolidShape.Ring or SolidShape.Disc ? 0 : width, width),
         [var width, var height] => new Vector3(width, height, width),
         _ => new Vector3(_size),
     };
@@ -86,16 +86,16 @@ internal sealed class SolidLine
             case "mirror": IsMirrored = true; break;
             case "ring": _ringCount = words.Count(); break;
             case "row": _row = (words.Count(), words.Vector()); break;
-            case "sides": Solid = Solid with { Sides = words.Count(least: 3) }; break;
-            case "taper": Solid = Solid with { Taper = words.Number() }; break;
-            case "hole": Solid = Solid with { Hole = words.Number() }; break;
-            case "arc": Solid = Solid with { Arc = words.Number() }; break;
-            case "rough": Solid = Solid with { Roughness = words.Number() }; break;
-            case "glow": Solid = Solid with { Glows = true }; break;
-            case "add": Solid = Solid with { IsAdditive = true }; break;
+            case "sides": Piece = Piece with { Sides = words.Count(least: 3) }; break;
+            case "taper": Piece = Piece with { Taper = words.Number() }; break;
+            case "hole": Piece = Piece with { Hole = words.Number() }; break;
+            case "arc": Piece = Piece with { Arc = words.Number() }; break;
+            case "rough": Piece = Piece with { Roughness = words.Number() }; break;
+            case "glow": Piece = Piece with { Glows = true }; break;
+            case "add": Piece = Piece with { IsAdditive = true }; break;
             case var word:
                 (Colour from, Colour to) = words.ToGradient(word, store);
-                Solid = _isColoured ? throw words.Error("there are two colours") : Solid with { Colour = from, FarColour = to == from ? null : to };
+                Piece = _isColoured ? throw words.Error("there are two colours") : Piece with { Colour = from, FarColour = to == from ? null : to };
                 _isColoured = true;
                 break;
         }

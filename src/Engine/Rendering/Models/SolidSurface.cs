@@ -6,9 +6,9 @@ internal sealed class SolidSurface
     private const float BevelShare = 0.22f;
 
     private readonly Dictionary<Vector3, int> _cornerAt = [];
-    private readonly Solid _solid;
+    private readonly Piece _solid;
 
-    public SolidSurface(Solid solid)
+    public SolidSurface(Piece solid)
     {
         _solid = solid;
         Vector3[][] loops = Loops();

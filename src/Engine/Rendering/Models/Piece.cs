@@ -4,7 +4,7 @@ namespace Heartkeep.Engine;
 /// <param name="Shape">Its form.</param>
 /// <param name="Size">Its full width, height and depth.</param>
 /// <param name="Colour">Its colour at the bottom or, for a ring or disc, on the inside. Below full opacity it is see-through.</param>
-public sealed record Solid(SolidShape Shape, Vector3 Size, Colour Colour)
+public sealed record Piece(SolidShape Shape, Vector3 Size, Colour Colour)
 {
     /// <summary>Where its centre goes and how it is turned.</summary>
     public Matrix4x4 Placement { get; init; } = Matrix4x4.Identity;

@@ -1,7 +1,7 @@
 namespace Heartkeep.Engine;
 
 /// <summary>A glowing band through a list of points: a beam, a bolt, a tether.</summary>
-public sealed class Line : Visual
+public sealed class Polyline : Visual
 {
     [Authored]
     public List<Vector3> Points { get; set; } = [];
