@@ -40,5 +40,8 @@ public readonly record struct Colour(float R, float G, float B, float A = 1) : I
         return float.TryParse(words[1], CultureInfo.InvariantCulture, out float alpha) ? colour with { A = alpha } : throw json.Error("expected an opacity after @");
     }
 
+    /// <summary>Darker below 1 and brighter above, with the same opacity.</summary>
+    public Colour Shaded(float factor) => new(R * factor, G * factor, B * factor, A);
+
     public Vector4 ToVector() => new(R, G, B, A);
 }

@@ -84,6 +84,9 @@ public abstract partial class Component
 
     protected virtual void OnDestroyed() { }
 
+    /// <summary>The component has its node now, hidden or not; authored members may still be unset.</summary>
+    internal virtual void OnAttached() { }
+
     internal void AttachTo(Node node)
     {
         if (Node is not null)
@@ -92,6 +95,7 @@ public abstract partial class Component
         Node = node;
         Hooks = HooksOf(GetType());
         _awaitsFirstFrame = Overrides(Hooks.FirstFrame);
+        OnAttached();
         if (node.IsLive)
             RefreshRunning();
     }

@@ -19,6 +19,7 @@ public static class FrameLoop
     public static void RunFrame()
     {
         Clock.Advance();
+        Input.RunFrame();
         MainThread.RunPosted();
         PathFinder.AnswerAll();
 
@@ -36,6 +37,7 @@ public static class FrameLoop
 
         Physics.Step();
         LateSteps.Run();
+        UiLayout.RebuildStale();
     }
 
     /// <summary>Runs one physics step out of turn too, as the end of a battle does so that effects notice their users gone.</summary>

@@ -1,0 +1,180 @@
+namespace Heartkeep.Engine;
+
+/// <summary>
+/// Plays the clips of the figures on and below its node, all in step. It only keeps time: bones are posed when a figure is drawn.
+/// </summary>
+public class AnimationPlayer : Component
+{
+    public const float UsualFade = 0.3f;
+
+    private readonly OrderedDictionary<string, ClipState> _states = [];
+
+    // What makes up the pose, by layer and then by age. Each covers those before it as far as its weight goes.
+    private readonly List<ClipState> _shown = [];
+    private bool _hasFigures;
+
+    /// <summary>The clip that starts by itself at each activation, when there is one of that name.</summary>
+    [Authored]
+    public string Initial { get; set; } = "idle";
+
+    /// <summary>Multiplies the speed of every clip.</summary>
+    [Authored]
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Holds every clip where it is, until the next one is played.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>The clip that was started last, also when it has ended.</summary>
+    public ClipState? Current { get; private set; }
+
+    /// <summary>Every clip, in the model's order.</summary>
+    public IReadOnlyList<ClipState> Clips => States.Values;
+
+    private OrderedDictionary<string, ClipState> States
+    {
+        get
+        {
+            if (!_hasFigures)
+                TakeFigures();
+            return _states;
+        }
+    }
+
+    public ClipState? this[string name] => States.GetValueOrDefault(name);
+
+    public bool Has(string name) => States.ContainsKey(name);
+
+    public bool IsPlaying(string name) => this[name] is { IsPlaying: true };
+
+    /// <summary>Adds a clip that the model need not have: it keeps time like any other.</summary>
+    public ClipState Add(Clip clip) => States[clip.Name] = new ClipState(clip.Name, clip);
+
+    /// <summary>Adds a copy of a clip with settings of its own; null when there is nothing to copy.</summary>
+    public ClipState? AddCopy(string name, string newName) =>
+        this[name] is { } original ? _states[newName] = new ClipState(newName, original.Clip) : null;
+
+    /// <summary>Switches to a clip at once; one that is playing goes on. Answers its length over its speed, or -1 when it is missing.</summary>
+    public virtual float Play(string name) => Start(name, fadeSeconds: 0, fromStart: false);
+
+    /// <summary>Like <see cref="Play"/>, but what played on the layer gives way gradually.</summary>
+    public float CrossFade(string name, float seconds = UsualFade) => Start(name, seconds, fromStart: false);
+
+    /// <summary>Like <see cref="CrossFade"/>, but always from the clip's start.</summary>
+    public float Restart(string name, float fadeSeconds = 0) => Start(name, fadeSeconds, fromStart: true);
+
+    /// <summary>Stops and rewinds every clip. The lowest layer's pose is held.</summary>
+    public void Stop()
+    {
+        foreach (ClipState state in _shown)
+            state.Halt();
+        _shown.RemoveAll(static state => state.Layer > 0);
+    }
+
+    /// <summary>Blends what is shown into the pose of one of the figures, and answers its opacity.</summary>
+    internal float Sample(Rig rig, Span<BonePose> pose)
+    {
+        Span<BonePose> layer = stackalloc BonePose[pose.Length];
+        float opacity = 1;
+        foreach (ClipState state in _shown)
+        {
+            layer.Clear();
+            float clipOpacity = rig.Clips.GetValueOrDefault(state.Clip.Name)?.Sample(state.ShownPhase, layer) ?? 1;
+            opacity = float.Lerp(opacity, clipOpacity, state.Weight);
+            for (int bone = 0; bone < pose.Length; bone++)
+            {
+                if (state.Moves(rig, bone))
+                    pose[bone] = pose[bone] * (state.Additive ? 1 : 1 - state.Weight) + layer[bone] * state.Weight;
+            }
+        }
+
+        return opacity;
+    }
+
+    protected override void OnActivated()
+    {
+        if (Has(Initial) && _shown.Count == 0)
+            Play(Initial);
+    }
+
+    protected override void OnDeactivated()
+    {
+        Stop();
+        _shown.Clear();
+    }
+
+    protected override void LateStep()
+    {
+        if (Paused)
+            return;
+
+        float seconds = Clock.Delta * Speed;
+        for (int i = 0; i < _shown.Count; i++)
+        {
+            ClipState state = _shown[i];
+            if (state.FadeRate > 0 && (state.Weight += state.FadeRate * seconds) >= 1)
+                i = TakeOverLayer(state);
+            state.Advance(seconds);
+            if (state is { IsPlaying: false, Layer: > 0 } && _shown.Remove(state))
+                i--;
+        }
+    }
+
+    private float Start(string name, float fadeSeconds, bool fromStart)
+    {
+        if (this[name] is not { } state)
+            return -1;
+
+        if (fromStart)
+            state.Time = 0;
+        (state.IsPlaying, Current, Paused) = (true, state, false);
+        BringToTop(state, fadeSeconds);
+        if (fadeSeconds <= 0)
+            TakeOverLayer(state);
+        return state.Speed == 0 ? 0 : state.Length / state.Speed;
+    }
+
+    private void BringToTop(ClipState state, float fadeSeconds)
+    {
+        int top = _shown.Count - 1;
+        while (top >= 0 && _shown[top].Layer > state.Layer)
+            top--;
+        if (top >= 0 && _shown[top] == state)
+            return;
+
+        // A clip that was on its way out comes back from as much of it as still shows.
+        ClipState? covering = top >= 0 ? _shown[top] : null;
+        bool wasShown = _shown.Remove(state);
+        state.Weight = wasShown && covering is not null ? 1 - covering.Weight : 0;
+        state.FadeRate = fadeSeconds > 0 ? 1 / fadeSeconds : 0;
+        if (covering?.Layer == state.Layer)
+            covering.FadeRate = 0;
+        _shown.Insert(covering is null ? 0 : _shown.IndexOf(covering) + 1, state);
+    }
+
+    /// <summary>Leaves the clip alone on its layer and answers its new place.</summary>
+    private int TakeOverLayer(ClipState state)
+    {
+        (state.Weight, state.FadeRate) = (1, 0);
+        for (int i = _shown.Count - 1; i >= 0; i--)
+        {
+            if (_shown[i] == state || _shown[i].Layer != state.Layer)
+                continue;
+            _shown[i].Halt();
+            _shown.RemoveAt(i);
+        }
+
+        return _shown.IndexOf(state);
+    }
+
+    private void TakeFigures()
+    {
+        foreach (Figure figure in Node.GetAllInChildren<Figure>(includeInactive: true))
+        {
+            if (figure.Model is null || figure.Node.GetInParents<AnimationPlayer>() != this)
+                continue;
+            (figure.Player, _hasFigures) = (this, true);
+            foreach (Clip clip in figure.Model.Rig.Clips.Values)
+                _states.TryAdd(clip.Name, new ClipState(clip.Name, clip));
+        }
+    }
+}

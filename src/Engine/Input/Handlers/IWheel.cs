@@ -1,0 +1,7 @@
+namespace Heartkeep.Engine;
+
+/// <summary>Hears the wheel turn over the node.</summary>
+public interface IWheel : IPointerHandler
+{
+    void OnWheel(PointerEvent pointer);
+}

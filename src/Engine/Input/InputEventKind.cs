@@ -1,0 +1,11 @@
+namespace Heartkeep.Engine;
+
+internal enum InputEventKind
+{
+    Move,
+    Press,
+    Release,
+    Wheel,
+    Text,
+    FrameEnd,
+}

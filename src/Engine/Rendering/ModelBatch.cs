@@ -1,0 +1,19 @@
+namespace Heartkeep.Engine;
+
+/// <summary>The figures of one picture that share a mesh and can be drawn together.</summary>
+public sealed class ModelBatch(Mesh mesh, int bones, bool isFaded, bool castsShadow)
+{
+    public Mesh Mesh { get; } = mesh;
+
+    /// <summary>The figures are see-through as a whole.</summary>
+    public bool IsFaded { get; } = isFaded;
+
+    public bool CastsShadow { get; } = castsShadow;
+
+    /// <summary>For each figure its tint, its overlay, and for each bone the three columns of its matrix into the world.</summary>
+    public List<Vector4> Rows { get; } = [];
+
+    public int RowsPerFigure { get; } = 2 + 3 * bones;
+
+    public int Count => Rows.Count / RowsPerFigure;
+}

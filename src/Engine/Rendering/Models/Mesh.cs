@@ -1,0 +1,28 @@
+namespace Heartkeep.Engine;
+
+/// <summary>A model's triangles, clockwise from outside. The first <see cref="OpaqueCount"/> indices are opaque, the rest blended.</summary>
+public sealed class Mesh
+{
+    internal Mesh(MeshVertex[] vertices, int[] indices, int opaqueCount)
+    {
+        (Vertices, Indices, OpaqueCount) = (vertices, indices, opaqueCount);
+        if (vertices.Length == 0)
+            return;
+        Min = vertices.Select(static vertex => vertex.Position).Aggregate(Vector3.Min);
+        Max = vertices.Select(static vertex => vertex.Position).Aggregate(Vector3.Max);
+    }
+
+    public MeshVertex[] Vertices { get; }
+
+    public int[] Indices { get; }
+
+    public int OpaqueCount { get; }
+
+    public Vector3 Min { get; }
+
+    public Vector3 Max { get; }
+
+    public Vector3 Centre => (Min + Max) / 2;
+
+    public float Radius => Vector3.Distance(Min, Max) / 2;
+}

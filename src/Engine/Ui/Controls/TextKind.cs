@@ -1,0 +1,9 @@
+namespace Heartkeep.Engine;
+
+/// <summary>What a text field lets the player type.</summary>
+public enum TextKind
+{
+    Any,
+    Integer,
+    Decimal,
+}

@@ -1,0 +1,96 @@
+namespace Heartkeep.Tests;
+
+public sealed class EventAndTimerTests : WorldTest
+{
+    private readonly List<string> _calls = [];
+    private readonly TimerManager _timers = new();
+
+    private static EventManager Bus => EventManager.Instance;
+
+    [Fact]
+    public void OffRemovesTheLastRegistration()
+    {
+        Bus.on("e", A);
+        Bus.on("e", B);
+        Bus.on("e", A);
+        Bus.off("e", A);
+        Bus.off("unknown", A);
+        Bus.emit("e");
+        Assert.Equal(["A", "B"], _calls);
+    }
+
+    [Fact]
+    public void AnEmitReachesTheListenersAsTheyStood()
+    {
+        Bus.on("e", _ =>
+        {
+            Bus.offAll();
+            Bus.on("e", B);
+        });
+        Bus.on("e", A);
+        Bus.emit("e");
+        Assert.Equal(["A"], _calls);
+        Bus.emit("e");
+        Assert.Equal(["A", "B"], _calls);
+    }
+
+    [Fact]
+    public void AFailingListenerIsLoggedAndEndsTheEmit()
+    {
+        Bus.on("e", A);
+        Bus.on("e", static _ => throw new InvalidOperationException("broken"));
+        Bus.on("e", B);
+
+        Assert.Throws<InvalidOperationException>(() => Bus.emit("e"));
+        Assert.Equal(["A"], _calls);
+        Assert.Equal(2, Errors.Count);
+        Assert.Matches(@"^\d{4}/\d\d/\d\d \d\d:\d\d:\d\d\[Log\]\[Error\] \[e\] broken $", Errors[0]);
+    }
+
+    [Fact]
+    public void AFinishedTimerEndsThePassAndSetsTheOthersBack()
+    {
+        _timers.Add(-1, () => A(null));
+        Game.Timer second = _timers.Add(0, () => B(null));
+
+        _timers.Update();
+        Assert.Equal(["A"], _calls);
+        Assert.Equal(0, second.m_curTime);
+        _timers.Update();
+        _timers.Update();
+        Assert.Equal(["A", "B"], _calls);
+    }
+
+    [Fact]
+    public void AKeptTimerRunsOnEveryFrameAfterItsDelay()
+    {
+        _timers.Add(2.5f * Clock.Delta, values =>
+        {
+            _calls.Add((string)values[0]);
+            return true;
+        }, "tick");
+
+        for (int frame = 0; frame < 5; frame++)
+            _timers.Update();
+        Assert.Equal(["tick", "tick", "tick"], _calls);
+    }
+
+    [Fact]
+    public void ATimerThatRefillsTheListKeepsItsSuccessor()
+    {
+        _timers.Add(0, () =>
+        {
+            _timers.ClearTimer();
+            _timers.Add(0, () => B(null));
+        });
+
+        _timers.Update();
+        Assert.Empty(_calls);
+        _timers.Update();
+        Assert.Equal(["B"], _calls);
+    }
+
+    private void A(object? payload) => _calls.Add("A");
+
+    private void B(object? payload) => _calls.Add("B");
+}
