@@ -1,0 +1,128 @@
+namespace Heartkeep.Game;
+
+// The hooks by which the scripts stage the tutorial.
+public sealed partial class GameLogic
+{
+    private const int GuideStepShowPointer = 0;
+    private const int GuideStepOpenWay = 1;
+    private const int GuideUpgradeLesson = 23;
+    private const int GuideUpgradeCoin = 900;
+    private const int GuideNoMarker = -1;
+    private const int GuideTrapFootprint = 4;
+    private const float GuideMonsterHeight = 5.22f;
+    private const string GuidePointer = "Map_zhishi";
+    private const string GuideWall = "Wall";
+
+    /// <summary>The tutorial is running: operating traps does not slow time.</summary>
+    public bool Guidance;
+
+    private static readonly Vector3 GuideMarkerOffset = new(0, 0.5f, -0.4f);
+
+    private Node? m_guidancePlaceTrapEf;
+
+    /// <summary>The column of the cell that the guide points at.</summary>
+    public int GuidePosX { get; set; } = 24;
+
+    /// <summary>The row of the cell that the guide points at.</summary>
+    public int GuidePosY { get; set; } = 45;
+
+    /// <summary>Sets up the guide's traps and monsters; the round is cleared when those monsters are gone.</summary>
+    public void onCreateGuideConfig(object? payload)
+    {
+        if (GlobalTable.Instance.getTable("GuideConfig") is not { } config)
+        {
+            GameUtility.LogError("GuideConfig Is Not Have");
+            return;
+        }
+
+        foreach (Json trap in config["TrapAry"].Items)
+            onMapTrap(trap["trapId"].AsInt, Spot(trap, 0), Vector3.Zero, trap["trapLevel"].AsInt, trap["trapType"].AsInt, []);
+        foreach (Json monster in config["MonsterAry"].Items)
+        {
+            (int id, int level) = (monster["monsterId"].AsInt, monster["monsterLevel"].AsInt);
+            Characters.onCreateMonster(id, level, Spot(monster, GuideMonsterHeight), [], 0, 0, false)?.setGuideActive(monster["active"].AsBool);
+        }
+
+        m_nEnemyTotal = config["MonsterAry"].Count;
+
+        static Vector3 Spot(Json entry, float height) => new(entry["x"].AsFloat, height, entry["z"].AsFloat);
+    }
+
+    public void onGameGuide(object? payload)
+    {
+        switch (payload)
+        {
+            case GuideStepShowPointer:
+                ShowMapChild(GuidePointer, true);
+                break;
+            case GuideStepOpenWay:
+                ShowMapChild(GuidePointer, false);
+                ShowMapChild(GuideWall, false);
+                break;
+        }
+    }
+
+    /// <summary>Shows or ends the pulsing marker on the cell where the player is to build.</summary>
+    public void onSetBeginnerGuidancePlaceTrap(object? payload)
+    {
+        Args args = (Args)payload!;
+        if (!args.Get<bool>("show"))
+            EndGuideMarker();
+        else if (args.Get<int>("type") is var type and not GuideNoMarker)
+            ShowGuideMarker(type);
+    }
+
+    /// <summary>Where a trap anchored at that cell would stand, whether it fits or not; zero outside the grid.</summary>
+    public Vector3 getGuidanceTrapPos(int posX, int posY, int gridNum, int type)
+    {
+        m_insMapMgr.formatMapGrid(posX, posY, out Vector3 centre, gridNum, type, false);
+        return centre;
+    }
+
+    /// <summary>Opens the lesson on upgrades, with the coin for it.</summary>
+    public void onSwitchGuide()
+    {
+        m_insGameState.ResetState();
+        Room.addHeroCoin(GuideUpgradeCoin, stat: true);
+        emit("BeginnerGuidance", GuideUpgradeLesson);
+        emit("GuidanceTrapUpgrade", 0);
+    }
+
+    /// <summary>1 starts the tutorial behind its wall; 2 takes the wall away.</summary>
+    public void onBeginnerGuidance(int type)
+    {
+        if (type == 1)
+        {
+            ShowMapChild(GuideWall, true);
+            Characters.setBuildActive(false);
+            m_insGameState.SetCurStat(enGameState.GAME_GAME_REDAY);
+            RunGame = true;
+        }
+        else if (type == 2)
+        {
+            emit("GameGuide", GuideStepOpenWay);
+            m_insGameState.SetCurStat(enGameState.GAME_GAME_REDAY);
+        }
+    }
+
+    private void ShowMapChild(string name, bool shown) => m_insMapMgr.MapTransform?.Find(name)?.Active = shown;
+
+    private void ShowGuideMarker(int type)
+    {
+        EndGuideMarker();
+        (GuidePosX, GuidePosY, float scale) = type == 0 ? (25, 45, 2f) : (23, 51, 1.15f);
+        Vector3 position = getGuidanceTrapPos(GuidePosX, GuidePosY, GuideTrapFootprint, (int)enTrapType.TrapType_Trap) + GuideMarkerOffset;
+
+        m_guidancePlaceTrapEf = SpawnPoolManager.Instance.SpawnByPath(
+            SpawnPoolManager.BattlePool, "Prefab/Effect/Other/", "ef_xuanzhong", position, Quaternion.Identity);
+        m_guidancePlaceTrapEf?.LocalScale = new Vector3(scale);
+        m_guidancePlaceTrapEf?.Require<Ef_xuanzhong>().OnInit(null);
+    }
+
+    private void EndGuideMarker()
+    {
+        if (m_guidancePlaceTrapEf is { IsLive: true } marker)
+            marker.Require<Ef_xuanzhong>().Destroy(SpawnPoolManager.BattlePool, marker);
+        m_guidancePlaceTrapEf = null;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Heartkeep.Game;
+
+/// <summary>The kills of one placed trap or tower.</summary>
+public sealed class TowerKillData
+{
+    /// <summary>The trap's running index in the run.</summary>
+    public int index;
+    public int TrapId;
+    public int KillCount;
+
+    public Json toJson() => Json.Object(("index", index), ("TrapId", TrapId), ("KillCount", KillCount));
+}

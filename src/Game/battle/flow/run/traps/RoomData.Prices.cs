@@ -1,0 +1,166 @@
+namespace Heartkeep.Game;
+
+// What traps cost and what selling them brings.
+public sealed partial class RoomData
+{
+    private const float ResaleWithoutHero = 0.2f;
+
+    public int TowerTotal;
+    public int TrapTotal;
+
+    private readonly Dictionary<int, ComputeStringInt> m_aryTrapCreate = [];
+
+    private static Player? Hero => GameLogic.Current?.m_myPlayer is { Exists: true } hero ? hero : null;
+
+    /// <summary>The copies of a trap that stand.</summary>
+    public int getCreateTrap(int trapId) => m_aryTrapCreate.TryGetValue(trapId, out var copies) ? copies.Value : 0;
+
+    public Dictionary<int, ComputeStringInt> getCreateTrapList() => m_aryTrapCreate;
+
+    /// <summary>Counts a copy that was placed (+1) or removed (-1).</summary>
+    public void createTrapState(int trapId, int value, int TrapType)
+    {
+        m_aryTrapCreate[trapId] = getCreateTrap(trapId) + value;
+        Emit("updatePrice");
+        if (TrapType == (int)enTrapType.TrapType_Tower)
+            TowerTotal += value;
+        else
+            TrapTotal += value;
+    }
+
+    public bool checkCreateTrapStep(int trapId) => FindTrap(trapId) is { } trap && getCreateTrap(trapId) >= trap["step"][0].AsInt;
+
+    /// <summary>How many more traps and towers the map allows.</summary>
+    public int onGetDungenLeftTrapCount() => ParamsRow["count"].AsInt - TowerTotal - TrapTotal;
+
+    /// <summary>The price of one more copy when <paramref name="createCount"/> stand; 0 for an unknown trap.</summary>
+    public int calcTrapCoin(int trapId, int createCount)
+    {
+        if (FindTrap(trapId) is not { } trap)
+            return 0;
+
+        int basePrice = trap["coin"].AsInt;
+        float percent = SurchargePercent(trap, createCount);
+        percent = AfterDiscount(percent, trapId, enBuffType.BuffType_Tower_Discount);
+        percent = AfterDiscount(percent, trapId, enBuffType.BuffType_Trap_Discount);
+        int surcharge = Maths.FloorToInt(percent / 100 * basePrice * createCount);
+
+        int price = getTrapSale(trapId, Maths.RoundToInt((Hero?.GetBuyTrapSale() ?? 1) * (basePrice + surcharge)));
+        if (CharacterManager.Instance.GetBuffByType(enBuffType.BuffType_Global_Trap_Discount) is { } discount)
+            price -= Units.PerMilleOf(price, discount.paramAry[0]);
+        price += getDungeonCondition(enDungeonCondition.enTrapAddCoin)?.AmountOf(price) ?? 0;
+        price += getDungeonCondition(enDungeonCondition.enTrapAddCoin, trap["type"].AsInt)?.AmountOf(price) ?? 0;
+        return price;
+    }
+
+    /// <summary>A price after the sale talents that an upgraded trap has of itself.</summary>
+    public int getTrapSale(int trapId, int value)
+    {
+        if (StaticRows.TrapTalents(trapId) is not { } talents)
+            return value;
+
+        bool isUpgraded = onGetTrapLevelById(trapId) > 0;
+        foreach (Json talent in talents.Items)
+        {
+            if (TalentBuff(talent) is not { } levels)
+            {
+                GameUtility.LogError($"Error : LoadTable Not Have StaticBuff => {talent["id"].AsInt}");
+                break;
+            }
+
+            Json parameters = levels[0]["paramAry"];
+            if (isUpgraded && levels[0]["buff_type"].AsInt == (int)enBuffType.BuffType_BuyTrapSale && StaticRows.IsInnateTalent(talent))
+                value += parameters[0].AsInt + Maths.RoundToInt(parameters[1].AsFloat / 1000 * value);
+        }
+
+        return value;
+    }
+
+    /// <summary>Whether another copy may be placed now. A cap that forbids it is explained in a tip.</summary>
+    public bool checkCreateTrap(int trapId)
+    {
+        if (checkDungeonCondition(enDungeonCondition.enTrapTotal) || checkDungeonCondition(enDungeonCondition.enTrapLimit, trapId))
+            return Refuse("GameTips_024");
+        if (checkDungeonCondition(enDungeonCondition.enTrapCoinLimit))
+            return Refuse("GameTips_025");
+        return CanPay(NextPrice(trapId));
+
+        static bool Refuse(string tipKey)
+        {
+            Emit("addTipsByKey", tipKey);
+            return false;
+        }
+    }
+
+    /// <summary>Pays for a new copy. The caller places it and then counts it with <see cref="createTrapState"/>.</summary>
+    public bool onCreateTrap(int trapId)
+    {
+        int price = NextPrice(trapId);
+        if (!CanPay(price))
+            return false;
+
+        addHeroCoin(-price, stat: false);
+        recordDungeonCondition(enDungeonCondition.enTrapCoinLimit, price);
+        return true;
+    }
+
+    /// <summary>Refunds a copy that is about to be removed.</summary>
+    /// <param name="recycle">It was placed in this build phase, and brings its full price instead of the resale share.</param>
+    public void onRecycleTrap(int trapId, bool recycle)
+    {
+        if (recycle)
+            addHeroCoin(calcTrapCoin(trapId, getCreateTrap(trapId) - 1), stat: true);
+        else if (FindTrap(trapId) is { } trap)
+            addHeroCoin(Maths.RoundToInt((Hero?.GetBusiness() ?? ResaleWithoutHero) * trap["coin"].AsInt), stat: true);
+    }
+
+    /// <summary>Pays back a share of the surcharges on all standing copies of a trap.</summary>
+    public void rebateRepairByTrap(int trapId, float ratio)
+    {
+        if (FindTrap(trapId) is not { } trap)
+            return;
+
+        int refund = 0;
+        for (int count = 1; count <= getCreateTrap(trapId); count++)
+            refund += Maths.FloorToInt(SurchargePercent(trap, count) * ratio / 100 * trap["coin"].AsInt * count);
+        addHeroCoin(refund, stat: true);
+        Emit("updatePrice");
+    }
+
+    /// <summary>Whether the coin is enough for any usable trap.</summary>
+    public bool checkCoinCreate() => getUseTrapList().Values.Any(trapId => NextPrice(trapId) <= Coin);
+
+    /// <summary>The ids of the profile's traps that this map does not ban, by their slot.</summary>
+    public Dictionary<int, int> getUseTrapList()
+    {
+        if (UserManager.Instance.getSelfTrapList() is not { } owned)
+            return [];
+
+        HashSet<int> banned = [.. ConditionValues(enDungeonCondition.enTrap)];
+        return owned.Index().Where(slot => !banned.Contains(slot.Item.trapId)).ToDictionary(static slot => slot.Index, static slot => slot.Item.trapId);
+    }
+
+    public ITrapInfoData? getTrapInfoData(int trapId) => UserManager.Instance.RequireSelfData()?.getTrapInfoData(trapId);
+
+    private static Json? FindTrap(int trapId)
+    {
+        Json? row = GlobalTable.Instance.getTableData("StaticTrap", trapId);
+        if (row is null)
+            GameUtility.LogError($"StaticTrap Id=>{trapId}Is Not Have");
+        return row;
+    }
+
+    /// <summary>Percent of the base price that each standing copy adds. Above the last step the first one holds again.</summary>
+    private static float SurchargePercent(Json trap, int copies)
+    {
+        int step = trap["step"].ToInts().FindIndex(threshold => threshold >= copies);
+        return trap["repair"][Math.Max(step, 0)].AsFloat;
+    }
+
+    private static float AfterDiscount(float percent, int trapId, enBuffType type) =>
+        Hero?.GetBuffByType(type)?.paramAry is [int id, int perMille, ..] && id == trapId ? percent + percent * perMille / -1000 : percent;
+
+    private int NextPrice(int trapId) => calcTrapCoin(trapId, getCreateTrap(trapId));
+
+    private bool CanPay(int price) => price != 0 && Coin >= price;
+}
