@@ -8,6 +8,7 @@ public static class AssetPaths
 
     public const string TextAssets = "TextAsset/";
     public const string Tables = TextAssets + "Json/";
+    public const string PathGraphs = TextAssets + "AStar/";
 
     // Template folders, as the pools take them.
     public const string Maps = "Prefab/Map/";
