@@ -1,0 +1,124 @@
+using static Heartkeep.Game.enCharPropertyType;
+
+namespace Heartkeep.Game;
+
+// A monster's model is animated either like any unit's or by the cheaper crowd animator, which knows only the clip that is playing.
+public partial class Monster
+{
+    private const float ShieldedWalkSpeed = 0.63f;
+    private const float CrowdDeathSpeed = 1.7f;
+    private const float GrowthSeconds = 1.5f;
+
+    /// <summary>The run clip's speed at the monster's base move speed.</summary>
+    private float m_aniRunSpeed = 1;
+    private float m_fLocalScale = 1;
+
+    private AnimationPlayer? Animator => m_animation ?? m_MeshAnimation;
+
+    public override bool CheckAniClipByName(string name) => Animator?.Has(name) ?? false;
+
+    public override float PlayAnimationByName(string name, bool isCrossFade = true)
+    {
+        name = ClipFor(name);
+        if (m_animation is not null)
+            return base.PlayAnimationByName(name, isCrossFade);
+        if (m_MeshAnimation is not { } crowd)
+            return 0;
+
+        crowd.Paused = false;
+        if (isCrossFade)
+            crowd.CrossFade(name);
+        else
+            crowd.Restart(name, 0);
+
+        return GetAnimationTime(name);
+    }
+
+    public override float PlayAnimationByName(string name, float playSpeed)
+    {
+        name = ClipFor(name);
+        if (m_animation is not null)
+            return base.PlayAnimationByName(name, playSpeed);
+        if (m_MeshAnimation?[name] is not { } clip)
+            return 0;
+
+        clip.Speed = playSpeed;
+        m_MeshAnimation.Paused = false;
+        m_MeshAnimation.Restart(name, 0);
+        return clip.Length / playSpeed;
+    }
+
+    public override bool StopAnimation()
+    {
+        if (m_animation is not null)
+            return base.StopAnimation();
+
+        m_MeshAnimation?.Paused = true;
+        return true;
+    }
+
+    public override float GetAnimalSpeedByName(string name) => Animator?[name]?.Speed ?? 0;
+
+    /// <summary>The crowd animator answers for the clip that is playing, whatever the name.</summary>
+    public override float GetAnimationTime(string name)
+    {
+        if (m_animation is not null)
+            return base.GetAnimationTime(name);
+
+        return m_MeshAnimation?.Current is { Speed: not 0 } clip ? clip.Length / clip.Speed : 0;
+    }
+
+    public bool checkAnimationPlaying(string name) => m_animation?.IsPlaying(name) ?? m_MeshAnimation?.Current?.Name == name;
+
+    /// <summary>Sets the clip speeds from the monster's row.</summary>
+    public void SetAnimationSpeed()
+    {
+        if (RequireRow(m_templateID) is not { } row)
+            return;
+
+        m_aniRunSpeed = Units.FromHundredths(row["runSpeed"].AsInt);
+        SetAnimationSpeed(Clips.Hit, Units.FromHundredths(row["hitSpeed"].AsInt));
+        SetAnimationSpeed(Clips.Run, m_aniRunSpeed);
+        SetAnimationSpeed(Clips.ShieldedWalk, ShieldedWalkSpeed);
+        m_MeshAnimation?[Clips.Die]?.Speed = CrowdDeathSpeed;
+    }
+
+    public void SetAnimationSpeed(string name, float speed)
+    {
+        m_animation?[name]?.Speed = speed;
+        m_MeshAnimation?[name]?.Speed = speed;
+    }
+
+    /// <summary>Keeps the walking clip playing, in step with whatever slows or hastens the monster.</summary>
+    public override void OnSetRunAniSpeed(float rate)
+    {
+        int baseSpeed = Data_GetBasePropertyByType(PRO_TYPE_MOVE_SPEED);
+        float haste = baseSpeed == 0 ? 1 : (float)Data_GetMaxPropertyByType(PRO_TYPE_MOVE_SPEED) / baseSpeed;
+        SetAnimationSpeed(Clips.Run, m_aniRunSpeed * haste * rate);
+
+        string walk = checkDefenseBuff() ? Clips.ShieldedWalk : Clips.Run;
+        if (!checkAnimationPlaying(walk))
+            PlayAnimationByName(walk, isCrossFade: true);
+    }
+
+    public override void onModelGrowing(float scale) => Node.TweenScale(new Vector3(m_fLocalScale * scale), GrowthSeconds);
+
+    public override void onModelRecover() => onModelGrowing(1);
+
+    private void SetBaseScale(float scale)
+    {
+        // The last life may have ended in the middle of growing or shrinking.
+        Tween.KillAll(Node);
+        m_fLocalScale = scale;
+        Node.LocalScale = new Vector3(scale);
+    }
+
+    /// <summary>Underground a boss shows nothing but its trail, and in the air two of its skills have clips of their own.</summary>
+    private string ClipFor(string name) => name switch
+    {
+        not (Clips.TravelStart or Clips.TravelEnd) when IsTunnelling => Clips.Travel,
+        "skill2" when UnitState == enUnitState.enUnitState_Fly => "skill5",
+        "skill3" when UnitState == enUnitState.enUnitState_Fly => "skill6",
+        _ => name,
+    };
+}

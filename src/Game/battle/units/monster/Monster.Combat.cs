@@ -1,0 +1,182 @@
+using static Heartkeep.Game.enCharPropertyType;
+using static Heartkeep.Game.enStat;
+
+namespace Heartkeep.Game;
+
+// Choosing a target and casting at it. When to do so is the behaviour tree's decision.
+public partial class Monster
+{
+    /// <summary>The kinds of attack that <see cref="checkStateAttack"/> and <see cref="checkStateHit"/> tell apart.</summary>
+    public const int NormalAttack = 1, SkillAttack = 2;
+
+    private const int SkillColumns = 9;
+
+    /// <summary>The map layer of the floor on which monsters walk.</summary>
+    private const int FloorLayer = 1;
+
+    /// <summary>False while the beginner guide holds the monster still and out of harm's way.</summary>
+    public bool m_bGuideActive { get; private set; } = true;
+
+    private MonsterRageBuff? Rage => GetBuffByType(enBuffType.BuffType_Monster_Rage) as MonsterRageBuff;
+
+    private bool IsBurrowed => GetBuffByType(enBuffType.BuffType_Monster_Zuandi) is not null;
+
+    private bool IsTunnelling => GetBuffByType(enBuffType.BuffType_Boss_Zuan) is not null;
+
+    private bool IsAirborne => UnitState is enUnitState.enUnitState_FlyStart or enUnitState.enUnitState_Fly or enUnitState.enUnitState_FlyEnd;
+
+    public override void InitSkill()
+    {
+        if (RequireRow(m_templateID) is { } row)
+            m_skillMgr.Init(SkillIdsOf(row, SkillColumns), this);
+    }
+
+    /// <summary>Takes the first target within reach of a normal attack: a pet, else a trap, else the hero, else a wall.</summary>
+    public override bool checkAttackDistance()
+    {
+        float range = getAttackRange();
+        return Engage(FindPet(range) ?? FindTrap(range, enSkillAffectTargetType.EnemyTeam) ?? FindHero(range) ?? FindWall(range * 2));
+    }
+
+    /// <summary>Takes the first target that the skill can reach and affect. Skills are not wasted on walls.</summary>
+    public override bool checkAttackDistance(FightSkill skill)
+    {
+        if (checkStateAttack(SkillAttack))
+            return false;
+
+        float range = ReachOf(skill);
+        enSkillAffectTargetType affects = skill.AffectTargetType;
+        return Engage(affects switch
+        {
+            enSkillAffectTargetType.EnemyTeam => FindPet(range) ?? FindTrap(range, affects) ?? FindHero(range),
+            enSkillAffectTargetType.Hero => FindHero(range),
+            > enSkillAffectTargetType.Hero => FindTrap(range, affects),
+            _ => FindTrap(range, affects) ?? FindHero(range),
+        });
+    }
+
+    public bool calcAttackDistance(Vector3 point, float atkLength) => GameUtility.Distance(CurPos, point, true) <= atkLength;
+
+    public override void setTarget(Character? target)
+    {
+        if (target is null || target != m_target)
+            Rage?.onAttackTarget(target is not null);
+
+        base.setTarget(target);
+    }
+
+    public override bool OnSkill(int skillId) => Cast(m_skillMgr.GetSkillByID(skillId));
+
+    public override bool OnSkill(enSkillStyle skillStyle)
+    {
+        if (skillStyle != enSkillStyle.Normal)
+            return Cast(Data_GetCanUseSkill(skillStyle));
+
+        FightSkill? attack = m_skillMgr.GetSkillByIndex(0);
+        if (checkDefenseBuff())
+            Buff_RemoveByType(enBuffType.BuffType_Monster_Shield);
+
+        return Cast(attack);
+    }
+
+    /// <summary>True while the monster may not attack in that way.</summary>
+    public override bool checkStateAttack(int atkType) =>
+        !m_bGuideActive
+        || Stat_CheckIsAction(STAT_ACTION_FEAR)
+        || (atkType is NormalAttack or SkillAttack && (IsBurrowed || IsTunnelling))
+        || (atkType == NormalAttack && IsAirborne);
+
+    /// <summary>True while attacks of that kind cannot target the monster.</summary>
+    public override bool checkStateHit(int atkType) =>
+        !m_bGuideActive || Data_GetMaxPropertyByType(PRO_TYPE_HIT_TYPE) > 0 || (atkType == NormalAttack && IsBurrowed);
+
+    public override void onDamage(int damage, enSkillStyle skillStyle)
+    {
+        base.onDamage(damage, skillStyle);
+        Rage?.onAttackTarget(true);
+    }
+
+    public override float getAtk() => GameConst.MonsterAttack ? base.getAtk() * 10 : base.getAtk();
+
+    public void setGuideActive(bool active)
+    {
+        m_bGuideActive = active;
+        if (!checkDeath())
+            Stat_SetCurAction(STAT_ACTION_IDLE, null, true);
+    }
+
+    /// <summary>Shows or hides the model. A monster that vanishes shakes off its attackers.</summary>
+    public void setModelActive(bool active)
+    {
+        m_ModelMgr?.setModelActive(active);
+        if (!active)
+            onSpecialState();
+    }
+
+    /// <summary>Monsters look the same whatever has hit them.</summary>
+    public void setHitStatus(int type) { }
+
+    /// <summary>Whether monsters can get at a trap, and hurt it.</summary>
+    internal static bool IsExposed(Trap trap) => trap.m_nMapLayer == FloorLayer && IsBreakable(trap);
+
+    private static bool IsBreakable(Trap trap) => trap.Data_GetBasePropertyByType(PRO_TYPE_HIT) != 0;
+
+    private Character? FindPet(float range)
+    {
+        foreach (Character pet in GameLogic.Instance.getPets())
+        {
+            if (CanEngage(pet, range))
+                return pet;
+        }
+
+        return null;
+    }
+
+    private Character? FindTrap(float range, enSkillAffectTargetType affects)
+    {
+        foreach (Trap trap in GameLogic.Instance.getTraps(0))
+        {
+            bool isAffected = affects switch
+            {
+                enSkillAffectTargetType.Trap => trap.m_nMapLayer == FloorLayer,
+                enSkillAffectTargetType.Tower => IsBreakable(trap),
+                _ => IsExposed(trap),
+            };
+            if (isAffected && CanEngage(trap, range))
+                return trap;
+        }
+
+        return null;
+    }
+
+    private Character? FindHero(float range) =>
+        GameLogic.Instance.m_myPlayer is { } hero && CanEngage(hero, range) && !hero.checkDeath() ? hero : null;
+
+    private Character? FindWall(float range)
+    {
+        foreach (Wall wall in ObstacleMgr.Instance.m_wallCampMgr)
+        {
+            if (wall.checkAttackState() && calcAttackDistance(wall.CurPos, range))
+                return wall;
+        }
+
+        return null;
+    }
+
+    private bool CanEngage(Character unit, float range) => calcAttackDistance(unit.CurPos, range) && unit.checkAttackMax(this);
+
+    /// <summary>True for any skill, also when the current state refuses to start it.</summary>
+    private bool Cast(FightSkill? skill)
+    {
+        if (skill is null)
+            return false;
+
+        if (Stat_SetCurAction(STAT_ACTION_SKILL, new Args { ["fightSkill"] = skill }))
+        {
+            LookToTarget();
+            skill.onStartCooldown();
+        }
+
+        return true;
+    }
+}

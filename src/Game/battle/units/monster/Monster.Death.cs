@@ -1,0 +1,168 @@
+using static Heartkeep.Game.enCharPropertyType;
+using static Heartkeep.Game.enStat;
+
+namespace Heartkeep.Game;
+
+// The ways in which a monster leaves the battle, and its one way back.
+public partial class Monster
+{
+    /// <summary>How far debris lands from the monster, along the blow.</summary>
+    private const float DebrisOffset = 0.16f;
+
+    /// <summary>As a monster's shatter mode it forbids shattering; as a blow's it leaves the debris its own look.</summary>
+    private const int NoShatter = -1;
+    private const int IceDebris = 0;
+
+    /// <summary>Without an attacker the monster was not killed: it reached the base, or its summoner called it off.</summary>
+    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase)
+    {
+        Character? killer = atker is { Exists: true } ? atker : null;
+
+        // Some blows kill outright, and a corpse with hit points would count as alive.
+        if (killer is not null)
+            Data_SetCurPropertyByType(PRO_TYPE_HP, 0);
+
+        onCheckMonsterDeadBomb(killer, skillBase);
+        base.OnDead(killer, skillBase);
+        GiveRewards(killer);
+        Disengage();
+        if (killer is Trap trap)
+            RoomData.Instance.m_RoomStatistics.TowerKillStat(trap.m_nIndex, trap.TemplateID);
+        if (killer is not null)
+            CharacterManager.Instance.TrapCollectSoul(CurPos);
+
+        return PlayDeath(killer, skillBase);
+    }
+
+    /// <summary>Sets off the buffs, the killer's and the monster's own, that wait for a death.</summary>
+    public void onCheckMonsterDeadBomb(Character? atker, Ef_SkillBase? skillBase)
+    {
+        if (atker?.GetBuffByType(enBuffType.BuffType_Archer_Crit) is { } streak)
+            atker.Buff_Add(streak.paramAry[0], streak.level, atker, -1);
+
+        if (GetBuffByType(enBuffType.BuffType_Tower_Ice_Boom) is { } iceBomb)
+        {
+            if (iceBomb.atker is not { } tower || tower.GetSkillByID(iceBomb.paramAry[0]) is not { } burst)
+                return;
+
+            SkillSystem.Instance.onTriggerSkill(burst, tower, CurPos, null);
+        }
+
+        if (atker?.UnitType == enUnitType.UnitType_Player
+            && (skillBase is null || skillBase.fightSkill?.CustomParams.ContainsKey("DeadBomb") == true)
+            && atker.GetBuffByType(enBuffType.BuffType_MonsterDeadBomb) is { } bomb
+            && atker.GetSkillByID(bomb.paramAry[0]) is { } blast)
+        {
+            SkillSystem.Instance.onTriggerSkill(blast, atker, this, null);
+        }
+    }
+
+    /// <summary>Puts shatter debris in the monster's place.</summary>
+    public void DeadEffect(int monsterId, Vector3 pos, Vector3 forceDir, int modeType, int attackType)
+    {
+        int yaw = RandomUtils.Instance.limitInteger(0, 360);
+        Node? debris = SpawnPoolManager.Instance.SpawnByPath(
+            SpawnPoolManager.BattlePool, "Prefab/Monster/", $"mon_destroy_{modeType}", pos + forceDir * DebrisOffset, Quaternion.Identity);
+        if (debris is null)
+            return;
+
+        debris.Euler = new Vector3(0, yaw, 0);
+        debris.Require<MonsterDestroy>().playAnimation(Node.LocalScale, attackType, m_ModelMgr?.getMaterial(), monsterId);
+    }
+
+    /// <summary>Goes back to the pool; <paramref name="removeMgr"/> also counts the monster off its wave.</summary>
+    public override void onDestroyRes(bool removeMgr = true)
+    {
+        if (removeMgr && m_bIsInit)
+            GameLogic.Instance.onRemoveMonster(this);
+
+        base.onDestroyRes(false);
+        if (KillSelfAtker is { Exists: true })
+            (CharacterManager.Instance.GetBuffByType(enBuffType.BuffType_Journey_HealthItem) as JourneyHealthItem)?.onDropHealthItem(this);
+    }
+
+    public override void onCharacterReborn(int type)
+    {
+        base.onCharacterReborn(type);
+        Avoidance?.Enabled = true;
+        m_aiBehaviorTree?.Enabled = true;
+        if (RequireRow(m_templateID) is { } row)
+            Node.Layer = row["atkType"].AsInt == 1 ? Layers.GroundMonster : Layers.FlyingMonster;
+    }
+
+    private void Disengage()
+    {
+        setRVOActive(false);
+        m_aiBehaviorTree?.Enabled = false;
+        m_target?.removeAttackObj(this);
+        m_target = null;
+
+        // Dropping the target takes an attacker off this very list.
+        foreach (Character attacker in m_aryAttack.ToArray())
+        {
+            if (attacker.Target == this)
+                attacker.setTarget(null);
+        }
+    }
+
+    private bool PlayDeath(Character? killer, Ef_SkillBase? skillBase)
+    {
+        if (killer is not null && Data_GetCanUseSkill(enSkillStyle.DieSkill) is { } lastSkill)
+        {
+            Stat_SetCurAction(STAT_ACTION_DEAD_SKILL, new Args { ["fightSkill"] = lastSkill }, true);
+            return true;
+        }
+
+        if (RequireRow(m_templateID) is not { } row)
+            return false;
+
+        if (row["normalDie"].AsInt != 1 && TrySpecialDeath(killer, skillBase))
+            return true;
+
+        Sounds.PlayAt(row["die_sound"].Text, CurPos);
+        Stat_SetCurAction(STAT_ACTION_DEAD, null, true);
+        return true;
+    }
+
+    private bool TrySpecialDeath(Character? killer, Ef_SkillBase? skillBase)
+    {
+        if (killer is null)
+            Escape();
+        else if (Stat_CheckIsAction(STAT_ACTION_FROZEN))
+            Shatter(killer, IceDebris, NoShatter);
+        else
+            return skillBase?.fightSkill is { } skill && TryViolentDeath(killer, skillBase, skill);
+
+        return true;
+    }
+
+    private bool TryViolentDeath(Character killer, Ef_SkillBase blow, FightSkill skill)
+    {
+        int shatterMode = Data_GetMaxPropertyByType(PRO_TYPE_SUILIE);
+        switch (skill.getAtkType())
+        {
+            case enAtkType.AtkType_HitFly when CheckAniClipByName(Clips.KnockedAway):
+                Stat_SetCurAction(STAT_ACTION_DEAD_FLY, new Args { ["dir"] = blow.getForceDir(this), ["power"] = skill.FlyForce }, true);
+                return true;
+            case enAtkType.AtkType_Debris when shatterMode != NoShatter:
+                Shatter(killer, shatterMode, killer.Data_GetMaxPropertyByType(PRO_TYPE_SUILIE));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Escape()
+    {
+        MissMonsterData miss = new() { SpawnPoint = m_nSpawn, MonsterId = m_templateID, Hp = Data_GetCurPropertyByType(PRO_TYPE_HP) };
+        RoomData.Instance.m_RoomStatistics.MissMonster.Add(miss);
+        onDestroyRes(true);
+    }
+
+    private void Shatter(Character killer, int modeType, int attackType)
+    {
+        (int id, Vector3 position) = (m_templateID, CurPos);
+        onDestroyRes(true);
+        DeadEffect(id, position, GameUtility.Direction(position, killer.CurPos, true), modeType, attackType);
+    }
+}

@@ -1,0 +1,118 @@
+using static Heartkeep.Game.enCharPropertyType;
+
+namespace Heartkeep.Game;
+
+// What a monster's end is worth to the player.
+public partial class Monster
+{
+    private int SecondsLived => Maths.FloorToInt(m_fCreateTime);
+
+    /// <summary>Score and the piggy bank's diamond are given for a monster that escaped, too.</summary>
+    private void GiveRewards(Character? killer)
+    {
+        RoomData room = RoomData.Instance;
+        if (killer is not null && Data_GetMaxPropertyByType(PRO_TYPE_COIN) is var coin and >= 1)
+            PayBounty(killer, coin);
+
+        room.addKillScore(Data_GetMaxPropertyByType(PRO_TYPE_SCORE));
+        PiggyBankMgr.Instance.checkDropDiamond(this);
+        if (killer?.UnitType == enUnitType.UnitType_Player)
+            CreditHero(killer);
+        if (killer is not null && IsBoss)
+            GameLogic.Instance.onAchievementUpdate("enType_DungeonBoss", SecondsLived);
+
+        room.recordDungeonCondition(enDungeonCondition.enKillMonster, SecondsLived, m_templateID);
+        if (IsBoss && room.m_nCurMapModel == enMapModel.enMapModel_TimedKill)
+            EndTimedKill(won: killer is not null);
+    }
+
+    private void PayBounty(Character killer, int coin)
+    {
+        RoomData room = RoomData.Instance;
+        room.KillMonster += 1;
+        if (IsBoss)
+            GameLogic.Instance.onTaskProgress("enType_KillBoss", 1);
+
+        coin = WithKillersBonuses(killer, coin);
+        if (room.getDungeonCondition(enDungeonCondition.enHeroCoin, 0) is { } share)
+            coin = Maths.FloorToInt(Units.FromThousandths(coin * share.limit));
+        if (killer.UnitType == enUnitType.UnitType_Player && room.getDungeonCondition(enDungeonCondition.enHeroKillGold, 0) is { } extra)
+            coin += extra.limit;
+        if (room.getDungeonCondition(enDungeonCondition.enMonsterCoin, 0) is not null)
+            return;
+
+        if (IsDefendMap && room.m_nCurMapType == enMapType.enMapType_Challenge)
+        {
+            DropCoin(coin);
+            return;
+        }
+
+        room.TotalCoin += coin;
+        room.addHeroCoin(coin, true);
+    }
+
+    /// <summary>Each bonus that strikes shows the amount that it found, and builds on the ones before it.</summary>
+    private int WithKillersBonuses(Character killer, int coin)
+    {
+        if (killer.GetBuffByType(enBuffType.BuffType_KillMonsterCoin) is KillMonsterCoin greed && greed.checkAdditionEf())
+        {
+            ShowCoinBonus(killer, coin);
+            coin *= 2;
+        }
+
+        if (killer.GetBuffByType(enBuffType.BuffType_Luck_Coin) is LuckEquipBase luck
+            && luck.buff_Param[0] >= RandomUtils.Instance.limitInteger(0, 100))
+        {
+            ShowCoinBonus(killer, coin);
+            coin *= 2;
+        }
+
+        if (killer.GetBuffByType(enBuffType.BuffType_Tower_Coin) is TowerCoinBuff mint && mint.checkAddCoin())
+        {
+            ShowCoinBonus(killer, coin);
+            Sounds.PlayAt("MythraEarn", CurPos);
+            coin += Maths.FloorToInt(Units.FromHundredths(coin * mint.paramAry[1]));
+        }
+
+        return coin;
+    }
+
+    private void ShowCoinBonus(Character killer, int coin) => EventManager.Instance.emit("fightHealth", new Args
+    {
+        ["hit"] = coin,
+        ["type"] = enDamageType.DamageType_Coin,
+        ["pos"] = ModelPos_GetPosByType(enPosType.PosType_Head_Hp),
+        ["mine"] = true,
+        ["target"] = this,
+        ["atker"] = killer,
+    });
+
+    /// <summary>Leaves the coin on the ground for the hero to collect.</summary>
+    private void DropCoin(int coin)
+    {
+        Vector3 feet = ModelPos_GetPosByType(enPosType.PosType_Normal);
+        Node? pickup = SpawnPoolManager.Instance.SpawnByPath(
+            SpawnPoolManager.BattlePool, "Prefab/Effect/Item/", "ef_money_coin", feet, Quaternion.Identity);
+        if (pickup is null)
+            GameUtility.LogError("钻石特效为空");
+        else
+            pickup.Require<Ef_Base>().OnStart(this, new Args { ["value"] = coin });
+    }
+
+    private void CreditHero(Character killer)
+    {
+        if (GameLogic.Instance.m_myPlayer?.GetShixueHP() is { } heal and not 0)
+            killer.OnAddHp(heal, null);
+
+        RoomData.Instance.recordDungeonCondition(enDungeonCondition.enHeroKillMonster, 1, 0);
+        RoomData.Instance.recordDungeonCondition(enDungeonCondition.enHeroKillMonster, 1, m_templateID);
+    }
+
+    private void EndTimedKill(bool won)
+    {
+        int full = Data_GetMaxPropertyByType(PRO_TYPE_HP);
+        RoomData.Instance.HpScale = Maths.FloorToInt((float)(full - Data_GetCurPropertyByType(PRO_TYPE_HP)) / full * 1000);
+        RoomData.Instance.RunTimer = Maths.FloorToInt(m_fCreateTime * 1000);
+        EventManager.Instance.emit("GameEnd", new Args { ["win"] = won ? 1 : 0 });
+    }
+}

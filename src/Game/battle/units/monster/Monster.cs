@@ -1,0 +1,134 @@
+using static Heartkeep.Game.enCharPropertyType;
+
+namespace Heartkeep.Game;
+
+/// <summary>An enemy: it walks its route to the base, fights what it meets on the way, and pays when it is killed.</summary>
+/// <remarks>A monster has no step of its own. Its behaviour tree picks an action state, and that state moves it.</remarks>
+public partial class Monster : Character
+{
+    /// <summary>Logs every movement step; a template switches it on.</summary>
+    [Authored]
+    public bool m_DebugPath;
+
+    /// <summary>A product of a split, which does not split again.</summary>
+    public bool Cloned;
+
+    /// <summary>Thunder hits survived; a boss skill counts and clears them.</summary>
+    public int DamageThunder;
+
+    /// <summary>The markers last touched, kept here for the effects that use them.</summary>
+    public JumpPoint? curJumpPoint;
+
+    /// <inheritdoc cref="curJumpPoint"/>
+    public SkillTrigger? curSkillTrigger;
+
+    private ModelManager? m_ModelMgr;
+    private PathFinder seeker = null!;
+    private AvoidanceAgent? rvoController;
+    private int m_nSpawn;
+
+    /// <summary>The index of the spawn point that the monster came from.</summary>
+    public int Spawn => m_nSpawn;
+
+    /// <summary>On a Defend map monsters have no route: they find their own way to their target.</summary>
+    internal static bool IsDefendMap => RoomData.Instance.m_nCurMapModel == enMapModel.enMapModel_Defend;
+
+    private bool IsBoss => UnitType == enUnitType.UnitType_Boss;
+
+    private AvoidanceAgent? Avoidance => GameConst.OpenRvoController ? rvoController : null;
+
+    public override void Init(Args? param)
+    {
+        ArgumentNullException.ThrowIfNull(param);
+        m_wayPath = null;
+        m_bGuideActive = true;
+        UnitState = enUnitState.enUnitState_None;
+        base.Init(param);
+
+        m_nSpawn = param.Get<int>("spawn");
+        SetBaseScale(param.Get<float>("scale"));
+        SetAnimationSpeed();
+        StartRoute(param.Get<List<Vector3>?>("AryPath") ?? [], param.Get<int>("cyclePoint"));
+        if (RoomData.Instance.m_curDungeonRatio is { } ratio)
+            m_nDungeonLevel = ratio["dungeonLevel"].AsInt;
+
+        DamageThunder = 0;
+        Cloned = false;
+    }
+
+    public override void InitComponent()
+    {
+        base.InitComponent();
+        SetHitCollider(true);
+        if (Animator is { } animator)
+            ModTransform = animator.Node;
+
+        m_characterData ??= new MonsterData();
+        m_characterData.Init(this, m_templateID, m_nLevel, m_nRate);
+        m_ModelMgr = Node.GetInChildren<ModelManager>();
+        if (FindRow(m_templateID) is not { } row)
+            return;
+
+        if (GameConst.OpenRvoController)
+            SetUpAvoidance(row["rvo"].AsInt);
+
+        RoomData.Instance.m_DamageStatistics.RealHP += Data_GetMaxPropertyByType(PRO_TYPE_HP);
+    }
+
+    /// <summary>Gives local avoidance to a monster whose row asks for none.</summary>
+    public void onEnabledRVO()
+    {
+        if (GameConst.OpenRvoController && FindRow(m_templateID) is not null)
+            EnableAvoidance(radius: 1);
+    }
+
+    public void setRVOActive(bool active) => rvoController?.Enabled = active;
+
+    /// <summary>A monster's table row; a missing one is logged.</summary>
+    internal static Json? RequireRow(int id)
+    {
+        Json? row = FindRow(id);
+        if (row is null)
+            GameUtility.LogError($"StaticMonster Id=> {id} Is Not Have");
+
+        return row;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        seeker = Node.GetOrAdd<PathFinder>();
+    }
+
+    protected override void OnActivated() => seeker.Completed += onPathComplete;
+
+    protected override void OnDeactivated() => seeker.Completed -= onPathComplete;
+
+    private static Json? FindRow(int id) => GlobalTable.Instance.getTableData("StaticMonster", id);
+
+    private void SetUpAvoidance(int radiusThousandths)
+    {
+        if (radiusThousandths > 0)
+        {
+            EnableAvoidance(Units.FromThousandths(radiusThousandths));
+            return;
+        }
+
+        // An agent from an earlier life would stand in the others' way.
+        setRVOActive(false);
+        rvoController = null;
+    }
+
+    /// <summary>The radius is for a new agent; one that is already there keeps its own.</summary>
+    private void EnableAvoidance(float radius)
+    {
+        rvoController = Node.Get<AvoidanceAgent>() ?? Node.Add(new AvoidanceAgent { Radius = radius });
+        rvoController.Enabled = true;
+    }
+
+    private void Trace(string line)
+    {
+        if (m_DebugPath)
+            GameUtility.LogError(line);
+    }
+}
