@@ -113,8 +113,7 @@ public sealed partial class GameLogic
         (GuidePosX, GuidePosY, float scale) = type == 0 ? (25, 45, 2f) : (23, 51, 1.15f);
         Vector3 position = getGuidanceTrapPos(GuidePosX, GuidePosY, GuideTrapFootprint, (int)enTrapType.TrapType_Trap) + GuideMarkerOffset;
 
-        m_guidancePlaceTrapEf = SpawnPoolManager.Instance.SpawnByPath(
-            SpawnPoolManager.BattlePool, "Prefab/Effect/Other/", "ef_xuanzhong", position, Quaternion.Identity);
+        m_guidancePlaceTrapEf = BattlePool.Spawn(AssetPaths.OtherEffects, "ef_xuanzhong", position);
         m_guidancePlaceTrapEf?.LocalScale = new Vector3(scale);
         m_guidancePlaceTrapEf?.Require<Ef_xuanzhong>().OnInit(null);
     }

@@ -108,7 +108,7 @@ public sealed partial class GameLogic
 
         foreach (IEquipPropertyData equipment in heroInfo.EquipList)
         {
-            if (StaticRows.Find("StaticItem", equipment.equipId) is not { } item)
+            if (TableRows.Expect("StaticItem", equipment.equipId) is not { } item)
                 break;
             if (item["buffId"].AsInt > 0)
                 hero.Buff_Add(item["buffId"].AsInt, item["buffLevel"].AsInt, hero, equipment.uuid);

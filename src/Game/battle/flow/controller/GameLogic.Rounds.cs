@@ -214,7 +214,7 @@ public sealed partial class GameLogic
         int levelOffset = Room.getDungeonRatio()?["level"].AsInt ?? 0;
         foreach (Json entry in Rounds.EntriesOfNamedGroups(CurrentRound))
         {
-            if (StaticRows.Find("StaticMonster", entry["monsterId"].AsInt) is not { } monster)
+            if (TableRows.Expect("StaticMonster", entry["monsterId"].AsInt) is not { } monster)
                 return;
 
             if (monster["isboss"].AsInt == 1)

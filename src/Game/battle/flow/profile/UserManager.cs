@@ -22,7 +22,7 @@ public sealed class UserManager
 
         HeroIndex = hero.heroId;
         HeroLevel = hero.level.Value;
-        if (StaticRows.Find("StaticHero", HeroIndex) is { } row)
+        if (TableRows.Expect("StaticHero", HeroIndex) is { } row)
             HeroJob = row["hero"].AsInt;
     }
 

@@ -67,7 +67,7 @@ public sealed partial class RoomData
 
     public void recordMonsterLevel(int monsterId, int monsterLevel)
     {
-        if (StaticRows.Find("StaticMonster", monsterId) is not { } monster || monster["isboss"].AsInt == 1)
+        if (TableRows.Expect("StaticMonster", monsterId) is not { } monster || monster["isboss"].AsInt == 1)
             return;
         if (m_nMonsterMin <= 0 || monsterLevel < m_nMonsterMin)
             m_nMonsterMin = monsterLevel;
@@ -84,7 +84,7 @@ public sealed partial class RoomData
             List<RoundMonsterData> monsters = [];
             foreach (var kind in groups.monsterGroupData.SelectMany(static group => group.monsterList).GroupBy(static entry => entry.monsterId))
             {
-                if (StaticRows.Find("StaticMonster", kind.Key) is not { } row)
+                if (TableRows.Expect("StaticMonster", kind.Key) is not { } row)
                     return preview;
                 int quantity = kind.Sum(static entry => entry.quantity);
                 monsters.Add(new RoundMonsterData { monsterId = kind.Key, quantity = quantity, selectTarget = row["SelectTarget"].AsInt });

@@ -47,7 +47,7 @@ public sealed partial class RoomData
     /// <summary>The coin that so many monsters of a kind drop.</summary>
     public int calcMonsterCoin(int monsterId, int num)
     {
-        if (StaticRows.Find("StaticMonster", monsterId) is not { } monster)
+        if (TableRows.Expect("StaticMonster", monsterId) is not { } monster)
             return 0;
 
         int propertyId = monster["propertyId"].AsInt;

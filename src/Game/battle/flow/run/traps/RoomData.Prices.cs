@@ -56,7 +56,7 @@ public sealed partial class RoomData
     /// <summary>A price after the sale talents that an upgraded trap has of itself.</summary>
     public int getTrapSale(int trapId, int value)
     {
-        if (StaticRows.TrapTalents(trapId) is not { } talents)
+        if (TalentRows.OfTrap(trapId) is not { } talents)
             return value;
 
         bool isUpgraded = onGetTrapLevelById(trapId) > 0;
@@ -69,7 +69,7 @@ public sealed partial class RoomData
             }
 
             Json parameters = levels[0]["paramAry"];
-            if (isUpgraded && levels[0]["buff_type"].AsInt == (int)enBuffType.BuffType_BuyTrapSale && StaticRows.IsInnateTalent(talent))
+            if (isUpgraded && levels[0]["buff_type"].AsInt == (int)enBuffType.BuffType_BuyTrapSale && TalentRows.IsInnate(talent))
                 value += parameters[0].AsInt + Maths.RoundToInt(parameters[1].AsFloat / 1000 * value);
         }
 

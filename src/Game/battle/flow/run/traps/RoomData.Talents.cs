@@ -31,7 +31,7 @@ public sealed partial class RoomData
     /// <summary>The highest level of a trap's skill-up talent; 0 without one.</summary>
     public int getTrapSkillUpLevel(int trapId)
     {
-        if (getTrapTalentInfo(trapId) is not { } info || StaticRows.TrapTalents(trapId) is not { } talents)
+        if (getTrapTalentInfo(trapId) is not { } info || TalentRows.OfTrap(trapId) is not { } talents)
             return 0;
         return Math.Max(talents.Items.LastOrDefault(talent => talent["id"].AsInt == info.SkillUp)?["maxLevel"].AsInt ?? 0, 0);
     }
@@ -39,7 +39,7 @@ public sealed partial class RoomData
     /// <summary>The chance and the size, both per mille, of the upgrade discount that a trap's talents give at a level.</summary>
     public List<int>? checkTrapUpgradeDiscount(int trapId, int trapLevel)
     {
-        if (getTrapInfoData(trapId) is not { } owned || StaticRows.TrapTalents(trapId) is not { } talents)
+        if (getTrapInfoData(trapId) is not { } owned || TalentRows.OfTrap(trapId) is not { } talents)
             return null;
 
         foreach (Json talent in talents.Items)
@@ -48,7 +48,7 @@ public sealed partial class RoomData
             if (level <= 0 || talent["id"].AsInt <= 0 || TalentBuff(talent) is not { } levels)
                 continue;
 
-            Json buff = StaticRows.BuffLevel(levels, level, trapId);
+            Json buff = TalentRows.BuffLevel(levels, level, trapId);
             if (buff["buff_type"].AsInt == (int)enBuffType.BuffType_Trap_Upgrade_Discount)
                 return buff["paramAry"].ToInts();
         }
@@ -60,7 +60,7 @@ public sealed partial class RoomData
     public Dictionary<string, int> onGetTrapDetailInfo(int trapId, int buffType)
     {
         Dictionary<string, int> sums = new() { ["param_i"] = 0, ["param_f"] = 0 };
-        if (StaticRows.TrapTalents(trapId) is not { } talents || UserManager.Instance.RequireSelfData() is not { } profile)
+        if (TalentRows.OfTrap(trapId) is not { } talents || UserManager.Instance.RequireSelfData() is not { } profile)
             return sums;
 
         foreach (Json talent in talents.Items)
@@ -75,7 +75,7 @@ public sealed partial class RoomData
                 break;
             }
 
-            Json buff = StaticRows.BuffLevel(levels, level, talentId);
+            Json buff = TalentRows.BuffLevel(levels, level, talentId);
             if (buff["buff_type"].AsInt != buffType)
                 continue;
             sums["param_i"] += buff["paramAry"][0].AsInt;
@@ -92,7 +92,7 @@ public sealed partial class RoomData
     private static int LevelInForce(Json talent, ITrapInfoData owned, int trapLevel)
     {
         if (!owned.talentInfo.TryGetValue(talent["id"].AsInt, out var level))
-            return trapLevel > 0 && StaticRows.IsInnateTalent(talent) ? 1 : 0;
+            return trapLevel > 0 && TalentRows.IsInnate(talent) ? 1 : 0;
         return trapLevel < talent["activeLevel"].AsInt ? 0 : Math.Min(level.Value, talent["maxLevel"].AsInt);
     }
 }

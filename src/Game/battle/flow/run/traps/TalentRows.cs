@@ -1,18 +1,10 @@
 namespace Heartkeep.Game;
 
-/// <summary>Look-ups of table rows that ought to exist, each logging a miss in its established words.</summary>
-public static class StaticRows
+/// <summary>Look-ups in the tables of trap talents and their buffs.</summary>
+public static class TalentRows
 {
-    public static Json? Find(string table, int id)
-    {
-        Json? row = GlobalTable.Instance.getTableData(table, id);
-        if (row is null)
-            GameUtility.LogError($"{table} Id=> {id} Is Not Have");
-        return row;
-    }
-
     /// <summary>The array of a trap's talent rows.</summary>
-    public static Json? TrapTalents(int trapId)
+    public static Json? OfTrap(int trapId)
     {
         Json? rows = GlobalTable.Instance.getTableData("StaticTrapTalent", trapId);
         if (rows is null)
@@ -30,5 +22,5 @@ public static class StaticRows
     }
 
     /// <summary>Marks a talent that needs no owning: it applies as soon as the trap has been upgraded once.</summary>
-    public static bool IsInnateTalent(Json talent) => talent["2levelTable"].Text == "-1";
+    public static bool IsInnate(Json talent) => talent["2levelTable"].Text == "-1";
 }

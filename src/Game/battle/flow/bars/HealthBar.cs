@@ -1,0 +1,184 @@
+using static Heartkeep.Game.enUnitType;
+
+namespace Heartkeep.Game;
+
+/// <summary>The health bar over a unit, with a trail that lags behind each loss. An enemy's shows only for a while after a hit.</summary>
+public sealed class HealthBar : ScreenMarker
+{
+    private const float TrailSeconds = 0.65f;
+    private const float OwnSideLift = 1.5f;
+    private const float SmallUnitDrop = 0.5f;
+    private const string OwnSideFill = "UI/GameView/ZD_XueTiao_Mi_Lv";
+    private const string EnemyFill = "UI/GameView/ZD_XueTiao_Mi_Hong";
+
+    /// <summary>The main bar. It sits on a child, since it is hidden while this component runs on.</summary>
+    [Authored] public UiSlider m_Slider = null!;
+
+    /// <summary>The trail under the main bar.</summary>
+    [Authored] public UiSlider m_BaseSlider = null!;
+    [Authored] public UiImage m_FillImage = null!;
+    [Authored] public UiLabel m_HPLabel = null!;
+    [Authored] public Node? m_BossBorder;
+    [Authored] public UiLabel? m_HPNameLabel;
+    [Authored] public UiSlider? m_WeaknessSlider;
+
+    /// <summary>Seconds for which a hit keeps the bar in view.</summary>
+    [Authored] public float m_showTime = 2;
+
+    private readonly Subscriptions _subscriptions = new();
+    private Node? m_insFollowTarget;
+    private UiRect? m_curScreenSize;
+    private float m_ObjectHeight;
+    private float m_recordShowTime;
+    private bool m_canShow;
+
+    /// <summary>The trail is draining towards <see cref="m_fTargetValue"/>, by <see cref="m_fStepValue"/> a second.</summary>
+    private bool m_bBaseEf;
+    private float m_fTargetValue;
+    private float m_fStepValue;
+
+    public Character? Char { get; set; }
+
+    /// <summary>The bar belongs to the player's side and is always shown.</summary>
+    public bool Mine { get; set; }
+
+    public Node? FollowTarget
+    {
+        set
+        {
+            m_insFollowTarget = value;
+            Node.Active = value is { Exists: true };
+            if (Node.Active)
+                m_Slider.Node.Active = false;
+        }
+    }
+
+    public float ObjectHeight
+    {
+        set => m_ObjectHeight = value;
+    }
+
+    /// <summary>Setting it starts the show time afresh; the bar appears with the next late step.</summary>
+    public bool CanShow
+    {
+        get => m_canShow;
+        set
+        {
+            m_canShow = value;
+            m_recordShowTime = 0;
+            m_Slider.Node.Active = false;
+        }
+    }
+
+    public float HealthPoint
+    {
+        get => m_Slider.Value;
+        set
+        {
+            m_bBaseEf = value <= m_Slider.Value;
+            if (m_bBaseEf)
+                (m_fTargetValue, m_fStepValue) = (value, (m_BaseSlider.Value - value) / TrailSeconds);
+            else
+                m_BaseSlider.Value = value;
+            m_Slider.Value = value;
+            RefreshLabel();
+        }
+    }
+
+    public float MaxHealthPoint
+    {
+        get => m_Slider.Maximum;
+        set
+        {
+            if (value != m_Slider.Maximum)
+                m_Slider.Maximum = m_BaseSlider.Maximum = value;
+            RefreshLabel();
+        }
+    }
+
+    /// <summary>Dresses the bar for its side and for the size of <see cref="Char"/>.</summary>
+    public void setHealthBarColor(bool mine)
+    {
+        Mine = mine;
+        CanShow = GameConst.ShowHealth;
+        m_FillImage.Sprite = GameResource.LoadSpriteRes(mine ? OwnSideFill : EnemyFill, "png");
+        m_HPLabel.Node.Active = mine || GameConst.ShowHealth;
+        Node.LocalScale = Char?.UnitType switch
+        {
+            UnitType_Player or UnitType_Trap => new Vector3(0.4f, 0.46f, 1),
+            UnitType_Boss or UnitType_Leader => new Vector3(0.8f, 0.8f, 1),
+            UnitType_LeaderMini => new Vector3(0.5f, 0.5f, 1),
+            _ => new Vector3(0.34f, 0.37f, 1),
+        };
+    }
+
+    /// <summary>Dresses the bar as a shield's.</summary>
+    public void setMagicBarColor(bool mine)
+    {
+        Mine = mine;
+        CanShow = false;
+        Node.LocalScale = new Vector3(0.4f, 0.45f, 1);
+    }
+
+    public void SetBossBorderShow(bool show) => m_BossBorder?.Active = show;
+
+    public void SetBossNameAndValue(string value) => m_HPNameLabel?.Text = value;
+
+    public void onShowWeaknessSlider(bool active) => m_WeaknessSlider?.Node.Active = active;
+
+    public void onUpdateWeaknessSlider(float maxValue, float curValue)
+    {
+        onShowWeaknessSlider(true);
+        m_WeaknessSlider?.Maximum = maxValue;
+        m_WeaknessSlider?.Value = curValue;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_curScreenSize = (Node.GetInParents<UiCanvas>()?.Node ?? Scene.Find("Canvas"))?.Rect;
+        _subscriptions.Add("ShowHealth", FollowLabelSetting);
+        FollowLabelSetting(null);
+        onShowWeaknessSlider(false);
+    }
+
+    protected override void LateStep()
+    {
+        if (m_insFollowTarget is not { Exists: true } target || Char is not { Exists: true } unit || !(Mine || m_canShow))
+            return;
+
+        RunShowTime();
+        DrainTrail();
+
+        m_ObjectHeight = HeadHeight(unit);
+        float drop = unit.UnitType is UnitType_Player or UnitType_Trap or UnitType_Boss ? 0 : SmallUnitDrop;
+        PlaceOver(target.Position, m_ObjectHeight + (Mine ? OwnSideLift : 0) - drop);
+
+        bool isWanted = Mine ? unit.Stat_GetCurAction() != enStat.STAT_ACTION_TELEPORT : m_canShow && HealthPoint != MaxHealthPoint;
+        m_Slider.Node.Active = isWanted && (m_curScreenSize?.Area.Contains(Node.LocalPosition.AsVector2()) ?? true);
+    }
+
+    protected override void OnDestroyed() => _subscriptions.Clear();
+
+    private void FollowLabelSetting(object? payload) => m_HPLabel.Node.Active = GameConst.ShowHealth;
+
+    private void RefreshLabel() => m_HPLabel.Text = $"{m_Slider.Value}";
+
+    private void RunShowTime()
+    {
+        if (GameConst.ShowHealth)
+            return;
+        m_recordShowTime += Clock.Delta;
+        if (m_recordShowTime > m_showTime)
+            CanShow = false;
+    }
+
+    private void DrainTrail()
+    {
+        if (!m_bBaseEf)
+            return;
+        float drained = m_BaseSlider.Value - Clock.Delta * m_fStepValue;
+        m_bBaseEf = drained > m_fTargetValue;
+        m_BaseSlider.Value = m_bBaseEf ? drained : m_fTargetValue;
+    }
+}

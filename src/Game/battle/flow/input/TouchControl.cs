@@ -1,0 +1,78 @@
+namespace Heartkeep.Game;
+
+/// <summary>An area that follows one finger from press to release. With a base and a thumb it shows as a joystick where the finger went down.</summary>
+public sealed class TouchControl : Component, IPointerDown, IDrag, IPointerUp
+{
+    /// <summary>Shown under the finger while it is down.</summary>
+    [Authored] public Node? Base;
+
+    /// <summary>A child of the base.</summary>
+    [Authored] public Node? Thumb;
+
+    /// <summary>How far the thumb may leave the base's centre, in the base's units.</summary>
+    [Authored] public float Reach = 60;
+
+    public event Action? Started;
+
+    public event Action? Moved;
+
+    public event Action? Ended;
+
+    /// <summary>The touch that is being followed, if any.</summary>
+    public PointerEvent? Gesture { get; private set; }
+
+    public bool IsVisible => Gesture is not null;
+
+    /// <summary>Pixels from where the finger went down to where it is; null unless it has just moved.</summary>
+    public Vector2? FreshOffset =>
+        Gesture is { } touch && !new Vector3(touch.Delta, 0).IsNearlyZero() ? touch.Position - touch.PressPosition : null;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (Gesture is not null)
+            return;
+        Follow(pointer);
+        Started?.Invoke();
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (Gesture?.Id != pointer.Id)
+            return;
+        Follow(pointer);
+        Moved?.Invoke();
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (Gesture?.Id == pointer.Id)
+            Release();
+    }
+
+    protected override void OnCreated() => Base?.Active = false;
+
+    // A hidden control would never hear of the release.
+    protected override void OnDeactivated()
+    {
+        if (Gesture is not null)
+            Release();
+    }
+
+    private void Follow(PointerEvent pointer)
+    {
+        Gesture = pointer;
+        if (Base is null)
+            return;
+
+        Base.Active = true;
+        Base.Position = new Vector3(pointer.PressPosition, 0);
+        Thumb?.LocalPosition = Maths.MoveTowards(Vector3.Zero, Base.ToLocal(new Vector3(pointer.Position, 0)), Reach);
+    }
+
+    private void Release()
+    {
+        Gesture = null;
+        Base?.Active = false;
+        Ended?.Invoke();
+    }
+}
