@@ -1,0 +1,103 @@
+using static Heartkeep.Game.MonsterFilter;
+using static Heartkeep.Game.TargetSearch;
+
+namespace Heartkeep.Game;
+
+/// <remarks>
+/// Each search answers a new list, nearest first unless its name says otherwise, of at most "objNum" units; 0 asks for all.
+/// Their small differences (the bound, the measure, whether corpses count) are meant: callers rely on them.
+/// </remarks>
+public sealed partial class CharacterManager
+{
+    /// <summary>The one trap whose attacks are of the second kind.</summary>
+    private const int SecondKindTrapId = 10030;
+    private const int FirstTameableId = 10400;
+    private const int LastTameableId = 10403;
+
+    private readonly List<stSortObj> _ranking = [];
+
+    /// <summary>The enemies that <paramref name="obj"/> can attack, but for those in <paramref name="aryTarget"/>.</summary>
+    public Character[] SerchRecentlyEnemy(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null)
+    {
+        int kind = obj is { UnitType: enUnitType.UnitType_Trap, TemplateID: SecondKindTrapId } ? 2 : 1;
+        MonsterFilter filter = Targetable with { AttackKind = kind, Reach = ReachOf(obj), Ignored = aryTarget };
+        return DummiesAround(obj.CurPos, length, objNum).Among(m_enemyCampMgr, filter).ToArray();
+    }
+
+    public List<Character> SerchRecentlyEnemyIgnoreType(
+        Character obj, float length, List<enUnitType> ignoreType, int objNum = 0, List<Character>? aryTarget = null) =>
+        DummiesAround(obj.CurPos, length, objNum).Among(m_enemyCampMgr, PreyOf(obj, aryTarget) with { IgnoredTypes = ignoreType }).ToList();
+
+    public List<Character> SerchRecentlyEnemySortMaxHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
+        DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(m_enemyCampMgr, PreyOf(obj, aryTarget)).ToList();
+
+    public List<Character> SerchRecentlyEnemySortCurHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
+        DummiesAround(obj.CurPos, length, objNum, Order.MostHp).Among(m_enemyCampMgr, PreyOf(obj, aryTarget)).ToList();
+
+    /// <summary>The enemies in a column over the point, at any height.</summary>
+    public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float length, int objNum = 0, Character? ignoreTargets = null) =>
+        DummiesAround(curPos, length, objNum).Among(m_enemyCampMgr, Targetable with { Except = ignoreTargets }, Bound.UpToAlongGround).ToList();
+
+    /// <summary>The enemies in a ball around the point; <paramref name="atkType"/> is one of <see cref="AttackLayers"/>.</summary>
+    public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float distance, int atkType, int objNum) =>
+        DummiesAround(curPos, distance, objNum).Among(m_enemyCampMgr, WalkersUnlessAir(atkType), Bound.UpTo).ToList();
+
+    public List<Character> SerchRecentlyEnemyIgnore(
+        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, bool ignoreSelf = false) =>
+        DummiesAround(selfChar.CurPos, length, objNum)
+            .Among(m_enemyCampMgr, Present with { Except = ignoreSelf ? selfChar : null, Ignored = ingoreList }, Bound.UpToAlongGround).ToList();
+
+    /// <summary>The other monsters of one race, or of any.</summary>
+    public List<Character> SerchRecentlyEnemyIgnoreRaceType(
+        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, enMonsterRaceType type = enMonsterRaceType.enRT_None) =>
+        Around(selfChar.CurPos, length, objNum)
+            .Among(m_enemyCampMgr, Present with { Except = selfChar, Ignored = ingoreList, Race = type }, Bound.UpToAlongGround).ToList();
+
+    public List<Character> SerchRecentlyEnemyByPosIgnore(Vector3 curPos, float length, int objNum = 0, List<Character>? ingoreList = null) =>
+        DummiesAround(curPos, length, objNum).Among(m_enemyCampMgr, Present with { Ignored = ingoreList }, Bound.UpToAlongGround).ToList();
+
+    /// <summary>The beasts that can be tamed and are not yet.</summary>
+    public List<Character> SerchRecentlyTraining(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
+        Around(obj.CurPos, length, objNum).Among(m_enemyCampMgr, aryTarget, IsUntamed, Bound.UpToAlongGround).ToList();
+
+    public List<Character> SerchRecentlyTower(Vector3 curPos, float range, int objNum = 0) =>
+        DummiesAround(curPos, range, objNum).Among(m_myCampTrapMgr, IsTower, Bound.UpTo).ToList();
+
+    /// <summary>Pets and floor traps.</summary>
+    public List<Character> SerchRecentlyTrap(Vector3 curPos, float range, int objNum = 0) =>
+        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr, static trap => !IsTower(trap)).ToList();
+
+    /// <summary>The whole of the player's side.</summary>
+    public List<Character> SerchRecentlyTargetAll(Vector3 curPos, float range, int objNum = 0) =>
+        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr).Among(m_myCampPlayerMgr).ToList();
+
+    /// <summary>The player's side, without the traps that monsters cannot get at.</summary>
+    public List<Character> SerchRecentlyTarget(Vector3 curPos, float range, int objNum = 0) =>
+        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr, IsExposed).Among(m_myCampPlayerMgr).ToList();
+
+    /// <summary>Both sides, without the heroes.</summary>
+    public List<Character> SearchRecentlyCharacter(Vector3 curPos, float range, int objNum = 0) =>
+        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr).Among(m_enemyCampMgr, Targetable).ToList();
+
+    public List<Character> SearchRecentlyPet(Vector3 curPos, float range, int objNum = 0) => PetsAround(curPos, range, objNum).ToList();
+
+    private static int ReachOf(Character attacker) => attacker.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE);
+
+    private static MonsterFilter PreyOf(Character attacker, List<Character>? ignored) => WalkersUnlessAir(ReachOf(attacker)) with { Ignored = ignored };
+
+    private static bool IsTower(Trap trap) => trap.m_nTrapType == enTrapType.TrapType_Tower;
+
+    private static bool IsExposed(Trap trap) => trap.m_nMapLayer == 1 && trap.Data_GetBasePropertyByType(enCharPropertyType.PRO_TYPE_HIT) != 0;
+
+    private static bool IsUntamed(Monster monster, List<Character>? ignored) =>
+        IsPresent(monster) && monster.TemplateID is >= FirstTameableId and <= LastTameableId
+        && !monster.HasBuff(enBuffType.BuffType_Training) && ignored?.Contains(monster) != true;
+
+    private TargetSearch Around(Vector3 centre, float range, int count, Order order = Order.Nearest) => new(_ranking, centre, range, count, order);
+
+    /// <summary>A training dummy is fair game for either side, and passes no filter.</summary>
+    private TargetSearch DummiesAround(Vector3 centre, float range, int count, Order order = Order.Nearest) =>
+        Around(centre, range, count, order).Among(m_woodenCampMgr);
+
+    private TargetSearch PetsAround(Vector3 centre, float range, int count) => DummiesAround(centre, range, count).Among(m_mycampPetMgr);
+}

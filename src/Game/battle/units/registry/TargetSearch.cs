@@ -1,0 +1,93 @@
+namespace Heartkeep.Game;
+
+/// <summary>
+/// One search around a point. It keeps the best few in order as it goes, so "the nearest one" never sorts.
+/// Only its ranking is borrowed; no game rule runs before the result is copied out, so searches that nest never meet.
+/// </summary>
+internal readonly struct TargetSearch
+{
+    private readonly List<stSortObj> _ranking;
+    private readonly Vector3 _centre;
+    private readonly float _range;
+    private readonly int _limit;
+    private readonly Order _order;
+
+    /// <summary>A <paramref name="count"/> of 0 asks for all, and a negative one for none.</summary>
+    public TargetSearch(List<stSortObj> ranking, Vector3 centre, float range, int count, Order order)
+    {
+        (_ranking, _centre, _range, _order) = (ranking, centre, range, order);
+        _limit = count == 0 ? int.MaxValue : count;
+        ranking.Clear();
+    }
+
+    public enum Order
+    {
+        Nearest,
+        MostMaxHp,
+        MostHp,
+    }
+
+    /// <summary>How the distance is measured, and whether the range itself still counts.</summary>
+    public enum Bound
+    {
+        Inside,
+        UpTo,
+        UpToAlongGround,
+    }
+
+    public TargetSearch Among<T>(List<T> units, Predicate<T>? admits = null, Bound bound = Bound.Inside) where T : Character =>
+        Among(units, admits, static (unit, admits) => admits is null || admits(unit), bound);
+
+    public TargetSearch Among(List<Monster> monsters, MonsterFilter filter, Bound bound = Bound.Inside) =>
+        Among(monsters, filter, static (monster, filter) => filter.Admits(monster), bound);
+
+    /// <summary><paramref name="state"/> carries what the test needs, which spares a closure.</summary>
+    public TargetSearch Among<T, TState>(List<T> units, TState state, Func<T, TState, bool> admits, Bound bound) where T : Character
+    {
+        foreach (T unit in units)
+        {
+            Vector3 offset = unit.CurPos - _centre;
+            float distance = (bound == Bound.UpToAlongGround ? offset.Flat() : offset).Length();
+            if ((bound == Bound.Inside ? distance < _range : distance <= _range) && admits(unit, state))
+                Rank(KeysOf(unit, distance));
+        }
+
+        return this;
+    }
+
+    public List<Character> ToList()
+    {
+        List<Character> found = new(_ranking.Count);
+        foreach (stSortObj candidate in _ranking)
+            found.Add(candidate.cha);
+        return found;
+    }
+
+    public Character[] ToArray()
+    {
+        Character[] found = _ranking.Count == 0 ? [] : new Character[_ranking.Count];
+        for (int i = 0; i < found.Length; i++)
+            found[i] = _ranking[i].cha;
+        return found;
+    }
+
+    private stSortObj KeysOf(Character unit, float distance) => _order switch
+    {
+        Order.MostMaxHp => new stSortObj(unit, distance, unit.MaxHp),
+        Order.MostHp => new stSortObj(unit, 0, unit is Wooden ? unit.MaxHp : unit.Hp),
+        _ => new stSortObj(unit, distance),
+    };
+
+    private void Rank(in stSortObj candidate)
+    {
+        int place = _ranking.Count;
+        while (place > 0 && candidate.Precedes(_ranking[place - 1]))
+            place--;
+        if (place >= _limit)
+            return;
+
+        if (_ranking.Count == _limit)
+            _ranking.RemoveAt(_limit - 1);
+        _ranking.Insert(place, candidate);
+    }
+}
