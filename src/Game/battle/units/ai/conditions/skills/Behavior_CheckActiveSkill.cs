@@ -1,0 +1,40 @@
+namespace Heartkeep.Game;
+
+/// <summary>Chooses the first active skill that has something within reach, from the rotation if it can.</summary>
+public sealed class Behavior_CheckActiveSkill : Behavior_BaseCondition
+{
+    /// <summary>False takes a skill wherever its targets are.</summary>
+    [Authored]
+    public bool checkDistance = true;
+
+    /// <summary>True fails while the unit has a target.</summary>
+    [Authored]
+    public bool checkTarget;
+
+    protected override bool Holds()
+    {
+        if (checkTarget && m_char.Target is not null)
+            return false;
+
+        FightSkill? next = FirstInReach(m_char.GetSortSkillList());
+        return Choose(next is not null && !next.checkSortCooldown() ? next : FirstInReach(m_char.GetCanUseSkillList()));
+    }
+
+    private FightSkill? FirstInReach(List<FightSkill>? skills)
+    {
+        for (int i = 0; i < skills?.Count; i++)
+        {
+            if (!checkDistance || Reaches(skills[i]))
+                return skills[i];
+        }
+
+        return null;
+    }
+
+    private bool Reaches(FightSkill skill) => skill.AffectTargetType switch
+    {
+        enSkillAffectTargetType.Self => true,
+        enSkillAffectTargetType.SelfTeam => Registry.SerchRecentlyEnemyIgnore(m_char, OwnReachOf(skill), 1).Count > 0,
+        _ => m_char.checkAttackDistance(skill),
+    };
+}

@@ -1,0 +1,21 @@
+namespace Heartkeep.Game;
+
+/// <summary>Takes the nearest tower within reach of the unit's active skill. A skill that it casts on itself needs none.</summary>
+public sealed class Behavior_CheckTrapDistance : Behavior_BaseCondition
+{
+    protected override bool Holds()
+    {
+        if (InitiativeSkill is not { } skill)
+            return false;
+        if (skill.AffectTargetType == enSkillAffectTargetType.Self)
+            return true;
+
+        foreach (Character tower in Registry.SerchRecentlyTower(m_char.CurPos, m_char.ReachOf(skill)))
+        {
+            if (tower.checkAttackMax(m_char))
+                return m_char.Engage(tower);
+        }
+
+        return false;
+    }
+}
