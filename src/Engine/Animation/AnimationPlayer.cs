@@ -62,6 +62,18 @@ public class AnimationPlayer : Component
     /// <summary>Like <see cref="CrossFade"/>, but always from the clip's start.</summary>
     public float Restart(string name, float fadeSeconds = 0) => Start(name, fadeSeconds, fromStart: true);
 
+    /// <summary>Fades in a copy of a clip, with its speed, layer and mask, that plays through once and is gone.</summary>
+    public void PlayCopy(string name, float fadeSeconds)
+    {
+        if (this[name] is not { } original)
+            return;
+
+        ClipState copy = new(name, original.Clip) { Speed = original.Speed, Layer = original.Layer, Additive = original.Additive, Loop = false };
+        foreach (string bonePath in original.MaskPaths)
+            copy.AddMask(bonePath);
+        Start(copy, fadeSeconds);
+    }
+
     /// <summary>Stops and rewinds every clip. The lowest layer's pose is held.</summary>
     public void Stop()
     {
@@ -126,11 +138,16 @@ public class AnimationPlayer : Component
 
         if (fromStart)
             state.Time = 0;
+        Start(state, fadeSeconds);
+        return state.Speed == 0 ? 0 : state.Length / state.Speed;
+    }
+
+    private void Start(ClipState state, float fadeSeconds)
+    {
         (state.IsPlaying, Current, Paused) = (true, state, false);
         BringToTop(state, fadeSeconds);
         if (fadeSeconds <= 0)
             TakeOverLayer(state);
-        return state.Speed == 0 ? 0 : state.Length / state.Speed;
     }
 
     private void BringToTop(ClipState state, float fadeSeconds)

@@ -25,4 +25,6 @@ public partial class Character
     public virtual void onModelGrowing(float scale) => Node.TweenScale(new Vector3(scale), ResizeSeconds);
 
     public virtual void onModelRecover() => Node.TweenScale(Vector3.One, ResizeSeconds);
+
+    public void DrawDebug() => DebugLines.Sphere(Node.LocalPosition, getAttackRange(), Colour.Rgb(0x00FFFF));
 }

@@ -1,7 +1,7 @@
 namespace Heartkeep.Game;
 
 /// <summary>A unit that fights or can be targeted. It owns its stats, skills, buffs, timers and action state.</summary>
-public partial class Character : Unit
+public partial class Character : Unit, IDebugDrawn
 {
     /// <summary>An index of the interface that the scripts have not handed out.</summary>
     public const int NoIndex = -1;
@@ -93,7 +93,7 @@ public partial class Character : Unit
     public virtual void onDestroyRes(bool removeMgr = true)
     {
         m_aiBehaviorTree?.Enabled = false;
-        SpawnPoolManager.Instance.Despawn(SpawnPoolManager.BattlePool, Node);
+        BattlePool.Despawn(Node);
         onDestroyMsg();
         m_bIsInit = false;
         m_buffManager.RemoveAll(true);

@@ -18,8 +18,7 @@ public sealed class MainBase : Character
             return;
 
         run.MonsterEnterCount += 1;
-        SpawnPoolManager.Instance.SpawnByPath(
-            SpawnPoolManager.BattlePool, "Prefab/Effect/Other/", "ef_chuansongdian_01_xiaoshi", monster.CurPos, Quaternion.Identity);
+        BattlePool.Spawn(AssetPaths.OtherEffects, "ef_chuansongdian_01_xiaoshi", monster.CurPos);
         monster.OnDead(null, null);
         EventManager.Instance.emit("HitEffect");
         if (costsHeart)

@@ -41,13 +41,13 @@ public abstract partial class Unit
         return GetAnimationTime(name);
     }
 
-    /// <summary>Fades a clip in from its start and leaves the other layers playing.</summary>
+    /// <summary>Fades in one play of a clip from its start, and leaves the other layers playing.</summary>
     public void PlayMixAnimationByName(string name, float playSpeed)
     {
         if (m_animation?[name] is not { } clip)
             return;
         clip.Speed = playSpeed;
-        m_animation.Restart(name, MixFadeSeconds);
+        m_animation.PlayCopy(name, MixFadeSeconds);
     }
 
     public virtual bool StopAnimation()

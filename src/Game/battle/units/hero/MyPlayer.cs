@@ -100,7 +100,7 @@ public sealed partial class MyPlayer : Player
     public void OnShowRangeEf()
     {
         if (m_rangeEf is not { Exists: true })
-            m_rangeEf = SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, "Prefab/Effect/Other/", "ef_player_range");
+            m_rangeEf = BattlePool.Spawn(AssetPaths.OtherEffects, "ef_player_range");
         if (m_rangeEf is null)
             return;
 

@@ -22,6 +22,9 @@ public partial class Player
         "Bip001/Bip001 Prop2/Bone016",
     ];
 
+    /// <summary>What holds the bow on the shared biped rig. A mask ignores the paths that a model's rig lacks.</summary>
+    private static readonly string[] BipedArms = ["armL", "armR"];
+
     /// <summary>The last joystick step brought the hero closer to its target.</summary>
     public bool m_playerMoveCloseTo = true;
     public bool m_useMoveAtk;
@@ -54,7 +57,7 @@ public partial class Player
 
         PlayAnimationByName(m_playerMoveCloseTo ? "run" : "run1", true);
         PlayMixAnimationByName(UpperBodyAttack, playSpeed);
-        return GetAnimationTime(UpperBodyAttack);
+        return m_animation?[UpperBodyAttack]?.Length ?? NoAnimation;
     }
 
     /// <summary>Turns the model to the target while the root keeps the joystick's direction.</summary>
@@ -67,13 +70,18 @@ public partial class Player
         if (m_animation is null)
             return;
 
-        m_animation.AddCopy("run", "runMixing")?.Mask(Legs);
-        m_animation.AddCopy("idle", "idleMixing")?.Mask(Legs);
+        MaskedCopy(m_animation, "run", "runMixing", Legs);
+        MaskedCopy(m_animation, "idle", "idleMixing", Legs);
         m_rotationBone = m_animation.Node.Find(UpperSpine);
-        if (m_animation.AddCopy("attack2", UpperBodyAttack) is not { } attack)
-            return;
+        if (MaskedCopy(m_animation, "attack2", UpperBodyAttack, [.. Bow, UpperSpine, .. BipedArms]) is { } attack)
+            (attack.Layer, attack.Additive, attack.Loop, attack.Weight, attack.Time) = (UpperBodyLayer, true, true, 1, 0);
+    }
 
-        attack.Mask([.. Bow, UpperSpine]);
-        (attack.Layer, attack.Additive, attack.Loop, attack.Weight, attack.Time) = (UpperBodyLayer, true, true, 1, 0);
+    private static ClipState? MaskedCopy(AnimationPlayer animation, string clip, string copyName, string[] bones)
+    {
+        ClipState? copy = animation.AddCopy(clip, copyName);
+        foreach (string bone in bones)
+            copy?.AddMask(bone);
+        return copy;
     }
 }

@@ -48,7 +48,7 @@ public partial class Player : Character
 
         // After an earlier release the model may be another hero's by now.
         if (ModTransform?.Parent == Node)
-            SpawnPoolManager.Instance.Despawn(SpawnPoolManager.BattlePool, ModTransform);
+            BattlePool.Despawn(ModTransform);
         base.onDestroyRes(removeMgr);
     }
 

@@ -8,8 +8,8 @@ public sealed class IAnimator : Component
     /// <summary>A clip that is playing already goes on from where it is.</summary>
     public void PlayAni(string aniName) => m_Animator.Play(aniName);
 
-    public void PlayAniCyclic(string aniName) => m_Animator.Restart(aniName, 0);
+    public void PlayAniCyclic(string aniName) => m_Animator.Restart(aniName);
 
     /// <summary>Seconds that one play lasts; 0 for a missing clip.</summary>
-    public float GetAnimatorLength(string aniName) => m_Animator[aniName] is { } clip ? clip.Length / clip.Speed : 0;
+    public float GetAnimatorLength(string aniName) => (m_Animator[aniName]?.Length ?? 0) / m_Animator.Speed;
 }

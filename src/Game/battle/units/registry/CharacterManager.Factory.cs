@@ -6,16 +6,11 @@ namespace Heartkeep.Game;
 /// <remarks>Every routine answers null, after an error line, when a row or a template is missing.</remarks>
 public sealed partial class CharacterManager
 {
-    private const string MonsterFolder = "Prefab/Monster/";
-    private const string FriendFolder = "Prefab/Player/";
-    private const string TrapFolder = "Prefab/Trap/";
     private const string TrapContainer = "Trap";
     private const int MainBaseId = 1000;
 
     /// <summary>The one pet whose looks follow the upgrades of the trap that summons it.</summary>
     private const int GrowingPetId = 10101;
-
-    private static SpawnPoolManager Pools => SpawnPoolManager.Instance;
 
     /// <summary><paramref name="spawn"/> is the index of the spawn entry or summon point that the monster comes from.</summary>
     public Monster? onCreateMonster(int id, int level, Vector3 pos, List<Vector3>? AryPath, int cyclePoint = 0, int spawn = 0, bool checkNew = true)
@@ -24,7 +19,7 @@ public sealed partial class CharacterManager
             return null;
 
         string resName = row["resname"].Text;
-        if (SpawnFrom(MonsterFolder, resName) is not { } root)
+        if (BattlePool.Spawn(AssetPaths.Monsters, resName) is not { } root)
         {
             GameUtility.LogError($"创建怪物错误 res_name => {resName} Is Not Have");
             return null;
@@ -63,7 +58,7 @@ public sealed partial class CharacterManager
             return null;
         if (SpawnPreloaded(selfPlayer ? "MyPlayer" : "Player") is not { } container)
         {
-            Pools.Despawn(SpawnPoolManager.BattlePool, model);
+            BattlePool.Despawn(model);
             return null;
         }
 
@@ -94,7 +89,7 @@ public sealed partial class CharacterManager
         if (templateid == GrowingPetId)
         {
             string modelName = $"{row["resname"].Text}_{RoomData.Instance.onGetTrapLevelById(trap.TemplateID) + 1}";
-            if (SpawnOrComplain(FriendFolder, modelName) is { } model)
+            if (SpawnOrComplain(AssetPaths.Players, modelName) is { } model)
                 Dress(pet, model, modelName, Layers.HeroSide);
         }
 
@@ -138,11 +133,11 @@ public sealed partial class CharacterManager
     public Trap? onCreateTrap(
         int id, int mapLayer, string resName, Vector3 pos, bool generate, Dictionary<int, ComputeStringInt>? talentInfo, int trapLevel, Vector3 angle)
     {
-        if (TableRows.Expect("StaticTrap", id) is not { } row || SpawnOrComplain(TrapFolder, TrapContainer) is not { } container)
+        if (TableRows.Expect("StaticTrap", id) is not { } row || SpawnOrComplain(AssetPaths.Traps, TrapContainer) is not { } container)
             return null;
-        if (SpawnOrComplain(TrapFolder, resName) is not { } model)
+        if (SpawnOrComplain(AssetPaths.Traps, resName) is not { } model)
         {
-            Pools.Despawn(SpawnPoolManager.BattlePool, container);
+            BattlePool.Despawn(container);
             return null;
         }
 
@@ -186,11 +181,10 @@ public sealed partial class CharacterManager
 
     private static Json? RowOf(string table, int id) => GlobalTable.Instance.getTableData(table, id) ?? Missing<Json>($"{table} Id=>{id}");
 
-    private static Node? SpawnFrom(string folder, string name) => Pools.SpawnByPath(SpawnPoolManager.BattlePool, folder, name);
+    private static Node? SpawnOrComplain(string folder, string name) => BattlePool.Spawn(folder, name) ?? MissingTemplate(name);
 
-    private static Node? SpawnOrComplain(string folder, string name) => SpawnFrom(folder, name) ?? MissingTemplate(name);
-
-    private static Node? SpawnPreloaded(string name) => Pools.Spawn(SpawnPoolManager.BattlePool, name) ?? MissingTemplate(name);
+    private static Node? SpawnPreloaded(string name) =>
+        SpawnPoolManager.Instance.Spawn(SpawnPoolManager.BattlePool, name) ?? MissingTemplate(name);
 
     private static Node? MissingTemplate(string name) => Missing<Node>("Spawn ResName=>" + name);
 
@@ -202,7 +196,7 @@ public sealed partial class CharacterManager
 
     private static T? SpawnFriend<T>(Json row) where T : Character, new()
     {
-        if (SpawnOrComplain(FriendFolder, row["resname"].Text) is not { } root)
+        if (SpawnOrComplain(AssetPaths.Players, row["resname"].Text) is not { } root)
             return null;
         (root.Name, root.Layer) = (row["name"].Text, Layers.HeroSide);
         return root.GetOrAdd<T>();

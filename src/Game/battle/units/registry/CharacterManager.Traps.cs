@@ -16,7 +16,7 @@ public sealed partial class CharacterManager
 
     public void onCreateTrapPlace(int id, string resName)
     {
-        if (CurTrapPlace is null && SpawnOrComplain(TrapFolder, TrapContainer) is { } container)
+        if (CurTrapPlace is null && SpawnOrComplain(AssetPaths.Traps, TrapContainer) is { } container)
         {
             container.Name = "TrapPlace";
             m_insTrapPlace = container.Add<TrapPlace>();
