@@ -9,4 +9,6 @@ public sealed class UiGroup : UiElement
     /// <summary>When clear, the pointer goes through everything in the group.</summary>
     [Authored]
     public bool TakesPointer { get; set; } = true;
+
+    public Tween TweenAlpha(float to, float seconds) => Tween.Number(this, nameof(Alpha), () => Alpha, alpha => Alpha = alpha, to, seconds);
 }

@@ -9,4 +9,6 @@ public abstract class UiGraphic : UiElement
     /// <summary>Stops the pointer even though nothing on the node handles it, as the background of a window must.</summary>
     [Authored]
     public bool BlocksPointer { get; set; }
+
+    public Tween TweenColour(Colour to, float seconds) => Tween.Colour(this, nameof(Colour), () => Colour, value => Colour = value, to, seconds);
 }
