@@ -1,5 +1,3 @@
-using static Heartkeep.Game.enCharPropertyType;
-
 namespace Heartkeep.Game;
 
 /// <summary>A helper on the player's side whose stats come from a row of the hero table: a pet, wall, repairer or dummy.</summary>
@@ -11,6 +9,4 @@ public abstract class Ally : Character
         m_characterData ??= new PetData();
         m_characterData.Init(this, m_templateID, m_nLevel, m_nRate);
     }
-
-    protected void FillHealth() => Data_SetCurPropertyByType(PRO_TYPE_HP, Data_GetMaxPropertyByType(PRO_TYPE_HP));
 }

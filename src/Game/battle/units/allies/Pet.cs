@@ -26,7 +26,7 @@ public sealed class Pet : SkilledAlly
         TeamIndex = param.Get<int>("teamIndex");
         m_RallyPoint = param.Get<Vector3>("pos");
         onSyncTrapBuff();
-        FillHealth();
+        RestoreFullHp();
         onUpdateHp();
         PlayAnimationByName(Clips.Start, isCrossFade: false);
     }
@@ -40,7 +40,7 @@ public sealed class Pet : SkilledAlly
     public void onSyncTrapBuff()
     {
         foreach (BaseBuff buff in m_CallTrap?.Buff_GetBuffMgr().m_aryBuff.ToArray() ?? [])
-            Buff_Add(buff.templateId, buff.level, buff.atker, -1);
+            Buff_Add(buff.templateId, buff.level, buff.atker);
     }
 
     /// <summary>Whether any enemy is in range; choosing one is left to the behaviour tree.</summary>
@@ -49,10 +49,10 @@ public sealed class Pet : SkilledAlly
     /// <summary>True once the pet stands at its rally point.</summary>
     public bool checkMoveToPoint() => GameUtility.Distance(CurPos, m_RallyPoint, true) < RallyRadius;
 
-    public override void onMoveing(float rate) => onMoveToPos(m_RallyPoint with { Y = CurPos.Y }, rate);
+    public override void onMoveing(float rate = 1) => onMoveToPos(m_RallyPoint with { Y = CurPos.Y }, rate);
 
     /// <summary>Without an attacker the trap itself has dismissed the pet, and needs no telling.</summary>
-    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase)
+    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase = null)
     {
         base.OnDead(atker, skillBase);
         m_target?.removeAttackObj(this);
@@ -71,7 +71,7 @@ public sealed class Pet : SkilledAlly
             return false;
 
         if (row["die_sound"].Text is var sound and not "NONE")
-            Sounds.PlayAt(sound, CurPos);
+            BattleSounds.PlayAt(sound, CurPos);
 
         return true;
     }
@@ -93,7 +93,7 @@ public sealed class Pet : SkilledAlly
             return;
 
         string name = $"{row["resname"].Text}_{RoomData.Instance.onGetTrapLevelById(m_CallTrap.TemplateID) + 1}";
-        if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, "Prefab/Player/", name) is not { } model)
+        if (BattlePool.Spawn(AssetPaths.Players, name) is not { } model)
             return;
 
         model.Name = name;
@@ -111,7 +111,7 @@ public sealed class Pet : SkilledAlly
                 return;
 
             if (AppliesToTrap((enRandomSkillTargetType)row["object"].AsInt))
-                Buff_Add(buffId, pick.level, null, -1);
+                Buff_Add(buffId, pick.level);
         }
     }
 
@@ -150,6 +150,6 @@ public sealed class Pet : SkilledAlly
     private void ReleaseLevelModel()
     {
         if (m_templateID == LevelledPet && ModTransform?.Parent == Node)
-            SpawnPoolManager.Instance.Despawn(SpawnPoolManager.BattlePool, ModTransform);
+            BattlePool.Despawn(ModTransform);
     }
 }

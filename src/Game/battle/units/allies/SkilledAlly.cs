@@ -10,7 +10,7 @@ public abstract class SkilledAlly : Ally
     public override void InitSkill()
     {
         if (RequireRow() is { } row)
-            m_skillMgr.Init(SkillIdsOf(row, SkillColumns), this);
+            LearnSkills(row, SkillColumns);
     }
 
     /// <summary>True when a skill of that style was ready, also when the current state refused to start it.</summary>
@@ -39,12 +39,5 @@ public abstract class SkilledAlly : Ally
     protected abstract void LeaveRegistry();
 
     /// <summary>The unit's table row; a missing one is logged.</summary>
-    protected Json? RequireRow()
-    {
-        Json? row = GlobalTable.Instance.getTableData("StaticHero", m_templateID);
-        if (row is null)
-            GameUtility.LogError($"StaticHero Id=> {m_templateID} Is Not Have");
-
-        return row;
-    }
+    protected Json? RequireRow() => TableRows.Expect("StaticHero", m_templateID);
 }

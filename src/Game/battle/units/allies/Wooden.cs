@@ -8,11 +8,11 @@ public sealed class Wooden : SkilledAlly
     public override void Init(Args? param)
     {
         base.Init(param);
-        FillHealth();
+        RestoreFullHp();
         PlayAnimationByName(Clips.Start, isCrossFade: false);
     }
 
-    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase)
+    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase = null)
     {
         base.OnDead(atker, skillBase);
         Stat_SetCurAction(STAT_ACTION_DEAD, null, true);

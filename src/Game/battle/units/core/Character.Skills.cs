@@ -53,6 +53,9 @@ public partial class Character
 
     public void removeSkill(int skillId) => m_skillMgr.removeSkill(skillId);
 
+    /// <summary>World units: the skill's own reach, or the unit's attack range for a skill that has none.</summary>
+    public float ReachOf(FightSkill skill) => skill.attackRange > 0 ? Units.FromThousandths(skill.attackRange) : getAttackRange();
+
     /// <summary>Skills cost no mana.</summary>
     public bool checkSkilMP(int skillId) => true;
 
@@ -77,4 +80,8 @@ public partial class Character
 
     /// <summary>The skills keep their groups' cooldowns themselves, which leaves the unit nothing to do.</summary>
     public void onStartCooldownGroup(object? eventParams) { }
+
+    /// <summary>Starts with the skills in the row's columns "skill_1" and up; a column that holds no positive id is passed over.</summary>
+    protected void LearnSkills(Json row, int columns) =>
+        m_skillMgr.Init([.. Enumerable.Range(1, columns).Select(slot => row[$"skill_{slot}"].AsInt).Where(static id => id > 0)], this);
 }

@@ -29,6 +29,16 @@ public partial class Character
         m_target = target;
     }
 
+    /// <summary>Takes a target and joins its attackers. For none it answers false and keeps the present one.</summary>
+    public bool Engage(Character? target)
+    {
+        if (target is null)
+            return false;
+        setTarget(target);
+        target.addAttackObj(this);
+        return true;
+    }
+
     /// <summary>Whether <paramref name="obj"/> may attack this unit, which takes only so many attackers at once.</summary>
     public virtual bool checkAttackMax(Character obj)
     {

@@ -36,7 +36,7 @@ public partial class Player : Character
     public override void InitSkill()
     {
         if (TableRows.Expect("StaticHero", TemplateID) is { } row)
-            m_skillMgr.Init([.. Enumerable.Range(1, SkillColumns).Select(slot => row["skill_" + slot].AsInt).Where(static id => id > 0)], this);
+            LearnSkills(row, SkillColumns);
     }
 
     public override void onDestroyRes(bool removeMgr = true)

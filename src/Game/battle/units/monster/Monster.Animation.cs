@@ -25,11 +25,10 @@ public partial class Monster
         if (m_MeshAnimation is not { } crowd)
             return 0;
 
-        crowd.Paused = false;
         if (isCrossFade)
             crowd.CrossFade(name);
         else
-            crowd.Restart(name, 0);
+            crowd.Play(name);
 
         return GetAnimationTime(name);
     }
@@ -43,8 +42,7 @@ public partial class Monster
             return 0;
 
         clip.Speed = playSpeed;
-        m_MeshAnimation.Paused = false;
-        m_MeshAnimation.Restart(name, 0);
+        m_MeshAnimation.Play(name);
         return clip.Length / playSpeed;
     }
 

@@ -11,7 +11,7 @@ public partial class Monster
     private PathResult? m_wayPath;
     private int m_curWayPoint;
 
-    public override void onMoveToTarget(float rate)
+    public override void onMoveToTarget(float rate = 1)
     {
         if (m_target is null)
             return;
@@ -85,7 +85,7 @@ public partial class Monster
         return true;
     }
 
-    public override void onMoveBack(float rate)
+    public override void onMoveBack(float rate = 1)
     {
         if (Vector3.Distance(CurPos, m_GobackPos) < BackOnRouteDistance)
         {

@@ -19,16 +19,16 @@ public partial class Monster
 
     private MonsterRageBuff? Rage => GetBuffByType(enBuffType.BuffType_Monster_Rage) as MonsterRageBuff;
 
-    private bool IsBurrowed => GetBuffByType(enBuffType.BuffType_Monster_Zuandi) is not null;
+    private bool IsBurrowed => HasBuff(enBuffType.BuffType_Monster_Zuandi);
 
-    private bool IsTunnelling => GetBuffByType(enBuffType.BuffType_Boss_Zuan) is not null;
+    private bool IsTunnelling => HasBuff(enBuffType.BuffType_Boss_Zuan);
 
     private bool IsAirborne => UnitState is enUnitState.enUnitState_FlyStart or enUnitState.enUnitState_Fly or enUnitState.enUnitState_FlyEnd;
 
     public override void InitSkill()
     {
         if (RequireRow(m_templateID) is { } row)
-            m_skillMgr.Init(SkillIdsOf(row, SkillColumns), this);
+            LearnSkills(row, SkillColumns);
     }
 
     /// <summary>Takes the first target within reach of a normal attack: a pet, else a trap, else the hero, else a wall.</summary>

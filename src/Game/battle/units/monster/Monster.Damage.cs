@@ -7,25 +7,26 @@ public partial class Monster
     private const int UnearthingTrap = 10030;
     private const int UnearthingTip = 7;
 
-    public override int onHit(int damage, Character? atker, enDamageType type, Ef_SkillBase? skillBase, int count = 0)
+    public override int onHit(
+        int damage, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null, int count = 0)
     {
         RoomData.Instance.m_DamageStatistics.RealDamage += damage;
         int result = base.onHit(damage, atker, type, skillBase, 0);
-        if (result <= 0)
+        if (result != Killed)
             ReactToHit(atker, type);
 
         if (atker is not { Exists: true })
             return result;
 
         CreditDamage(atker, damage);
-        if (atker.UnitType == enUnitType.UnitType_Player && GetBuffByType(enBuffType.BuffType_Monster_Rebound) is not null)
+        if (atker.UnitType == enUnitType.UnitType_Player && HasBuff(enBuffType.BuffType_Monster_Rebound))
             atker.onHit(damage, this, enDamageType.DamageType_Normal, null, 0);
 
         m_SecondDamageStat[atker.TemplateID] = m_SecondDamageStat.GetValueOrDefault(atker.TemplateID) + damage;
         return result;
     }
 
-    public override int onHP(int hp, Character? atker, enDamageType type, Ef_SkillBase? skillBase)
+    public override int onHP(int hp, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null)
     {
         if (atker is { Exists: true })
             RoomData.Instance.m_DamageStatistics.onTotalDamageStat(Math.Abs(hp));

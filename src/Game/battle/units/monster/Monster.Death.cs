@@ -14,7 +14,7 @@ public partial class Monster
     private const int IceDebris = 0;
 
     /// <summary>Without an attacker the monster was not killed: it reached the base, or its summoner called it off.</summary>
-    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase)
+    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase = null)
     {
         Character? killer = atker is { Exists: true } ? atker : null;
 
@@ -38,7 +38,7 @@ public partial class Monster
     public void onCheckMonsterDeadBomb(Character? atker, Ef_SkillBase? skillBase)
     {
         if (atker?.GetBuffByType(enBuffType.BuffType_Archer_Crit) is { } streak)
-            atker.Buff_Add(streak.paramAry[0], streak.level, atker, -1);
+            atker.Buff_Add(streak.paramAry[0], streak.level, atker);
 
         if (GetBuffByType(enBuffType.BuffType_Tower_Ice_Boom) is { } iceBomb)
         {
@@ -61,9 +61,7 @@ public partial class Monster
     public void DeadEffect(int monsterId, Vector3 pos, Vector3 forceDir, int modeType, int attackType)
     {
         int yaw = RandomUtils.Instance.limitInteger(0, 360);
-        Node? debris = SpawnPoolManager.Instance.SpawnByPath(
-            SpawnPoolManager.BattlePool, "Prefab/Monster/", $"mon_destroy_{modeType}", pos + forceDir * DebrisOffset, Quaternion.Identity);
-        if (debris is null)
+        if (BattlePool.Spawn(AssetPaths.Monsters, $"mon_destroy_{modeType}", pos + forceDir * DebrisOffset) is not { } debris)
             return;
 
         debris.Euler = new Vector3(0, yaw, 0);
@@ -87,7 +85,7 @@ public partial class Monster
         Avoidance?.Enabled = true;
         m_aiBehaviorTree?.Enabled = true;
         if (RequireRow(m_templateID) is { } row)
-            Node.Layer = row["atkType"].AsInt == 1 ? Layers.GroundMonster : Layers.FlyingMonster;
+            Node.Layer = row["atkType"].AsInt == AttackLayers.Ground ? Layers.GroundMonster : Layers.FlyingMonster;
     }
 
     private void Disengage()
@@ -119,7 +117,7 @@ public partial class Monster
         if (row["normalDie"].AsInt != 1 && TrySpecialDeath(killer, skillBase))
             return true;
 
-        Sounds.PlayAt(row["die_sound"].Text, CurPos);
+        BattleSounds.PlayAt(row["die_sound"].Text, CurPos);
         Stat_SetCurAction(STAT_ACTION_DEAD, null, true);
         return true;
     }
@@ -154,15 +152,15 @@ public partial class Monster
 
     private void Escape()
     {
-        MissMonsterData miss = new() { SpawnPoint = m_nSpawn, MonsterId = m_templateID, Hp = Data_GetCurPropertyByType(PRO_TYPE_HP) };
+        MissMonsterData miss = new() { SpawnPoint = m_nSpawn, MonsterId = m_templateID, Hp = Hp };
         RoomData.Instance.m_RoomStatistics.MissMonster.Add(miss);
         onDestroyRes(true);
     }
 
     private void Shatter(Character killer, int modeType, int attackType)
     {
-        (int id, Vector3 position) = (m_templateID, CurPos);
+        Vector3 position = CurPos;
         onDestroyRes(true);
-        DeadEffect(id, position, GameUtility.Direction(position, killer.CurPos, true), modeType, attackType);
+        DeadEffect(m_templateID, position, GameUtility.Direction(position, killer.CurPos, true), modeType, attackType);
     }
 }

@@ -70,7 +70,7 @@ public partial class Monster
         if (killer.GetBuffByType(enBuffType.BuffType_Tower_Coin) is TowerCoinBuff mint && mint.checkAddCoin())
         {
             ShowCoinBonus(killer, coin);
-            Sounds.PlayAt("MythraEarn", CurPos);
+            BattleSounds.PlayAt("MythraEarn", CurPos);
             coin += Maths.FloorToInt(Units.FromHundredths(coin * mint.paramAry[1]));
         }
 
@@ -90,9 +90,7 @@ public partial class Monster
     /// <summary>Leaves the coin on the ground for the hero to collect.</summary>
     private void DropCoin(int coin)
     {
-        Vector3 feet = ModelPos_GetPosByType(enPosType.PosType_Normal);
-        Node? pickup = SpawnPoolManager.Instance.SpawnByPath(
-            SpawnPoolManager.BattlePool, "Prefab/Effect/Item/", "ef_money_coin", feet, Quaternion.Identity);
+        Node? pickup = BattlePool.Spawn(AssetPaths.ItemEffects, "ef_money_coin", ModelPos_GetPosByType(enPosType.PosType_Normal));
         if (pickup is null)
             GameUtility.LogError("钻石特效为空");
         else
@@ -110,8 +108,7 @@ public partial class Monster
 
     private void EndTimedKill(bool won)
     {
-        int full = Data_GetMaxPropertyByType(PRO_TYPE_HP);
-        RoomData.Instance.HpScale = Maths.FloorToInt((float)(full - Data_GetCurPropertyByType(PRO_TYPE_HP)) / full * 1000);
+        RoomData.Instance.HpScale = Maths.FloorToInt((float)(MaxHp - Hp) / MaxHp * 1000);
         RoomData.Instance.RunTimer = Maths.FloorToInt(m_fCreateTime * 1000);
         EventManager.Instance.emit("GameEnd", new Args { ["win"] = won ? 1 : 0 });
     }

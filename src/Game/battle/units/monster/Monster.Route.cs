@@ -44,9 +44,7 @@ public partial class Monster
 
     private bool IsLegOver => Vector3.Distance(CurPos, m_curTargetPos) <= ArrivalDistance || m_StartMoveTime >= m_TotalMoveTime;
 
-    public override bool OnMove() => true;
-
-    public override void onMoveing(float rate)
+    public override void onMoveing(float rate = 1)
     {
         Trace("检测移动路线");
         m_MoveDirection = 1;
@@ -127,7 +125,7 @@ public partial class Monster
             return Units.FromHundredths(fear.paramAry[0]);
 
         float speed = base.getMoveSpeed();
-        if (GetBuffByType(enBuffType.BuffType_Monster_Crazy_MoveSpeed) is { } frenzy && HealthShare * 100 < frenzy.paramAry[0])
+        if (GetBuffByType(enBuffType.BuffType_Monster_Crazy_MoveSpeed) is { } frenzy && HpShare * 100 < frenzy.paramAry[0])
             speed += speed * frenzy.paramAry[1] / 1000;
         if (GetBuffByType(enBuffType.BuffType_Pig_Sprint) is { buffParams: var sprint })
             speed = (speed + speed * sprint.num / 100) * (1 - sprint.percent / 100);

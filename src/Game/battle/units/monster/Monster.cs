@@ -1,11 +1,11 @@
-using static Heartkeep.Game.enCharPropertyType;
-
 namespace Heartkeep.Game;
 
 /// <summary>An enemy: it walks its route to the base, fights what it meets on the way, and pays when it is killed.</summary>
 /// <remarks>A monster has no step of its own. Its behaviour tree picks an action state, and that state moves it.</remarks>
-public partial class Monster : Character
+public partial class Monster : Character, IDebugDrawn
 {
+    private const string Table = "StaticMonster";
+
     /// <summary>Logs every movement step; a template switches it on.</summary>
     [Authored]
     public bool m_DebugPath;
@@ -72,7 +72,7 @@ public partial class Monster : Character
         if (GameConst.OpenRvoController)
             SetUpAvoidance(row["rvo"].AsInt);
 
-        RoomData.Instance.m_DamageStatistics.RealHP += Data_GetMaxPropertyByType(PRO_TYPE_HP);
+        RoomData.Instance.m_DamageStatistics.RealHP += MaxHp;
     }
 
     /// <summary>Gives local avoidance to a monster whose row asks for none.</summary>
@@ -84,15 +84,17 @@ public partial class Monster : Character
 
     public void setRVOActive(bool active) => rvoController?.Enabled = active;
 
-    /// <summary>A monster's table row; a missing one is logged.</summary>
-    internal static Json? RequireRow(int id)
+    /// <summary>Shows the route, the point that the monster is heading for, and its attack range.</summary>
+    public void DrawDebug()
     {
-        Json? row = FindRow(id);
-        if (row is null)
-            GameUtility.LogError($"StaticMonster Id=> {id} Is Not Have");
+        for (int i = 0; i < m_aryPath.Count; i++)
+            DebugLines.Sphere(m_aryPath[i], 0.5f, i == m_curPath ? MarkerColours.Green : MarkerColours.Red);
 
-        return row;
+        DebugLines.Sphere(CurPos, getAttackRange(), MarkerColours.Green);
     }
+
+    /// <summary>A monster's table row; a missing one is logged.</summary>
+    internal static Json? RequireRow(int id) => TableRows.Expect(Table, id);
 
     protected override void OnCreated()
     {
@@ -104,7 +106,7 @@ public partial class Monster : Character
 
     protected override void OnDeactivated() => seeker.Completed -= onPathComplete;
 
-    private static Json? FindRow(int id) => GlobalTable.Instance.getTableData("StaticMonster", id);
+    private static Json? FindRow(int id) => GlobalTable.Instance.getTableData(Table, id);
 
     private void SetUpAvoidance(int radiusThousandths)
     {

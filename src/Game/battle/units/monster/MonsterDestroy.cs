@@ -43,19 +43,20 @@ public sealed class MonsterDestroy : Component
         }
 
         end_delay = 0;
-        Paint(type > 0 ? SkinOf(row) ?? material : _ownMaterial);
+        if ((type > 0 ? SkinOf(row) ?? material : _ownMaterial) is { } paint)
+            m_aryMesh?.Material = paint;
     }
 
     public void playSoundRandom()
     {
         soundNameDefault = RandomUtils.Instance.randomArray(ShatterSounds, 1)[0];
-        Sounds.PlayAt(soundNameDefault, Node.Position);
+        BattleSounds.PlayAt(soundNameDefault, Node.Position);
     }
 
     protected override void OnCreated()
     {
         m_animation = Node.GetInChildren<AnimationPlayer>();
-        _ownMaterial = m_aryMesh?.Materials.FirstOrDefault();
+        _ownMaterial = m_aryMesh?.Material;
     }
 
     protected override void OnActivated()
@@ -71,7 +72,7 @@ public sealed class MonsterDestroy : Component
         if (end_delay > LifeSeconds)
         {
             end_delay = 0;
-            SpawnPoolManager.Instance.Despawn(SpawnPoolManager.BattlePool, Node);
+            BattlePool.Despawn(Node);
         }
         else if (end_delay > SinkAfterSeconds)
         {
@@ -87,12 +88,6 @@ public sealed class MonsterDestroy : Component
     {
         1 or 2 => CutClips,
         3 => BlastClips,
-        _ => m_animation?.ClipNames ?? [],
+        _ => m_animation?.Clips.Select(static clip => clip.Name) ?? [],
     };
-
-    private void Paint(Material? material)
-    {
-        if (material is not null && m_aryMesh is { Materials.Count: > 0 })
-            m_aryMesh.Materials[0] = material;
-    }
 }

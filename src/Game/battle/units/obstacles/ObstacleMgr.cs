@@ -48,7 +48,7 @@ public sealed class ObstacleMgr
     public Repairer? onCreateRepairer(Vector3 pos)
     {
         const string template = "repairer";
-        if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, "Prefab/Player/", template) is not { } node)
+        if (BattlePool.Spawn(AssetPaths.Players, template) is not { } node)
         {
             GameUtility.LogError($"Spawn ResName=> {template} Is Not Have");
             return null;

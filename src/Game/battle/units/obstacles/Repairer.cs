@@ -38,7 +38,7 @@ public sealed class Repairer : Ally
             || TakeJob(obstacles.checkAssistWall(), enRepaiterState.enRS_Build, BuildTickSeconds);
     }
 
-    public override void onMoveToTarget(float rate)
+    public override void onMoveToTarget(float rate = 1)
     {
         if (Site is not { } wall)
         {
@@ -53,7 +53,7 @@ public sealed class Repairer : Ally
     }
 
     /// <summary>He is asked to walk on without a target when his wall has vanished, and has nowhere to go.</summary>
-    public override void onMoveing(float rate) => Rest();
+    public override void onMoveing(float rate = 1) => Rest();
 
     /// <summary>One frame of work, which holds at most one tick.</summary>
     public void onRepairing()

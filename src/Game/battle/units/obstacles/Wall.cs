@@ -1,4 +1,3 @@
-using static Heartkeep.Game.enCharPropertyType;
 using static Heartkeep.Game.enStat;
 
 namespace Heartkeep.Game;
@@ -64,8 +63,8 @@ public class Wall : Ally
                 break;
             case enWallState.enWS_Complete:
                 SetSolid(true);
-                m_nDurability = Data_GetMaxPropertyByType(PRO_TYPE_HP);
-                FillHealth();
+                m_nDurability = MaxHp;
+                RestoreFullHp();
                 ShowHealth();
                 break;
             case enWallState.enWS_Destroy:
@@ -101,7 +100,8 @@ public class Wall : Ally
         return m_nProgress >= m_nDurability;
     }
 
-    public override int onHit(int damage, Character? atker, enDamageType type, Ef_SkillBase? skillBase, int count = 0)
+    public override int onHit(
+        int damage, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null, int count = 0)
     {
         int result = base.onHit(damage, atker, type, skillBase, count);
 
@@ -112,7 +112,7 @@ public class Wall : Ally
         return result;
     }
 
-    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase)
+    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase = null)
     {
         base.OnDead(atker, skillBase);
         setWallState(enWallState.enWS_Destroy);
@@ -136,7 +136,7 @@ public class Wall : Ally
 
     private void ShowHealth()
     {
-        m_nProgress = Data_GetCurPropertyByType(PRO_TYPE_HP);
+        m_nProgress = Hp;
         labelTMP?.Text = $"{m_nProgress}/{m_nDurability}";
     }
 }

@@ -9,9 +9,6 @@ public sealed partial class CharacterManager
     private const string TrapContainer = "Trap";
     private const int MainBaseId = 1000;
 
-    /// <summary>The one pet whose looks follow the upgrades of the trap that summons it.</summary>
-    private const int GrowingPetId = 10101;
-
     /// <summary><paramref name="spawn"/> is the index of the spawn entry or summon point that the monster comes from.</summary>
     public Monster? onCreateMonster(int id, int level, Vector3 pos, List<Vector3>? AryPath, int cyclePoint = 0, int spawn = 0, bool checkNew = true)
     {
@@ -86,7 +83,7 @@ public sealed partial class CharacterManager
             return null;
 
         pet.ModTransform = pet.Node;
-        if (templateid == GrowingPetId)
+        if (templateid == Pet.LevelledPet)
         {
             string modelName = $"{row["resname"].Text}_{RoomData.Instance.onGetTrapLevelById(trap.TemplateID) + 1}";
             if (SpawnOrComplain(AssetPaths.Players, modelName) is { } model)

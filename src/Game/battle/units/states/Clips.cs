@@ -3,9 +3,6 @@ namespace Heartkeep.Game;
 /// <summary>The animation clips that units and their states play by name.</summary>
 public static class Clips
 {
-    /// <summary>The duration answered for a clip that the model lacks.</summary>
-    public const float Missing = -1;
-
     public const string Idle = "idle";
     public const string Run = "run";
     public const string Attack = "attack";

@@ -40,7 +40,7 @@ public abstract class Stat_Base(Stat_StateManager mgr)
     /// <summary>The parameters of a state that cannot do without them.</summary>
     protected Args Required(Args? param) => param ?? throw new ArgumentNullException(nameof(param), $"{GetType().Name} needs parameters.");
 
-    /// <summary>Cross-fades to a clip and answers its duration, or <see cref="Clips.Missing"/>.</summary>
+    /// <summary>Cross-fades to a clip and answers its duration, or <see cref="Unit.NoAnimation"/>.</summary>
     protected float Play(string clip) => m_char.PlayAnimationByName(clip, isCrossFade: true);
 
     /// <summary>The lucky attack speed builds up only while its wearer stands still.</summary>

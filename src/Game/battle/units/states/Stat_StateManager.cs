@@ -60,7 +60,7 @@ public sealed class Stat_StateManager : Component
     public Stat_Base? CreateStat(enStat stat) => Stat_Factory.CreateStat(stat, this);
 
     /// <summary>Adds a timer that lives no longer than the current state.</summary>
-    public Timer AddTimer(float delay, Func<object?[]?, bool> func, object?[]? param = null) => m_timerMgr.Add(delay, func, param);
+    public Timer AddTimer(float delay, Func<object[], bool> func, params object[]? param) => m_timerMgr.Add(delay, func, param);
 
     /// <inheritdoc cref="AddTimer(float, Func{object[], bool}, object[])"/>
     public Timer AddTimer(float delay, Action action) => m_timerMgr.Add(delay, action);

@@ -12,7 +12,7 @@ public sealed class Stat_ChargeSkillAction(Stat_StateManager mgr) : Stat_Base(mg
         Clock.Scale = GameConst.Retardance;
         EventManager.Instance.emit("onCameraPosReleaseSkill", true);
         FightSkill skill = Required(param).Get<FightSkill>("fightSkill");
-        if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, "Prefab/Effect/Indicator/", skill.RockerEffect) is not { } indicator)
+        if (BattlePool.Spawn(AssetPaths.Indicators, skill.RockerEffect) is not { } indicator)
         {
             GameUtility.LogError($"加载技能指示器特效错误 {skill.RockerEffect}");
             return false;

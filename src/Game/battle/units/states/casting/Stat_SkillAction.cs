@@ -50,7 +50,7 @@ public class Stat_SkillAction(Stat_StateManager mgr) : Stat_Base(mgr)
         _ => m_bIsComplete,
     };
 
-    public virtual bool ComponentAnimationEnd_CB(object?[]? param)
+    public virtual bool ComponentAnimationEnd_CB(object[]? param)
     {
         m_bIsComplete = true;
         if (IsNormalAttack || m_char.UnitType == enUnitType.UnitType_Trap)
@@ -58,9 +58,9 @@ public class Stat_SkillAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
         // Starts the pause that a boss takes between two skills.
         if (m_char.UnitType == enUnitType.UnitType_Boss)
-            m_fightSkill?.SkillManager?.m_dAttackTime = 0;
+            m_fightSkill?.SkillManager.onAttackEnd();
 
-        if (m_char.CampType == enCampType.CampType_Mine && m_char.m_moveAngle != -1)
+        if (m_char.CampType == enCampType.CampType_Mine && m_char.m_moveAngle != Character.NoMoveAngle)
             m_char.OnMove();
         else
             SetCurStat(STAT_ACTION_IDLE);

@@ -16,7 +16,7 @@ public abstract class Stat_ControlAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     public sealed override bool CanTransition(enStat stat) => m_end || YieldsTo(stat);
 
-    public bool AnimationEd_CB(object?[]? param = null)
+    public bool AnimationEd_CB(object[]? param = null)
     {
         m_end = true;
         SetCurStat(STAT_ACTION_IDLE);

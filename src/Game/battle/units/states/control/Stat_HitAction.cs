@@ -9,7 +9,7 @@ public sealed class Stat_HitAction(Stat_StateManager mgr) : Stat_HitReaction(mgr
     {
         m_char.StopAnimation();
         float seconds = m_char.PlayAnimationByName(Required(param).Get<string>("ani_name"), isCrossFade: false);
-        if (seconds == Clips.Missing)
+        if (seconds == Unit.NoAnimation)
         {
             m_char.PlayAnimationByName(Clips.Idle, isCrossFade: false);
             seconds = SecondsWithoutClip;

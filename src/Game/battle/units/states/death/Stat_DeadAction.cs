@@ -16,12 +16,12 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
     {
         if (IsHero)
         {
-            EventManager.Instance.emit("playSound", new Args { ["filename"] = "hero_death_nv" });
+            BattleSounds.Play("hero_death_nv");
             RallyTowers();
         }
 
         m_aniTime = Play(IsPetrified ? Clips.DiePetrified : Clips.Die);
-        if (m_aniTime == Clips.Missing)
+        if (m_aniTime == Unit.NoAnimation)
             return AnimationEnd_CB(null);
 
         float wait = IsHero ? ArrangeRevival(param) : CorpseSeconds;
@@ -39,7 +39,7 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     public override bool CanTransition(enStat stat) => false;
 
-    public bool AnimationEnd_CB(object?[]? param)
+    public bool AnimationEnd_CB(object[]? param)
     {
         if (IsHero)
         {
@@ -55,7 +55,7 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
     }
 
     /// <summary>The hero has fallen: offers the player an early revival.</summary>
-    public bool AniEnd_CB2(object?[]? param)
+    public bool AniEnd_CB2(object[]? param)
     {
         EventManager.Instance.emit("showWindow", ReviveWindow);
         return false;
@@ -64,11 +64,12 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
     /// <summary>In some dungeons the hero's death gives every tower a buff.</summary>
     private static void RallyTowers()
     {
-        if (RoomData.Instance.getDungeonCondition(enDungeonCondition.enHeroDeathTower) is not { } condition)
+        // Looked up by type alone, because its parameter is the buff.
+        if (RoomData.Instance.DungeonCondition.Find(static each => each.type == enDungeonCondition.enHeroDeathTower) is not { } condition)
             return;
 
         foreach (Trap tower in GameLogic.Instance.getTraps((int)enTrapType.TrapType_Tower))
-            tower.Buff_Add(condition.param, 1, null, -1);
+            tower.Buff_Add(condition.param, 1);
     }
 
     /// <summary>Answers how long the hero lies after the death clip. "fuhuo" says whether a free revival is due.</summary>

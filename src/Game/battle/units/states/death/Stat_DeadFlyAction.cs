@@ -15,7 +15,7 @@ public sealed class Stat_DeadFlyAction(Stat_StateManager mgr) : Stat_Base(mgr)
     {
         m_tmpCount = 0;
         m_aniTime = Play(Clips.KnockedAway);
-        if (m_aniTime == Clips.Missing)
+        if (m_aniTime == Unit.NoAnimation)
             m_aniTime = Play(Clips.Die);
 
         m_flyDir = Required(param).Get<Vector3>("dir");
@@ -42,7 +42,7 @@ public sealed class Stat_DeadFlyAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     public override bool CanTransition(enStat stat) => false;
 
-    public bool AnimationEnd_CB(object?[]? param)
+    public bool AnimationEnd_CB(object[]? param)
     {
         m_char.onDestroyRes(true);
         return false;

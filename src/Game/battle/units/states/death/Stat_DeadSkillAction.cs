@@ -1,11 +1,9 @@
-using static Heartkeep.Game.enCharPropertyType;
-
 namespace Heartkeep.Game;
 
 /// <summary>A dying unit's last cast. The unit is released afterwards, unless the skill has given it hit points again.</summary>
 public sealed class Stat_DeadSkillAction(Stat_StateManager mgr) : Stat_SkillAction(mgr)
 {
-    private bool IsRevived => m_char.Data_GetCurPropertyByType(PRO_TYPE_HP) > 0;
+    private bool IsRevived => m_char.Hp > 0;
 
     public override bool Enter(Args? param)
     {
@@ -15,7 +13,7 @@ public sealed class Stat_DeadSkillAction(Stat_StateManager mgr) : Stat_SkillActi
 
     public override bool CanTransition(enStat stat) => IsRevived;
 
-    public override bool ComponentAnimationEnd_CB(object?[]? param)
+    public override bool ComponentAnimationEnd_CB(object[]? param)
     {
         base.ComponentAnimationEnd_CB(param);
         m_char.onAttackEnd();

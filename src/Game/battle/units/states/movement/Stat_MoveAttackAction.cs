@@ -57,7 +57,7 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
         (m_player.GetBuffByType(enBuffType.BuffType_Luck_Venom) as LuckVenumBuff)?.checkTriggerSkill();
     }
 
-    public bool ComponentAnimationEnd_CB(object?[]? param)
+    public bool ComponentAnimationEnd_CB(object[]? param)
     {
         m_nSkillState = Ready;
         m_player.m_bIsSkillState = false;
@@ -84,7 +84,7 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
     {
         m_player.OnSetRunAniSpeed(1);
         Play(Clips.Run);
-        if (m_player.m_moveAngle != -1)
+        if (m_player.m_moveAngle != Character.NoMoveAngle)
             m_player.SetDirByAngle(m_player.m_moveAngle, TurnSpeed);
 
         m_player.onMoveing(1);
