@@ -16,7 +16,11 @@ public static class ContentStores
         MountBuiltIn();
         AssetStore store = new(main, AssetPaths.Root, Assets.BuiltIn);
         KitTables tables = new(store);
+        MapAssets maps = new(store);
+        tables.OtherTables.Add(maps.TableNames);
         store.AddDeriver(tables.Derive);
+        store.AddDeriver(maps.DeriveDocument);
+        store.AddDeriver(maps.DeriveTemplate);
         Assets.Mount(Assets.MainPackage, store);
         return store;
     }

@@ -1,7 +1,7 @@
 namespace Heartkeep.Game;
 
 /// <summary>A marker with a grid of cells round it on which monsters appear. Its parent sits at the origin, so local places are world places.</summary>
-public abstract class SpawnGrid : Component
+public abstract class SpawnGrid : Component, IDebugDrawn
 {
     /// <summary>Cells along x.</summary>
     [Authored] public int m_nRow = 3;
@@ -29,6 +29,15 @@ public abstract class SpawnGrid : Component
         m_nIndex = index;
         m_aryPos.Clear();
         m_aryPos.AddRange(Cells());
+    }
+
+    public void DrawDebug()
+    {
+        foreach (Vector3 cell in Cells())
+        {
+            DebugLines.Sphere(cell, 0.5f, new Colour(1, 0.92156863f, 0.015686275f));
+            DebugLines.Sphere(cell, 1.5f, new Colour(0, 1, 1));
+        }
     }
 
     /// <summary>Any cell but the one drawn last, unless there is no other.</summary>

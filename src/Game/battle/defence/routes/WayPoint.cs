@@ -1,7 +1,7 @@
 namespace Heartkeep.Game;
 
 /// <summary>The drawn form of a route, which shows where the next wave will walk. Its node's children are the route's nodes.</summary>
-public sealed class WayPoint : Component
+public sealed class WayPoint : Component, IDebugDrawn
 {
     /// <summary>Just above the floor.</summary>
     private const float DrawnHeight = 5.15f;
@@ -50,6 +50,18 @@ public sealed class WayPoint : Component
 
         List<Vector3> controls = [2 * nodes[0] - nodes[1], .. nodes, 2 * nodes[^1] - nodes[^2]];
         return [.. CurveParameters().Select(t => Interp(controls, t))];
+    }
+
+    public void DrawDebug()
+    {
+        onInit(m_nIndex);
+        List<Vector3> points = getThiningPath();
+        for (int i = 0; i < points.Count; i++)
+        {
+            DebugLines.Sphere(points[i], 0.5f, new Colour(0, 1, 1));
+            if (i > 0)
+                DebugLines.Line(points[i - 1], points[i], new Colour(0, 1, 0));
+        }
     }
 
     /// <summary>What is left of one leg is carried into the next, which keeps the spacing even across nodes.</summary>

@@ -138,6 +138,18 @@ public sealed partial class MapManager
         return true;
     }
 
+    /// <summary>Outlines the free cells for developers: green for traps, yellow for towers.</summary>
+    public void DrawDebug()
+    {
+        foreach ((int column, int row) in AllCells)
+        {
+            if (m_curMapArray[row, column] is not (var value and (FloorCell or PlinthCell)))
+                continue;
+            Colour colour = value == FloorCell ? new Colour(0, 1, 0, 0.5f) : new Colour(1, 0.92f, 0.016f, 0.5f);
+            DebugLines.Box(CellCentre(column, row), new Vector3(m_mapScale, 0.1f, m_mapScale), colour);
+        }
+    }
+
     private bool IsNeighbourTaken(int column, int row, string side)
     {
         int value = ValueAt(column, row);
