@@ -5,6 +5,9 @@ public static class Layers
 {
     public const int Default = 0;
 
+    /// <summary>The plane on which touches land. It meets nothing.</summary>
+    public const int Touch = 2;
+
     /// <summary>Heroes, pets, training dummies and the repairer.</summary>
     public const int HeroSide = 8;
     public const int GroundMonster = 9;

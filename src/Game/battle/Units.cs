@@ -11,4 +11,7 @@ public static class Units
     public static float FromTenThousandths(int value) => value / 10000f;
 
     public static float Seconds(int milliseconds) => milliseconds / 1000f;
+
+    /// <summary>So many per mille of an amount: an integer product, a single-precision division, rounded down.</summary>
+    public static int PerMilleOf(int amount, int perMille) => Maths.FloorToInt(amount * perMille / 1000f);
 }

@@ -27,7 +27,6 @@ public static class BattleScene
         camera.Add<Camera>();
         camera.Add<CameraControl>();
 
-        // A trigger on a layer that no trigger meets: only rays find it.
         Node ground = new("MapCollider") { Layer = Layers.Touch, LocalPosition = new Vector3(0, GroundHeight - 0.5f, 0) };
         ground.Add(new BoxShape { Size = new Vector3(GroundExtent, 1, GroundExtent), IsTrigger = true });
 
