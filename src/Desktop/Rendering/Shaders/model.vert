@@ -1,0 +1,17 @@
+uniform mat4 viewProjection;
+uniform mat4 shadowProjection;
+
+out vec3 inShadowMap;
+out vec4 paint;
+flat out vec2 finish; // glow, additive
+
+void main()
+{
+    vec4 world = worldPosition();
+    vec4 overlay = texelFetch(rows, figureRow() + 1);
+    paint = colour * texelFetch(rows, figureRow());
+    paint.rgb = mix(paint.rgb, overlay.rgb * (0.7 + 0.4 * paint.g), overlay.a);
+    finish = marks.yz;
+    inShadowMap = (shadowProjection * world).xyz;
+    gl_Position = viewProjection * world;
+}

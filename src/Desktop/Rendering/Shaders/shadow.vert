@@ -1,0 +1,3 @@
+uniform mat4 viewProjection;
+
+void main() { gl_Position = viewProjection * worldPosition(); }

@@ -1,0 +1,17 @@
+// Every figure of a batch has a run of rows: its tint, its overlay, and three for each bone.
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec4 colour;
+layout(location = 2) in vec3 marks; // bone, glow, additive
+
+uniform samplerBuffer rows;
+uniform int rowsPerFigure;
+uniform int firstRow;
+
+int figureRow() { return firstRow + gl_InstanceID * rowsPerFigure; }
+
+vec4 worldPosition()
+{
+    int row = figureRow() + 2 + 3 * int(marks.x);
+    vec4 local = vec4(position, 1.0);
+    return vec4(dot(texelFetch(rows, row), local), dot(texelFetch(rows, row + 1), local), dot(texelFetch(rows, row + 2), local), 1.0);
+}
