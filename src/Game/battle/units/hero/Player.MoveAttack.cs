@@ -6,6 +6,8 @@ public partial class Player
     private const float RunClipSpeed = 1.1f;
     private const int UpperBodyLayer = 10;
     private const string UpperBodyAttack = "attackMixing";
+
+    // The paths of a full skeleton. A simpler rig says under "paths" which of its bones they stand for.
     private const string UpperSpine = "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1";
 
     private static readonly string[] Legs =
@@ -21,9 +23,6 @@ public partial class Player
         "Bip001/Bip001 Prop2/Bone016/Bone017",
         "Bip001/Bip001 Prop2/Bone016",
     ];
-
-    /// <summary>What holds the bow on the shared biped rig. A mask ignores the paths that a model's rig lacks.</summary>
-    private static readonly string[] BipedArms = ["armL", "armR"];
 
     /// <summary>The last joystick step brought the hero closer to its target.</summary>
     public bool m_playerMoveCloseTo = true;
@@ -73,7 +72,7 @@ public partial class Player
         MaskedCopy(m_animation, "run", "runMixing", Legs);
         MaskedCopy(m_animation, "idle", "idleMixing", Legs);
         m_rotationBone = m_animation.Node.Find(UpperSpine);
-        if (MaskedCopy(m_animation, "attack2", UpperBodyAttack, [.. Bow, UpperSpine, .. BipedArms]) is { } attack)
+        if (MaskedCopy(m_animation, "attack2", UpperBodyAttack, [.. Bow, UpperSpine]) is { } attack)
             (attack.Layer, attack.Additive, attack.Loop, attack.Weight, attack.Time) = (UpperBodyLayer, true, true, 1, 0);
     }
 
