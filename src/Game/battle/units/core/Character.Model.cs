@@ -26,5 +26,5 @@ public partial class Character
 
     public virtual void onModelRecover() => Node.TweenScale(Vector3.One, ResizeSeconds);
 
-    public void DrawDebug() => DebugLines.Sphere(Node.LocalPosition, getAttackRange(), Colour.Rgb(0x00FFFF));
+    public virtual void DrawDebug() => DebugLines.Sphere(Node.LocalPosition, getAttackRange(), Colour.Rgb(0x00FFFF));
 }
