@@ -1,0 +1,17 @@
+namespace Heartkeep.Game;
+
+/// <summary>How the asset update tells the start-up screen what it is doing.</summary>
+public interface IUpdater
+{
+    void OnMessage(string key, params object[] values);
+
+    void OnProgress(float progress);
+
+    void OnVersion(string ver);
+
+    void OnLoadSceneProgress(float progress);
+
+    void OnLoadSceneFinish();
+
+    void OnUpdateFinish(bool result);
+}

@@ -1,0 +1,16 @@
+using MorvaneServer;
+
+namespace Heartkeep.Game;
+
+/// <summary>The request with which every launch, and every retry, begins.</summary>
+public static class UpdaterSendMsgs
+{
+    public const string VersionPath = "/version";
+
+    public static void checkAppVersion()
+    {
+        MsgVersionReq request = new() { serverIndex = GlobalConfig.ServerIndex, version = Deployment.AppVersion, platform = Deployment.Platform };
+        HttpScriptBest.Instance.sendMessage(
+            GlobalConfig.LoginServer + VersionPath, MsgVersionReq.Protocol, request, static () => StartupDialogs.OfferRetry("connection_1"));
+    }
+}

@@ -1,0 +1,210 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Heartkeep.Game;
+
+/// <summary>Frames, handshake and heartbeat on top of a WebSocket. The three ways to count a frame's length are the server's.</summary>
+public sealed class WebSocketTransport(SocketClient manager)
+{
+    private const int LengthSize = 4;
+    private const byte DataType = 1;
+    private const byte HandshakeType = 2;
+    private const byte HeartbeatType = 3;
+    private const int HeartbeatPatience = 4000;
+
+    private readonly List<byte> msgBytes = [];
+
+    /// <summary>The length of the frame that is being cut; 0 between frames.</summary>
+    private int msgLen;
+    private WallTimer? heartbeatTimer;
+    private WallTimer? heartbeatTimeoutTimer;
+
+    public enTransportStates State { get; private set; } = enTransportStates.Closed;
+
+    public SocketClient Manager => manager;
+
+    public WebSocketLink? Implementation { get; private set; }
+
+    public string md5 { get; private set; } = "";
+
+    public List<string> routeConfig { get; private set; } = [];
+
+    public void Open()
+    {
+        if (State != enTransportStates.Closed)
+            return;
+
+        msgBytes.Clear();
+        msgLen = 0;
+        Implementation = new WebSocketLink(Manager.Uri ?? throw new InvalidOperationException("The client has never been given an address."))
+        {
+            Opened = OnOpen,
+            Received = OnBinary,
+            Closed = OnClosed,
+            Failed = OnError,
+        };
+        Implementation.Open();
+        State = enTransportStates.Connecting;
+    }
+
+    public void Close()
+    {
+        if (State == enTransportStates.Closed)
+            return;
+
+        State = enTransportStates.Closed;
+        if (Implementation is null)
+            GameUtility.LogError("WebSocketTransport Close - WebSocket 实例为空!");
+        Implementation?.Close();
+        Implementation = null;
+    }
+
+    public void Send(string url, byte[] byteMsg)
+    {
+        int route = routeConfig.IndexOf(url);
+        if (route < 0)
+            GameUtility.LogError($"WebSocketTransport Send - url [{url}] 不存在");
+        else if (Implementation is null)
+            GameUtility.LogError("WebSocketTransport Send - WebSocket 实例为空!");
+        else
+            Implementation.Send(Frame(LengthSize + 3 + byteMsg.Length, [DataType, (byte)(route >> 8), (byte)route, .. byteMsg]));
+    }
+
+    internal void PollTimers()
+    {
+        heartbeatTimeoutTimer?.Poll();
+        heartbeatTimer?.Poll();
+    }
+
+    internal void StopTimers()
+    {
+        heartbeatTimer?.Stop();
+        heartbeatTimeoutTimer?.Stop();
+    }
+
+    private static byte[] Frame(int statedLength, ReadOnlySpan<byte> rest)
+    {
+        byte[] frame = [0, 0, 0, 0, .. rest];
+        BinaryPrimitives.WriteInt32BigEndian(frame, statedLength);
+        return frame;
+    }
+
+    private void OnOpen(WebSocketLink link)
+    {
+        if (link != Implementation)
+            return;
+
+        GameUtility.Log("WebSocketTransport onOpen!");
+        State = enTransportStates.Opening;
+        byte[] greeting = Encoding.UTF8.GetBytes(new Proto_Handshake_req(md5).ToJson().ToString());
+        link.Send(Frame(1 + greeting.Length, [HandshakeType, .. greeting]));
+        State = enTransportStates.Open;
+    }
+
+    private void OnClosed(WebSocketLink link)
+    {
+        if (link != Implementation)
+            return;
+
+        GameUtility.Log("WebSocketTransport OnClosed!");
+        Close();
+
+        // With a heartbeat, its next beat finds the connection gone; without one nobody ever would.
+        if (Manager.State == enClientStates.Open && heartbeatTimer is not { IsRunning: true })
+            Manager.OnTransportError("连接已关闭!");
+    }
+
+    private void OnError(WebSocketLink link, string error)
+    {
+        if (link == Implementation)
+            Manager.OnTransportError(error);
+    }
+
+    private void OnBinary(WebSocketLink link, byte[] bytes)
+    {
+        if (link != Implementation)
+            return;
+
+        msgBytes.AddRange(bytes);
+        while (link == Implementation && TakeFrame() is var (type, payload))
+        {
+            try
+            {
+                Handle(type, payload);
+            }
+            catch (Exception error)
+            {
+                GameUtility.LogError(type == Server_To_Client.msg ? $"服务器回包错误{error}" : error.Message);
+            }
+        }
+    }
+
+    /// <summary>Cuts the next frame off the buffer once all of it has come.</summary>
+    private (Server_To_Client Type, byte[] Payload)? TakeFrame()
+    {
+        while (msgLen == 0 && msgBytes.Count >= LengthSize)
+            msgLen = BinaryPrimitives.ReadInt32BigEndian(Take(LengthSize));
+        if (msgLen == 0 || msgBytes.Count == 0)
+            return null;
+
+        Server_To_Client type = (Server_To_Client)msgBytes[0];
+        if (msgLen < 0 || !Enum.IsDefined(type))
+        {
+            // There is no telling where the next frame begins.
+            Manager.OnTransportError($"无法识别的数据帧 {(int)type}");
+            return null;
+        }
+
+        int payloadLength = type == Server_To_Client.heartbeatResponse ? 0 : msgLen;
+        if (msgBytes.Count <= payloadLength)
+            return null;
+        msgLen = 0;
+        return (type, Take(1 + payloadLength)[1..]);
+    }
+
+    private byte[] Take(int count)
+    {
+        byte[] taken = [.. CollectionsMarshal.AsSpan(msgBytes)[..count]];
+        msgBytes.RemoveRange(0, count);
+        return taken;
+    }
+
+    private void Handle(Server_To_Client type, byte[] payload)
+    {
+        if (type == Server_To_Client.msg)
+            Manager.messageEvent?.Invoke(payload);
+        else if (type == Server_To_Client.handshake)
+            OnHandshake(Proto_Handshake_rsp.Read(Json.Parse(payload, "handshake")));
+        else
+            heartbeatTimeoutTimer?.Stop();
+    }
+
+    private void OnHandshake(Proto_Handshake_rsp reply)
+    {
+        if (reply.heartbeat > 0)
+        {
+            heartbeatTimer = new WallTimer(reply.heartbeat * 1000, repeats: true, Beat);
+            heartbeatTimeoutTimer = new WallTimer(HeartbeatPatience, repeats: false, () => Manager.OnTransportError("心跳回调超时!"));
+            heartbeatTimer.Start();
+        }
+
+        md5 = reply.md5;
+        if (reply.route is not null)
+            routeConfig = [.. reply.route];
+        Manager.OnHandshake();
+    }
+
+    private void Beat()
+    {
+        if (Implementation is null)
+        {
+            GameUtility.LogError("心跳包错误 WebSocket 实例为空!");
+            Manager.OnTransportError("心跳包错误!");
+            return;
+        }
+
+        Implementation.Send(Frame(1, [HeartbeatType]));
+        heartbeatTimeoutTimer?.Start();
+    }
+}
