@@ -2,7 +2,7 @@ namespace Heartkeep.Game;
 
 /// <summary>An enemy: it walks its route to the base, fights what it meets on the way, and pays when it is killed.</summary>
 /// <remarks>A monster has no step of its own. Its behaviour tree picks an action state, and that state moves it.</remarks>
-public partial class Monster : Character, IDebugDrawn
+public partial class Monster : Character
 {
     private const string Table = "StaticMonster";
 
@@ -85,7 +85,7 @@ public partial class Monster : Character, IDebugDrawn
     public void setRVOActive(bool active) => rvoController?.Enabled = active;
 
     /// <summary>Shows the route, the point that the monster is heading for, and its attack range.</summary>
-    public void DrawDebug()
+    public override void DrawDebug()
     {
         for (int i = 0; i < m_aryPath.Count; i++)
             DebugLines.Sphere(m_aryPath[i], 0.5f, i == m_curPath ? MarkerColours.Green : MarkerColours.Red);

@@ -11,9 +11,7 @@ public sealed class Stat_StandAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     public override bool Exit()
     {
-        if (Scene.Find("Joystick") is { } joystick)
-            joystick.GetOrAdd<UiGroup>().Alpha = 0;
-
+        Scene.Find("Joystick")?.Get<TouchControl>()?.Base?.Active = false;
         return true;
     }
 }
