@@ -3,6 +3,15 @@ namespace Heartkeep.Game;
 /// <summary>The small things that skills, hits and buffs all ask of the battle and of a unit.</summary>
 internal static class Combat
 {
+    public const string HitEffectFolder = "Prefab/Effect/Hit/";
+
+    /// <summary>The skill with which a monster shows that one of its buffs is at work.</summary>
+    public const int GestureSkill = 20010;
+
+    // What PRO_TYPE_ATK_TYPE says of a monster.
+    public const int OnTheGround = 1;
+    public const int InTheAir = 2;
+
     /// <summary>From this defence on, a unit takes only the fixed damage of whatever hits it.</summary>
     private const int ImpenetrableDefence = 10000;
 
@@ -11,9 +20,18 @@ internal static class Combat
 
     public static bool IsWaveRunning => GameLogic.Current?.GetCurGameState() == enGameState.GAME_STATE_RUN;
 
-    public static int DrawPercent() => RandomUtils.limitInteger(0, 100);
+    public static int DrawPercent() => RandomUtils.Instance.limitInteger(0, 100);
 
-    public static int DrawPerMille() => RandomUtils.limitInteger(0, 1000);
+    public static int DrawPerMille() => RandomUtils.Instance.limitInteger(0, 1000);
+
+    public static int DrawOne(IEnumerable<int> choices) => RandomUtils.Instance.randomArray(choices, 1)[0];
+
+    /// <summary>Pays the player coin that counts as earned.</summary>
+    public static void PayCoin(int amount)
+    {
+        RoomData.Instance.TotalCoin += amount;
+        RoomData.Instance.addHeroCoin(amount, true);
+    }
 
     /// <summary>Rolls a chance in percent that grows with each miss up to a cap; a success starts again from attempt 1.</summary>
     public static bool RollEscalating(int start, int growth, int cap, ref int attempt)
@@ -51,9 +69,37 @@ internal static class Combat
         public bool IsRegularMonster => unit.UnitType
             is enUnitType.UnitType_Monster or enUnitType.UnitType_Leader or enUnitType.UnitType_Boss or enUnitType.UnitType_LeaderMini;
 
+        public bool IgnoresControl => unit.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_NO_CONTROL) == 1;
+
+        public bool IsPetrified => unit.GetBuffByType(enBuffType.BuffType_Monster_Petrifaction) is MonsterPetrifaction { bIsTrigger: not 0 };
+
+        /// <summary>A trap with no taken cell beside it.</summary>
+        public bool StandsAlone => unit is Trap trap && GameLogic.Instance.checkAmbient(trap);
+
+        public bool IsOnTheMove => unit.Stat_GetCurAction() switch
+        {
+            enStat.STAT_ACTION_MOVE => true,
+            enStat.STAT_ACTION_MOVE_ATK => unit is Player { m_bIsMoveing: true },
+            _ => false,
+        };
+
         public Vector3 FeetPoint => unit.ModelPos_GetPosByType(enPosType.PosType_Normal);
 
         public Vector3 HeadPoint => unit.ModelPos_GetPosByType(enPosType.PosType_Head_Hp);
+
+        /// <summary>A point of a level circle round the unit; bearing 0 lies along +Z and 90 along +X.</summary>
+        public Vector3 PointAround(float bearing, float radius)
+        {
+            (float sin, float cos) = MathF.SinCos(bearing * Maths.RadiansPerDegree);
+            return unit.CurPos + new Vector3(radius * sin, 0, radius * cos);
+        }
+
+        /// <summary>Sets the health and its bar, as neither a hit nor a heal.</summary>
+        public void SetHitPoints(int value)
+        {
+            unit.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, value);
+            unit.onUpdateHp();
+        }
 
         public bool Holds(enBuffType type) => unit.GetBuffByType(type) is not null;
 

@@ -42,6 +42,16 @@ public partial class BaseBuff
 
     protected void ClearAmounts() => (buffParams.num, buffParams.percent) = (0, 0);
 
+    /// <summary>The buff's share of <paramref name="whole"/>, rounded, and its flat amount.</summary>
+    protected int AmountOf(float whole) => Maths.RoundToInt(buffParams.percent * whole) + buffParams.num;
+
+    /// <summary>Has a skill's hit give the buffs of parameters 3 and 4, both at the level of parameter 2.</summary>
+    protected void AddBuffPair(FightSkill skill, int source)
+    {
+        skill.addBuffEffect(source, Param(3), Param(2));
+        skill.addBuffEffect(source, Param(4), Param(2));
+    }
+
     /// <summary>The carrier's skill, which it learns at level 1 if need be.</summary>
     protected FightSkill? EnsureSkill(int skillId)
     {
@@ -61,6 +71,19 @@ public partial class BaseBuff
 
     /// <summary>Has the carrier's buff bar drawn again.</summary>
     protected void AnnounceChange() => EventManager.Instance.emit("updateBuff", new Args { ["character"] = target });
+
+    /// <summary>Floats a number over the carrier's head.</summary>
+    protected void ShowNumber(int amount, enDamageType kind, bool mine, Character? cause) => EventManager.Instance.emit("fightHealth", new Args
+    {
+        ["hit"] = amount,
+        ["type"] = kind,
+        ["pos"] = Carrier.HeadPoint,
+        ["mine"] = mine,
+        ["target"] = Carrier,
+        ["atker"] = cause,
+    });
+
+    protected void PlaySound(string name) => EventManager.Instance.emit("playSound3D", new Args { ["filename"] = name, ["pos"] = Carrier.CurPos });
 
     protected void RemoveSelf() => Carrier.Buff_Remove(templateId);
 }

@@ -15,13 +15,13 @@ public sealed partial class FightSkill
         if (AtkType == enAtkType.AtkType_Normal)
             return AtkType;
 
-        bool shatters = RandomUtils.limitInteger(1, DebrisRange + FlyRange) <= DebrisRange;
+        bool shatters = RandomUtils.Instance.limitInteger(1, DebrisRange + FlyRange) <= DebrisRange;
         return shatters && GameConst.BloodyEffect ? enAtkType.AtkType_Debris : enAtkType.AtkType_HitFly;
     }
 
     /// <summary>Rolls whether a hit knocks its target about.</summary>
     public enHitType getHitType() =>
-        HitType != enHitType.HitType_Normal && RandomUtils.limitInteger(1, 100) <= HitRange ? HitType : enHitType.HitType_Normal;
+        HitType != enHitType.HitType_Normal && RandomUtils.Instance.limitInteger(1, 100) <= HitRange ? HitType : enHitType.HitType_Normal;
 
     /// <summary>Rolls for an extra effect whose chance, in percent, grows by itself with each miss.</summary>
     public bool checkAdditionEf(int rate) => checkAdditionEf(0, rate);

@@ -1,0 +1,8 @@
+namespace Heartkeep.Game;
+
+/// <summary>Critical hits do more to a target that is slowed, burning or poisoned.</summary>
+public sealed class LuckDebuffCritBuff(int id, int lv) : LuckEquipBase(id, lv)
+{
+    public bool checkTargetDebuff(Character victim) =>
+        victim.Holds(enBuffType.BuffType_MoveSpeed) || victim.Holds(enBuffType.BuffType_FireStat) || victim.Holds(enBuffType.BuffType_EnenoStat);
+}

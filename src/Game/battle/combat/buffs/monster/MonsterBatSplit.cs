@@ -1,0 +1,41 @@
+namespace Heartkeep.Game;
+
+/// <summary>A wounded bat splits in two, once; the clone does not split again.</summary>
+public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
+{
+    private const float Radius = 2;
+
+    private static readonly int[] Bearings = [0, 120, 240];
+    private static readonly int[] Routes = [0, 1, 2, 3];
+
+    public override bool Update()
+    {
+        // The row's duration does not end this buff; only the split does.
+        base.Update();
+        Monster bat = (Monster)Carrier;
+        if (!bat.Cloned && bat.HitPointShare > Thousandths(1))
+            return false;
+
+        if (!bat.Cloned)
+            Split(bat);
+        Exit();
+        return true;
+    }
+
+    private static void Split(Monster bat)
+    {
+        Vector3 point = bat.PointAround(Combat.DrawOne(Bearings), Radius);
+        int routeIndex = Combat.DrawOne(Routes);
+        List<Vector3> route = GameLogic.Instance.getPath(bat.m_nSpawn).getPath(routeIndex, Vector3.Zero);
+        Monster? clone = CharacterManager.Instance.onCreateMonster(bat.m_templateID, bat.m_nLevel, point, route, bat.m_nCyclePoint, bat.m_nSpawn, true);
+        if (clone is not null)
+        {
+            clone.setCurPath(bat.m_curPath);
+            clone.Cloned = true;
+            clone.SetHitPoints(bat.CurrentHitPoints);
+        }
+
+        Combat.SpawnSummonFlash(clone?.FeetPoint ?? point, "蝙蝠分身特效为空");
+        GameLogic.Instance.callupMonsterCount(1);
+    }
+}

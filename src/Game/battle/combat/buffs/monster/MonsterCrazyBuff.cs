@@ -1,0 +1,17 @@
+namespace Heartkeep.Game;
+
+/// <summary>A frenzy that rises in steps as its carrier loses health.</summary>
+public sealed class MonsterCrazyBuff(int id, int lv) : BaseBuff(id, lv)
+{
+    private int LostPercentPerStep => Param(0);
+
+    private int BonusPercentPerStep => Param(1);
+
+    private int MostBonusPercent => Param(2);
+
+    public override void onReset()
+    {
+        int steps = Maths.FloorToInt((1 - Carrier.HitPointShare) * 100 / LostPercentPerStep);
+        buffParams.percent = Units.FromHundredths(Math.Min(steps * BonusPercentPerStep, MostBonusPercent));
+    }
+}

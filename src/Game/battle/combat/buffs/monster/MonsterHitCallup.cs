@@ -1,0 +1,49 @@
+namespace Heartkeep.Game;
+
+/// <summary>A boss summons a ring of monsters each time it has lost another share of its health.</summary>
+public sealed class MonsterHitCallup(int id, int lv) : BaseBuff(id, lv)
+{
+    private const float Radius = 4;
+
+    /// <summary>The number of the next summons.</summary>
+    public int m_CallCount = 1;
+
+    private int LostPerMille => Param(0);
+
+    private int MonsterCount => Param(1);
+
+    private int MonsterId => Param(2);
+
+    private int MonsterLevel => Param(3);
+
+    public override void Enter()
+    {
+        base.Enter();
+        m_CallCount = 1;
+    }
+
+    public override bool Update()
+    {
+        // The row's duration does not end this buff.
+        base.Update();
+        if (Carrier.HitPointShare <= 1 - Units.FromThousandths(m_CallCount * LostPerMille))
+            Summon((Monster)Carrier);
+        return false;
+    }
+
+    private void Summon(Monster boss)
+    {
+        PathMgr routes = GameLogic.Instance.getPath(boss.m_nSpawn);
+        for (int i = 0; i < MonsterCount; i++)
+        {
+            Vector3 point = boss.PointAround(i * Maths.RoundToInt(360f / MonsterCount), Radius);
+            List<Vector3> route = routes.getPath(0, Vector3.Zero);
+            CharacterManager.Instance.onCreateMonster(MonsterId, MonsterLevel, point, route, routes.m_nCyclePoint, boss.m_nSpawn, true)
+                ?.setCurPath(boss.m_curPath);
+        }
+
+        Combat.SpawnSummonFlash(boss.FeetPoint, "召唤特效为空");
+        m_CallCount++;
+        GameLogic.Instance.callupMonsterCount(MonsterCount);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Heartkeep.Game;
+
+/// <summary>Marks a monster as trained: it changes size, is healed, and starts to avoid others.</summary>
+public sealed class MonsterTraining(int id, int lv) : BaseBuff(id, lv)
+{
+    public override void Enter()
+    {
+        base.Enter();
+        Carrier.onModelGrowing(Thousandths(0));
+        Carrier.SetHitPoints(Carrier.MaxHitPoints);
+        (Carrier as Monster)?.onEnabledRVO();
+    }
+}

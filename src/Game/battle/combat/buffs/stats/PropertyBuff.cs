@@ -1,0 +1,43 @@
+namespace Heartkeep.Game;
+
+/// <summary>The stat buffs and debuffs of skills, traps and items.</summary>
+public sealed class PropertyBuff(int id, int lv) : StatBuff(id, lv)
+{
+    /// <summary>Ticks since the last stack.</summary>
+    public int interval_Count;
+
+    private int SprintTicks => Param(2);
+
+    public override bool checkBuffEnter() => buff_type switch
+    {
+        enBuffType.BuffType_Trap_AtkCD => IsCarriedBy(enTrapType.TrapType_Trap),
+        enBuffType.BuffType_Tower_AtkCD => IsCarriedBy(enTrapType.TrapType_Tower),
+        enBuffType.BuffType_MoveSpeed => !Carrier.IgnoresControl && !Carrier.Holds(enBuffType.BuffType_ImmunityMoveSpeed),
+        _ => true,
+    };
+
+    public override void Enter()
+    {
+        base.Enter();
+        interval_Count = 0;
+    }
+
+    /// <summary>A sprint gathers speed for a number of ticks.</summary>
+    public override void onReset()
+    {
+        if (++interval_Count >= SprintTicks || buff_type != enBuffType.BuffType_Sprint)
+            return;
+
+        AddAmountsOf(this);
+        Carrier.Data_RefreshMaxProperty();
+    }
+
+    private bool IsCarriedBy(enTrapType type)
+    {
+        if (GlobalTable.Instance.getTableData("StaticTrap", Carrier.m_templateID) is { } row)
+            return row["type"].AsInt == (int)type;
+
+        GameUtility.LogError($"StaticTrap Id=> {Carrier.m_templateID} Is Not Have");
+        return false;
+    }
+}
