@@ -75,7 +75,7 @@ public sealed partial class BrushMonsterMgr
 
     private void ShowSpawnTips()
     {
-        if (RoomData.Instance.MapModel == enMapModel.enMapModel_Defend)
+        if (RoomData.Instance.m_nCurMapModel == enMapModel.enMapModel_Defend)
             return;
 
         List<int> spawns = [];

@@ -55,7 +55,7 @@ public sealed class GenerateLogic
     private void CreateMonster()
     {
         Vector3 cell = m_curSpawn.getRandomPoint(ref m_nLastPath);
-        List<Vector3> route = RoomData.Instance.MapModel switch
+        List<Vector3> route = RoomData.Instance.m_nCurMapModel switch
         {
             enMapModel.enMapModel_Defend => [],
             enMapModel.enMapModel_Cycle => m_aryPath.getPath(m_nLastPath, Vector3.Zero),

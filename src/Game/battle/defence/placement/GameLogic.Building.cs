@@ -1,0 +1,132 @@
+using static Heartkeep.Game.enDungeonCondition;
+
+namespace Heartkeep.Game;
+
+// Putting traps on the map, whether bought, restored or preset, and taking them off it.
+public sealed partial class GameLogic
+{
+    /// <summary>Buys the trap where the ghost stands, and offers the next one beside it. A refusal hides the ghost.</summary>
+    public bool onPlaceTrap()
+    {
+        m_insMapMgr.hideTipsLayer();
+        if (OnGetCurTrap() is not { Place: true } ghost || Buy(ghost) is not { } trap)
+        {
+            onRemoveTrap();
+            return false;
+        }
+
+        if (m_bIsReady)
+        {
+            m_newTrapList.Add(trap.Index);
+            emit("TrapRecycle", new Args { ["character"] = trap, ["height"] = trap.ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y });
+        }
+
+        CountBuilt(trap);
+        TrapLogic.Current?.LastPlacedTrap = trap;
+        ghost.onTrapPlaceHide();
+        CheckCurTrapAround();
+        return true;
+    }
+
+    /// <summary>Whether a trap was placed in this build phase, so that selling it refunds its full price.</summary>
+    public bool checkNewTrap(int index) => m_newTrapList.Contains(index);
+
+    /// <summary>Rebuilds a trap from its <see cref="Trap.toJson"/>, without paying.</summary>
+    public void onRecoverTrap(Json config)
+    {
+        int id = config["TemplateID"].AsInt;
+        if (TableRows.Expect(TrapRules.Table, id) is not { } row || Room.getTrapInfoData(id) is not { } owned)
+            return;
+
+        Site site = new(config["PosX"].AsInt, config["PosY"].AsInt, SavedVector("CurPos"), SavedVector("angle"));
+        int level = Room.onGetTrapLevelById(id);
+        if (Build(id, TrapRules.ModelName(row, level), site, owned.talentInfo, level, isPreset: false) is { } trap)
+            CountBuilt(trap);
+
+        Vector3 SavedVector(string key) => new(config[key + "X"].AsFloat, config[key + "Y"].AsFloat, config[key + "Z"].AsFloat);
+    }
+
+    /// <summary>Puts down a trap of the map or the tutorial on the nearest cells that fit. It is free and counts towards nothing.</summary>
+    public void onMapTrap(int id, Vector3 pos, Vector3 angle, int TrapLevel, int TrapType, List<int> TalentInfo)
+    {
+        if (TableRows.Expect(TrapRules.Table, id) is not { } row)
+            return;
+        if (!m_insMapMgr.rectifyMapGrid(pos, out int x, out int y, out Vector3 centre, row["grid"].AsInt, TrapType, checkTrapRotate(angle)))
+        {
+            GameUtility.LogError($"格式化位置 错误 {pos}");
+            return;
+        }
+
+        if (StaticRows.TrapTalents(id) is { } talents)
+            Build(id, TrapRules.ModelName(row, TrapLevel), new Site(x, y, centre, angle), PresetTalents(talents, TalentInfo), TrapLevel, isPreset: true);
+    }
+
+    /// <summary>Frees the cells of a trap that is being released, and takes it out of the counts that it is in.</summary>
+    public void onRemoveTrap(Trap? trap)
+    {
+        if (trap is not { Exists: true })
+            return;
+
+        m_insMapMgr.setMapGrid(trap.PosX, trap.PosY, MapManager.Free, trap.Grid, trap.bIsRotate);
+        if (trap.Generate)
+        {
+            Characters.TrapArray.Remove(trap);
+            return;
+        }
+
+        Characters.onRemoveTrap(trap);
+        Room.createTrapState(trap.TemplateID, -1, (int)trap.TrapType);
+    }
+
+    private static Dictionary<int, ComputeStringInt> PresetTalents(Json talents, List<int> levels)
+    {
+        Dictionary<int, ComputeStringInt> learnt = [];
+        foreach ((Json talent, int level) in talents.Items.Zip(levels))
+        {
+            if (level > 0 && !StaticRows.IsInnateTalent(talent))
+                learnt[talent["id"].AsInt] = Math.Min(level, talent["maxLevel"].AsInt);
+        }
+
+        return learnt;
+    }
+
+    private static void CountBuilt(Trap trap)
+    {
+        if (trap.IsTower)
+            Room.RoomStatistics.TowerCount++;
+        else
+            Room.RoomStatistics.TrapCount++;
+
+        Room.recordDungeonCondition(enTrapTotal, 1);
+        Room.recordDungeonCondition(enTrapLimit, 1, trap.TemplateID);
+        Room.recordDungeonCondition(enTrapTotalMin, 1);
+        Room.recordDungeonCondition(enTrapLimitMin, 1, trap.TemplateID);
+        Room.recordDungeonCondition(enTrapTypeMin, 1, (int)trap.TrapType);
+        Room.createTrapState(trap.TemplateID, 1, (int)trap.TrapType);
+    }
+
+    /// <summary>The profile is asked first, so that a trap which the player does not own costs neither coin nor cells.</summary>
+    private Trap? Buy(TrapPlace ghost)
+    {
+        int id = ghost.TemplateID;
+        if (Room.getTrapInfoData(id) is not { } owned || !Room.onCreateTrap(id))
+            return null;
+
+        Site site = new(ghost.PosX, ghost.PosY, ghost.CurPos, ghost.getTrapRotate());
+        return Build(id, ghost.ResName, site, owned.talentInfo, Room.onGetTrapLevelById(id), isPreset: false);
+    }
+
+    private Trap? Build(int id, string model, Site site, Dictionary<int, ComputeStringInt> talents, int level, bool isPreset)
+    {
+        int mapLayer = m_insMapMgr.getMapGrid(site.Column, site.Row);
+        if (Characters.onCreateTrap(id, mapLayer, model, site.Centre, isPreset, talents, level, site.Angles) is not { } trap)
+            return null;
+
+        (trap.PosX, trap.PosY) = (site.Column, site.Row);
+        m_insMapMgr.setMapGrid(trap.PosX, trap.PosY, MapManager.Taken, trap.Grid, trap.bIsRotate);
+        return trap;
+    }
+
+    /// <summary>Where and how a trap is to stand.</summary>
+    private readonly record struct Site(int Column, int Row, Vector3 Centre, Vector3 Angles);
+}
