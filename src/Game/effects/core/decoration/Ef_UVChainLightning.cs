@@ -11,7 +11,7 @@ public sealed class Ef_UVChainLightning : Component
     [Authored] public float interval_time = 0.1f;
 
     /// <summary>The lines that show the same path, such as a core and its glow.</summary>
-    [Authored] public List<Line> m_lineRender = [];
+    [Authored] public List<Polyline> m_lineRender = [];
 
     public readonly List<Vector3> m_linePosList = [];
 
@@ -21,7 +21,7 @@ public sealed class Ef_UVChainLightning : Component
     public void onInit()
     {
         m_linePosList.Clear();
-        foreach (Line line in m_lineRender)
+        foreach (Polyline line in m_lineRender)
             line.Points.Clear();
     }
 
@@ -44,7 +44,7 @@ public sealed class Ef_UVChainLightning : Component
             CollectLinPos(m_linePosList[i - 1], m_linePosList[i], displacement);
         m_lineDetailPosList.Add(m_linePosList[^1]);
 
-        foreach (Line line in m_lineRender)
+        foreach (Polyline line in m_lineRender)
         {
             line.Points.Clear();
             line.Points.AddRange(m_lineDetailPosList);
