@@ -12,11 +12,32 @@ internal static class Program
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Heartkeep")),
     };
 
+    private static readonly Option<string> LoginServer = new("--login-server")
+    {
+        Description = "Asks this server for the version, and updates the content from the address that it names.",
+        HelpName = "URL",
+    };
+
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Writes the debug log too.", Recursive = true };
+
     private static int Main(string[] args)
     {
-        RootCommand root = new("Heartkeep, an action tower-defence game.") { DataFolder };
-        root.SetAction(static line => Play(line, static () => ContentStores.MountFolder()));
+        RootCommand root = new("Heartkeep, an action tower-defence game.") { DataFolder, LoginServer, Verbose };
+        root.SetAction(static line => Play(line, () => Boot(line)));
         return root.Parse(args).Invoke();
+    }
+
+    private static void Boot(ParseResult line)
+    {
+        string? loginServer = line.GetValue(LoginServer);
+        Updater settings = new()
+        {
+            mode = loginServer is null ? enAssetLoadMode.Local : enAssetLoadMode.Build,
+            IsDebug = line.GetValue(Verbose),
+            IsDevelop = false,
+            DefaultLanguage = SystemLanguage.IsChinese() ? enLanguageType.zh : enLanguageType.en,
+        };
+        BootScene.Open(settings, loginServer);
     }
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the first scene, and plays until the end.</summary>

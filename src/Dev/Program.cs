@@ -8,6 +8,7 @@ internal static class Program
     {
         RootCommand root = new("Heartkeep's tools for developers.")
         {
+            PackageWriter.Command(),
             GalleryCommand.Create(),
         };
         return root.Parse(args).Invoke();

@@ -19,10 +19,12 @@ public sealed class Template : IAsset<Template>
 
     public string Name { get; }
 
-    /// <summary>A template that is written with a folder is found only by its bare name or under that folder.</summary>
+    /// <summary>A template is a file of its own or an entry of a kit. An entry with a folder is found by its bare name or under that folder.</summary>
     public static Template? Load(AssetStore store, string path)
     {
         string name = AssetStore.NameOf(path);
+        if (path != name && Document.Load(store, Path.ChangeExtension(path, ".json")) is { } file)
+            return FromJson(name, file.Json, store);
         if (store.Entry(Section, name) is not { } json)
             return null;
         if (path == name)

@@ -73,6 +73,25 @@ public sealed class TableAndTextTests : WorldTest
     }
 
     [Fact]
+    public void ALabelFollowsTheLanguageWithItsValues()
+    {
+        UseKeywords("{0} coins");
+        Tables.registerTable(Json.Parse("""{ "hello": { "value": "{0}金币" } }"""), "StaticKeyword_zh");
+        UiLabel label = new Node("label").Add<UiLabel>();
+        LocalizationTMP text = label.Node.Add<LocalizationTMP>();
+        text.setText("hello", 3);
+        text.setColor("#f00");
+        text.setColor("no colour");
+
+        Texts.setLanguage("zh");
+        Assert.Equal(("3金币", new Colour(1, 0, 0)), (label.Text, label.Colour));
+
+        text.Destroy();
+        Texts.setLanguage("en");
+        Assert.Equal("3金币", label.Text);
+    }
+
+    [Fact]
     public void FontSettingsAreKeptByTheirOwnKey()
     {
         _main.Write("TextAsset/keyword.json", """{ "a": { "key": "t", "fontSize": 1 }, "b": { "key": "" }, "c": { "key": "t", "fontSize": 2 } }""");

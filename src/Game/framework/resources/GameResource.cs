@@ -12,6 +12,8 @@ public static class GameResource
         return asset;
     }
 
+    public static Sprite? LoadSpriteRes(string path, string suffix) => LoadRes<Sprite>($"{AssetPaths.Root}{path}.{suffix}");
+
     /// <summary>Adds the clips of the sound list to a cache by name. A name that is there already keeps its clip.</summary>
     internal static void LoadSoundList(Dictionary<string, SoundClip> cache)
     {

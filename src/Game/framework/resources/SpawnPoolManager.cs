@@ -11,6 +11,7 @@ public sealed partial class SpawnPoolManager
 
     private readonly Dictionary<string, Pool> m_mapPool = [];
     private readonly Dictionary<string, SoundClip> m_audioClips = [];
+    private readonly Dictionary<string, Material> m_materials = [];
 
     public static SpawnPoolManager Instance => Singleton<SpawnPoolManager>.Instance;
 
@@ -71,6 +72,18 @@ public sealed partial class SpawnPoolManager
     public void LoadAudioClips(bool debug = false) => GameResource.LoadSoundList(m_audioClips);
 
     public SoundClip? Spawn_AudioClip(string name) => m_audioClips.GetValueOrDefault(name);
+
+    /// <summary>Materials are cached by name alone, whatever folder they came from.</summary>
+    public Material? LoadMaterial(string path, string name)
+    {
+        if (m_materials.TryGetValue(name, out Material? cached))
+            return cached;
+        if (GameResource.LoadRes<Material>($"{AssetPaths.Root}{path}/{name}.mat") is { } loaded)
+            return m_materials[name] = loaded;
+
+        GameUtility.LogError($"Error : Load Material is Error PathName=> {path}/{name}");
+        return null;
+    }
 
     /// <summary>A pool that went down with its scene counts as missing.</summary>
     private Pool? Find(string spawnPoolName) => m_mapPool.GetValueOrDefault(spawnPoolName) is { Root.Exists: true } pool ? pool : null;

@@ -1,0 +1,98 @@
+namespace Heartkeep.Game;
+
+/// <summary>The start-up screen. It asks for the version and shows how the update goes.</summary>
+public sealed class UpdateView : Component, IUpdater
+{
+    private const string HealthNoticeId = "HealthTextRootFade";
+    private const float FadeSeconds = 1;
+    private const float ReadingSeconds = 2;
+
+    [Authored] public UiLabel m_VersionLabel = null!;
+    [Authored] public UiLabel m_TipsLabel = null!;
+    [Authored] public UiSlider m_LoadBar = null!;
+    [Authored] public UiGroup m_HealthTextRoot = null!;
+    [Authored] public UiImage m_HealthBgImg = null!;
+
+    /// <summary>The screen is ready for the version decision.</summary>
+    private bool m_bIsInit;
+
+    /// <summary>A decision that came before that.</summary>
+    private Action? m_callback;
+
+    /// <summary>Runs the callback once the screen is ready; until then a later one replaces it.</summary>
+    public void checkComplete(Action callback)
+    {
+        if (m_bIsInit)
+            callback();
+        else
+            m_callback = callback;
+    }
+
+    public void OnMessage(string key, params object[] values)
+    {
+        m_TipsLabel.Text = i18n.Instance.text(key, values);
+        GameUtility.Log(m_TipsLabel.Text);
+    }
+
+    public void OnProgress(float progress) => m_LoadBar.Value = progress;
+
+    public void OnLoadSceneProgress(float progress) => OnProgress(progress);
+
+    public void OnVersion(string ver)
+    {
+        GlobalConfig.resVer = ver;
+        ShowVersion();
+    }
+
+    public void OnLoadSceneFinish() => ScriptHost.Instance.Load();
+
+    public void OnUpdateFinish(bool result)
+    {
+        if (!result)
+            StartupDialogs.OfferRetry("connection_5");
+    }
+
+    protected override void OnCreated()
+    {
+        i18n.Instance.onInitSystem();
+        RandomUtils.Instance.initRandomSeed();
+        Clock.FrameRate = GameConst.EcoMode ? 30 : 60;
+        Host.KeepAwake = true;
+        UpdaterMsgHandler.registerHandler();
+        m_bIsInit = false;
+        m_TipsLabel.Text = i18n.Instance.text("Updater_20");
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (i18n.Instance.getLanguage() == nameof(enLanguageType.zh))
+            ShowHealthNotice();
+        else
+            m_bIsInit = true;
+        ShowVersion();
+        UpdaterSendMsgs.checkAppVersion();
+    }
+
+    protected override void OnDestroyed() => Tween.KillAll(HealthNoticeId);
+
+    private void ShowVersion() =>
+        m_VersionLabel.Text = Deployment.AppVersion is "" ? i18n.Instance.text("Updater_0") : $"v{Deployment.AppVersion} res {GlobalConfig.resVer}";
+
+    private void ShowHealthNotice()
+    {
+        m_HealthBgImg.Node.Active = true;
+        m_HealthTextRoot.Alpha = 0;
+        new TweenSequence(HealthNoticeId).Pause(FadeSeconds).Append(FadeNotice(1)).Pause(ReadingSeconds).Append(FadeNotice(0)).Call(EndHealthNotice);
+    }
+
+    private Tween FadeNotice(float to) =>
+        Tween.Number(m_HealthTextRoot, nameof(UiGroup.Alpha), () => m_HealthTextRoot.Alpha, alpha => m_HealthTextRoot.Alpha = alpha, to, FadeSeconds);
+
+    private void EndHealthNotice()
+    {
+        m_HealthBgImg.Node.Active = false;
+        m_bIsInit = true;
+        (Action? decision, m_callback) = (m_callback, null);
+        decision?.Invoke();
+    }
+}
