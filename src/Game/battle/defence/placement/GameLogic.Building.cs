@@ -57,7 +57,7 @@ public sealed partial class GameLogic
             return;
         }
 
-        if (StaticRows.TrapTalents(id) is { } talents)
+        if (TalentRows.OfTrap(id) is { } talents)
             Build(id, TrapRules.ModelName(row, TrapLevel), new Site(x, y, centre, angle), PresetTalents(talents, TalentInfo), TrapLevel, isPreset: true);
     }
 
@@ -83,7 +83,7 @@ public sealed partial class GameLogic
         Dictionary<int, ComputeStringInt> learnt = [];
         foreach ((Json talent, int level) in talents.Items.Zip(levels))
         {
-            if (level > 0 && !StaticRows.IsInnateTalent(talent))
+            if (level > 0 && !TalentRows.IsInnate(talent))
                 learnt[talent["id"].AsInt] = Math.Min(level, talent["maxLevel"].AsInt);
         }
 

@@ -55,7 +55,7 @@ public sealed partial class TrapPlace
                 break;
             }
 
-            Json buff = StaticRows.BuffLevel(levels, pick.level, buffId);
+            Json buff = TalentRows.BuffLevel(levels, pick.level, buffId);
             if (buff["buff_type"].AsInt != (int)enBuffType.BuffType_AtkLength)
                 continue;
             sums[Flat] += buff["paramAry"][0].AsInt;

@@ -4,7 +4,8 @@ public sealed partial class Trap
 {
     private const float DeathBlastRadius = 5;
 
-    public override int onHit(int damage, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null, bool count = true)
+    public override int onHit(
+        int damage, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null, int count = 0)
     {
         RoomData.Instance.RoomStatistics.TowerDamage += damage;
         return base.onHit(damage, atker, type, skillBase, count);

@@ -75,7 +75,7 @@ public sealed partial class Trap
         }
 
         PlayCallup();
-        if (GetBuffByType(BuffType_Trap_Mudi_Awaken) is { } awakening && awakening.Param(0) == pet.TemplateID)
+        if (GetBuffByType(BuffType_Trap_Mudi_Awaken) is TrapSkeletonAwaken awakening && awakening.Param(0) == pet.TemplateID)
             awakening.onReset();
     }
 

@@ -7,7 +7,7 @@ public sealed partial class Trap
     public void onAddTrapTalent(Dictionary<int, ComputeStringInt>? talentInfo, int trapLevel)
     {
         TrapLevel = trapLevel;
-        if (StaticRows.TrapTalents(TemplateID) is { } talents)
+        if (TalentRows.OfTrap(TemplateID) is { } talents)
             AddTalents(talents, talentInfo, fromLevel: int.MinValue);
     }
 
@@ -15,7 +15,7 @@ public sealed partial class Trap
     public void onUpgradeTrap(Dictionary<int, ComputeStringInt>? talentInfo, int trapLevel, string resName)
     {
         TrapLevel = trapLevel;
-        if (StaticRows.TrapTalents(TemplateID) is not { } talents)
+        if (TalentRows.OfTrap(TemplateID) is not { } talents)
             return;
 
         AddTalents(talents, talentInfo, fromLevel: trapLevel);
@@ -32,7 +32,7 @@ public sealed partial class Trap
     /// <summary>Takes every talent away and changes the model. The trap's level and its pets stay as they are.</summary>
     public void onResetTrap(Dictionary<int, ComputeStringInt>? talentInfo, int trapLevel, string resName)
     {
-        if (StaticRows.TrapTalents(TemplateID) is not { } talents)
+        if (TalentRows.OfTrap(TemplateID) is not { } talents)
             return;
 
         foreach (Json talent in talents.Items)
@@ -51,7 +51,7 @@ public sealed partial class Trap
                 if (activeLevel >= fromLevel && activeLevel <= TrapLevel)
                     Buff_Add(id, Math.Min(level.Value, talent["maxLevel"].AsInt), this);
             }
-            else if (TrapLevel > 0 && StaticRows.IsInnateTalent(talent))
+            else if (TrapLevel > 0 && TalentRows.IsInnate(talent))
             {
                 Buff_Add(id, 1, this);
             }
