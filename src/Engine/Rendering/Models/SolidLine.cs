@@ -61,9 +61,11 @@ internal sealed class SolidLine
         }
     }
 
-    /// <summary>The shortest turn from straight up to a direction.</summary>
+    /// <summary>The turn from straight up to a direction: the shortest for a steep one, and otherwise one that keeps the width level.</summary>
     private static Quaternion Lean(Vector3 direction)
     {
+        if (MathF.Abs(direction.Y) < direction.Flat().Length())
+            return Rotations.Look(direction) * Rotations.FromEuler(90, 0, 0);
         Vector3 axis = Vector3.Cross(Vector3.UnitY, direction);
         return Rotations.About(axis.IsNearlyZero() ? Vector3.UnitX : axis, Maths.Angle(Vector3.UnitY, direction));
     }

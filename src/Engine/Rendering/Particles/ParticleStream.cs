@@ -85,6 +85,10 @@ internal sealed class ParticleStream(ParticleStyle style)
         Vector4 light = DrawList.LightOf(colour, style.Glows) * (fadeIn * (1 - way * way * way));
         (Vector3 across, Vector3 along) = style.IsFlat ? (Vector3.UnitX * radius, Vector3.UnitZ * radius) : (list.Right * radius, list.Up * radius);
 
+        // Drawn a little nearer than it is, or the floor would cut a straight edge through it.
+        if (!style.IsFlat)
+            centre += (list.Viewpoint.Position - centre).Normalized() * radius;
+
         switch (style.Shape)
         {
             case ParticleShape.Streak:
