@@ -1,7 +1,7 @@
 namespace Heartkeep.Game;
 
 /// <summary>Makes the object behind each phase of a battle.</summary>
-public static class Stat_Factory
+public static partial class Stat_Factory
 {
     public static StateBase? CreateStat(enGameState stat)
     {

@@ -3,7 +3,7 @@ using static Heartkeep.Game.enStat;
 namespace Heartkeep.Game;
 
 /// <summary>Knows the class behind each action state.</summary>
-public static class Stat_Factory
+public static partial class Stat_Factory
 {
     public static Stat_Base? CreateStat(enStat stat, Stat_StateManager mgr) => stat switch
     {
