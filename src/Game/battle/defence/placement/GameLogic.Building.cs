@@ -68,14 +68,9 @@ public sealed partial class GameLogic
             return;
 
         m_insMapMgr.setMapGrid(trap.PosX, trap.PosY, MapManager.Free, trap.Grid, trap.bIsRotate);
-        if (trap.Generate)
-        {
-            Characters.TrapArray.Remove(trap);
-            return;
-        }
-
         Characters.onRemoveTrap(trap);
-        Room.createTrapState(trap.TemplateID, -1, (int)trap.TrapType);
+        if (!trap.Generate)
+            Room.createTrapState(trap.TemplateID, -1, (int)trap.TrapType);
     }
 
     private static Dictionary<int, ComputeStringInt> PresetTalents(Json talents, List<int> levels)

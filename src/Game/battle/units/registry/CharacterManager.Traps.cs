@@ -5,9 +5,6 @@ namespace Heartkeep.Game;
 
 public sealed partial class CharacterManager
 {
-    /// <summary>A trap has models numbered from 1 to this; later upgrades keep the last.</summary>
-    private const int LastTrapModel = 4;
-
     private readonly Dictionary<int, int> _copiesByTemplate = [];
     private TrapPlace? m_insTrapPlace;
 
@@ -69,7 +66,7 @@ public sealed partial class CharacterManager
         run.recordDungeonCondition(enTrapLimit, -1, trap.TemplateID);
         run.recordDungeonCondition(enTrapTotalMin, -1, 0);
         run.recordDungeonCondition(enTrapLimitMin, -1, trap.TemplateID);
-        run.recordDungeonCondition(enTrapTypeMin, -1, (int)trap.m_nTrapType);
+        run.recordDungeonCondition(enTrapTypeMin, -1, (int)trap.TrapType);
     }
 
     /// <summary>Upgrades every copy that the player has built. A battle-wide buff may turn the upgrade into heart.</summary>
@@ -110,8 +107,8 @@ public sealed partial class CharacterManager
 
     private static bool IsMeant(Trap trap, enRandomSkillTargetType kind) => kind switch
     {
-        RandomSkillTargetType_Trap => trap.m_nTrapType == enTrapType.TrapType_Trap,
-        RandomSkillTargetType_Tower => trap.m_nTrapType != enTrapType.TrapType_Trap,
+        RandomSkillTargetType_Trap => trap.TrapType == enTrapType.TrapType_Trap,
+        RandomSkillTargetType_Tower => trap.TrapType != enTrapType.TrapType_Trap,
         _ => kind == RandomSkillTargetType_TrapAndTower,
     };
 
@@ -121,7 +118,7 @@ public sealed partial class CharacterManager
         if (RoomData.Instance.getTrapInfoData(trapId) is not { } info || TableRows.Expect("StaticTrap", trapId) is not { } row)
             return false;
 
-        string model = $"{row["resname"].Text}{Math.Min(trapLevel + 1, LastTrapModel)}";
+        string model = TrapRules.ModelName(row, trapLevel);
         for (int i = 0; i < m_myCampTrapMgr.Count; i++)
         {
             if (m_myCampTrapMgr[i] is { Exists: true, Generate: false } trap && trap.TemplateID == trapId)
