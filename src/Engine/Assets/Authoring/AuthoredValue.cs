@@ -39,6 +39,9 @@ internal static class AuthoredValue
         _ when type == typeof(string) => json.IsArray || json.IsObject ? throw json.Error("expected a text") : json.Text,
         _ when type == typeof(bool) => json.Kind == JsonKind.Bool ? json.AsBool : throw json.Error("expected true or false"),
         _ when type == typeof(int) => json.ToFloat() == json.AsInt ? json.AsInt : throw json.Error("expected a whole number"),
+        _ when type == typeof(uint) => json.ToFloat() == json.AsInt && json.AsInt >= 0
+            ? (uint)json.AsInt
+            : throw json.Error("expected a whole number, 0 or more"),
         _ when type == typeof(long) => json.ToFloat() == json.AsLong ? json.AsLong : throw json.Error("expected a whole number"),
         _ when type == typeof(float) => json.ToFloat(),
         _ when type == typeof(Vector2) => json.ToVector2(),

@@ -3,14 +3,8 @@ namespace Heartkeep.Game;
 /// <summary>The small things that skills, hits and buffs all ask of the battle and of a unit.</summary>
 internal static class Combat
 {
-    public const string HitEffectFolder = "Prefab/Effect/Hit/";
-
     /// <summary>The skill with which a monster shows that one of its buffs is at work.</summary>
     public const int GestureSkill = 20010;
-
-    // What PRO_TYPE_ATK_TYPE says of a monster.
-    public const int OnTheGround = 1;
-    public const int InTheAir = 2;
 
     /// <summary>From this defence on, a unit takes only the fixed damage of whatever hits it.</summary>
     private const int ImpenetrableDefence = 10000;
@@ -26,13 +20,6 @@ internal static class Combat
 
     public static int DrawOne(IEnumerable<int> choices) => RandomUtils.Instance.randomArray(choices, 1)[0];
 
-    /// <summary>Pays the player coin that counts as earned.</summary>
-    public static void PayCoin(int amount)
-    {
-        RoomData.Instance.TotalCoin += amount;
-        RoomData.Instance.addHeroCoin(amount, true);
-    }
-
     /// <summary>Rolls a chance in percent that grows with each miss up to a cap; a success starts again from attempt 1.</summary>
     public static bool RollEscalating(int start, int growth, int cap, ref int attempt)
     {
@@ -42,27 +29,20 @@ internal static class Combat
     }
 
     /// <summary>Spawns an unrotated effect, and logs <paramref name="failure"/> when its template is missing.</summary>
-    public static Node? SpawnEffect(string folder, string name, Vector3 position, string? failure = null)
+    public static Node? SpawnEffect(string folder, string name, Vector3 position, string failure)
     {
-        Node? node = SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, folder, name, position, Quaternion.Identity);
-        if (node is null && failure is not null)
+        Node? node = BattlePool.Spawn(folder, name, position);
+        if (node is null)
             GameUtility.LogError(failure);
         return node;
     }
 
     /// <summary>The flash on the ground where something was summoned or shaken.</summary>
     public static void SpawnSummonFlash(Vector3 position, string failure) =>
-        SpawnEffect("Prefab/Effect/Skill/Monster/", "ef_mon_zhaohuan", position, failure);
+        SpawnEffect(AssetPaths.MonsterEffects, "ef_mon_zhaohuan", position, failure);
 
     extension(Character unit)
     {
-        public int CurrentHitPoints => unit.Data_GetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP);
-
-        public int MaxHitPoints => unit.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_HP);
-
-        /// <summary>The share of its hit points that the unit has left, 0 to 1.</summary>
-        public float HitPointShare => (float)unit.CurrentHitPoints / unit.MaxHitPoints;
-
         public bool TakesFixedDamage => unit.getDefense() >= ImpenetrableDefence;
 
         /// <summary>A monster, leader, small leader or boss; special monsters do not count.</summary>
@@ -100,8 +80,6 @@ internal static class Combat
             unit.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, value);
             unit.onUpdateHp();
         }
-
-        public bool Holds(enBuffType type) => unit.GetBuffByType(type) is not null;
 
         /// <summary>A parameter of the item behind the unit's luck buff; null without that buff or its item.</summary>
         public int? LuckParam(enBuffType type, int index) => (unit.GetBuffByType(type) as LuckEquipBase)?.ItemParam(index);

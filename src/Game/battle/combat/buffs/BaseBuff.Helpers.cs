@@ -83,7 +83,5 @@ public partial class BaseBuff
         ["atker"] = cause,
     });
 
-    protected void PlaySound(string name) => EventManager.Instance.emit("playSound3D", new Args { ["filename"] = name, ["pos"] = Carrier.CurPos });
-
     protected void RemoveSelf() => Carrier.Buff_Remove(templateId);
 }

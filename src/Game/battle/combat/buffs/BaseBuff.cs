@@ -7,9 +7,6 @@ namespace Heartkeep.Game;
 public partial class BaseBuff
 {
     public const string Table = "StaticBuff";
-    public const int NoItem = -1;
-
-    protected const string EffectFolder = "Prefab/Effect/Buff/";
 
     public int templateId;
     public string buff_name = "";
@@ -55,7 +52,7 @@ public partial class BaseBuff
     public Character? target;
 
     /// <summary>The equipped item that feeds a luck buff.</summary>
-    public int itemUuid = NoItem;
+    public int itemUuid = Character.NoItem;
 
     /// <summary>The buff's look, while it is shown.</summary>
     public Node? fx;
@@ -169,7 +166,7 @@ public partial class BaseBuff
         if (fx_name is "" or "0" || fx is not null || target is null)
             return;
 
-        fx = Combat.SpawnEffect(EffectFolder, fx_name, target.ModelPos_GetPosByType(fx_pos_type));
+        fx = BattlePool.Spawn(AssetPaths.BuffEffects, fx_name, target.ModelPos_GetPosByType(fx_pos_type));
         fx?.Get<Ef_Base>()?.OnStart(target, null);
     }
 
@@ -179,7 +176,7 @@ public partial class BaseBuff
             return;
 
         fx = null;
-        SpawnPoolManager.Instance.Despawn(SpawnPoolManager.BattlePool, shown);
+        BattlePool.Despawn(shown);
     }
 
     private void ReadRow(Json row)

@@ -36,7 +36,7 @@ public sealed partial class SkillConfigObject : IAsset<SkillConfigObject>
 
     /// <summary>Milliseconds.</summary>
     [Authored] public int duration;
-    public Dictionary<string, SkillCustomParams> CustomParamsList = [];
+    [Authored] public Dictionary<string, SkillCustomParams> CustomParamsList = [];
     [Authored] public float playSpeed = 1;
     [Authored] public List<SkillAnimation> Animations = [];
     [Authored] public enHitType HitType = enHitType.HitType_Normal;
@@ -60,22 +60,15 @@ public sealed partial class SkillConfigObject : IAsset<SkillConfigObject>
 
         json.Require(nameof(id));
         SkillConfigObject skill = new() { SkillName = name };
-        Authoring.Apply(skill, json.MergedWith(Json.Object((nameof(CustomParamsList), Json.Null()))), store);
-        foreach ((string key, Json parameter) in json[nameof(CustomParamsList)].Members)
-            skill.CustomParamsList[key] = SkillCustomParams.Read(parameter);
+        Authoring.Apply(skill, json, store);
         return skill;
     }
 
     /// <summary>A named integer parameter, with a designer's note.</summary>
-    public readonly record struct SkillCustomParams(int Value, string ValueDesc = "")
+    public readonly record struct SkillCustomParams(int Value, string ValueDesc = "") : IReadable<SkillCustomParams>
     {
         /// <summary>Written as the number alone, or as [number, "note"].</summary>
-        internal static SkillCustomParams Read(Json json)
-        {
-            Json value = json.IsArray ? json[0] : json;
-            return value.Kind == JsonKind.Number && value.AsInt == value.AsDouble
-                ? new SkillCustomParams(value.AsInt, json[1].Text)
-                : throw json.Error("expected a whole number");
-        }
+        public static SkillCustomParams Read(Json json, AssetStore store) =>
+            new(Authoring.Read<int>(json.IsArray ? json[0] : json, store), json[1].Text);
     }
 }

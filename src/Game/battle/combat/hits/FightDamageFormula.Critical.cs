@@ -27,7 +27,7 @@ public static partial class FightDamageFormula
 
     private static bool ResistsCritical(Character target, enDamageType kind) =>
         kind is DamageType_Fire or DamageType_Ice or DamageType_Thunder or DamageType_Poison or DamageType_Arcane
-        && target.Holds(BuffType_Magic_Immunity);
+        && target.HasBuff(BuffType_Magic_Immunity);
 
     private static int CriticalMultiplier(Character attacker) =>
         attacker.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATTACK_CRIT_DAMAGE);

@@ -59,8 +59,8 @@ public static partial class FightDamageFormula
     private static bool IsPhysical(DamageEffect effect) => effect.SkillDamageType is enSkillDamageType.Normal or enSkillDamageType.Physic;
 
     private static bool IsHampered(Character target) =>
-        target.Holds(BuffType_MoveSpeed) || target.Holds(BuffType_FrozenStat) || target.Holds(BuffType_Fear_Status)
-        || target.Holds(BuffType_RayStat) || target.Holds(BuffType_Vertigo);
+        target.HasBuff(BuffType_MoveSpeed) || target.HasBuff(BuffType_FrozenStat) || target.HasBuff(BuffType_Fear_Status)
+        || target.HasBuff(BuffType_RayStat) || target.HasBuff(BuffType_Vertigo);
 
     /// <summary>The usual pair of a defence buff: a flat amount, and the share per mille that it takes off.</summary>
     private static float Reduced(float damage, BaseBuff? defence) =>
@@ -123,11 +123,11 @@ public static partial class FightDamageFormula
 
         public float AttackShare { get; } = Units.FromHundredths(effect.DamagePercent);
 
-        public float OfMaximum { get; } = Units.FromThousandths(effect.HPMaxPercent) * target.MaxHitPoints;
+        public float OfMaximum { get; } = Units.FromThousandths(effect.HPMaxPercent) * target.MaxHp;
 
-        public float OfCurrent { get; } = Units.FromThousandths(effect.HPCurrentPercent) * target.CurrentHitPoints;
+        public float OfCurrent { get; } = Units.FromThousandths(effect.HPCurrentPercent) * target.Hp;
 
-        public float OfLost { get; } = (float)(target.MaxHitPoints - target.CurrentHitPoints) * effect.HealthPercent / 1000;
+        public float OfLost { get; } = (float)(target.MaxHp - target.Hp) * effect.HealthPercent / 1000;
 
         public float With(float attack) => _flat + attack * AttackShare + OfMaximum + OfCurrent + OfLost;
     }

@@ -26,7 +26,7 @@ public static partial class ProcessFightHit
         }
 
         if (RollFatalBlow(hit))
-            (damage, kind) = (hit.Target.MaxHitPoints, DamageType_ZhiMingYiJi);
+            (damage, kind) = (hit.Target.MaxHp, DamageType_ZhiMingYiJi);
         damage = Modified(Maths.RoundToInt(hit.Extra + damage * hit.Share), kind, hit);
 
         GameUtility.Log($"{hit.Skill.SkillName} 技能伤害 {damage} {kind}");
@@ -44,7 +44,7 @@ public static partial class ProcessFightHit
     /// <summary>The mark's parameters: the chance, and the health below which it works, both in percent.</summary>
     private static bool RollIceSmash(Character target) =>
         target.GetBuffByType(BuffType_Trap_Ice_Smash) is { } mark
-        && target.HitPointShare * 100 < mark.Param(1)
+        && target.HpShare * 100 < mark.Param(1)
         && Combat.DrawPercent() < mark.Param(0);
 
     /// <summary>The buff's parameters: the chance's step and cap, the cooldown, and the health at which a small leader is open to it.</summary>
@@ -57,7 +57,7 @@ public static partial class ProcessFightHit
         bool isOpen = hit.Target.UnitType switch
         {
             enUnitType.UnitType_Leader or enUnitType.UnitType_Boss => false,
-            enUnitType.UnitType_LeaderMini => hit.Target.HitPointShare <= buff.Thousandths(3),
+            enUnitType.UnitType_LeaderMini => hit.Target.HpShare <= buff.Thousandths(3),
             _ => true,
         };
         BuffParams state = buff.buffParams;
@@ -86,12 +86,12 @@ public static partial class ProcessFightHit
             hit.Attacker.GetBuffByType(BuffType_Archer_Star_Guard)?.onReset();
 
         if (hit.Attacker.GetBuffByType(BuffType_Luck_HP_Damage) is LuckEquipBase { buff_Param: [int healthLimit, int bonus, ..] }
-            && hit.Target.HitPointShare * 100 <= healthLimit)
+            && hit.Target.HpShare * 100 <= healthLimit)
             damage = Maths.FloorToInt((Units.FromThousandths(bonus) + 1) * damage);
         if (hit.Target.GetBuffByType(BuffType_DamageReduction)?.buffParams is { } reduction)
             damage -= Maths.FloorToInt(reduction.num + reduction.percent * damage);
         if (hit.Attacker.GetBuffByType(BuffType_Tower_Damage) is { } antiAir
-            && hit.Target.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE) == Combat.InTheAir)
+            && hit.Target.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE) == AttackLayers.Air)
             damage += Maths.FloorToInt(antiAir.Thousandths(1) * damage);
         return damage;
     }

@@ -5,10 +5,6 @@ namespace Heartkeep.Game;
 /// <summary>Resolves one contact between a skill's effect and a unit: whether it counts, what it does, and how it knocks the unit about.</summary>
 public static partial class ProcessFightHit
 {
-    // What PRO_TYPE_ATK_TYPE says of a trap.
-    private const int ReachesGroundOnly = 1;
-    private const int ReachesAirOnly = 3;
-
     private enum EntryResult
     {
         Nothing,
@@ -93,7 +89,7 @@ public static partial class ProcessFightHit
             return false;
         if (attacker is Trap
             && (attacker.Data_GetMaxPropertyByType(PRO_TYPE_ATK_TYPE), target.Data_GetMaxPropertyByType(PRO_TYPE_ATK_TYPE))
-                is (ReachesGroundOnly, Combat.InTheAir) or (ReachesAirOnly, Combat.OnTheGround))
+                is (AttackLayers.Ground, AttackLayers.Air) or (AttackLayers.AirOnly, AttackLayers.Ground))
             return false;
         return target is not Trap || target.Data_GetBasePropertyByType(PRO_TYPE_HIT) != 0;
     }
@@ -116,7 +112,7 @@ public static partial class ProcessFightHit
 
         Vector3 point = target.ModelPos_GetPosByType(enPosType.PosType_Hit);
         Quaternion facing = Rotations.Look(GameUtility.Direction(attacker.CurPos, target.CurPos, true));
-        if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, Combat.HitEffectFolder, name, point, facing) is { } spark)
+        if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, AssetPaths.HitEffects, name, point, facing) is { } spark)
             spark.Get<Ef_Base>()?.OnStart(target, null);
         else
             GameUtility.LogError($"被击特效为空 {name}");
@@ -142,7 +138,7 @@ public static partial class ProcessFightHit
             return EntryResult.Nothing;
 
         Character receiver = entry.AddSkillEffectTargetType == AddSkillEffetTargetType.Self ? hit.Attacker : hit.Target;
-        receiver.Buff_Add(entry.BuffId, entry.BuffLevel, hit.Attacker, BaseBuff.NoItem);
+        receiver.Buff_Add(entry.BuffId, entry.BuffLevel, hit.Attacker);
         return EntryResult.Applied;
     }
 

@@ -114,7 +114,7 @@ public sealed partial class FightSkill
         {
             foreach (BuffEffect buff in Effects.OfType<BuffEffect>())
             {
-                Owner.Buff_Add(buff.BuffId, buff.BuffLevel, Owner, BaseBuff.NoItem);
+                Owner.Buff_Add(buff.BuffId, buff.BuffLevel, Owner);
                 GameUtility.Log($"被动技能-Buff {SkillName} {buff.BuffName}");
             }
         }

@@ -10,7 +10,7 @@ public class SkillAbility
     public FightSkill curFightSkill = null!;
     public Character m_attacker = null!;
     public Character? m_target;
-    public Func<object?[]?, bool>? m_Callback;
+    public Func<object[]?, bool>? m_Callback;
     public bool m_haveAnimationEvent;
 
     /// <summary>The callbacks scheduled so far; the cast is over when <see cref="m_nAniEnd"/>, those that ran, has caught up.</summary>
@@ -27,7 +27,7 @@ public class SkillAbility
 
     private bool ShowsCountdown => curFightSkill.IsChannelled && curFightSkill.CustomParams.ContainsKey("tips");
 
-    public void onInit(FightSkill fightSkill, Character attacker, Character? target, Func<object?[]?, bool>? callback)
+    public void onInit(FightSkill fightSkill, Character attacker, Character? target, Func<object[]?, bool>? callback)
     {
         m_target = target;
         Begin(fightSkill, attacker, target is { Exists: true } ? target.CurPos : attacker.CurPos, callback);
@@ -41,7 +41,7 @@ public class SkillAbility
         GameUtility.Log($"释放技能 {fightSkill.SkillName}");
     }
 
-    public void onInit(FightSkill fightSkill, Character attacker, Vector3 pos, Func<object?[]?, bool>? callback)
+    public void onInit(FightSkill fightSkill, Character attacker, Vector3 pos, Func<object[]?, bool>? callback)
     {
         m_target = null;
         Begin(fightSkill, attacker, pos, callback);
@@ -68,7 +68,7 @@ public class SkillAbility
     /// <summary>Ends the cast early; the steps still to come never run.</summary>
     public void onCompleteSkill() => m_nAniCount = m_nAniEnd;
 
-    public Timer AddTimer(float delay, Func<object?[]?, bool> callback, object?[]? param) => m_timerMgr.Add(delay, callback, param);
+    public Timer AddTimer(float delay, Func<object[]?, bool> callback, object[]? param) => m_timerMgr.Add(delay, callback, param);
 
     public void SetComponentTimer(SkillAnimation ani)
     {
@@ -76,7 +76,7 @@ public class SkillAbility
         m_endTime = MathF.Max(m_endTime, delay);
         m_haveAnimationEvent |= ani.AniComponentType == enAniComponentType.ACT_ANIMATION;
 
-        Func<object?[]?, bool>? play = ani.AniComponentType switch
+        Func<object[]?, bool>? play = ani.AniComponentType switch
         {
             enAniComponentType.ACT_ANIMATION => ComponentAnimation_CB,
             enAniComponentType.ACT_EFFECT => ComponentEffect_CB,
@@ -87,10 +87,10 @@ public class SkillAbility
         if (play is null)
             GameUtility.LogError($"表现类型错误{ani.AniComponentType}");
         else
-            Schedule(delay, play, [ani, null]);
+            Schedule(delay, play, [ani]);
     }
 
-    public bool ComponentAnimation_CB(object?[]? param)
+    public bool ComponentAnimation_CB(object[]? param)
     {
         if (Take(param) is not AniAnimation step || !m_attacker.Node.IsLive)
             return false;
@@ -102,14 +102,14 @@ public class SkillAbility
         return false;
     }
 
-    public virtual bool ComponentAnimationEnd_CB(object?[]? param)
+    public virtual bool ComponentAnimationEnd_CB(object[]? param)
     {
         if (Take(param) is not AniAnimation { ContinueSkill: true })
             m_Callback?.Invoke(param);
         return false;
     }
 
-    public bool ComponentEffect_CB(object?[]? param)
+    public bool ComponentEffect_CB(object[]? param)
     {
         if (Take(param) is not AniEffect { EffectPrefab: { } template })
             GameUtility.LogError($"{curFightSkill.SkillName} Effect Is NULL");
@@ -118,7 +118,7 @@ public class SkillAbility
         return false;
     }
 
-    public bool ComponentSound_CB(object?[]? param)
+    public bool ComponentSound_CB(object[]? param)
     {
         if (Take(param) is AniSound step)
             EventManager.Instance.emit("playSound3D", new Args { ["clip"] = step.AudioClip, ["pos"] = m_attacker.CurPos });
@@ -127,14 +127,14 @@ public class SkillAbility
         return false;
     }
 
-    public bool ComponentSkill_CB(object?[]? param)
+    public bool ComponentSkill_CB(object[]? param)
     {
         if (Take(param) is AniSkill step)
             m_attacker.CastOwnSkill(step.SkillId, m_target);
         return false;
     }
 
-    private void Begin(FightSkill fightSkill, Character attacker, Vector3 aim, Func<object?[]?, bool>? callback)
+    private void Begin(FightSkill fightSkill, Character attacker, Vector3 aim, Func<object[]?, bool>? callback)
     {
         (curFightSkill, m_attacker, m_targetPos, m_Callback) = (fightSkill, attacker, aim, callback);
         (m_haveAnimationEvent, m_nAniCount, m_nAniEnd, m_endTime) = (false, 0, 0, 0);
@@ -146,22 +146,22 @@ public class SkillAbility
             SetComponentTimer(step);
     }
 
-    private void Schedule(float delay, Func<object?[]?, bool> callback, object?[]? param)
+    private void Schedule(float delay, Func<object[]?, bool> callback, object[]? param)
     {
         AddTimer(delay, callback, param);
         m_nAniCount++;
     }
 
-    private void ScheduleEnd(float delay, object?[]? param = null) => Schedule(delay, ComponentAnimationEnd_CB, param);
+    private void ScheduleEnd(float delay, object[]? param = null) => Schedule(delay, ComponentAnimationEnd_CB, param);
 
     /// <summary>Counts a callback as run and answers the step that it is about.</summary>
-    private object? Take(object?[]? param)
+    private object? Take(object[]? param)
     {
         m_nAniEnd++;
         return param?[0];
     }
 
-    private void PlayClip(AniAnimation step, object?[]? param)
+    private void PlayClip(AniAnimation step, object[]? param)
     {
         if (!m_attacker.CheckAniClipByName(step.AnimationName))
         {

@@ -3,7 +3,7 @@ namespace Heartkeep.Game;
 /// <summary>Every skill definition by its id, and the casts in progress.</summary>
 public sealed class SkillSystem
 {
-    private const string ListPath = AssetPaths.Root + "TextAsset/SkillConfigs.json";
+    private const string ListPath = AssetPaths.Root + AssetPaths.TextAssets + "SkillConfigs.json";
     private const string DefinitionFolder = AssetPaths.Root + "ScriptableObject/SkillConfigs/";
 
     public readonly Dictionary<int, SkillConfigObject> m_arySkillConfig = [];
@@ -20,7 +20,7 @@ public sealed class SkillSystem
     public void onInit()
     {
         m_arySkillConfig.Clear();
-        if (GameResource.LoadRes<Document>(ListPath, Assets.MainPackage) is not { } list)
+        if (GameResource.LoadRes<Document>(ListPath) is not { } list)
             return;
 
         foreach (Json name in list.Json.Items)
@@ -35,7 +35,7 @@ public sealed class SkillSystem
     public SkillConfigObject? getSkill(int skillId) => m_arySkillConfig.GetValueOrDefault(skillId);
 
     /// <summary>Starts a cast at a unit, or at nothing. <paramref name="callback"/> hears of the end of each of its animations.</summary>
-    public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Character? target, Func<object?[]?, bool>? callback = null)
+    public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Character? target, Func<object[]?, bool>? callback = null)
     {
         if (attacker is not { Exists: true })
             return null;
@@ -47,7 +47,7 @@ public sealed class SkillSystem
     }
 
     /// <summary>Starts a cast at a point of the world.</summary>
-    public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Vector3 pos, Func<object?[]?, bool>? callback = null)
+    public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Vector3 pos, Func<object[]?, bool>? callback = null)
     {
         if (attacker is not { Exists: true })
             return null;
@@ -84,7 +84,7 @@ public sealed class SkillSystem
     {
         try
         {
-            return GameResource.LoadRes<SkillConfigObject>(DefinitionFolder + name, Assets.MainPackage);
+            return GameResource.LoadRes<SkillConfigObject>(DefinitionFolder + name);
         }
         catch (ContentException mistake)
         {

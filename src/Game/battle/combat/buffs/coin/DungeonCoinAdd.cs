@@ -8,6 +8,6 @@ public sealed class DungeonCoinAdd(int id, int lv) : BaseBuff(id, lv)
     public override void onReset()
     {
         if (Combat.IsWaveRunning || PaysBetweenWaves)
-            Combat.PayCoin(Param(0));
+            RoomData.Instance.EarnCoin(Param(0));
     }
 }

@@ -17,8 +17,8 @@ public sealed class TowerCoinAdd(int id, int lv) : BaseBuff(id, lv)
         if (GameLogic.Instance.GenerateTimer > LongestLullMilliseconds)
             return;
 
-        Combat.PayCoin(Param(0));
+        RoomData.Instance.EarnCoin(Param(0));
         ShowNumber(Param(0), enDamageType.DamageType_Coin, mine: true, Carrier);
-        PlaySound("MythraEarn");
+        BattleSounds.PlayAt("MythraEarn", Carrier.CurPos);
     }
 }

@@ -54,13 +54,13 @@ public sealed class IntervaloAttributeBuff(int id, int lv) : BaseBuff(id, lv)
                 buffParams.extraValue[0] = true;
                 break;
             case BuffType_Interval_Buff:
-                Carrier.Buff_Add(Param(0), 1, atker, NoItem);
+                Carrier.Buff_Add(Param(0), 1, atker);
                 break;
-            case BuffType_Idle_Repair when Carrier.m_bFightState || Carrier.CurrentHitPoints >= Carrier.MaxHitPoints / Thousandths(2):
+            case BuffType_Idle_Repair when Carrier.m_bFightState || Carrier.Hp >= Carrier.MaxHp / Thousandths(2):
             case BuffType_Monster_Petrifaction_AddHp when !Carrier.IsPetrified:
                 return;
             case BuffType_Idle_Repair:
-                Carrier.OnAddHp(AmountOf(Carrier.MaxHitPoints), atker);
+                Carrier.OnAddHp(AmountOf(Carrier.MaxHp), atker);
                 break;
             case BuffType_Monster_Petrifaction_AddHp:
                 Carrier.OnAddHp(Maths.FloorToInt(Healing()), atker);
@@ -83,7 +83,7 @@ public sealed class IntervaloAttributeBuff(int id, int lv) : BaseBuff(id, lv)
         int damage = AmountOf(basis switch
         {
             BurnBasis.Attack => AttackerAttack,
-            BurnBasis.CarrierHealth => Carrier.MaxHitPoints,
+            BurnBasis.CarrierHealth => Carrier.MaxHp,
             BurnBasis.FireDamage => atker?.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_FIRE_DAMAGE) ?? 0,
             _ => 0,
         });
@@ -112,12 +112,12 @@ public sealed class IntervaloAttributeBuff(int id, int lv) : BaseBuff(id, lv)
         GameUtility.Log($"{buff_name} Buff加血 {healing}");
         Carrier.OnAddHp(Maths.FloorToInt(healing), atker);
         if (healing > 0)
-            Combat.SpawnEffect(Combat.HitEffectFolder, "ef_add_hp", Carrier.ModelPos_GetPosByType(enPosType.PosType_Mid));
+            BattlePool.Spawn(AssetPaths.HitEffects, "ef_add_hp", Carrier.ModelPos_GetPosByType(enPosType.PosType_Mid));
     }
 
     /// <summary>Each kind of open wound lets only a share of the healing through.</summary>
     private float Healing() =>
-        (buffParams.num + buffParams.percent * Carrier.MaxHitPoints)
+        (buffParams.num + buffParams.percent * Carrier.MaxHp)
         * (Carrier.GetBuffByType(BuffType_IntervaloHit_Tower)?.Thousandths(2) ?? 1)
         * (Carrier.GetBuffByType(BuffType_IntervaloHit)?.Thousandths(2) ?? 1);
 }

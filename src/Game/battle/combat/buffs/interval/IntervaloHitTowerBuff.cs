@@ -13,7 +13,7 @@ public sealed class IntervaloHitTowerBuff(int id, int lv) : BaseBuff(id, lv)
 
     public override void onReset()
     {
-        int damage = AmountOf(Carrier.CurrentHitPoints);
+        int damage = AmountOf(Carrier.Hp);
         if (Carrier.GetBuffByType(enBuffType.BuffType_Trap_Qiege_Overspeed) is { } overdrive)
             damage += Maths.FloorToInt((long)damage * overdrive.Param(1) / 1000f + overdrive.Param(0));
         LogDamage(damage);

@@ -9,6 +9,6 @@ public sealed class JourneyCurseFrozen(int id, int lv) : BaseBuff(id, lv)
             return;
 
         foreach (Character unit in CharacterManager.Instance.SearchRecentlyCharacter(hero.CurPos, Thousandths(0)))
-            unit.Buff_Add(Param(1), 1, null, NoItem);
+            unit.Buff_Add(Param(1));
     }
 }

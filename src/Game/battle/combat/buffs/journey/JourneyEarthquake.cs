@@ -14,7 +14,7 @@ public sealed class JourneyEarthquake(int id, int lv) : BaseBuff(id, lv)
     {
         foreach (Trap trap in RandomUtils.Instance.randomArray(GameLogic.Instance.getTraps(TrapType), TrapCount))
         {
-            trap.Buff_Add(BuffId, 1, null, NoItem);
+            trap.Buff_Add(BuffId);
             Combat.SpawnSummonFlash(trap.FeetPoint, "地震特效为空");
         }
     }

@@ -8,7 +8,7 @@ public sealed class JourneyHealthItem(int id, int lv) : BaseBuff(id, lv)
         if (Combat.DrawPerMille() > Param(0))
             return;
 
-        Node? potion = Combat.SpawnEffect("Prefab/Effect/Item/", "ef_buff_xueping", monster.FeetPoint, "血瓶特效为空");
+        Node? potion = Combat.SpawnEffect(AssetPaths.ItemEffects, "ef_buff_xueping", monster.FeetPoint, "血瓶特效为空");
         potion?.Require<Ef_Base>().OnStart(monster, new Args { ["buffId"] = Param(1) });
     }
 }

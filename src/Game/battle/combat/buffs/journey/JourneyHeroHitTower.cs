@@ -9,6 +9,6 @@ public sealed class JourneyHeroHitTower(int id, int lv) : BaseBuff(id, lv)
             return;
 
         foreach (Character tower in CharacterManager.Instance.SerchRecentlyTower(hero.CurPos, Thousandths(0)))
-            tower.Buff_Add(Param(1), 1, null, NoItem);
+            tower.Buff_Add(Param(1));
     }
 }

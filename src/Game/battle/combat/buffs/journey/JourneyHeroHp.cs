@@ -8,7 +8,7 @@ public sealed class JourneyHeroHp(int id, int lv) : BaseBuff(id, lv)
         if (!Combat.IsWaveRunning || Combat.Hero is not { } hero)
             return;
 
-        int damage = Maths.FloorToInt((long)hero.MaxHitPoints * Param(0) / 1000f);
+        int damage = Units.PerMilleOf(hero.MaxHp, Param(0));
         LogDamage(damage);
         hero.onHit(damage, null, enDamageType.DamageType_Normal, null, 0);
     }

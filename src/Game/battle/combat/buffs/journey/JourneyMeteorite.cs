@@ -8,7 +8,7 @@ public sealed class JourneyMeteorite(int id, int lv) : BaseBuff(id, lv)
         if (!Combat.IsWaveRunning || Combat.Hero is not { } hero)
             return;
 
-        Node? meteorite = Combat.SpawnEffect(EffectFolder, "ef_buff_yunshi", hero.FeetPoint, "陨石特效为空");
+        Node? meteorite = Combat.SpawnEffect(AssetPaths.BuffEffects, "ef_buff_yunshi", hero.FeetPoint, "陨石特效为空");
         meteorite?.Require<Ef_Base>().OnStart(hero, new Args { ["buffId"] = Param(0), ["damage"] = Param(1) });
     }
 }

@@ -29,6 +29,6 @@ public sealed class LuckPropertydBuff(int id, int lv) : LuckEquipBase(id, lv)
     private void updateProperty()
     {
         if (buff_type == enBuffType.BuffType_Luck_HP_Max)
-            Carrier.OnAddHp(AmountOf(Carrier.MaxHitPoints), null);
+            Carrier.OnAddHp(AmountOf(Carrier.MaxHp), null);
     }
 }

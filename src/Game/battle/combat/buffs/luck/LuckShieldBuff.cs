@@ -8,6 +8,6 @@ public sealed class LuckShieldBuff(int id, int lv) : LuckEquipBase(id, lv)
     public void checkTriggerBuff()
     {
         if (Carrier.GetBuffById(ShieldId) is null)
-            Carrier.Buff_Add(ShieldId, level, Carrier, NoItem);
+            Carrier.Buff_Add(ShieldId, level, Carrier);
     }
 }

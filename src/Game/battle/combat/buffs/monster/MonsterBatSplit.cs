@@ -13,7 +13,7 @@ public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
         // The row's duration does not end this buff; only the split does.
         base.Update();
         Monster bat = (Monster)Carrier;
-        if (!bat.Cloned && bat.HitPointShare > Thousandths(1))
+        if (!bat.Cloned && bat.HpShare > Thousandths(1))
             return false;
 
         if (!bat.Cloned)
@@ -32,7 +32,7 @@ public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
         {
             clone.setCurPath(bat.m_curPath);
             clone.Cloned = true;
-            clone.SetHitPoints(bat.CurrentHitPoints);
+            clone.SetHitPoints(bat.Hp);
         }
 
         Combat.SpawnSummonFlash(clone?.FeetPoint ?? point, "蝙蝠分身特效为空");

@@ -11,7 +11,7 @@ public sealed class MonsterCrazyBuff(int id, int lv) : BaseBuff(id, lv)
 
     public override void onReset()
     {
-        int steps = Maths.FloorToInt((1 - Carrier.HitPointShare) * 100 / LostPercentPerStep);
+        int steps = Maths.FloorToInt((1 - Carrier.HpShare) * 100 / LostPercentPerStep);
         buffParams.percent = Units.FromHundredths(Math.Min(steps * BonusPercentPerStep, MostBonusPercent));
     }
 }

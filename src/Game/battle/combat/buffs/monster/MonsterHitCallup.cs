@@ -26,7 +26,7 @@ public sealed class MonsterHitCallup(int id, int lv) : BaseBuff(id, lv)
     {
         // The row's duration does not end this buff.
         base.Update();
-        if (Carrier.HitPointShare <= 1 - Units.FromThousandths(m_CallCount * LostPerMille))
+        if (Carrier.HpShare <= 1 - Units.FromThousandths(m_CallCount * LostPerMille))
             Summon((Monster)Carrier);
         return false;
     }

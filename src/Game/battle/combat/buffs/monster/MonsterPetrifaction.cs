@@ -24,7 +24,7 @@ public sealed class MonsterPetrifaction(int id, int lv) : BaseBuff(id, lv)
 
     private float StoneSeconds => Seconds(2);
 
-    private int LostHealth => Carrier.MaxHitPoints - Carrier.CurrentHitPoints;
+    private int LostHealth => Carrier.MaxHp - Carrier.Hp;
 
     public override void Enter()
     {
@@ -36,14 +36,14 @@ public sealed class MonsterPetrifaction(int id, int lv) : BaseBuff(id, lv)
     {
         if (bIsTrigger != Flesh)
             StayStone();
-        else if ((LostHealth - m_offsetHP) * 1000f / Carrier.MaxHitPoints > DamagePerMille)
+        else if ((LostHealth - m_offsetHP) * 1000f / Carrier.MaxHp > DamagePerMille)
             Harden();
         return base.Update();
     }
 
     private void Harden()
     {
-        Carrier.Buff_Add(StoneBuffId, 1, Carrier, NoItem);
+        Carrier.Buff_Add(StoneBuffId, 1, Carrier);
         SetAirborne(false);
 
         // A stun that is already running would keep its own clip and time.
@@ -78,6 +78,6 @@ public sealed class MonsterPetrifaction(int id, int lv) : BaseBuff(id, lv)
     private void SetAirborne(bool airborne)
     {
         Carrier.Node.Layer = airborne ? Layers.FlyingMonster : Layers.GroundMonster;
-        Carrier.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE, airborne ? Combat.InTheAir : Combat.OnTheGround);
+        Carrier.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE, airborne ? AttackLayers.Air : AttackLayers.Ground);
     }
 }

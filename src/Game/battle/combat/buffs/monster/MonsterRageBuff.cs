@@ -71,7 +71,7 @@ public sealed class MonsterRageBuff(int id, int lv) : BaseBuff(id, lv)
     private void Enrage()
     {
         foreach (int buffId in (ReadOnlySpan<int>)[Param(1), Param(2), Param(3)])
-            Carrier.Buff_Add(buffId, 1, Carrier, NoItem);
+            Carrier.Buff_Add(buffId, 1, Carrier);
         RemoveSelf();
     }
 }

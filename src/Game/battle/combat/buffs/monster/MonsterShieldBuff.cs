@@ -28,7 +28,7 @@ public sealed class MonsterShieldBuff(int id, int lv) : BaseBuff(id, lv)
         {
             if (m_nShieldEnergy <= 0 || unit.GetBuffById(ShieldId) is not null)
                 continue;
-            unit.Buff_Add(ShieldId, 1, Carrier, NoItem);
+            unit.Buff_Add(ShieldId, 1, Carrier);
             m_nShieldEnergy--;
         }
 

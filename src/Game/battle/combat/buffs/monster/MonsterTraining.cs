@@ -7,7 +7,7 @@ public sealed class MonsterTraining(int id, int lv) : BaseBuff(id, lv)
     {
         base.Enter();
         Carrier.onModelGrowing(Thousandths(0));
-        Carrier.SetHitPoints(Carrier.MaxHitPoints);
+        Carrier.SetHitPoints(Carrier.MaxHp);
         (Carrier as Monster)?.onEnabledRVO();
     }
 }

@@ -13,12 +13,12 @@ public sealed class OgreBloodthirsty(int id, int lv) : BaseBuff(id, lv)
 
     public override void onReset()
     {
-        if (Carrier.HitPointShare * 1000 > HungryAtPerMille || Carrier.GetSkillByID(SkillId) is null)
+        if (Carrier.HpShare * 1000 > HungryAtPerMille || Carrier.GetSkillByID(SkillId) is null)
             return;
 
         foreach (Character prey in CharacterManager.Instance.SerchRecentlyEnemyByPos(Carrier.CurPos, Range, 0, Carrier))
         {
-            if (prey.UnitType != enUnitType.UnitType_Boss && prey.HitPointShare < PreyHealthShare)
+            if (prey.UnitType != enUnitType.UnitType_Boss && prey.HpShare < PreyHealthShare)
             {
                 Carrier.OnSkill(Combat.GestureSkill);
                 TriggerSkill(Carrier, SkillId, prey);

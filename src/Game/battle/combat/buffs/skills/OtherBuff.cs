@@ -49,7 +49,7 @@ public sealed class OtherBuff(int id, int lv) : BaseBuff(id, lv)
                 EventManager.Instance.emit("updatePrice");
                 break;
             case BuffType_Rate_Buff when Combat.DrawPerMille() < Param(1):
-                Carrier.Buff_Add(Param(0), 1, atker, NoItem);
+                Carrier.Buff_Add(Param(0), 1, atker);
                 break;
             case BuffType_ZhiMingYiJi_Hero:
                 buffParams.extraValue[0] = 0.0;
@@ -82,9 +82,9 @@ public sealed class OtherBuff(int id, int lv) : BaseBuff(id, lv)
     private void ApplyHasteTalents()
     {
         // Whole seconds, unlike every other time in the table.
-        if (Carrier.Holds(BuffType_Archer_Duration))
+        if (Carrier.HasBuff(BuffType_Archer_Duration))
             (end_time, superspsitionNum) = (Param(2), Param(3));
-        if (Carrier.Holds(BuffType_Archer_AddSpeed))
+        if (Carrier.HasBuff(BuffType_Archer_AddSpeed))
         {
             SetParam(0, Param(1));
             SetParam(1, Param(2));

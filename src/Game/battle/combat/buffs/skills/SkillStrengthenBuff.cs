@@ -5,8 +5,6 @@ namespace Heartkeep.Game;
 /// <summary>Gives its carrier the skill that its first parameter names, and strengthens it for as long as the skill lasts.</summary>
 public sealed class SkillStrengthenBuff(int id, int lv) : BaseBuff(id, lv)
 {
-    private const int ReachesGroundAndAir = 2;
-
     public override void Enter()
     {
         base.Enter();
@@ -65,7 +63,7 @@ public sealed class SkillStrengthenBuff(int id, int lv) : BaseBuff(id, lv)
                 break;
             case BuffType_Trap_Stone_Awaken:
                 AddBuffPair(skill, source: Param(1));
-                Carrier.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE, ReachesGroundAndAir);
+                Carrier.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE, AttackLayers.Air);
                 break;
             case BuffType_Trap_Ice_Awaken:
                 skill.addBuffEffect(Param(0), Param(3), Param(2));

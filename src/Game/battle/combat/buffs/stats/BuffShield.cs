@@ -12,7 +12,7 @@ public sealed class BuffShield(int id, int lv) : BaseBuff(id, lv)
     public override void Enter()
     {
         base.Enter();
-        buffParams.num += Maths.FloorToInt(HealthShare * (atker?.MaxHitPoints ?? 0)) + Param(0);
+        buffParams.num += Maths.FloorToInt(HealthShare * (atker?.MaxHp ?? 0)) + Param(0);
         buffParams.percent = buffParams.num;
         EventManager.Instance.emit("creatorShieldBar", new Args
         {

@@ -12,7 +12,7 @@ public sealed class PropertyBuff(int id, int lv) : StatBuff(id, lv)
     {
         enBuffType.BuffType_Trap_AtkCD => IsCarriedBy(enTrapType.TrapType_Trap),
         enBuffType.BuffType_Tower_AtkCD => IsCarriedBy(enTrapType.TrapType_Tower),
-        enBuffType.BuffType_MoveSpeed => !Carrier.IgnoresControl && !Carrier.Holds(enBuffType.BuffType_ImmunityMoveSpeed),
+        enBuffType.BuffType_MoveSpeed => !Carrier.IgnoresControl && !Carrier.HasBuff(enBuffType.BuffType_ImmunityMoveSpeed),
         _ => true,
     };
 
@@ -32,12 +32,5 @@ public sealed class PropertyBuff(int id, int lv) : StatBuff(id, lv)
         Carrier.Data_RefreshMaxProperty();
     }
 
-    private bool IsCarriedBy(enTrapType type)
-    {
-        if (GlobalTable.Instance.getTableData("StaticTrap", Carrier.m_templateID) is { } row)
-            return row["type"].AsInt == (int)type;
-
-        GameUtility.LogError($"StaticTrap Id=> {Carrier.m_templateID} Is Not Have");
-        return false;
-    }
+    private bool IsCarriedBy(enTrapType type) => TableRows.Expect("StaticTrap", Carrier.m_templateID)?["type"].AsInt == (int)type;
 }

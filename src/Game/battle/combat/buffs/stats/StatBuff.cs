@@ -60,7 +60,7 @@ public abstract class StatBuff(int id, int lv) : BaseBuff(id, lv)
     private void updateProperty()
     {
         if (Kind is BuffType_HP_Max or BuffType_HP_Max_Upgrade)
-            Carrier.OnAddHp(AmountOf(Carrier.MaxHitPoints), null);
+            Carrier.OnAddHp(AmountOf(Carrier.MaxHp), null);
     }
 
     private void TakeIn(BaseBuff source)
@@ -104,7 +104,7 @@ public abstract class StatBuff(int id, int lv) : BaseBuff(id, lv)
 
     private void AddIceTrapBonus()
     {
-        if (atker is null || !atker.Holds(BuffType_Trap_Ice_MoveSpeed))
+        if (atker is null || !atker.HasBuff(BuffType_Trap_Ice_MoveSpeed))
             return;
 
         foreach (BaseBuff talent in atker.m_buffManager.GetBuffAry(BuffType_Trap_Ice_MoveSpeed))

@@ -36,13 +36,13 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
     }
 
     private bool ResistsAllStates() =>
-        Carrier.UnitType == enUnitType.UnitType_Boss || Carrier.IgnoresControl || Carrier.Holds(BuffType_ResurgenceDamageImmunity)
-        || Carrier.Holds(BuffType_Monster_Shield) || Carrier.Holds(BuffType_Monster_Zuandi) || Carrier.IsPetrified;
+        Carrier.UnitType == enUnitType.UnitType_Boss || Carrier.IgnoresControl || Carrier.HasBuff(BuffType_ResurgenceDamageImmunity)
+        || Carrier.HasBuff(BuffType_Monster_Shield) || Carrier.HasBuff(BuffType_Monster_Zuandi) || Carrier.IsPetrified;
 
     private bool ResistsThisState() => buff_type switch
     {
         BuffType_RayStat => Carrier.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_NO_CONTROL) == IgnoresParalysis
-            || Carrier.Holds(BuffType_FrozenStat)
+            || Carrier.HasBuff(BuffType_FrozenStat)
             || (Carrier.GetBuffByType(BuffType_Lei_Limit) is TrapLeiLimit limit && limit.checkCooldown()),
         BuffType_FrozenStat => Carrier.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ICE_DEFEND) > Element.FullDefence,
         _ => false,

@@ -8,6 +8,6 @@ public sealed class TrapPoisonBallBuff(int id, int lv) : BaseBuff(id, lv)
     public override void onReset()
     {
         if (CharacterManager.Instance.SerchRecentlyEnemy(Carrier, Range, 1) is [var victim, ..])
-            DealDamage(victim, Param(1) + Maths.FloorToInt((float)victim.CurrentHitPoints * Param(2) / 1000));
+            DealDamage(victim, Param(1) + Maths.FloorToInt((float)victim.Hp * Param(2) / 1000));
     }
 }

@@ -32,15 +32,15 @@ public sealed class TrapScarecrowFearBuff(int id, int lv) : BaseBuff(id, lv)
 
         foreach (Character monster in found)
         {
-            monster.Buff_Add(FearBuffId, 1, Carrier, NoItem);
+            monster.Buff_Add(FearBuffId, 1, Carrier);
             monster.setTarget(null);
             monster.onSpecialState();
         }
 
-        PlaySound("Scarecrow_fear");
+        BattleSounds.PlayAt("Scarecrow_fear", Carrier.CurPos);
         buffParams.num += ExtraAttackers;
         onCreateEffect();
     }
 
-    public void onCreateEffect() => Combat.SpawnEffect("Prefab/Effect/Skill/Trap/", "ef_trap_daocaoren2_shifa", Carrier.FeetPoint, "恐惧特效为空");
+    public void onCreateEffect() => Combat.SpawnEffect(AssetPaths.TrapEffects, "ef_trap_daocaoren2_shifa", Carrier.FeetPoint, "恐惧特效为空");
 }
