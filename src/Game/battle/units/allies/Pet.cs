@@ -129,8 +129,8 @@ public sealed class Pet : SkilledAlly
 
     private bool AppliesToTrap(enRandomSkillTargetType target) => target switch
     {
-        enRandomSkillTargetType.RandomSkillTargetType_Trap => m_CallTrap?.m_nTrapType == enTrapType.TrapType_Trap,
-        enRandomSkillTargetType.RandomSkillTargetType_Tower => m_CallTrap?.m_nTrapType == enTrapType.TrapType_Tower,
+        enRandomSkillTargetType.RandomSkillTargetType_Trap => m_CallTrap?.TrapType == enTrapType.TrapType_Trap,
+        enRandomSkillTargetType.RandomSkillTargetType_Tower => m_CallTrap?.TrapType == enTrapType.TrapType_Tower,
         _ => target == enRandomSkillTargetType.RandomSkillTargetType_TrapAndTower,
     };
 

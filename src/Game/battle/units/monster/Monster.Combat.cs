@@ -117,7 +117,7 @@ public partial class Monster
     public void setHitStatus(int type) { }
 
     /// <summary>Whether monsters can get at a trap, and hurt it.</summary>
-    internal static bool IsExposed(Trap trap) => trap.m_nMapLayer == FloorLayer && IsBreakable(trap);
+    internal static bool IsExposed(Trap trap) => trap.MapLayer == FloorLayer && IsBreakable(trap);
 
     private static bool IsBreakable(Trap trap) => trap.Data_GetBasePropertyByType(PRO_TYPE_HIT) != 0;
 
@@ -138,7 +138,7 @@ public partial class Monster
         {
             bool isAffected = affects switch
             {
-                enSkillAffectTargetType.Trap => trap.m_nMapLayer == FloorLayer,
+                enSkillAffectTargetType.Trap => trap.MapLayer == FloorLayer,
                 enSkillAffectTargetType.Tower => IsBreakable(trap),
                 _ => IsExposed(trap),
             };

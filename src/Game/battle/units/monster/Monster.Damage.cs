@@ -39,7 +39,7 @@ public partial class Monster
         RoomStatisticsData statistics = RoomData.Instance.m_RoomStatistics;
         if (atker.UnitType == enUnitType.UnitType_Player)
             statistics.PlayerDPS += damage;
-        else if (atker is Trap { m_nTrapType: enTrapType.TrapType_Tower })
+        else if (atker is Trap { IsTower: true })
             statistics.TowerDPS += damage;
         else if (atker is Trap)
             statistics.TrapDPS += damage;

@@ -27,7 +27,7 @@ public partial class Monster
         GiveRewards(killer);
         Disengage();
         if (killer is Trap trap)
-            RoomData.Instance.m_RoomStatistics.TowerKillStat(trap.m_nIndex, trap.TemplateID);
+            RoomData.Instance.m_RoomStatistics.TowerKillStat(trap.Index, trap.TemplateID);
         if (killer is not null)
             CharacterManager.Instance.TrapCollectSoul(CurPos);
 

@@ -26,11 +26,11 @@ public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
     {
         Vector3 point = bat.PointAround(Combat.DrawOne(Bearings), Radius);
         int routeIndex = Combat.DrawOne(Routes);
-        List<Vector3> route = GameLogic.Instance.getPath(bat.m_nSpawn).getPath(routeIndex, Vector3.Zero);
-        Monster? clone = CharacterManager.Instance.onCreateMonster(bat.m_templateID, bat.m_nLevel, point, route, bat.m_nCyclePoint, bat.m_nSpawn, true);
+        List<Vector3> route = GameLogic.Instance.getPath(bat.Spawn).getPath(routeIndex, Vector3.Zero);
+        Monster? clone = CharacterManager.Instance.onCreateMonster(bat.m_templateID, bat.m_nLevel, point, route, bat.CyclePoint, bat.Spawn, true);
         if (clone is not null)
         {
-            clone.setCurPath(bat.m_curPath);
+            clone.setCurPath(bat.CurPath);
             clone.Cloned = true;
             clone.SetHitPoints(bat.Hp);
         }

@@ -33,13 +33,13 @@ public sealed class MonsterHitCallup(int id, int lv) : BaseBuff(id, lv)
 
     private void Summon(Monster boss)
     {
-        PathMgr routes = GameLogic.Instance.getPath(boss.m_nSpawn);
+        PathMgr routes = GameLogic.Instance.getPath(boss.Spawn);
         for (int i = 0; i < MonsterCount; i++)
         {
             Vector3 point = boss.PointAround(i * Maths.RoundToInt(360f / MonsterCount), Radius);
             List<Vector3> route = routes.getPath(0, Vector3.Zero);
-            CharacterManager.Instance.onCreateMonster(MonsterId, MonsterLevel, point, route, routes.m_nCyclePoint, boss.m_nSpawn, true)
-                ?.setCurPath(boss.m_curPath);
+            CharacterManager.Instance.onCreateMonster(MonsterId, MonsterLevel, point, route, routes.CyclePoint, boss.Spawn, true)
+                ?.setCurPath(boss.CurPath);
         }
 
         Combat.SpawnSummonFlash(boss.FeetPoint, "召唤特效为空");

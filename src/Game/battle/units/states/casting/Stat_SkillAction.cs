@@ -50,7 +50,7 @@ public class Stat_SkillAction(Stat_StateManager mgr) : Stat_Base(mgr)
         _ => m_bIsComplete,
     };
 
-    public virtual bool ComponentAnimationEnd_CB(object[]? param)
+    public virtual bool ComponentAnimationEnd_CB(object?[]? param)
     {
         m_bIsComplete = true;
         if (IsNormalAttack || m_char.UnitType == enUnitType.UnitType_Trap)

@@ -13,7 +13,7 @@ public sealed class Stat_DeadSkillAction(Stat_StateManager mgr) : Stat_SkillActi
 
     public override bool CanTransition(enStat stat) => IsRevived;
 
-    public override bool ComponentAnimationEnd_CB(object[]? param)
+    public override bool ComponentAnimationEnd_CB(object?[]? param)
     {
         base.ComponentAnimationEnd_CB(param);
         m_char.onAttackEnd();

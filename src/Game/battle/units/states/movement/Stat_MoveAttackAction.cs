@@ -57,7 +57,7 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
         (m_player.GetBuffByType(enBuffType.BuffType_Luck_Venom) as LuckVenumBuff)?.checkTriggerSkill();
     }
 
-    public bool ComponentAnimationEnd_CB(object[]? param)
+    public bool ComponentAnimationEnd_CB(object?[]? param)
     {
         m_nSkillState = Ready;
         m_player.m_bIsSkillState = false;
