@@ -49,7 +49,7 @@ public sealed partial class GameLogic
         foreach (Node site in Map.Children.Where(static child => child.Name.Contains("Build", StringComparison.Ordinal)).ToList())
         {
             Characters.onCreateMainBase(site);
-            m_insMapMgr.setMapGrid(site.Position, -1, BaseFootprint);
+            m_insMapMgr.setMapGrid(site.Position, MapManager.Taken, BaseFootprint);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed partial class GameLogic
         emit("CameraFollowTarget", new Args { ["player"] = hero.Node });
 
         AddProfileBuffs(hero, heroInfo);
-        hero.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, hero.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_HP));
+        hero.RestoreFullHp();
         hero.onUpdateHp();
         emit("updateHeroSkill");
 

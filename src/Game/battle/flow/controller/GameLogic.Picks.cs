@@ -109,7 +109,7 @@ public sealed partial class GameLogic
         else if (target == RandomSkillTargetType_Player)
             Hero.Buff_Add(buffId, level, null, NoItem);
         else if (target is RandomSkillTargetType_Trap or RandomSkillTargetType_Tower or RandomSkillTargetType_TrapAndTower)
-            addBuffToTrap((int)target, buffId, level);
+            addBuffToTrap(target, buffId, level);
     }
 
     private (SelectBuffInfo Pick, Json Row)? FindRival(int id, int group)

@@ -15,7 +15,7 @@ public sealed partial class GameLogic
     /// <summary>For 0 the registry's own list of placed traps; for a kind of trap, a new list of those of that kind.</summary>
     public List<Trap> getTraps(int type) => type == 0 ? Characters.TrapArray : Characters.TrapArray.FindAll(trap => (int)trap.TrapType == type);
 
-    public void addBuffToTrap(int type, int buffId, int level) => Characters.addBuffToTrap(type, buffId, level);
+    public void addBuffToTrap(enRandomSkillTargetType type, int buffId, int level) => Characters.addBuffToTrap(type, buffId, level);
 
     public void onUpTrapById(int trapId, int level) => Characters.onUpTrapById(trapId, level);
 

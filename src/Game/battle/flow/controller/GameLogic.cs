@@ -1,7 +1,7 @@
 namespace Heartkeep.Game;
 
 /// <summary>The battle controller: owns the phases, the wave spawner and the map, and is how everything else drives a battle.</summary>
-public sealed partial class GameLogic : EventEmitter
+public sealed partial class GameLogic : EventEmitter, IDebugDrawn
 {
     public const int TutorialDungeon = 10001;
 
@@ -115,6 +115,8 @@ public sealed partial class GameLogic : EventEmitter
 
     /// <summary>Heard and ignored: a battle is restarted by loading it anew.</summary>
     public void onGameRestart(object? payload) { }
+
+    public void DrawDebug() => m_insMapMgr.DrawDebug();
 
     protected override void OnCreated()
     {
