@@ -14,7 +14,7 @@ public sealed class MainBase : Character
 
         RoomData run = RoomData.Instance;
         bool costsHeart = run.m_nCurMapModel != enMapModel.enMapModel_TimedKill;
-        if (costsHeart && run.Heart() <= 0)
+        if (costsHeart && run.Heart <= 0)
             return;
 
         run.MonsterEnterCount += 1;
@@ -29,7 +29,7 @@ public sealed class MainBase : Character
     {
         if (!run.BuildNoHarm)
             run.addBuildHeart(-monster.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_HEART));
-        if (run.Heart() <= 0)
+        if (run.Heart <= 0)
             EventManager.Instance.emit("GameEnd", new Args { ["win"] = 0 });
     }
 }

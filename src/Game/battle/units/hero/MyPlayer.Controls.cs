@@ -5,18 +5,10 @@ public sealed partial class MyPlayer
     /// <summary>The one skill whose uses dungeons count.</summary>
     private const int CountedSkillId = 2101;
 
+    private readonly Subscriptions _controls = new();
+
     /// <summary>The distance to the target at the last joystick step.</summary>
     private float lastDis;
-
-    private (string Event, Action<object?> Handler)[] Controls =>
-    [
-        ("JoystickStart", onJoystickStart),
-        ("JoystickMove", onJoystickMove),
-        ("JoystickEnd", onJoystickEnd),
-        ("TeleportStart", onTeleportStart),
-        ("TeleportEnd", onTeleportEnd),
-        ("ReleaseSkill", OnReleaseSkill),
-    ];
 
     private bool CanBeSteered => GameLogic.Current is { RunGame: true } && !checkDebuff()
         && Stat_GetCurAction() is not (enStat.STAT_ACTION_STAND or enStat.STAT_ACTION_TELEPORT);
@@ -36,7 +28,7 @@ public sealed partial class MyPlayer
         }
 
         float angle = ((Args)eventParams!).Get<float>("angle");
-        if (skillAbility?.fightSkill.CastingType != enCastingType.Rocker)
+        if (skillAbility?.curFightSkill.CastingType != enCastingType.Rocker)
             m_moveAngle = angle;
         OnMove();
     }
@@ -74,13 +66,13 @@ public sealed partial class MyPlayer
 
     protected override void OnActivated()
     {
-        foreach ((string name, Action<object?> handler) in Controls)
-            EventManager.Instance.on(name, handler);
+        _controls.Add("JoystickStart", onJoystickStart);
+        _controls.Add("JoystickMove", onJoystickMove);
+        _controls.Add("JoystickEnd", onJoystickEnd);
+        _controls.Add("TeleportStart", onTeleportStart);
+        _controls.Add("TeleportEnd", onTeleportEnd);
+        _controls.Add("ReleaseSkill", OnReleaseSkill);
     }
 
-    protected override void OnDeactivated()
-    {
-        foreach ((string name, Action<object?> handler) in Controls)
-            EventManager.Instance.off(name, handler);
-    }
+    protected override void OnDeactivated() => _controls.Clear();
 }

@@ -60,11 +60,11 @@ public partial class Player
         if (GetBuffByType(BuffType_Anger)?.buffParams is { } anger)
             attack += anger.num + anger.percent * attack * Maths.FloorToInt(10 * (1 - HpShare));
         if (GetBuffByType(BuffType_Tower_Coin_Awaken)?.buffParams is { } wealth)
-            attack += wealth.num + wealth.percent * Run.Coin();
+            attack += wealth.num + wealth.percent * Run.Coin;
         if (CharacterManager.Instance.GetBuffByType(BuffType_Global_HeroAttack) is { } support)
             attack += support.paramAry[0] * CharacterManager.Instance.getTrapCount((int)enTrapType.TrapType_Tower);
         if (Run.getDungeonCondition(enDungeonCondition.enHeroAttackByCoin, 0) is not null)
-            attack *= 1 + MathF.Min(0.1f * (Run.Coin() / CoinsPerAttackStep), MostAttackFromCoins);
+            attack *= 1 + MathF.Min(0.1f * (Run.Coin / CoinsPerAttackStep), MostAttackFromCoins);
         return attack;
     }
 
@@ -91,8 +91,7 @@ public partial class Player
     {
         if (Run.getDungeonCondition(enDungeonCondition.enHeroHitByCoin, 0) is not { } rule)
             return;
-        int coin = Run.Coin();
-        int lost = rule.model != 0 ? Maths.FloorToInt(Units.FromThousandths(coin * rule.limit)) : Math.Min(coin, rule.limit);
+        int lost = rule.model != 0 ? Units.PerMilleOf(Run.Coin, rule.limit) : Math.Min(Run.Coin, rule.limit);
         Run.addHeroCoin(-lost, false);
     }
 

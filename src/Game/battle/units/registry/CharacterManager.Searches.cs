@@ -61,11 +61,11 @@ public sealed partial class CharacterManager
         Around(obj.CurPos, length, objNum).Among(m_enemyCampMgr, aryTarget, IsUntamed, Bound.UpToAlongGround).ToList();
 
     public List<Character> SerchRecentlyTower(Vector3 curPos, float range, int objNum = 0) =>
-        DummiesAround(curPos, range, objNum).Among(m_myCampTrapMgr, IsTower, Bound.UpTo).ToList();
+        DummiesAround(curPos, range, objNum).Among(m_myCampTrapMgr, static trap => trap.IsTower, Bound.UpTo).ToList();
 
     /// <summary>Pets and floor traps.</summary>
     public List<Character> SerchRecentlyTrap(Vector3 curPos, float range, int objNum = 0) =>
-        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr, static trap => !IsTower(trap)).ToList();
+        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr, static trap => !trap.IsTower).ToList();
 
     /// <summary>The whole of the player's side.</summary>
     public List<Character> SerchRecentlyTargetAll(Vector3 curPos, float range, int objNum = 0) =>
@@ -85,9 +85,7 @@ public sealed partial class CharacterManager
 
     private static MonsterFilter PreyOf(Character attacker, List<Character>? ignored) => WalkersUnlessAir(ReachOf(attacker)) with { Ignored = ignored };
 
-    private static bool IsTower(Trap trap) => trap.m_nTrapType == enTrapType.TrapType_Tower;
-
-    private static bool IsExposed(Trap trap) => trap.m_nMapLayer == 1 && trap.Data_GetBasePropertyByType(enCharPropertyType.PRO_TYPE_HIT) != 0;
+    private static bool IsExposed(Trap trap) => trap.MapLayer == 1 && trap.Data_GetBasePropertyByType(enCharPropertyType.PRO_TYPE_HIT) != 0;
 
     private static bool IsUntamed(Monster monster, List<Character>? ignored) =>
         IsPresent(monster) && monster.TemplateID is >= FirstTameableId and <= LastTameableId
