@@ -10,6 +10,7 @@ internal static class Program
         {
             PackageWriter.Command(),
             GalleryCommand.Create(),
+            WidgetsCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

@@ -15,6 +15,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     private readonly Display _display = new();
     private readonly SoundOutput _sound = new();
+    private readonly InterfaceLayer _interface;
+    private readonly SdlInput _input;
     private bool _isClosed;
     private bool? _keepsAwake;
 
@@ -22,6 +24,8 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow()
     {
         Renderer = new SceneRenderer(_display);
+        _interface = new InterfaceLayer(_display, Renderer);
+        _input = new SdlInput(_display.Window);
         Screen.Size = _display.PixelSize;
         Host.AddressOpener = static address => SDL_OpenURL(address);
     }
@@ -60,6 +64,7 @@ public sealed unsafe class GameWindow : IDisposable
             Handle(received);
         for (int i = 0; i < frames && !Host.QuitRequested; i++)
             FrameLoop.RunFrame();
+        _input.FollowFocus();
         FollowKeepAwake();
     }
 
@@ -82,12 +87,14 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Host.AddressOpener = null;
         _sound.Dispose();
+        _interface.Dispose();
         _display.Dispose();
     }
 
     private void Draw()
     {
         Renderer.DrawScene();
+        _interface.Draw();
     }
 
     private void Handle(in SDL_Event received)
@@ -96,6 +103,8 @@ public sealed unsafe class GameWindow : IDisposable
             _isClosed = true;
         else if (received.Type == SDL_EventType.SDL_EVENT_KEY_DOWN && received.key.key == SDL_Keycode.SDLK_F11 && !received.key.repeat)
             _display.ToggleFullScreen();
+        else
+            _input.Handle(received);
     }
 
     private void FollowKeepAwake()

@@ -1,0 +1,28 @@
+namespace Heartkeep.Desktop;
+
+/// <summary>Keeps Skia objects that are dear to make. A cache that fills up, as under an animation, starts afresh.</summary>
+internal sealed class NativeCache<TKey, TValue>(Func<TKey, TValue> make, int capacity) : IDisposable
+    where TKey : notnull
+    where TValue : IDisposable?
+{
+    private readonly Dictionary<TKey, TValue> _kept = [];
+
+    public TValue this[TKey key]
+    {
+        get
+        {
+            if (_kept.TryGetValue(key, out TValue? known))
+                return known;
+            if (_kept.Count >= capacity)
+                Dispose();
+            return _kept[key] = make(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (TValue value in _kept.Values)
+            value?.Dispose();
+        _kept.Clear();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using SkiaSharp;
+
+namespace Heartkeep.Desktop;
+
+/// <summary>Paints text that the engine has laid out. Equal runs share their glyphs, as a shower of equal numbers does.</summary>
+internal sealed class TextPainter : IDisposable
+{
+    private const float ItalicSkew = -0.2f;
+    private const float SmallestWorldLabel = 11;
+    private const float LargestWorldLabel = 96;
+
+    private static readonly Colour WorldOutline = Colour.Black with { A = 0.8f };
+
+    private readonly SKPaint _fill = new() { IsAntialias = true };
+    private readonly SKPaint _outline = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
+    private readonly NativeCache<(string Text, FontFace Face, TextStyle Style), SKTextBlob?> _blobs = new(Shape, 4096);
+
+    public TextPainter() => SystemFonts.Install();
+
+    public void Paint(SKCanvas canvas, UiLabel label, SKRect box, float alpha, SpritePainter sprites)
+    {
+        (TextBlock block, Vector2 share) = (label.Shown, label.Align.Share);
+        Vector2 corner = new(box.Left + (box.Width - block.Size.X) * share.X, box.Top + (box.Height - block.Size.Y) * (1 - share.Y));
+        Ink ink = new(label.Font ?? FontFace.Default, label.Colour.Faded(alpha), label.OutlineColour, label.Outline);
+        Paint(canvas, block, corner, ink, sprites);
+    }
+
+    /// <summary>Paints a label of the world round the canvas's origin.</summary>
+    public void Paint(SKCanvas canvas, WorldLabel label, float pixels, SpritePainter sprites)
+    {
+        float size = MathF.Round(Math.Clamp(pixels, SmallestWorldLabel, LargestWorldLabel));
+        TextBlock block = new(label.Text, FontFace.Default, new TextStyle(size, Bold: true), float.PositiveInfinity, align: 0.5f);
+        Paint(canvas, block, -block.Size / 2, new Ink(FontFace.Default, label.Colour, WorldOutline, size / 10), sprites);
+    }
+
+    public void Dispose()
+    {
+        _fill.Dispose();
+        _outline.Dispose();
+        _blobs.Dispose();
+    }
+
+    private static SKTextBlob? Shape((string Text, FontFace Face, TextStyle Style) run)
+    {
+        using SKTextBlobBuilder builder = new();
+        (List<ushort> ids, List<float> offsets) = ([], []);
+        (SKTypeface? typeface, float x) = (null, 0);
+        foreach (Rune rune in run.Text.EnumerateRunes())
+        {
+            SystemFonts.Glyph glyph = SystemFonts.GlyphOf(run.Face, rune.Value, run.Style.Bold);
+            if (glyph.Typeface != typeface)
+                Flush();
+            typeface = glyph.Typeface;
+            ids.Add(glyph.Id);
+            offsets.Add(x);
+            x += glyph.Advance * run.Style.Size;
+        }
+
+        Flush();
+        return builder.Build();
+
+        void Flush()
+        {
+            if (typeface is null)
+                return;
+            using SKFont font = new(typeface, run.Style.Size, skewX: run.Style.Italic ? ItalicSkew : 0);
+            (font.Subpixel, font.Hinting, font.Embolden) = (true, SKFontHinting.Slight, run.Style.Bold && !typeface.IsBold);
+            builder.AddHorizontalRun(CollectionsMarshal.AsSpan(ids), font, CollectionsMarshal.AsSpan(offsets), 0);
+            ids.Clear();
+            offsets.Clear();
+        }
+    }
+
+    private void Paint(SKCanvas canvas, TextBlock block, Vector2 corner, Ink ink, SpritePainter sprites)
+    {
+        (_outline.Color, _outline.StrokeWidth) = (ink.OutlineColour.Faded(ink.Colour.A).ToSkia(), 2 * ink.Outline);
+        for (int i = 0; ink.Outline > 0 && i < block.Runs.Count; i++)
+            PaintRun(canvas, block.Runs[i], corner, ink.Face, _outline);
+
+        for (int i = 0; i < block.Runs.Count; i++)
+        {
+            TextRun run = block.Runs[i];
+            _fill.Color = (run.Style.Colour?.Faded(ink.Colour.A) ?? ink.Colour).ToSkia();
+            PaintRun(canvas, run, corner, ink.Face, _fill);
+            if (run.Icon is not { } icon)
+                continue;
+            SKRect box = SKRect.Create(corner.X + run.X, corner.Y + run.Baseline - run.Style.Size * 0.95f, run.Width, run.Width);
+            sprites.Paint(canvas, icon, box, Colour.White.Faded(ink.Colour.A));
+        }
+    }
+
+    private void PaintRun(SKCanvas canvas, TextRun run, Vector2 corner, FontFace face, SKPaint paint)
+    {
+        if (_blobs[(run.Text, face, run.Style with { Colour = null })] is { } blob)
+            canvas.DrawText(blob, corner.X + run.X, corner.Y + run.Baseline, paint);
+    }
+
+    private readonly record struct Ink(FontFace Face, Colour Colour, Colour OutlineColour, float Outline);
+}
