@@ -22,7 +22,8 @@ internal sealed unsafe class MeshBuffers : IDisposable
 
         gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, normalized: false, MeshVertex.Bytes, 0);
         gl.VertexAttribPointer(1, 4, VertexAttribPointerType.UnsignedByte, normalized: true, MeshVertex.Bytes, sizeof(Vector3));
-        gl.VertexAttribPointer(2, 3, VertexAttribPointerType.UnsignedByte, normalized: false, MeshVertex.Bytes, sizeof(Vector3) + sizeof(uint));
+        gl.VertexAttribPointer(
+            2, 3, VertexAttribPointerType.UnsignedByte, normalized: false, MeshVertex.Bytes, sizeof(Vector3) + sizeof(uint));
         for (uint attribute = 0; attribute < 3; attribute++)
             gl.EnableVertexAttribArray(attribute);
     }

@@ -51,7 +51,7 @@ internal sealed class ModelPass
     }
 
     public void DrawShadowCasters(ShaderProgram shader) =>
-        Draw(shader, static batch => batch.CastsShadow && !batch.IsFaded ? ..batch.Mesh.OpaqueCount : ..0);
+        Draw(shader, static batch => batch.CastsShadow && !batch.IsFaded ? ..batch.Mesh.ShadowCount : ..0);
 
     public void DrawOpaque(ShaderProgram shader) => Draw(shader, static batch => batch.IsFaded ? ..0 : ..batch.Mesh.OpaqueCount);
 

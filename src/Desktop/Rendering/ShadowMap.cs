@@ -56,7 +56,8 @@ internal sealed unsafe class ShadowMap
         _gl.Scissor(1, 1, _size - 2, _size - 2);
         _gl.CullFace(TriangleFace.Front);
         _shader.Use();
-        _shader.Set("viewProjection", Projection * Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(-1, -1, -1 + 2 * Bias / Extent.Z));
+        _shader.Set(
+            "viewProjection", Projection * Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(-1, -1, -1 + 2 * Bias / Extent.Z));
         models.DrawShadowCasters(_shader);
         _gl.CullFace(TriangleFace.Back);
         _gl.Disable(EnableCap.ScissorTest);
@@ -85,7 +86,8 @@ internal sealed unsafe class ShadowMap
         Extent = new Vector3(width, height, MathF.Max(width, height) * depthPerWidth);
         Vector3 texel = Extent / _size;
         Vector3 origin = Vector3.Round(((min + max) / 2 - Extent / 2) / texel) * texel;
-        Projection = Matrix4x4.CreateFromQuaternion(toSun) * Matrix4x4.CreateTranslation(-origin) * Matrix4x4.CreateScale(Vector3.One / Extent);
+        Projection =
+            Matrix4x4.CreateFromQuaternion(toSun) * Matrix4x4.CreateTranslation(-origin) * Matrix4x4.CreateScale(Vector3.One / Extent);
 
         float DistanceToFloor(Vector3 direction, float most) =>
             (lighting.FloorHeight - viewpoint.Position.Y) / direction.Y is var distance and > 0 ? MathF.Min(distance, most) : most;

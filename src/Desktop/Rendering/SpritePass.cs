@@ -26,7 +26,8 @@ internal sealed unsafe class SpritePass
         int[] widths = [3, 4, 4];
         for (int i = 0, offset = 0; i < widths.Length; offset += widths[i++] * sizeof(float))
         {
-            _gl.VertexAttribPointer((uint)i, widths[i], VertexAttribPointerType.Float, normalized: false, (uint)sizeof(SpriteVertex), offset);
+            _gl.VertexAttribPointer(
+                (uint)i, widths[i], VertexAttribPointerType.Float, normalized: false, (uint)sizeof(SpriteVertex), offset);
             _gl.EnableVertexAttribArray((uint)i);
         }
     }

@@ -60,7 +60,8 @@ public sealed unsafe class Display : IDisposable
 
     public static nint FindFunction(string name) => SDL_GL_GetProcAddress(name);
 
-    public void ToggleFullScreen() => SDL_SetWindowFullscreen(Window, !SDL_GetWindowFlags(Window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
+    public void ToggleFullScreen() =>
+        SDL_SetWindowFullscreen(Window, !SDL_GetWindowFlags(Window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
 
     public void Present() => SDL_GL_SwapWindow(Window);
 

@@ -31,7 +31,8 @@ internal sealed class ContactSheets(string pathStem)
     private static void SavePage(string path, (string Label, Picture[] Strip)[] cells, int columns, int width, int height)
     {
         const int gap = 4;
-        using SKSurface surface = SKSurface.Create(new SKImageInfo(columns * (width + gap), (cells.Length + columns - 1) / columns * height));
+        using SKSurface surface =
+            SKSurface.Create(new SKImageInfo(columns * (width + gap), (cells.Length + columns - 1) / columns * height));
         using SKFont font = new(SKTypeface.FromFamilyName("sans-serif"), size: 15);
         using SKPaint ink = new() { Color = SKColors.White };
         surface.Canvas.Clear(Paper);

@@ -32,7 +32,8 @@ internal sealed partial class Gallery(AssetStore store, Studio studio, string fo
     /// <summary>The looks of templates without their rules: effects at a few moments, and the others that have several figures.</summary>
     public void DrawTemplates()
     {
-        ILookup<bool, string> names = Chosen(Template.Section).ToLookup(name => store.Entry(Template.Section, name)!.Key.Contains("Effect/"));
+        ILookup<bool, string> names =
+            Chosen(Template.Section).ToLookup(name => store.Entry(Template.Section, name)!.Key.Contains("Effect/"));
         DrawSheets("effects", names[true], AddEffect);
         DrawSheets("templates", names[false], (sheets, name) =>
         {
@@ -154,7 +155,8 @@ internal sealed partial class Gallery(AssetStore store, Studio studio, string fo
         Node map = template.Instantiate();
         Viewpoint plan = Viewpoint.Framing(Studio.Outline(), Rotations.FromEuler(90, 0, 0), aspect: 1, margin: 1);
         Vector3 focus = map.FindDescendant("Birth")?.Position ?? plan.Position with { Y = Lighting.Current.FloorHeight };
-        Viewpoint battle = new(focus - Studio.BattleAngle * Vector3.UnitZ * battleDistance, Studio.BattleAngle, new Camera().FieldOfView, 16f / 9);
+        Viewpoint battle =
+            new(focus - Studio.BattleAngle * Vector3.UnitZ * battleDistance, Studio.BattleAngle, new Camera().FieldOfView, 16f / 9);
 
         DebugLines.Enabled = true;
         Save(studio.Take(plan, Lighting.Current, planSize, planSize), $"map-{name}-above");

@@ -18,7 +18,8 @@ internal static class GalleryCommand
         Option<bool> clips = new("--clips") { Description = "Draw every clip of the chosen models." };
         Option<bool> debug = new("--debug") { Description = "Show the developers' lines on the battle view of maps too." };
 
-        Command command = new("gallery", "Draws models, templates and effects to labelled contact sheets, and each map.") { folder, only, clips, debug };
+        Command command =
+            new("gallery", "Draws models, templates and effects to labelled contact sheets, and each map.") { folder, only, clips, debug };
         command.SetAction(line =>
             Run(line.GetRequiredValue(folder), Pattern(line.GetRequiredValue(only)), line.GetValue(clips), line.GetValue(debug)));
         return command;

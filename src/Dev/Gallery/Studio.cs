@@ -33,7 +33,8 @@ internal sealed class Studio(SceneRenderer renderer)
     {
         Vector3 centre = points.Count == 0 ? Vector3.Zero : (points.Aggregate(Vector3.Min) + points.Aggregate(Vector3.Max)) / 2;
         Vector3 reach = Vector3.UnitX * leastSpan / 2;
-        return Take(Viewpoint.Framing([.. points, centre - reach, centre + reach], BattleAngle, aspect: 1), BattleLight, size, size, withFloor: true);
+        Viewpoint viewpoint = Viewpoint.Framing([.. points, centre - reach, centre + reach], BattleAngle, aspect: 1);
+        return Take(viewpoint, BattleLight, size, size, withFloor: true);
     }
 
     public Picture Take(Viewpoint viewpoint, Lighting lighting, int width, int height, bool withFloor = false)

@@ -53,7 +53,9 @@ public class AnimationPlayer : Component
     public ClipState? AddCopy(string name, string newName) =>
         this[name] is { } original ? _states[newName] = new ClipState(newName, original.Clip) : null;
 
-    /// <summary>Switches to a clip at once; one that is playing goes on. Answers its length over its speed, or -1 when it is missing.</summary>
+    /// <summary>
+    /// Switches to a clip at once; one that is playing goes on. Answers its length over its speed, or -1 when it is missing.
+    /// </summary>
     public virtual float Play(string name) => Start(name, fadeSeconds: 0, fromStart: false);
 
     /// <summary>Like <see cref="Play"/>, but what played on the layer gives way gradually.</summary>

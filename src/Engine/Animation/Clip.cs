@@ -7,7 +7,8 @@ public sealed record Clip(string Name, float Length, bool Loop)
 
     internal Curve? Opacity { get; init; }
 
-    internal float PhaseAt(float seconds, bool loop) => loop ? seconds / Length - MathF.Floor(seconds / Length) : Maths.Clamp01(seconds / Length);
+    internal float PhaseAt(float seconds, bool loop) =>
+        loop ? seconds / Length - MathF.Floor(seconds / Length) : Maths.Clamp01(seconds / Length);
 
     /// <summary>Writes every bone's pose at a phase from 0 to 1, and answers the figure's opacity then.</summary>
     internal float Sample(float phase, Span<BonePose> pose)

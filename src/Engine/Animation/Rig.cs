@@ -31,7 +31,9 @@ public sealed class Rig
         _ => name,
     };
 
-    /// <summary>For each bone, whether it is at or below one of the paths. A path ends in a bone's name or is one of <see cref="Paths"/>.</summary>
+    /// <summary>
+    /// For each bone, whether it is at or below one of the paths. A path ends in a bone's name or is one of <see cref="Paths"/>.
+    /// </summary>
     internal bool[] Mask(List<string> paths)
     {
         HashSet<string> names = [.. paths.Select(path => Paths.GetValueOrDefault(path) ?? path[(path.LastIndexOf('/') + 1)..])];

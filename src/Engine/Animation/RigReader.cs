@@ -47,7 +47,8 @@ internal sealed class RigReader
         var word => throw words.Error($"\"{word}\" is not spin, bob, pulse or sway"),
     };
 
-    private static Bone Swinging(Bone bone, BonePose reach, Words words) => bone with { Swings = [.. bone.Swings, (reach, words.Number())] };
+    private static Bone Swinging(Bone bone, BonePose reach, Words words) =>
+        bone with { Swings = [.. bone.Swings, (reach, words.Number())] };
 
     /// <summary>"[parent] x,y,z [motions]". A bone on the right brings its opposite.</summary>
     private void ReadBone(string name, Words words)
@@ -108,7 +109,8 @@ internal sealed class RigReader
                 "length" => clip with { Length = value.ToFloat() > 0 ? value.AsFloat : throw value.Error("must be above 0") },
                 "loop" => clip with { Loop = value.AsBool },
                 "opacity" => clip with { Opacity = Curve.Read(new Words(value)) },
-                [.. var stem, '*'] => WithTrack(WithTrack(clip, stem + 'R', new Words(value)), stem + 'L', new Words(value), mirrored: true),
+                [.. var stem, '*'] => WithTrack(
+                    WithTrack(clip, stem + 'R', new Words(value)), stem + 'L', new Words(value), mirrored: true),
                 _ => WithTrack(clip, key, new Words(value)),
             };
         }

@@ -20,7 +20,8 @@ public sealed class Camera : Component
 
     public Viewpoint Viewpoint => new(Node.Position, Node.Rotation, FieldOfView, Screen.Size.X / Screen.Size.Y, Near, Far);
 
-    public Ray RayThrough(Vector2 screenPoint) => new(Node.Position, Viewpoint.DirectionThrough(screenPoint / Screen.Size * 2 - Vector2.One));
+    public Ray RayThrough(Vector2 screenPoint) =>
+        new(Node.Position, Viewpoint.DirectionThrough(screenPoint / Screen.Size * 2 - Vector2.One));
 
     /// <summary>X and Y on the screen, and in Z the distance ahead of the camera, which is negative behind it.</summary>
     public Vector3 ToScreen(Vector3 worldPoint)

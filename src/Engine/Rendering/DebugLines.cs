@@ -26,7 +26,8 @@ public static class DebugLines
     }
 
     /// <summary>A circle that lies flat.</summary>
-    public static void Circle(Vector3 centre, float radius, Colour colour) => Loop(centre, Vector3.UnitX * radius, Vector3.UnitZ * radius, colour);
+    public static void Circle(Vector3 centre, float radius, Colour colour) =>
+        Loop(centre, Vector3.UnitX * radius, Vector3.UnitZ * radius, colour);
 
     public static void Sphere(Vector3 centre, float radius, Colour colour)
     {
@@ -54,10 +55,14 @@ public static class DebugLines
         if (!Enabled)
             return;
 
-        foreach (IDebugDrawn drawn in Scene.Roots.Where(static root => root.IsLive).SelectMany(static root => root.GetAllInChildren<IDebugDrawn>()))
-            drawn.DrawDebug();
+        foreach (Node root in Scene.Roots.Where(static root => root.IsLive))
+            root.GetAllInChildren<IDebugDrawn>().ForEach(static drawn => drawn.DrawDebug());
         foreach ((Vector3 from, Vector3 to, Colour colour) in Pending)
-            list.AddBand([from, to], Vector3.Distance(from, list.Viewpoint.Position) * WidthPerDistance, colour, glows: false, tapers: false);
+        {
+            float width = Vector3.Distance(from, list.Viewpoint.Position) * WidthPerDistance;
+            list.AddBand([from, to], width, colour, glows: false, tapers: false);
+        }
+
         Pending.Clear();
     }
 

@@ -17,7 +17,8 @@ public sealed partial class DrawList
 
     internal Vector3 Up { get; private set; }
 
-    internal static Vector4 LightOf(Colour colour, bool glows) => new Vector4(colour.R, colour.G, colour.B, glows ? GlowCover : 1) * colour.A;
+    internal static Vector4 LightOf(Colour colour, bool glows) =>
+        new Vector4(colour.R, colour.G, colour.B, glows ? GlowCover : 1) * colour.A;
 
     /// <summary>An empty list to build a path in.</summary>
     internal List<Vector3> Scratch()

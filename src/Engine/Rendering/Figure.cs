@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>Shows a model at its node. Without an <see cref="AnimationPlayer"/> it plays the model's first clip from each activation.</summary>
+/// <summary>
+/// Shows a model at its node. Without an <see cref="AnimationPlayer"/> it plays the model's first clip from each activation.
+/// </summary>
 public sealed class Figure : Visual
 {
     private static int _made;

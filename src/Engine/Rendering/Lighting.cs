@@ -11,10 +11,10 @@ public sealed class Lighting : Component
 
     /// <summary>The pitch and yaw in which the key light shines.</summary>
     [Authored]
-    public Vector2 SunAngles { get; set; } = new(52, 55);
+    public Vector2 SunAngles { get; set; } = new(50, 48);
 
     [Authored]
-    public Colour Sun { get; set; } = new(0.66f, 0.56f, 0.4f);
+    public Colour Sun { get; set; } = new(0.7f, 0.6f, 0.42f);
 
     /// <summary>The ambient light on faces that look up.</summary>
     [Authored]
@@ -22,7 +22,7 @@ public sealed class Lighting : Component
 
     /// <summary>The ambient light on faces that look down.</summary>
     [Authored]
-    public Colour Bounce { get; set; } = new(0.42f, 0.38f, 0.44f);
+    public Colour Bounce { get; set; } = new(0.5f, 0.45f, 0.5f);
 
     /// <summary>What shows where nothing is drawn.</summary>
     [Authored]

@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>A named finish. As a figure's first material its colour multiplies the model's; as an overlay it covers it by its opacity.</summary>
+/// <summary>
+/// A named finish. As a figure's first material its colour multiplies the model's; as an overlay it covers it by its opacity.
+/// </summary>
 public sealed class Material(string name, Colour colour) : IAsset<Material>
 {
     public string Name { get; } = name;

@@ -1,7 +1,8 @@
 namespace Heartkeep.Engine;
 
 /// <summary>Where a picture is taken from. The field of view is vertical, in degrees; the aspect is width over height.</summary>
-public readonly record struct Viewpoint(Vector3 Position, Quaternion Rotation, float FieldOfView, float Aspect, float Near = 1, float Far = 500)
+public readonly record struct Viewpoint(
+    Vector3 Position, Quaternion Rotation, float FieldOfView, float Aspect, float Near = 1, float Far = 500)
 {
     public Vector3 Forward => Rotation * Vector3.UnitZ;
 

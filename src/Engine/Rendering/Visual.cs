@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>A component that shows something. It does no work until a picture is made, so a battle without a window pays nothing for it.</summary>
+/// <summary>
+/// A component that shows something. It does no work until a picture is made, so a battle without a window pays nothing for it.
+/// </summary>
 public abstract class Visual : Component
 {
     private static readonly List<Visual> Running = [];

@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>A text that stands at its node, facing the camera. The interface's painter draws those among <see cref="Visual.Shown"/>.</summary>
+/// <summary>
+/// A text that stands at its node, facing the camera. The interface's painter draws those among <see cref="Visual.Shown"/>.
+/// </summary>
 public sealed class WorldLabel : Visual
 {
     [Authored]

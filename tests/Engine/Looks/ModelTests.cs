@@ -100,7 +100,8 @@ public sealed class ModelTests : WorldTest
     [Fact]
     public void ParticlesLiveOnAfterAStopAndHoldThroughAPause()
     {
-        ParticleEmitter emitter = new Node("fire").Add(new ParticleEmitter { Effect = ParticleEffect.Read("puff count 5 life 1 vary 0", _store) });
+        ParticleEmitter emitter =
+            new Node("fire").Add(new ParticleEmitter { Effect = ParticleEffect.Read("puff count 5 life 1 vary 0", _store) });
         Assert.Equal(5, Drawn());
 
         emitter.Stop();

@@ -1,11 +1,11 @@
 namespace Heartkeep.Engine;
 
-/// <summary>A model's triangles, clockwise from outside. The first <see cref="OpaqueCount"/> indices are opaque, the rest blended.</summary>
+/// <summary>A model's triangles, clockwise from outside. Those that cast a shadow come first, then the other opaque ones.</summary>
 public sealed class Mesh
 {
-    internal Mesh(MeshVertex[] vertices, int[] indices, int opaqueCount)
+    internal Mesh(MeshVertex[] vertices, int[] indices, int shadowCount, int opaqueCount)
     {
-        (Vertices, Indices, OpaqueCount) = (vertices, indices, opaqueCount);
+        (Vertices, Indices, ShadowCount, OpaqueCount) = (vertices, indices, shadowCount, opaqueCount);
         if (vertices.Length == 0)
             return;
         Min = vertices.Select(static vertex => vertex.Position).Aggregate(Vector3.Min);
@@ -16,6 +16,9 @@ public sealed class Mesh
 
     public int[] Indices { get; }
 
+    public int ShadowCount { get; }
+
+    /// <summary>The indices from here on are blended.</summary>
     public int OpaqueCount { get; }
 
     public Vector3 Min { get; }

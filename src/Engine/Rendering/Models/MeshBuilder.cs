@@ -6,8 +6,12 @@ public sealed class MeshBuilder
     /// <summary>A plain solid darkens to this towards its foot, which sets it off from its neighbours.</summary>
     private const float FootShade = 0.84f;
 
+    /// <summary>A solid whose largest side covers less than this, in square units, is not worth a shadow.</summary>
+    private const float LeastShadowArea = 0.085f;
+
     private readonly List<MeshVertex> _vertices = [];
     private readonly List<int> _opaque = [];
+    private readonly List<int> _details = [];
     private readonly List<int> _blended = [];
 
     public bool IsEmpty => _vertices.Count == 0;
@@ -32,15 +36,14 @@ public sealed class MeshBuilder
 
         if (solid.Placement.GetDeterminant() < 0)
             surface.Indices.Reverse();
-        (solid.IsBlended ? _blended : _opaque).AddRange(surface.Indices.Select(index => first + index));
+        (solid.IsBlended ? _blended : IsDetail(solid) ? _details : _opaque).AddRange(surface.Indices.Select(index => first + index));
     }
 
     /// <summary>Adds a model at rest, optionally tinted.</summary>
     public void Add(Model model, Matrix4x4 placement, Colour? tint = null)
     {
-        Colour factor = tint ?? Colour.White;
         foreach (Piece solid in model.Solids)
-            Add(solid with { Placement = solid.Placement * placement, Colour = solid.Colour * factor, FarColour = solid.FarColour * factor, Bone = 0 });
+            Add(solid.Placed(placement).Tinted(tint ?? Colour.White) with { Bone = 0 });
     }
 
     /// <summary>Adds one face, visible from the side on which its corners run clockwise.</summary>
@@ -63,7 +66,13 @@ public sealed class MeshBuilder
 
     public Model Build(string name) => new(name, ToMesh());
 
-    internal Mesh ToMesh() => new([.. _vertices], [.. _opaque, .. _blended], _opaque.Count);
+    internal Mesh ToMesh() => new([.. _vertices], [.. _opaque, .. _details, .. _blended], _opaque.Count, _opaque.Count + _details.Count);
+
+    private static bool IsDetail(Piece solid)
+    {
+        Vector3 size = solid.Size * MathF.Cbrt(MathF.Abs(solid.Placement.GetDeterminant()));
+        return MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.Z * size.X)) < LeastShadowArea;
+    }
 
     private static byte Flag(bool value) => value ? (byte)1 : (byte)0;
 

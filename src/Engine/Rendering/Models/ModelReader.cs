@@ -42,7 +42,7 @@ internal sealed partial class ModelReader(AssetStore store, Rig rig)
             int named = rig.IndexOf(key.Split('+')[0]);
             int bone = named > 0 ? named : usedOn ?? (named == 0 ? 0 : throw lines.Error("the model has no bone of this name"));
             foreach (Json line in Words.LinesOf(lines))
-                solids.AddRange(ReadLine(line, variables, bone, depth).Select(solid => Moved(solid, scale)));
+                solids.AddRange(ReadLine(line, variables, bone, depth).Select(solid => solid.Placed(scale)));
         }
 
         return solids;
@@ -65,11 +65,9 @@ internal sealed partial class ModelReader(AssetStore store, Rig rig)
             ? SolidsOf(store.Entry(Model.Section, name) ?? throw source.Error($"there is no model \"{name}\""), variables, bone, depth + 1)
                 .ConvertAll(line.Restyle)
             : [line.Piece with { Bone = bone }];
-        solids = [.. line.Placements().SelectMany(placement => solids.Select(solid => Moved(solid, placement)))];
+        solids = [.. line.Placements().SelectMany(placement => solids.Select(solid => solid.Placed(placement)))];
         if (line.IsMirrored)
-            solids.AddRange(solids.ConvertAll(solid => Moved(solid, Mirror) with { Bone = rig.Opposite(solid.Bone) }));
+            solids.AddRange(solids.ConvertAll(solid => solid.Placed(Mirror) with { Bone = rig.Opposite(solid.Bone) }));
         return solids;
     }
-
-    private static Piece Moved(Piece solid, Matrix4x4 placement) => solid with { Placement = solid.Placement * placement };
 }

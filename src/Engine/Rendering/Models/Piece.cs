@@ -36,4 +36,9 @@ public sealed record Piece(SolidShape Shape, Vector3 Size, Colour Colour)
     public int Bone { get; init; }
 
     public bool IsBlended => IsAdditive || Colour.A < 1 || FarColour?.A < 1;
+
+    /// <summary>The same solid, moved on from where it is.</summary>
+    public Piece Placed(Matrix4x4 placement) => this with { Placement = Placement * placement };
+
+    public Piece Tinted(Colour tint) => this with { Colour = Colour * tint, FarColour = FarColour * tint };
 }

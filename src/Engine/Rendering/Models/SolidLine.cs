@@ -37,11 +37,8 @@ internal sealed class SolidLine
     public bool IsMirrored { get; private set; }
 
     /// <summary>A used model's solid, scaled, and tinted or lit as this line says.</summary>
-    public Piece Restyle(Piece used) => used with
+    public Piece Restyle(Piece used) => used.Placed(Matrix4x4.CreateScale(Piece.Size)).Tinted(Piece.Colour) with
     {
-        Placement = used.Placement * Matrix4x4.CreateScale(Piece.Size),
-        Colour = used.Colour * Piece.Colour,
-        FarColour = used.FarColour * Piece.Colour,
         Glows = used.Glows || Piece.Glows,
         IsAdditive = used.IsAdditive || Piece.IsAdditive,
     };
@@ -56,12 +53,15 @@ internal sealed class SolidLine
 
         for (int along = 0; along < _row.Count; along++)
         {
+            Matrix4x4 inRow = placement * Matrix4x4.CreateTranslation(_row.Step * along);
             for (int round = 0; round < _ringCount; round++)
-                yield return placement * Matrix4x4.CreateTranslation(_row.Step * along) * Matrix4x4.CreateRotationY(MathF.Tau * round / _ringCount);
+                yield return inRow * Matrix4x4.CreateRotationY(MathF.Tau * round / _ringCount);
         }
     }
 
-    /// <summary>The turn from straight up to a direction: the shortest for a steep one, and otherwise one that keeps the width level.</summary>
+    /// <summary>
+    /// The turn from straight up to a direction: the shortest for a steep one, and otherwise one that keeps the width level.
+    /// </summary>
     private static Quaternion Lean(Vector3 direction)
     {
         if (MathF.Abs(direction.Y) < direction.Flat().Length())
@@ -97,7 +97,9 @@ internal sealed class SolidLine
             case "add": Piece = Piece with { IsAdditive = true }; break;
             case var word:
                 (Colour from, Colour to) = words.ToGradient(word, store);
-                Piece = _isColoured ? throw words.Error("there are two colours") : Piece with { Colour = from, FarColour = to == from ? null : to };
+                if (_isColoured)
+                    throw words.Error("there are two colours");
+                Piece = Piece with { Colour = from, FarColour = to == from ? null : to };
                 _isColoured = true;
                 break;
         }

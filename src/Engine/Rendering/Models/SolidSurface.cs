@@ -7,10 +7,14 @@ internal sealed class SolidSurface
 
     private readonly Dictionary<Vector3, int> _cornerAt = [];
     private readonly Piece _solid;
+    private Scatter _scatter;
 
     public SolidSurface(Piece solid)
     {
         _solid = solid;
+
+        // Seeded by place and size: no two rocks are alike, and each is the same in every run.
+        _scatter = new Scatter((int)Vector3.Dot(solid.Placement.Translation + solid.Size, new Vector3(73, 179, 283)));
         Vector3[][] loops = Loops();
         for (int i = 1; i < loops.Length; i++)
             Skin(loops[i - 1], loops[i]);
@@ -49,7 +53,11 @@ internal sealed class SolidSurface
     {
         Vector3 size = Vector3.Max(_solid.Size, new Vector3(1e-4f));
         Vector3 inner = new Vector3(0.5f) - new Vector3(BevelShare * MathF.Min(size.X, MathF.Min(size.Y, size.Z))) / size;
-        return [Octagon(-0.5f, inner.X, inner.Z), Octagon(-inner.Y, 0.5f, 0.5f), Octagon(inner.Y, 0.5f, 0.5f), Octagon(0.5f, inner.X, inner.Z)];
+        return
+        [
+            Octagon(-0.5f, inner.X, inner.Z), Octagon(-inner.Y, 0.5f, 0.5f),
+            Octagon(inner.Y, 0.5f, 0.5f), Octagon(0.5f, inner.X, inner.Z),
+        ];
 
         Vector3[] Octagon(float y, float x, float z) =>
         [
@@ -62,7 +70,8 @@ internal sealed class SolidSurface
     {
         const int usualSides = 7;
         int bands = Math.Max(2, ((_solid.Sides > 0 ? _solid.Sides : usualSides) + 1) / 2);
-        return Turned(usualSides, [.. Enumerable.Range(0, bands + 1).Select(i => (float.SinPi(1f * i / bands), float.CosPi(1f * i / bands) / -2))]);
+        IEnumerable<float> latitudes = Enumerable.Range(0, bands + 1).Select(band => (float)band / bands);
+        return Turned(usualSides, [.. latitudes.Select(static latitude => (float.SinPi(latitude), float.CosPi(latitude) / -2))]);
     }
 
     private Vector3[][] Turned(int usualSides, params (float Width, float Y)[] profile)
@@ -108,7 +117,7 @@ internal sealed class SolidSurface
 
         float height = unit.Y + 0.5f;
         float width = float.Lerp(1, _solid.Taper, height);
-        Vector3 stray = new Scatter(Corners.Count + (int)(Vector3.Dot(_solid.Placement.Translation + _solid.Size, new(73, 179, 283)))).InCube();
+        Vector3 stray = _scatter.InCube();
         Vector3 position = (unit * new Vector3(width, 1, width) + stray * _solid.Roughness) * _solid.Size;
         Corners.Add((position, IsRingLike ? (2 * unit.Flat().Length() - Hole) / (1 - Hole) : height));
         return _cornerAt[unit] = Corners.Count - 1;

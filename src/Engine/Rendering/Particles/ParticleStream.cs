@@ -58,7 +58,8 @@ internal sealed class ParticleStream(ParticleStyle style)
     private Particle NewParticle(Node node, float born, Vector3 lag)
     {
         float reach = style.Radius * (style.OnRim ? 1 : MathF.Sqrt(_scatter.Next()));
-        Vector3 place = style.Offset + Rotations.FromYaw(_scatter.Between(0, 360)) * (Vector3.UnitZ * reach) + _scatter.InCube() * style.Box / 2;
+        Vector3 place =
+            style.Offset + Rotations.FromYaw(_scatter.Between(0, 360)) * (Vector3.UnitZ * reach) + _scatter.InCube() * style.Box / 2;
         Vector3 origin = node.ToWorld(place * style.Scale) + (style.IsLocal ? -node.Position : lag);
 
         float ahead = _scatter.Between(MathF.Cos(style.Spread * Maths.RadiansPerDegree), 1);
@@ -83,7 +84,8 @@ internal sealed class ParticleStream(ParticleStyle style)
         float fadeIn = style.Rate > 0 ? MathF.Min(1, way * 8) : 1;
         Colour colour = Colour.Lerp(style.Colours.From, style.Colours.To, way);
         Vector4 light = DrawList.LightOf(colour, style.Glows) * (fadeIn * (1 - way * way * way));
-        (Vector3 across, Vector3 along) = style.IsFlat ? (Vector3.UnitX * radius, Vector3.UnitZ * radius) : (list.Right * radius, list.Up * radius);
+        (Vector3 across, Vector3 along) =
+            style.IsFlat ? (Vector3.UnitX * radius, Vector3.UnitZ * radius) : (list.Right * radius, list.Up * radius);
 
         // Drawn a little nearer than it is, or the floor would cut a straight edge through it.
         if (!style.IsFlat)
@@ -105,7 +107,8 @@ internal sealed class ParticleStream(ParticleStyle style)
                 list.AddSprite(centre, across / 5, along, Soft, light * 1.5f);
                 break;
             default:
-                list.AddSprite(centre, across, along, style.Shape switch { ParticleShape.Puff => Firm, ParticleShape.Hoop => Hollow, _ => Soft }, light);
+                Vector2 profile = style.Shape switch { ParticleShape.Puff => Firm, ParticleShape.Hoop => Hollow, _ => Soft };
+                list.AddSprite(centre, across, along, profile, light);
                 break;
         }
     }

@@ -85,10 +85,12 @@ internal sealed record ParticleStyle
         "upright" => this with { IsFlat = false },
         "local" => this with { IsLocal = true },
         "matte" => this with { Glows = false },
-        var word when char.IsLetter(word[0]) && Enum.TryParse(word, ignoreCase: true, out ParticleShape shape) => this with { Shape = shape },
+        var word when char.IsLetter(word[0]) && Enum.TryParse(word, ignoreCase: true, out ParticleShape shape) =>
+            this with { Shape = shape },
         var word => this with { Colours = words.ToGradient(word, store) },
     };
 
     /// <summary>Two numbers give the size at birth and at death; one keeps their proportion.</summary>
-    private ParticleStyle Resized(float[] sizes) => this with { Size = sizes[0], EndSize = sizes.Length > 1 ? sizes[1] : EndSize * sizes[0] / Size };
+    private ParticleStyle Resized(float[] sizes) =>
+        this with { Size = sizes[0], EndSize = sizes.Length > 1 ? sizes[1] : EndSize * sizes[0] / Size };
 }
