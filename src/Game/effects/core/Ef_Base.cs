@@ -69,7 +69,7 @@ public class Ef_Base : Component
         m_delay = 0;
         if (m_endTime > 0)
             Delay(onTimeEnd, m_endTime);
-        m_timerMgr.Clear();
+        m_timerMgr.ClearTimer();
     }
 
     public virtual void onTimeEnd() => End_CB();
