@@ -1,0 +1,131 @@
+namespace Heartkeep.Scripts;
+
+public sealed partial class Battle
+{
+    private const float QuarterTurn = 90;
+    private const int NoGuide = -1;
+
+    /// <summary>The traps of the loadout that this dungeon allows, in the order of the trap bar.</summary>
+    public IReadOnlyList<int> UsableTraps => field ??= [.. Room.getUseTrapList().Values];
+
+    /// <summary>A trap is being placed, and time runs slowly.</summary>
+    public bool IsBuilding => State == enGameState.GAME_STATE_PAUSE;
+
+    public TrapPlace? Ghost => Logic.OnGetCurTrap();
+
+    /// <summary>The standing trap that the player has tapped.</summary>
+    public Trap? Selected { get; private set; }
+
+    /// <summary>How many more traps and towers the map takes.</summary>
+    public int RoomForTraps => Room.onGetDungenLeftTrapCount();
+
+    private bool CanWorkOnTraps => AcceptsOrders && Offers.Count == 0
+        && State is enGameState.GAME_GAME_REDAY or enGameState.GAME_STATE_RUN or enGameState.GAME_STATE_PAUSE;
+
+    public int PriceOf(int trapId) => Room.calcTrapCoin(trapId, Room.getCreateTrap(trapId));
+
+    /// <summary>What raising every copy of a trap by a level costs; null at its highest level.</summary>
+    public int? UpgradePriceOf(int trapId) =>
+        Room.onCheckTrapUp(trapId) && Catalogue.Row("StaticTrap", trapId)["upgradeCoin"][Room.onGetTrapLevelById(trapId)] is { Exists: true } price
+            ? price.AsInt
+            : null;
+
+    public int RefundOf(Trap trap) => Room.RefundFor(trap.TemplateID, Logic.checkNewTrap(trap.Index));
+
+    /// <summary>Puts up the ghost of a trap at a point of the map. A refusal is explained in a tip.</summary>
+    public bool BeginBuilding(int trapId, Vector3 point)
+    {
+        if (!CanWorkOnTraps || !UsableTraps.Contains(trapId))
+            return false;
+        if (RoomForTraps <= 0)
+            return Refuse("tip_no_room");
+        if (Room.Coin < PriceOf(trapId))
+            return Refuse("tip_no_coin");
+        if (!Room.checkCreateTrap(trapId))
+            return false;
+
+        CancelAiming();
+        Deselect();
+        Logic.OnGamePaused();
+        if (Logic.onCreateTrap(trapId, point, Vector3.Zero, false))
+            return true;
+        CancelBuilding();
+        return false;
+    }
+
+    public void MoveGhost(Vector3 point)
+    {
+        if (Ghost is not null)
+            Logic.onMoveTrap(point, NoGuide);
+    }
+
+    public void TurnGhost()
+    {
+        if (Ghost is not null)
+            Logic.onRotateTrap(QuarterTurn);
+    }
+
+    /// <summary>Builds where the ghost stands. While another copy can be had, its ghost comes up beside it.</summary>
+    public bool ConfirmBuilding()
+    {
+        if (!CanWorkOnTraps || Ghost is null)
+            return false;
+        if (!Logic.OnCheckCanPlace(NoGuide))
+            return Refuse("tip_no_place");
+
+        bool built = Logic.onPlaceTrap();
+        if (!built || RoomForTraps <= 0)
+            CancelBuilding();
+        return built;
+    }
+
+    public void CancelBuilding()
+    {
+        // Outside the pause, resuming would go back to whatever state came before.
+        if (IsBuilding)
+            Logic.OnGameResume();
+    }
+
+    public bool Upgrade(int trapId)
+    {
+        if (!CanWorkOnTraps || !UsableTraps.Contains(trapId) || UpgradePriceOf(trapId) is not { } price)
+            return false;
+        if (Room.Coin < price)
+            return Refuse("tip_no_coin");
+
+        CancelBuilding();
+        Room.onUpTrapById(trapId, price);
+        SaveBetweenWaves();
+        return true;
+    }
+
+    public void SellSelected()
+    {
+        if (!CanWorkOnTraps)
+            return;
+        AnswerSelection(sell: true);
+        SaveBetweenWaves();
+    }
+
+    public void Deselect() => AnswerSelection(sell: false);
+
+    private static bool Refuse(string tipKey)
+    {
+        Emit("addTipsByKey", tipKey);
+        return false;
+    }
+
+    private void AnswerSelection(bool sell)
+    {
+        if (Selected is null)
+            return;
+        Selected = null;
+        Emit("onSellTrap", sell);
+    }
+
+    private void DropLostSelection()
+    {
+        if (Selected is { } trap && (trap != TrapLogic.Instance.CurSelectTap || !trap.Node.IsLive || trap.checkDeath()))
+            Deselect();
+    }
+}

@@ -1,0 +1,186 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>
+/// One battle as a player can act on it. The interface and the autoplayer both go through these operations,
+/// which check what the rules leave to their caller. It lives in the battle's scene and ends with it.
+/// </summary>
+public sealed partial class Battle : Component
+{
+    private const int PiggyBankLevel = 1;
+
+    /// <summary>Where a dungeon pays for haste, every second of the build phase that is left of these earns coin.</summary>
+    private const int BuildAllowance = 30;
+
+    private readonly Subscriptions _subscriptions = new();
+    private double _buildPhaseBegan;
+    private float? _scaleBeforeFreeze;
+
+    private Battle(RunSetup setup, SaveSlot? saves) => (Setup, _saves) = (setup, setup.Dungeon.CanResume ? saves : null);
+
+    /// <summary>Comes a frame after the end, when it is safe to <see cref="Close"/>.</summary>
+    public event Action<BattleResult>? Ended;
+
+    public RunSetup Setup { get; }
+
+    public BattleResult? Result { get; private set; }
+
+    public GameLogic Logic { get; private set; } = null!;
+
+    public RoomData Room => RoomData.Instance;
+
+    public Player Hero => Logic.m_myPlayer!;
+
+    public enGameState State => Logic.GetCurGameState();
+
+    /// <summary>The current wave, counted from 1.</summary>
+    public int Wave => Logic.getMonsterTeam() + 1;
+
+    public int WaveCount => Room.MapConfig.Count;
+
+    /// <summary>Between waves, also while a trap is being placed then.</summary>
+    public bool IsBuildPhase => Result is null && (IsBuilding ? Logic.m_insGameState.LastState : State) == enGameState.GAME_GAME_REDAY;
+
+    public bool CanStartWave => IsBuildPhase && Offers.Count == 0;
+
+    /// <summary>The seconds for which starting the wave now would be paid; 0 where the dungeon does not pay for haste.</summary>
+    public int SecondsToSpare => IsBuildPhase && Room.getDungeonCondition(enDungeonCondition.enTimeGold) is not null
+        ? Math.Max(BuildAllowance - (int)(Clock.Now - _buildPhaseBegan), 0)
+        : 0;
+
+    /// <summary>Time stands still, as it does under the menu. Placing and aiming end first, since they set the time scale themselves.</summary>
+    public bool IsFrozen
+    {
+        get => _scaleBeforeFreeze is not null;
+        set
+        {
+            if (value == IsFrozen)
+                return;
+            if (value)
+            {
+                CancelAiming();
+                CancelBuilding();
+            }
+
+            (Clock.Scale, _scaleBeforeFreeze) = value ? (0, Clock.Scale) : (_scaleBeforeFreeze ?? 1, (float?)null);
+        }
+    }
+
+    private bool AcceptsOrders => Result is null && !IsFrozen;
+
+    /// <summary>Starts a new run. Null, with the reason in the log, when the dungeon does not load.</summary>
+    /// <param name="saves">Where the run saves itself, if anywhere.</param>
+    /// <param name="attach">Runs in the new scene before anything is loaded, so that an interface hears every event.</param>
+    public static Battle? Start(RunSetup setup, SaveSlot? saves = null, Action<Battle>? attach = null)
+    {
+        if (Load(setup, saves, attach, isResumed: false) is not { } battle)
+            return null;
+
+        battle._isSaving = true;
+        battle.Logic.onSetStartGameState();
+        Emit("PiggyBankOpen", PiggyBankLevel);
+        return battle;
+    }
+
+    public bool StartWave()
+    {
+        if (!AcceptsOrders || !CanStartWave)
+            return false;
+
+        CancelBuilding();
+        if (SecondsToSpare is > 0 and int seconds)
+            Logic.onQuickGameAddCoin(seconds);
+        Emit("GameCreate");
+        return true;
+    }
+
+    /// <summary>Takes the battle down, finished or not. Never call it from inside one of the battle's events.</summary>
+    public void Close()
+    {
+        if (!Exists)
+            return;
+        _subscriptions.Clear();
+        BattleScene.Close();
+    }
+
+    /// <summary>Listens to a bus event for as long as the battle lasts.</summary>
+    public void On(string name, Action<object?> listener) => _subscriptions.Add(name, ScriptHost.Instance.Domain.Convert<EventListenerDelegate>(listener));
+
+    protected override void Step()
+    {
+        OpenNextPick();
+        DropLostSelection();
+        DropInterruptedAim();
+    }
+
+    protected override void OnDestroyed() => _subscriptions.Clear();
+
+    private static void Emit(string name, object? payload = null) => EventManager.Instance.emit(name, payload);
+
+    private static Battle? Load(RunSetup setup, SaveSlot? saves, Action<Battle>? attach, bool isResumed)
+    {
+        if (GameLogic.Current is not null)
+            BattleScene.Close();
+
+        Dictionary<string, int> start = new()
+        {
+            ["MapType"] = (int)setup.Dungeon.Type,
+            ["dungeon"] = setup.Dungeon.Id,
+            ["chapter"] = setup.Dungeon.Row["chapter"].AsInt,
+            ["level"] = setup.Level,
+        };
+        if (isResumed)
+            start["loadMapStep"] = 1;
+        UserManager.Instance.loadSelfData(setup.Loadout.ToProfile());
+        RoomData.Instance.onGameStart(start);
+
+        GameLogic logic = BattleScene.Open();
+        Battle battle = new Node(nameof(Battle)).Add(new Battle(setup, saves) { Logic = logic });
+        bool loaded = false;
+        battle.On("GameStart", _ => loaded = true);
+        battle.Listen();
+        attach?.Invoke(battle);
+
+        Log.Guard(static () => Emit("GameLoading"));
+        if (loaded)
+            return battle;
+        battle.Close();
+        return null;
+    }
+
+    private void Listen()
+    {
+        On("showWindow", OnWindowWanted);
+        On("GameReady", _ => _buildPhaseBegan = Clock.Now);
+        On("DrapTrapMove", _ => MoveGhost(TrapLogic.Instance.getTouchPos()));
+        On("SyncTrapPos", _ => MoveGhost(TrapLogic.Instance.getTouchPos()));
+        On("DrapTrapEnd", _ => Ghost?.onDrapEnd());
+        On("AutoSaveStep", _ => Save());
+        On("ChapterUpdate", win => Finish(win is 1));
+    }
+
+    private void OnWindowWanted(object? name)
+    {
+        if (name is "RogueLikeView")
+            QueuePick();
+        else if (name is "TrapControlView")
+            Selected = TrapLogic.Instance.CurSelectTap;
+    }
+
+    private void Finish(bool won)
+    {
+        BattleResult result = Result = BattleResult.Take(Setup, won);
+        _saves?.Delete();
+        _picksDue.Clear();
+        Offers = [];
+
+        // The end can come from inside a monster's death.
+        Delay(() => Announce(result), 0);
+    }
+
+    private void Announce(BattleResult result)
+    {
+        CancelAiming();
+        Deselect();
+        Ended?.Invoke(result);
+    }
+}

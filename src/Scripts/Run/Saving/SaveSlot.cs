@@ -1,0 +1,86 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Heartkeep.Scripts;
+
+/// <summary>The files of the one run that can be resumed: the latest save and the one before it.</summary>
+public sealed class SaveSlot(string folder)
+{
+    private const int Format = 1;
+
+    private bool _hasReportedFailure;
+
+    /// <summary>Something that the player should know: the key of a text, and the file that it is about.</summary>
+    public event Action<string, string>? Trouble;
+
+    public string LatestPath { get; } = Path.Combine(folder, "run.json");
+
+    public string EarlierPath { get; } = Path.Combine(folder, "run.earlier.json");
+
+    /// <summary>The newest save that is sound. A damaged one is set aside.</summary>
+    public SavedRun? Read() => Read(LatestPath) ?? Read(EarlierPath);
+
+    /// <summary>At every moment one of the two files is a whole save.</summary>
+    public void Write(SavedRun run) => Attempt(LatestPath, () =>
+    {
+        if (File.Exists(LatestPath))
+            File.Move(LatestPath, EarlierPath, overwrite: true);
+        SafeFile.Write(LatestPath, Json.Object(("format", Format), ("check", Checksum(run.ToJson())), ("run", run.ToJson())).ToIndentedString());
+    });
+
+    public void Delete()
+    {
+        foreach (string path in new[] { EarlierPath, LatestPath }.Where(File.Exists))
+            Attempt(path, () => File.Delete(path));
+    }
+
+    /// <summary>Catches damage that still reads as JSON, such as a changed digit.</summary>
+    private static string Checksum(Json run) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(run.ToString())));
+
+    private static SavedRun Parse(string path)
+    {
+        Json file = Json.Parse(File.ReadAllBytes(path), path);
+        if (file["format"].AsInt != Format)
+            throw file.Error($"expected a save of format {Format}");
+        return file["check"].Text == Checksum(file["run"]) ? new SavedRun(file["run"]) : throw file.Error("the checksum does not match");
+    }
+
+    private SavedRun? Read(string path)
+    {
+        SavedRun? run = null;
+        if (File.Exists(path))
+            Attempt(path, () => run = ParseOrSetAside(path));
+        return run;
+    }
+
+    private SavedRun? ParseOrSetAside(string path)
+    {
+        try
+        {
+            return Parse(path);
+        }
+        catch (ContentException damage)
+        {
+            string aside = SafeFile.SetAside(path);
+            Log.Error($"A save is damaged and was set aside as {aside}. {damage.Message}");
+            Trouble?.Invoke("save_damaged", aside);
+            return null;
+        }
+    }
+
+    /// <summary>A folder that cannot be used costs the saves and nothing else, and the player hears of it once.</summary>
+    private void Attempt(string path, Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            Log.Error($"The save {path} could not be used: {problem.Message}");
+            if (!_hasReportedFailure)
+                Trouble?.Invoke("save_failed", path);
+            _hasReportedFailure = true;
+        }
+    }
+}
