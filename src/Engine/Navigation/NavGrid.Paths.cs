@@ -7,9 +7,6 @@ public sealed partial class NavGrid
     private const int NoCell = -1;
     private const int MostFields = 64;
 
-    /// <summary>A walker counts its last point as reached once it heads for it, so the one before lies this close to the goal.</summary>
-    private const float Approach = 0.25f;
-
     /// <summary>For each cell the number of its patch of connected ground.</summary>
     private readonly int[] _regions;
     private readonly Dictionary<(int Cell, int Region), int> _nearestCells = [];
@@ -32,11 +29,7 @@ public sealed partial class NavGrid
         points.Add(from);
         for (int cell = field.CornerAfter(start); cell != goal; cell = field.CornerAfter(cell))
             points.Add(MiddleOf(cell));
-
-        Vector3 end = PointWithin(goal, to);
-        if ((points[^1] - end).Flat() is var lastLeg && lastLeg.Length() > 2 * Approach)
-            points.Add(end + lastLeg.Normalized() * Approach);
-        points.Add(end);
+        points.Add(PointWithin(goal, to));
         return true;
     }
 
