@@ -18,10 +18,10 @@ public sealed partial class Trap : Character
     public bool Generate;
     public int TrapLevel = 1;
 
-    private int m_nIndex;
-    private enTrapType m_nTrapType;
-    private int m_nMapLayer;
-    private int m_nGrid;
+    public int m_nIndex;
+    public enTrapType m_nTrapType;
+    public int m_nMapLayer;
+    public int m_nGrid;
 
     /// <summary>Tells the trap from every other one of the run.</summary>
     public int Index => m_nIndex;
