@@ -9,5 +9,8 @@ public sealed class MissMonsterData
     /// <summary>The hit points that it had left.</summary>
     public int Hp;
 
+    public static MissMonsterData FromJson(Json json) =>
+        new() { SpawnPoint = json["SpawnPoint"].AsInt, MonsterId = json["MonsterId"].AsInt, Hp = json["Hp"].AsInt };
+
     public Json toJson() => Json.Object(("SpawnPoint", SpawnPoint), ("MonsterId", MonsterId), ("Hp", Hp));
 }

@@ -8,5 +8,8 @@ public sealed class TowerKillData
     public int TrapId;
     public int KillCount;
 
+    public static TowerKillData FromJson(Json json) =>
+        new() { index = json["index"].AsInt, TrapId = json["TrapId"].AsInt, KillCount = json["KillCount"].AsInt };
+
     public Json toJson() => Json.Object(("index", index), ("TrapId", TrapId), ("KillCount", KillCount));
 }

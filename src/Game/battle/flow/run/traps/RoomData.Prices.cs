@@ -108,11 +108,14 @@ public sealed partial class RoomData
     /// <param name="recycle">It was placed in this build phase, and brings its full price instead of the resale share.</param>
     public void onRecycleTrap(int trapId, bool recycle)
     {
-        if (recycle)
-            addHeroCoin(calcTrapCoin(trapId, getCreateTrap(trapId) - 1), stat: true);
-        else if (FindTrap(trapId) is { } trap)
-            addHeroCoin(Maths.RoundToInt((Hero?.GetBusiness() ?? ResaleWithoutHero) * trap["coin"].AsInt), stat: true);
+        if (recycle || FindTrap(trapId) is not null)
+            addHeroCoin(RefundFor(trapId, recycle), stat: true);
     }
+
+    /// <summary>What <see cref="onRecycleTrap"/> would pay.</summary>
+    public int RefundFor(int trapId, bool recycle) => recycle
+        ? calcTrapCoin(trapId, getCreateTrap(trapId) - 1)
+        : Maths.RoundToInt((Hero?.GetBusiness() ?? ResaleWithoutHero) * (FindTrap(trapId)?["coin"].AsInt ?? 0));
 
     /// <summary>Pays back a share of the surcharges on all standing copies of a trap.</summary>
     public void rebateRepairByTrap(int trapId, float ratio)
