@@ -32,6 +32,6 @@ public partial class Character
     public virtual bool checkDefenseBuff() => HasBuff(BuffType_Monster_Shield);
 
     /// <summary>The stacking attack-speed buffs, which the buff bar shows.</summary>
-    public virtual List<BaseBuff> getBuffAry() =>
-        m_buffManager.m_aryBuff.FindAll(static buff => buff is { buff_type: BuffType_Archer_Speed or BuffType_Luck_AttackSpeed, superspsitionNum: > 0 });
+    public virtual List<BaseBuff> getBuffAry() => m_buffManager.m_aryBuff.FindAll(
+        static buff => buff is { buff_type: BuffType_Archer_Speed or BuffType_Luck_AttackSpeed, superspsitionNum: > 0 });
 }

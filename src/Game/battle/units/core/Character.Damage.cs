@@ -25,8 +25,9 @@ public partial class Character
     /// <summary>Seconds since the unit last took or dealt damage.</summary>
     public float m_dFightTimer;
 
-    /// <summary>Takes a hit through immunities and shields. Answers <see cref="Unharmed"/>, <see cref="Survived"/> or <see cref="Killed"/>.</summary>
-    public virtual int onHit(int damage, Character? atker, enDamageType type = DamageType_Normal, Ef_SkillBase? skillBase = null, int count = 0)
+    /// <summary>Takes a hit through immunities and shields, and answers one of the three outcomes above.</summary>
+    public virtual int onHit(
+        int damage, Character? atker, enDamageType type = DamageType_Normal, Ef_SkillBase? skillBase = null, int count = 0)
     {
         StayInFight();
         ResistMagic(ref damage, ref type);
@@ -64,7 +65,8 @@ public partial class Character
     /// <summary>Whether attackers of that template have already taken their share of a monster or boss in this second.</summary>
     public virtual bool checkSecondDamage(int templateId)
     {
-        if (UnitType is not (enUnitType.UnitType_Boss or enUnitType.UnitType_Monster) || !m_SecondDamageStat.TryGetValue(templateId, out int damage))
+        bool isCapped = UnitType is enUnitType.UnitType_Boss or enUnitType.UnitType_Monster;
+        if (!isCapped || !m_SecondDamageStat.TryGetValue(templateId, out int damage))
             return false;
 
         int capPercent = UnitType == enUnitType.UnitType_Boss ? GameConst.BossDamageRatio : GameConst.MonsterDamageRatio;
@@ -89,7 +91,7 @@ public partial class Character
             type = DamageType_Immunity;
     }
 
-    /// <summary>Turns a killing hit into one that leaves a few hit points. The buff's two numbers name the buffs that come with it.</summary>
+    /// <summary>Turns a killing hit into one that leaves a few hit points. The buff's two numbers are ids of further buffs.</summary>
     private int AfterLastStand(int damage)
     {
         int hp = Hp;

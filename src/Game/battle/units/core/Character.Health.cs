@@ -8,7 +8,7 @@ public partial class Character
 
     public Character? KillSelfAtker => m_killSelfAtker;
 
-    /// <summary>Changes the hit points of a living unit; a negative change is damage. Answers <see cref="Survived"/> or <see cref="Killed"/>.</summary>
+    /// <summary>Changes a living unit's hit points, and answers <see cref="Survived"/> or <see cref="Killed"/>.</summary>
     public virtual int onHP(int hp, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null)
     {
         if (Hp <= 0)

@@ -42,8 +42,8 @@ public partial class Character
     public virtual void onMoveing(float rate = 1) => CurPos += Node.Forward * (getMoveSpeed() * rate * Clock.Delta);
 
     /// <summary>True when a chase has led too far from where it began.</summary>
-    public virtual bool checkFollowRange() =>
-        Stat_CheckIsAction(enStat.STAT_ACTION_FOLLOW) && !m_GobackPos.IsNearlyZero() && Vector3.Distance(CurPos, m_GobackPos) > getFollowRange();
+    public virtual bool checkFollowRange() => Stat_CheckIsAction(enStat.STAT_ACTION_FOLLOW)
+        && !m_GobackPos.IsNearlyZero() && Vector3.Distance(CurPos, m_GobackPos) > getFollowRange();
 
     public virtual void LookToTarget()
     {

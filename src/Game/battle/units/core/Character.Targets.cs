@@ -17,8 +17,8 @@ public partial class Character
 
     public Vector3 GetTargetPos() => (m_target ?? this).CurPos;
 
-    public virtual bool CheckIsEnemy(Character target) =>
-        target.CampType != CampType && (target.CampType is CampType_Neutral or CampType_Enemy || CampType is not (CampType_Mine or CampType_Friend));
+    public virtual bool CheckIsEnemy(Character target) => target.CampType != CampType
+        && (target.CampType is CampType_Neutral or CampType_Enemy || CampType is not (CampType_Mine or CampType_Friend));
 
     public virtual bool CheckIsFriend(Character target) => target.CampType == CampType || target.CampType == CampType_Neutral;
 

@@ -111,8 +111,10 @@ public partial class Character : Unit, IDebugDrawn
 
     public virtual void onUpdateHp()
     {
-        if (HealthIndex >= 0)
-            EventManager.Instance.emit("updateHealth", new Args { ["index"] = HealthIndex, ["health"] = Hp, ["maxHealth"] = MaxHp, ["show"] = false });
+        if (HealthIndex < 0)
+            return;
+        Args payload = new() { ["index"] = HealthIndex, ["health"] = Hp, ["maxHealth"] = MaxHp, ["show"] = false };
+        EventManager.Instance.emit("updateHealth", payload);
     }
 
     public virtual void onDestroyMsg()

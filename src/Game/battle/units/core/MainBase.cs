@@ -9,7 +9,8 @@ public sealed class MainBase : Character
 
     protected override void OnContact(Collider other)
     {
-        if (other.Node.Layer is not (Layers.GroundMonster or Layers.FlyingMonster) || other.Node.GetInParents<Character>() is not { } monster)
+        bool isMonster = other.Node.Layer is Layers.GroundMonster or Layers.FlyingMonster;
+        if (!isMonster || other.Node.GetInParents<Character>() is not { } monster)
             return;
 
         RoomData run = RoomData.Instance;

@@ -69,7 +69,8 @@ public partial class Player
     }
 
     /// <summary><paramref name="count"/> numbers the hits of a series; only the first costs coin and rouses the towers.</summary>
-    public override int onHit(int damage, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null, int count = 0)
+    public override int onHit(
+        int damage, Character? atker, enDamageType type = enDamageType.DamageType_Normal, Ef_SkillBase? skillBase = null, int count = 0)
     {
         int result = base.onHit(damage, atker, type, skillBase, count);
         if (result != Unharmed && count == 0 && atker is { Exists: true })

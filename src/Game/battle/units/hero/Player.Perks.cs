@@ -22,11 +22,14 @@ public partial class Player
 
     /// <summary>Rolls for the hit points gained from a kill.</summary>
     public int GetShixueHP() =>
-        GetBuffByType(BuffType_Shixue) is { } thirst && RandomUtils.Instance.limitInteger(0, 100) < thirst.paramAry[2] ? Bonus(thirst, MaxHp) : 0;
+        GetBuffByType(BuffType_Shixue) is { } thirst && RandomUtils.Instance.limitInteger(0, 100) < thirst.paramAry[2]
+            ? Bonus(thirst, MaxHp)
+            : 0;
 
     public int GetQuickGameCoin(int value) => 0;
 
     public int GetMPRecoverSpeed(int value) => value;
 
-    private static int Bonus(BaseBuff? buff, int value) => buff?.buffParams is { } bonus ? Maths.RoundToInt(bonus.percent * value) + bonus.num : 0;
+    private static int Bonus(BaseBuff? buff, int value) =>
+        buff?.buffParams is { } bonus ? Maths.RoundToInt(bonus.percent * value) + bonus.num : 0;
 }

@@ -10,7 +10,8 @@ public sealed partial class CharacterManager
     private const int MainBaseId = 1000;
 
     /// <summary><paramref name="spawn"/> is the index of the spawn entry or summon point that the monster comes from.</summary>
-    public Monster? onCreateMonster(int id, int level, Vector3 pos, List<Vector3>? AryPath, int cyclePoint = 0, int spawn = 0, bool checkNew = true)
+    public Monster? onCreateMonster(
+        int id, int level, Vector3 pos, List<Vector3>? AryPath, int cyclePoint = 0, int spawn = 0, bool checkNew = true)
     {
         if (RowOf("StaticMonster", id) is not { } row)
             return null;
@@ -128,7 +129,8 @@ public sealed partial class CharacterManager
 
     /// <summary><paramref name="generate"/> marks a trap that the map has preset.</summary>
     public Trap? onCreateTrap(
-        int id, int mapLayer, string resName, Vector3 pos, bool generate, Dictionary<int, ComputeStringInt>? talentInfo, int trapLevel, Vector3 angle)
+        int id, int mapLayer, string resName, Vector3 pos, bool generate,
+        Dictionary<int, ComputeStringInt>? talentInfo, int trapLevel, Vector3 angle)
     {
         if (TableRows.Expect("StaticTrap", id) is not { } row || SpawnOrComplain(AssetPaths.Traps, TrapContainer) is not { } container)
             return null;

@@ -36,24 +36,29 @@ public sealed partial class CharacterManager
 
     /// <summary>The enemies in a column over the point, at any height.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float length, int objNum = 0, Character? ignoreTargets = null) =>
-        DummiesAround(curPos, length, objNum).Among(m_enemyCampMgr, Targetable with { Except = ignoreTargets }, Bound.UpToAlongGround).ToList();
+        DummiesAround(curPos, length, objNum)
+            .Among(m_enemyCampMgr, Targetable with { Except = ignoreTargets }, Bound.UpToAlongGround).ToList();
 
     /// <summary>The enemies in a ball around the point; <paramref name="atkType"/> is one of <see cref="AttackLayers"/>.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float distance, int atkType, int objNum) =>
         DummiesAround(curPos, distance, objNum).Among(m_enemyCampMgr, WalkersUnlessAir(atkType), Bound.UpTo).ToList();
 
     public List<Character> SerchRecentlyEnemyIgnore(
-        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, bool ignoreSelf = false) =>
-        DummiesAround(selfChar.CurPos, length, objNum)
-            .Among(m_enemyCampMgr, Present with { Except = ignoreSelf ? selfChar : null, Ignored = ingoreList }, Bound.UpToAlongGround).ToList();
+        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, bool ignoreSelf = false)
+    {
+        MonsterFilter filter = Present with { Except = ignoreSelf ? selfChar : null, Ignored = ingoreList };
+        return DummiesAround(selfChar.CurPos, length, objNum).Among(m_enemyCampMgr, filter, Bound.UpToAlongGround).ToList();
+    }
 
     /// <summary>The other monsters of one race, or of any.</summary>
     public List<Character> SerchRecentlyEnemyIgnoreRaceType(
-        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, enMonsterRaceType type = enMonsterRaceType.enRT_None) =>
+        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null,
+        enMonsterRaceType type = enMonsterRaceType.enRT_None) =>
         Around(selfChar.CurPos, length, objNum)
             .Among(m_enemyCampMgr, Present with { Except = selfChar, Ignored = ingoreList, Race = type }, Bound.UpToAlongGround).ToList();
 
-    public List<Character> SerchRecentlyEnemyByPosIgnore(Vector3 curPos, float length, int objNum = 0, List<Character>? ingoreList = null) =>
+    public List<Character> SerchRecentlyEnemyByPosIgnore(
+        Vector3 curPos, float length, int objNum = 0, List<Character>? ingoreList = null) =>
         DummiesAround(curPos, length, objNum).Among(m_enemyCampMgr, Present with { Ignored = ingoreList }, Bound.UpToAlongGround).ToList();
 
     /// <summary>The beasts that can be tamed and are not yet.</summary>
@@ -83,7 +88,8 @@ public sealed partial class CharacterManager
 
     private static int ReachOf(Character attacker) => attacker.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE);
 
-    private static MonsterFilter PreyOf(Character attacker, List<Character>? ignored) => WalkersUnlessAir(ReachOf(attacker)) with { Ignored = ignored };
+    private static MonsterFilter PreyOf(Character attacker, List<Character>? ignored) =>
+        WalkersUnlessAir(ReachOf(attacker)) with { Ignored = ignored };
 
     private static bool IsExposed(Trap trap) => trap.MapLayer == 1 && trap.Data_GetBasePropertyByType(enCharPropertyType.PRO_TYPE_HIT) != 0;
 
@@ -91,7 +97,8 @@ public sealed partial class CharacterManager
         IsPresent(monster) && monster.TemplateID is >= FirstTameableId and <= LastTameableId
         && !monster.HasBuff(enBuffType.BuffType_Training) && ignored?.Contains(monster) != true;
 
-    private TargetSearch Around(Vector3 centre, float range, int count, Order order = Order.Nearest) => new(_ranking, centre, range, count, order);
+    private TargetSearch Around(Vector3 centre, float range, int count, Order order = Order.Nearest) =>
+        new(_ranking, centre, range, count, order);
 
     /// <summary>A training dummy is fair game for either side, and passes no filter.</summary>
     private TargetSearch DummiesAround(Vector3 centre, float range, int count, Order order = Order.Nearest) =>

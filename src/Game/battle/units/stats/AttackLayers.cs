@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>The values of <see cref="enCharPropertyType.PRO_TYPE_ATK_TYPE"/>: where a monster moves, and what an attacker reaches.</summary>
+/// <summary>The values of the "atkType" stat: where a monster moves, and what an attacker reaches.</summary>
 public static class AttackLayers
 {
     /// <summary>A monster that walks; an attacker that reaches only those.</summary>

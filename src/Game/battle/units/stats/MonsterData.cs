@@ -62,8 +62,9 @@ public class MonsterData : CharacterData
         int fromNormal = property["hpRatio"].AsInt * levels.Normal;
         int fromExtra = property["hpRatioMax"].AsInt * levels.Extra;
         int sum = flat + fromNormal + fromExtra;
+        string name = monster["name"].Text;
         if (Run.MonsterShowHP)
-            GameUtility.LogError($"怪物血量 {monster["name"].Text} {levels.Normal} {levels.Extra} {flat} + {fromNormal} + {fromExtra} = {sum}");
+            GameUtility.LogError($"怪物血量 {name} {levels.Normal} {levels.Extra} {flat} + {fromNormal} + {fromExtra} = {sum}");
 
         float hp = (IsBoss(monster) ? sum : Percent(dungeon["hpRatio"]) * sum) * Run.hpRatio;
         CharacterManager units = CharacterManager.Instance;
@@ -91,7 +92,8 @@ public class MonsterData : CharacterData
 
     private static void FillDefences(PropertyMap<int> stats, Json property, Json dungeon)
     {
-        stats[PRO_TYPE_DEFENSE] = Maths.FloorToInt(property["defend"].AsFloat * Percent(dungeon["DefResRatio"]) + dungeon["DefResi"].AsFloat);
+        float defence = property["defend"].AsFloat * Percent(dungeon["DefResRatio"]) + dungeon["DefResi"].AsFloat;
+        stats[PRO_TYPE_DEFENSE] = Maths.FloorToInt(defence);
         foreach ((enCharPropertyType type, string column, string percent, string flat) in Resistances)
             stats[type] = Maths.FloorToInt(property[column].AsFloat * Percent(dungeon[percent]) + dungeon[flat].AsInt);
     }
@@ -113,7 +115,7 @@ public class MonsterData : CharacterData
         stats.num[PRO_TYPE_HEART] += Run.getDungeonCondition(enDungeonCondition.enMonsterAtkHeart, TemplateID)?.limit ?? 0;
     }
 
-    /// <summary>The levels gained up to the lowest among the run's regular monsters, and those above it, which have rates of their own.</summary>
+    /// <summary>Levels gained up to that of the run's weakest regular monster, and above it; each kind has its own rates.</summary>
     private readonly record struct Levels(int Normal, int Extra);
 
     /// <summary>The columns of one kind of damage; its two rates are thousandths a level.</summary>

@@ -51,7 +51,9 @@ public partial class PlayerData
     {
         foreach (IEquipPropertyData item in hero.EquipList)
         {
-            if (TableRows.Expect("StaticItem", item.equipId) is not { } itemRow || TableRows.Expect("StaticEquipment", item.equipId) is not { } equipment)
+            if (TableRows.Expect("StaticItem", item.equipId) is not { } itemRow)
+                return;
+            if (TableRows.Expect("StaticEquipment", item.equipId) is not { } equipment)
                 return;
 
             stats.num[PRO_TYPE_HP] += item.hp;

@@ -70,7 +70,8 @@ public partial class PlayerData : CharacterData
         AddCurPropertyByType(PRO_TYPE_HP, max == 0 ? 0 : Maths.FloorToInt(GetCurPropertyByType(PRO_TYPE_HP) / max * bonus));
 
         float attack = GetMaxPropertyByType(PRO_TYPE_ATTACK_DAMAGE);
-        SetMaxPropertyByType(PRO_TYPE_ATTACK_DAMAGE, Maths.FloorToInt(wave["atkRoundP"].AsFloat * attack / 1000 + wave["atkRoundV"].AsFloat + attack));
+        float attackBonus = wave["atkRoundP"].AsFloat * attack / 1000 + wave["atkRoundV"].AsFloat;
+        SetMaxPropertyByType(PRO_TYPE_ATTACK_DAMAGE, Maths.FloorToInt(attackBonus + attack));
     }
 
     /// <summary>A dungeon may take a share per mille off the hero's hit points, or fix them outright.</summary>

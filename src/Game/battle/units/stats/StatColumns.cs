@@ -45,7 +45,8 @@ internal static class StatColumns
         [(PRO_TYPE_HP, "hp"), (PRO_TYPE_ATTACK_DAMAGE, "damage"), .. Unscaled, .. ElementalDamages, .. DefencesAndSpeed];
 
     /// <summary>From the row of the unit's own kind.</summary>
-    public static readonly (enCharPropertyType, string)[] Chase = [(PRO_TYPE_FOLLOW_DISTANCE, "followDistance"), (PRO_TYPE_FOLLOW_RANGE, "followRange")];
+    public static readonly (enCharPropertyType, string)[] Chase =
+        [(PRO_TYPE_FOLLOW_DISTANCE, "followDistance"), (PRO_TYPE_FOLLOW_RANGE, "followRange")];
 
     /// <summary>From the row of the unit's own kind.</summary>
     public static readonly (enCharPropertyType, string)[] Defender =

@@ -1,0 +1,101 @@
+using static Heartkeep.Game.enCharPropertyType;
+
+namespace Heartkeep.Tests;
+
+public sealed class TargetSearchTests : UnitTest
+{
+    public TargetSearchTests()
+    {
+        StartBattle();
+        Hero.CurPos = Far;
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 1, 2, 3, 4, 5 })]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(3, new[] { 1, 2, 3 })]
+    [InlineData(10, new[] { 1, 2, 3, 4, 5 })]
+    [InlineData(-1, new int[0])]
+    public void TheNearestFewComeInOrder(int count, int[] distances)
+    {
+        Array.ForEach([4, 2, 9, 5, 1, 3], static distance => SpawnMonster(MeleeId, East(distance)));
+        Assert.Equal(distances, Characters.SerchRecentlyEnemy(Hero, 6, count).Select(static unit => (int)(unit.CurPos.X - Far.X)));
+    }
+
+    [Fact]
+    public void BoundsAndMeasuresDiffer()
+    {
+        Monster onEdge = SpawnMonster(MeleeId, East(4));
+        Monster overhead = SpawnMonster(MeleeId, Far with { Y = 50 });
+        Trap tower = CreateTrap(TowerId, East(4));
+        Characters.onCreateWooden(DummyId, East(4), 1);
+
+        Assert.Empty(Characters.SerchRecentlyEnemy(Hero, 4));
+        Assert.Equal([overhead, onEdge], Characters.SerchRecentlyEnemyByPos(Far, 4));
+        Assert.Equal([overhead], Characters.SerchRecentlyEnemyByPosIgnore(Far, 4, 0, [onEdge]));
+        Assert.Equal([onEdge], Characters.SerchRecentlyEnemyByPos(Far, 4, AttackLayers.Air, 0));
+        Assert.Equal([tower], Characters.SerchRecentlyTower(Far, 4));
+        Assert.Equal([Hero], Characters.SerchRecentlyTargetAll(Far, 4));
+    }
+
+    [Theory]
+    [InlineData(AttackLayers.Ground, "Grunt", "Grunt")]
+    [InlineData(AttackLayers.Air, "Grunt Flyer", "Grunt Flyer")]
+    [InlineData(AttackLayers.AirOnly, "Flyer", "Grunt")]
+    public void AnAttackerFindsOnlyWhatItReaches(int reach, string plain, string byHitPoints)
+    {
+        SpawnMonster(MeleeId, East(1));
+        SpawnMonster(FlyerId, East(2));
+        Hero.Data_SetMaxPropertyByType(PRO_TYPE_ATK_TYPE, reach);
+        Assert.Equal(plain, Names(Characters.SerchRecentlyEnemy(Hero, 5)));
+        Assert.Equal(byHitPoints, Names(Characters.SerchRecentlyEnemySortMaxHP(Hero, 5)));
+    }
+
+    [Fact]
+    public void HitPointOrdersPutTheStrongestFirst()
+    {
+        (Monster far, Monster near, Monster boss) =
+            (SpawnMonster(MeleeId, East(3)), SpawnMonster(MeleeId, East(1)), SpawnMonster(BossId, East(4)));
+        Wooden dummy = Characters.onCreateWooden(DummyId, East(2), 1)!;
+        SetHp(boss, 50);
+        SetHp(near, 80);
+        SetHp(dummy, 1);
+
+        Assert.Equal([dummy, boss, near, far], Characters.SerchRecentlyEnemySortMaxHP(Hero, 5));
+        Assert.Equal([dummy, far, near, boss], Characters.SerchRecentlyEnemySortCurHP(Hero, 5));
+        Assert.Equal([dummy, far], Characters.SerchRecentlyEnemyIgnoreType(Hero, 5, [enUnitType.UnitType_Boss], 0, [near]));
+    }
+
+    [Fact]
+    public void SearchesForAlliesFindCorpsesAndKnowRaces()
+    {
+        SetCell("StaticMonster", FlyerId, "raceType", (int)enMonsterRaceType.enRT_Orc);
+        SetRow("StaticMonster", 10400, GlobalTable.Instance.getTableData("StaticMonster", MeleeId)!);
+        (Monster self, Monster corpse, Monster orc) =
+            (SpawnMonster(FlyerId, Far), SpawnMonster(MeleeId, East(1)), SpawnMonster(FlyerId, East(2)));
+        Monster beast = SpawnMonster(10400, East(3));
+        SetHp(corpse, 0);
+
+        Assert.Equal([self, orc, beast], Characters.SearchRecentlyCharacter(Far, 5));
+        Assert.Equal([self, corpse, orc, beast], Characters.SerchRecentlyEnemyIgnore(self, 5));
+        Assert.Equal([corpse, beast], Characters.SerchRecentlyEnemyIgnore(self, 5, 0, [orc], ignoreSelf: true));
+        Assert.Equal([orc], Characters.SerchRecentlyEnemyIgnoreRaceType(self, 5, 0, null, enMonsterRaceType.enRT_Orc));
+        Assert.Equal([beast], Characters.SerchRecentlyTraining(self, 5));
+    }
+
+    [Fact]
+    public void MonstersGetOnlyAtExposedTraps()
+    {
+        SetCell("StaticTrap", TowerId, "hitType", 0);
+        SetCell("StaticTrap", FloorTrapId, "hitType", 1);
+        (Trap tower, Trap exposed, Trap raised) =
+            (CreateTrap(TowerId, East(1)), CreateTrap(FloorTrapId, East(2)), CreateTrap(FloorTrapId, East(3), mapLayer: 2));
+        Pet pet = Characters.onCreatePet(PetId, tower, 0, 1, Far)!;
+
+        Assert.Equal([Hero, pet, exposed], Characters.SerchRecentlyTarget(Far, 5));
+        Assert.Equal([pet, exposed, raised], Characters.SerchRecentlyTrap(Far, 5));
+        Assert.Equal([pet], Characters.SearchRecentlyPet(Far, 5));
+    }
+
+    private static string Names(IEnumerable<Character> units) => string.Join(' ', units.Select(static unit => unit.Node.Name));
+}
