@@ -30,7 +30,9 @@ internal sealed class DistanceField(NavGrid grid)
         }
     }
 
-    /// <summary>A cell further along the way, as a rule the next corner, to which one can walk straight. The goal must be within reach.</summary>
+    /// <summary>
+    /// A cell further along the way, as a rule the next corner, to which one can walk straight. The goal must be within reach.
+    /// </summary>
     public int CornerAfter(int cell)
     {
         for (int along = cell; _corners[along] == Unknown; along = _next[along])

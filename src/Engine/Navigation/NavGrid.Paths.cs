@@ -73,7 +73,8 @@ public sealed partial class NavGrid
         (nearest, float least) = (NoCell, float.PositiveInfinity);
         for (int candidate = 0; candidate < CellCount; candidate++)
         {
-            if (LiesIn(candidate, region) && Vector3.DistanceSquared(MiddleOf(candidate), MiddleOf(cell)) is var distance && distance < least)
+            float distance = Vector3.DistanceSquared(MiddleOf(candidate), MiddleOf(cell));
+            if (LiesIn(candidate, region) && distance < least)
                 (nearest, least) = (candidate, distance);
         }
 

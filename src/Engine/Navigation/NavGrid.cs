@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>The square cells of the ground on which one can walk. Cell (0, 0) has its corner at the world's origin; rows run along Z.</summary>
+/// <summary>
+/// The square cells of the ground on which one can walk. Cell (0, 0) has its corner at the world's origin; rows run along Z.
+/// </summary>
 public sealed partial class NavGrid
 {
     private const int HeaderLength = 12;
@@ -84,7 +86,8 @@ public sealed partial class NavGrid
 
     /// <summary>The cell under a point, or the nearest one on the grid's rim.</summary>
     private int CellAt(Vector3 point) =>
-        Math.Clamp(Maths.FloorToInt(point.Z / CellSize), 0, Height - 1) * Width + Math.Clamp(Maths.FloorToInt(point.X / CellSize), 0, Width - 1);
+        Math.Clamp(Maths.FloorToInt(point.Z / CellSize), 0, Height - 1) * Width
+        + Math.Clamp(Maths.FloorToInt(point.X / CellSize), 0, Width - 1);
 
     private Vector3 MiddleOf(int cell) => new((cell % Width + 0.5f) * CellSize, GroundY, (cell / Width + 0.5f) * CellSize);
 }

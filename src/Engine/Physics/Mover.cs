@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>A capsule that walks: it slides along the solid colliders of <see cref="Physics.MoverObstacles"/> and steps over low ones.</summary>
+/// <summary>
+/// A capsule that walks: it slides along the solid colliders of <see cref="Physics.MoverObstacles"/> and steps over low ones.
+/// </summary>
 public sealed class Mover : CapsuleShape
 {
     /// <summary>Whatever ends this little above the node, the floor above all, is no obstacle.</summary>

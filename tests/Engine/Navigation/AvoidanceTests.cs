@@ -38,7 +38,8 @@ public sealed class AvoidanceTests : WorldTest
     public void ACrowdSpreadsOutInACorridorKeepsToItAndArrivesInTime()
     {
         // Four cells wide, from z = 1 to 5.
-        NavGrid.Current = new NavGrid(40, cellSize: 1, groundY: 0, [.. Enumerable.Range(0, 240).Select(static cell => cell / 40 is >= 1 and <= 4)]);
+        bool[] walkable = [.. Enumerable.Range(0, 240).Select(static cell => cell / 40 is >= 1 and <= 4)];
+        NavGrid.Current = new NavGrid(40, cellSize: 1, groundY: 0, walkable);
         Vector3 exit = new(30, 0, 3);
         Walker[] crowd = [.. Enumerable.Range(0, 40).Select(i => Walking(new Vector3(10 - i * 0.2f, 0, 3), exit))];
 

@@ -6,10 +6,11 @@ public sealed class CrowdCostTests : WorldTest
     public void AThousandChasersAmongAHundredTriggersAllocateNothingOnceUnderWay()
     {
         const int side = 80;
-        NavGrid.Current = new NavGrid(side, 1.2f, 0, [.. Enumerable.Range(0, side * side).Select(static cell => cell % 20 != 10 || cell / side % 16 < 6)]);
+        bool[] walkable = [.. Enumerable.Range(0, side * side).Select(static cell => cell % 20 != 10 || cell / side % 16 < 6)];
+        NavGrid.Current = new NavGrid(side, 1.2f, 0, walkable);
         Node quarry = new("quarry");
         for (int i = 0; i < 100; i++)
-            new Node("trap") { Position = new Vector3(i % 10 * 9, 0, i / 10 * 9) }.Add(new SphereShape { Radius = 4, IsTrigger = true }).Node.Add<Listener>();
+            new Node("trap") { Position = new Vector3(i % 10 * 9, 0, i / 10 * 9) }.Add<Listener>();
         for (int i = 0; i < 1000; i++)
             new Node("chaser") { Position = new Vector3(i % 40 * 2, 0, i / 40 * 3) }.Add(new Chaser(quarry));
 
@@ -32,6 +33,8 @@ public sealed class CrowdCostTests : WorldTest
 
     private sealed class Listener : Component
     {
+        protected override void OnCreated() => Node.Add(new SphereShape { Radius = 4, IsTrigger = true });
+
         protected override void OnContact(Collider other) { }
     }
 

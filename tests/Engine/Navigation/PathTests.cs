@@ -18,7 +18,8 @@ public sealed class PathTests : WorldTest
 
     public PathTests()
     {
-        NavGrid.Load(new NavGrid(Maze[0].Length, cellSize: 1, groundY: 0, [.. string.Concat(Maze).Select(static cell => cell == '.')]).ToBytes());
+        bool[] walkable = [.. string.Concat(Maze).Select(static cell => cell == '.')];
+        NavGrid.Load(new NavGrid(Maze[0].Length, cellSize: 1, groundY: 0, walkable).ToBytes());
         _finder = new Node("seeker").Add<PathFinder>();
         _finder.Completed += _answers.Add;
     }

@@ -51,7 +51,9 @@ public sealed class MovementTests : WorldTest
 
     private static Mover Hero() => new Node("hero") { Layer = Layers.HeroSide }.Add(new Mover { Centre = Vector3.UnitY });
 
-    private static Node Unit(int layer, Vector3 position) => new Node("unit") { Layer = layer, Position = position }.Add<CapsuleShape>().Node;
+    private static Node Unit(int layer, Vector3 position) =>
+        new Node("unit") { Layer = layer, Position = position }.Add<CapsuleShape>().Node;
 
-    private static Node Block(Vector3 position, Vector3 size) => new Node("block") { Position = position }.Add(new BoxShape { Size = size }).Node;
+    private static Node Block(Vector3 position, Vector3 size) =>
+        new Node("block") { Position = position }.Add(new BoxShape { Size = size }).Node;
 }

@@ -15,7 +15,9 @@ public abstract class Collider : Component, IListed
 
     int IListed.Slot { get; set; }
 
-    /// <summary>A new number for each stretch of running, so that a collider that was off in between is a stranger to all; 0 while off.</summary>
+    /// <summary>
+    /// A new number for each stretch of running, so that a collider that was off in between is a stranger to all; 0 while off.
+    /// </summary>
     internal int Stint { get; private set; }
 
     /// <summary>The shape as the contact pass last measured it.</summary>

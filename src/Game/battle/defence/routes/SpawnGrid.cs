@@ -1,6 +1,8 @@
 namespace Heartkeep.Game;
 
-/// <summary>A marker with a grid of cells round it on which monsters appear. Its parent sits at the origin, so local places are world places.</summary>
+/// <summary>
+/// A marker with a grid of cells round it on which monsters appear. Its parent sits at the origin, so local places are world places.
+/// </summary>
 public abstract class SpawnGrid : Component, IDebugDrawn
 {
     /// <summary>Cells along x.</summary>

@@ -27,5 +27,6 @@ public sealed record Footprint(CellRange[] Areas, bool IsCentredOnCorner, bool M
     /// <summary>Null for a size that does not exist.</summary>
     public static Footprint? Of(int gridNum, bool rotated) => (rotated ? Rotated : Upright).GetValueOrDefault(gridNum);
 
-    private Footprint Turned() => this with { Areas = [.. Areas.Select(static area => area.Transposed())], Reference = (Reference.Y, Reference.X) };
+    private Footprint Turned() =>
+        this with { Areas = [.. Areas.Select(static area => area.Transposed())], Reference = (Reference.Y, Reference.X) };
 }

@@ -90,7 +90,8 @@ public sealed partial class MapManager
     /// <summary>Marks a footprint <see cref="Taken"/> or <see cref="Free"/>.</summary>
     public void setMapGrid(int posX, int posY, int value, int gridNum, bool rotate = false)
     {
-        if (Footprint.Of(gridNum, rotate) is not { } footprint || !AllCells.Contains(posX + footprint.Reference.X, posY + footprint.Reference.Y))
+        if (Footprint.Of(gridNum, rotate) is not { } footprint
+            || !AllCells.Contains(posX + footprint.Reference.X, posY + footprint.Reference.Y))
             return;
 
         int type = Math.Abs(ReferenceValue(footprint, posX, posY));
@@ -172,13 +173,16 @@ public sealed partial class MapManager
     /// <summary>0 outside the grid.</summary>
     private int ValueAt(int column, int row) => AllCells.Contains(column, row) ? m_curMapArray[row, column] : 0;
 
-    private int ReferenceValue(Footprint footprint, int posX, int posY) => ValueAt(posX + footprint.Reference.X, posY + footprint.Reference.Y);
+    private int ReferenceValue(Footprint footprint, int posX, int posY) =>
+        ValueAt(posX + footprint.Reference.X, posY + footprint.Reference.Y);
 
     private int CellIndex(float coordinate) => Maths.FloorToInt(coordinate / m_mapScale);
 
     private (int Column, int Row) ClampedCell(Vector3 pos) =>
         (Math.Max(Math.Min(CellIndex(pos.X), m_nWidth - 1), 0), Math.Max(Math.Min(CellIndex(pos.Z), m_nHeight - 1), 0));
 
-    private Vector3 CellCentre(int column, int row) =>
-        new((column + 0.5f) * m_mapScale, getMapLayerY(Math.Abs(m_curMapArray[row, column]) > FloorCell ? 1 : 0), (row + 0.5f) * m_mapScale);
+    private Vector3 CellCentre(int column, int row) => new(
+        (column + 0.5f) * m_mapScale,
+        getMapLayerY(Math.Abs(m_curMapArray[row, column]) > FloorCell ? 1 : 0),
+        (row + 0.5f) * m_mapScale);
 }

@@ -23,7 +23,9 @@ public sealed partial class MapManager
 
     public List<Vector3> getFlyPos() => m_FlyPos;
 
-    /// <summary>Builds the current dungeon's map. When a part of it is missing the answer is false, and what was built so far stays.</summary>
+    /// <summary>
+    /// Builds the current dungeon's map. When a part of it is missing the answer is false, and what was built so far stays.
+    /// </summary>
     public bool onCreateMap(Node TipsLayer)
     {
         Json dungeon = RoomData.Instance.DungeonData ?? Json.Missing;

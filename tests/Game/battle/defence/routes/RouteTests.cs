@@ -9,7 +9,8 @@ public sealed class RouteTests : WorldTest
     {
         SpawnPoint spawn = new Node("spawn") { Position = new Vector3(10, 0, 20) }.Add<SpawnPoint>();
         spawn.onInit(0);
-        Assert.Equal([new(7, 0, 17), new(7, 0, 20), new(10, 0, 20), new Vector3(13, 0, 23)], new[] { 0, 1, 4, 8 }.Select(cell => spawn.m_aryPos[cell]));
+        List<Vector3> cells = spawn.m_aryPos;
+        Assert.Equal([new(7, 0, 17), new(7, 0, 20), new(10, 0, 20), new Vector3(13, 0, 23)], [cells[0], cells[1], cells[4], cells[8]]);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public sealed class MapFormatTests : MapTest
     [InlineData(""" "spawns": [{ "at": "1", "route": "az" }] """, "\"route\": the grid has no mark 'z'")]
     [InlineData(""" "spawns": [{ "at": "1", "rout": "a" }] """, "\"rout\": unknown key")]
     [InlineData(""" "teleports": "abc" """, "\"teleports\": teleports come in pairs")]
-    [InlineData(""" "pads": [{ "at": "a", "kind": "coin", "set": { "m_nTotl": 1 } }] """, "\"m_nTotl\": Ef_Trigger_Coin has no such member")]
+    [InlineData(""" "pads": [{ "at": "a", "kind": "coin", "set": { "m_nTotl": 1 } }] """, "\"m_nTotl\": Ef_Trigger_Coin has no")]
     public void AMistakeIsReportedWithFileAndKey(string members, string problem)
     {
         UseMap(members);
@@ -34,7 +34,8 @@ public sealed class MapFormatTests : MapTest
         spawn.onInit(0);
 
         Assert.Equal((3, 3), (spawn.m_aryPos.Count, routes.getPathCount()));
-        (List<Vector3> first, List<Vector3> middle) = (routes.getOriginalPath(0, spawn.m_aryPos[0]), routes.getOriginalPath(1, spawn.m_aryPos[1]));
+        List<Vector3> first = routes.getOriginalPath(0, spawn.m_aryPos[0]);
+        List<Vector3> middle = routes.getOriginalPath(1, spawn.m_aryPos[1]);
         float[] sides = [.. Enumerable.Range(1, route.Length).SelectMany(leg => new[] { Aside(leg, leg - 1), Aside(leg, leg) })];
         Assert.All(sides, side => Assert.Equal(MathF.CopySign(0.5f, sides[0]), side, 0.02f));
 
@@ -53,7 +54,8 @@ public sealed class MapFormatTests : MapTest
         Hero.Node.Position = Tile(5, 2);
         mover.Move(new Vector3(9, 0, 0));
         AssertNear(Tile(6.5f, 2) - Vector3.UnitX * mover.Radius, Hero.Node.Position);
-        Assert.Equal([true, true, false, false], new[] { Tile(6, 2), Tile(6, 4), Tile(7, 2), Tile(0, 2) }.Select(NavGrid.Current!.IsWalkable));
+        Vector3[] floorRoadPlinthWall = [Tile(6, 2), Tile(6, 4), Tile(7, 2), Tile(0, 2)];
+        Assert.Equal([true, true, false, false], floorRoadPlinthWall.Select(NavGrid.Current!.IsWalkable));
     }
 
     [Fact]
@@ -62,7 +64,8 @@ public sealed class MapFormatTests : MapTest
         AddKit("""{ "templates": { "map_base": { "tag": "common" }, "map_base_forge": { "tag": "forged" } } }""");
         UseMap("""
             "theme": "forge", "callups": [{ "at": "c", "route": "H", "monster": 7 }], "presets": [{ "at": [7, 3], "trap": 9, "type": 2 }],
-            "triggers": [{ "at": "a", "tag": "JUMP", "to": "d" }, { "at": "b", "tag": "SKILL", "skill": 5, "middle": "c", "to": "H", "calls": "ad" }]
+            "triggers": [{ "at": "a", "tag": "JUMP", "to": "d" },
+                { "at": "b", "tag": "SKILL", "skill": 5, "middle": "c", "to": "H", "calls": "ad" }]
             """);
         Node map = Build();
 
@@ -90,7 +93,7 @@ public sealed class MapFormatTests : MapTest
 
         RunUntil(withinSeconds: 50, condition: () =>
         {
-            Assert.All(Logic.getMonsters(), static monster => Assert.True(NavGrid.Current!.IsWalkable(monster.CurPos), $"{monster.CurPos}"));
+            Assert.All(Logic.getMonsters(), static monster => Assert.True(NavGrid.Current!.IsWalkable(monster.CurPos)));
             return arrivals.Entries.Count == 6;
         });
     }

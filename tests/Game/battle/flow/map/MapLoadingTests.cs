@@ -32,7 +32,8 @@ public sealed class MapLoadingTests : MapTest
 
         Map.setMapGrid(1, 1, MapManager.Taken, 1);
         Map.showTipsLayer(type);
-        Assert.Equal(shown, string.Join(' ', Map.m_aryTipsElement.Values.Where(static tile => tile.IsLive).Select(static tile => tile.Name[8..])));
+        IEnumerable<Node> visible = Map.m_aryTipsElement.Values.Where(static tile => tile.IsLive);
+        Assert.Equal(shown, string.Join(' ', visible.Select(static tile => tile.Name["element_".Length..])));
     }
 
     [Theory]

@@ -117,7 +117,8 @@ public sealed class PlacementGridTests : BattleTest
     private static MapManager Grid(string picture)
     {
         string[] rows = picture.Split(' ');
-        MapManager map = new() { m_nWidth = rows[0].Length, m_nHeight = rows.Length, m_mapScale = 2, m_curMapArray = new int[rows.Length, rows[0].Length] };
+        MapManager map = new() { m_nWidth = rows[0].Length, m_nHeight = rows.Length, m_mapScale = 2 };
+        map.m_curMapArray = new int[map.Height, map.Width];
         map.m_fMapLayerY.AddRange([5, 6]);
         foreach ((int column, int row) in new CellRange(0, map.Width - 1, 0, map.Height - 1))
             map.m_curMapArray[row, column] = "Xx012".IndexOf(rows[row][column]) - 2;

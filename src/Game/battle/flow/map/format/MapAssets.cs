@@ -12,7 +12,9 @@ public sealed class MapAssets(AssetStore store)
         string name = AssetStore.NameOf(path);
         if (path == $"{AssetPaths.Maps}{name}.prefab")
             return store.Load<Template>(name);
-        return path == name && store.Load<MapLayout>(name) is { } layout ? Template.FromJson(name, new MapTemplate(layout, store).Write(), store) : null;
+        return path == name && store.Load<MapLayout>(name) is { } layout
+            ? Template.FromJson(name, new MapTemplate(layout, store).Write(), store)
+            : null;
     }
 
     public Document? DeriveDocument(string path)

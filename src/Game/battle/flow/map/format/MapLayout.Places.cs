@@ -5,7 +5,9 @@ public sealed partial class MapLayout
 {
     private readonly Dictionary<char, (int Column, int Row)> _marks = [];
 
-    /// <summary>Reads "a", ["a", right, down] or [column, row]; the numbers count tiles as the file shows them and may be fractions.</summary>
+    /// <summary>
+    /// Reads "a", ["a", right, down] or [column, row]; the numbers count tiles as the file shows them and may be fractions.
+    /// </summary>
     public Vector3 Place(Json json)
     {
         Vector3 place = json switch
@@ -15,7 +17,9 @@ public sealed partial class MapLayout
             { IsArray: true, Count: 3 } => Place(json[0]) + new Vector3(json[1].ToFloat(), 0, -json[2].ToFloat()) * TileSize,
             _ => throw json.Error("expected a place: a mark, [mark, right, down] or [column, row]"),
         };
-        return place.X >= 0 && place.X <= Size.X && place.Z >= 0 && place.Z <= Size.Y ? place : throw json.Error("this place is off the grid");
+        return place.X >= 0 && place.X <= Size.X && place.Z >= 0 && place.Z <= Size.Y
+            ? place
+            : throw json.Error("this place is off the grid");
     }
 
     /// <summary>Reads a text of marks such as "abH", or a list of places. A missing one has none.</summary>
@@ -27,13 +31,17 @@ public sealed partial class MapLayout
         _ => throw json.Error("expected a text of marks or a list of places"),
     };
 
-    /// <summary>Reads a list of things that stand somewhere: objects with their place under "at", or bare places that say no more.</summary>
+    /// <summary>
+    /// Reads a list of things that stand somewhere: objects with their place under "at", or bare places that say no more.
+    /// </summary>
     public List<(Vector3 Place, Json Source)> Entries(Json json) => json.IsArray
         ? [.. json.Items.Select(item => item.IsObject ? (Place(item.Require("at")), item) : (Place(item), item))]
         : [.. Places(json).Select(place => (place, json))];
 
     private Vector3 MarkedPlace(char mark, Json written) =>
-        _marks.TryGetValue(mark, out (int Column, int Row) tile) ? CentreOf(tile.Column, tile.Row) : throw written.Error($"the grid has no mark '{mark}'");
+        _marks.TryGetValue(mark, out (int Column, int Row) tile)
+            ? CentreOf(tile.Column, tile.Row)
+            : throw written.Error($"the grid has no mark '{mark}'");
 
     private Ground[,] ReadGrid(Json grid)
     {

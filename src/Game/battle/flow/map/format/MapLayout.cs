@@ -22,7 +22,8 @@ public sealed partial class MapLayout : IAsset<MapLayout>
     {
         source.AllowOnly(
             "theme", "scenery", "cell", "cellsPerTile", "plinthHeight", "grid", "birth", "bases", "spawns", "callups", "monsterPoints",
-            "randomPoints", "flyPath", "flyHeight", "landings", "triggers", "presets", "blockers", "walls", "pads", "teleports", "guide", "nodes");
+            "randomPoints", "flyPath", "flyHeight", "landings", "triggers",
+            "presets", "blockers", "walls", "pads", "teleports", "guide", "nodes");
         (Name, Source, Theme) = (name, source, source["theme"].Text);
         CellSize = Positive(source["cell"], MapManager.DefaultScale);
         CellsPerTile = Count(source["cellsPerTile"], DefaultCellsPerTile);
@@ -78,7 +79,8 @@ public sealed partial class MapLayout : IAsset<MapLayout>
     public Ground this[int column, int row] => (uint)column < Columns && (uint)row < Rows ? _tiles[column, row] : Ground.Outside;
 
     public static IEnumerable<string> NamesIn(AssetStore store) =>
-        store.Files.Paths.Where(static path => path == PathOf(AssetStore.NameOf(path))).Select(AssetStore.NameOf).Order(StringComparer.Ordinal);
+        store.Files.Paths.Where(static path => path == PathOf(AssetStore.NameOf(path)))
+            .Select(AssetStore.NameOf).Order(StringComparer.Ordinal);
 
     public static MapLayout? Load(AssetStore store, string path)
     {
@@ -96,9 +98,11 @@ public sealed partial class MapLayout : IAsset<MapLayout>
 
     private static string PathOf(string name) => Folder + name + Extension;
 
-    private static float Positive(Json json, float fallback) => json.ToFloat(fallback) is var value and > 0 ? value : throw json.Error("expected more than 0");
+    private static float Positive(Json json, float fallback) =>
+        json.ToFloat(fallback) is var value and > 0 ? value : throw json.Error("expected more than 0");
 
-    private static int Count(Json json, int fallback) => json.Or(fallback).AsInt is var value and > 0 ? value : throw json.Error("expected a count");
+    private static int Count(Json json, int fallback) =>
+        json.Or(fallback).AsInt is var value and > 0 ? value : throw json.Error("expected a count");
 
     private SpawnLayout ReadSpawn((Vector3 Place, Json Source) entry)
     {

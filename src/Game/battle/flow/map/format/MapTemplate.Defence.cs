@@ -47,8 +47,11 @@ internal sealed partial class MapTemplate
         float width = WidthOf(entry);
 
         // Monsters head for the first repair point too, so these lie on the side that the wall faces.
-        Vector3[] repairPoints = [new(0, 0, BarricadeThickness), new(-width / 4, 0, BarricadeThickness), new(width / 4, 0, BarricadeThickness)];
-        Json opener = Members(Box(new Vector2(width, BarricadeThickness + 2 * DoorReach), FenceHeight, isTrigger: true), (nameof(DoorTrigger), Json.Object()));
+        Vector3 front = Vector3.UnitZ * BarricadeThickness;
+        Vector3[] repairPoints = [front, front with { X = -width / 4 }, front with { X = width / 4 }];
+        Json opener = Members(
+            Box(new Vector2(width, BarricadeThickness + 2 * DoorReach), FenceHeight, isTrigger: true),
+            (nameof(DoorTrigger), Json.Object()));
         return At(
             place,
             Yaw(entry),
@@ -91,7 +94,8 @@ internal sealed partial class MapTemplate
     {
         (Vector3 place, Json entry) = pad;
         Json kind = entry.Require("kind");
-        string component = PadClasses.GetValueOrDefault(kind.Text) ?? throw kind.Error($"expected one of {string.Join(", ", PadClasses.Keys)}");
+        string component = PadClasses.GetValueOrDefault(kind.Text)
+            ?? throw kind.Error($"expected one of {string.Join(", ", PadClasses.Keys)}");
         Json references = Members(
             (nameof(Ef_Trigger_Base.LevelupFx), "flash"),
             (nameof(Ef_Trigger_Base.labelTMP), "label"),
@@ -114,7 +118,10 @@ internal sealed partial class MapTemplate
         if (guide["marker"] is { Exists: true } marker)
         {
             _children["Map_zhishi"] = At(
-                layout.Place(marker), Trigger(Json.Missing, PadTiles), (nameof(Zhishi), Json.Object()), Children(("model", Look("guide", Json.Missing))));
+                layout.Place(marker),
+                Trigger(Json.Missing, PadTiles),
+                (nameof(Zhishi), Json.Object()),
+                Children(("model", Look("guide", Json.Missing))));
         }
 
         if (guide["wall"] is { Exists: true } wall)

@@ -17,7 +17,9 @@ internal sealed partial class MapTemplate
         Numbered(Enumerable.Range(0, spawn.Lanes).Select(lane => Points(spawn.Lane(lane)))));
 
     private static Json Preview(SpawnLayout spawn) =>
-        Points([spawn.Place, .. spawn.Route], (nameof(WayPoint), Members((nameof(WayPoint.pathType), spawn.Source["curve"].AsBool ? 1 : 0))));
+        Points(
+            [spawn.Place, .. spawn.Route],
+            (nameof(WayPoint), Members((nameof(WayPoint.pathType), spawn.Source["curve"].AsBool ? 1 : 0))));
 
     private void AddBases()
     {

@@ -30,14 +30,17 @@ internal sealed partial class MapTemplate(MapLayout layout, AssetStore store)
     private static Json Numbers(Vector3 vector) => Json.Array(vector.X, vector.Y, vector.Z);
 
     /// <summary>An object without the members whose values are missing, so that those keep their defaults.</summary>
-    private static Json Members(params (string Key, Json Value)[] members) => Json.Object([.. members.Where(static member => member.Value.Exists)]);
+    private static Json Members(params (string Key, Json Value)[] members) =>
+        Json.Object([.. members.Where(static member => member.Value.Exists)]);
 
-    private static Json At(Vector3 position, params (string Key, Json Value)[] members) => Members([("position", Numbers(position)), .. members]);
+    private static Json At(Vector3 position, params (string Key, Json Value)[] members) =>
+        Members([("position", Numbers(position)), .. members]);
 
     private static (string, Json) Children(params (string Name, Json Node)[] nodes) => ("children", Members(nodes));
 
     /// <summary>Children named by their numbers.</summary>
-    private static (string, Json) Numbered(IEnumerable<Json> nodes) => Children([.. nodes.Select(static (node, index) => ($"{index}", node))]);
+    private static (string, Json) Numbered(IEnumerable<Json> nodes) =>
+        Children([.. nodes.Select(static (node, index) => ($"{index}", node))]);
 
     private static Json Points(IEnumerable<Vector3> points, params (string Key, Json Value)[] members) =>
         Members([Numbered(points.Select(static point => At(point))), .. members]);

@@ -1,6 +1,8 @@
 namespace Heartkeep.Game;
 
-/// <summary>One of a pair of pads that carry the player's hero to each other. A pad does not send back a hero who has just landed on it.</summary>
+/// <summary>
+/// One of a pair of pads that carry the player's hero to each other. A pad does not send back a hero who has just landed on it.
+/// </summary>
 public sealed class Teleport : Component
 {
     private static readonly Vector3 StandingEffectOffset = new(0, 2.85f, 0);
