@@ -23,7 +23,8 @@ public partial class Monster
 
     private bool IsTunnelling => HasBuff(enBuffType.BuffType_Boss_Zuan);
 
-    private bool IsAirborne => UnitState is enUnitState.enUnitState_FlyStart or enUnitState.enUnitState_Fly or enUnitState.enUnitState_FlyEnd;
+    private bool IsAirborne =>
+        UnitState is enUnitState.enUnitState_FlyStart or enUnitState.enUnitState_Fly or enUnitState.enUnitState_FlyEnd;
 
     public override void InitSkill()
     {

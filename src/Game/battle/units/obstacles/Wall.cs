@@ -106,7 +106,7 @@ public class Wall : Ally
         int result = base.onHit(damage, atker, type, skillBase, count);
 
         // A late blow that lands on a building site must not turn its percentage into hit points.
-        if (IsStanding)
+        if (result != Killed && m_WallState != enWallState.enWS_Active)
             ShowHealth();
 
         return result;

@@ -9,7 +9,8 @@ public abstract class Stat_Base(Stat_StateManager mgr)
     protected Character m_char = mgr.m_cha;
 
     /// <summary>The unit when it is a common monster or a boss. Leaders and special monsters do not count.</summary>
-    protected Monster? MonsterOrBoss => m_char.UnitType is enUnitType.UnitType_Monster or enUnitType.UnitType_Boss ? m_char as Monster : null;
+    protected Monster? MonsterOrBoss =>
+        m_char.UnitType is enUnitType.UnitType_Monster or enUnitType.UnitType_Boss ? m_char as Monster : null;
 
     protected MonsterRageBuff? Rage => MonsterOrBoss?.GetBuffByType(enBuffType.BuffType_Monster_Rage) as MonsterRageBuff;
 

@@ -35,7 +35,8 @@ public sealed class Behavior_UseSkill : Behavior_BaseAction
     }
 
     private bool HasCompany() =>
-        monsterNumber <= 0 || CharacterManager.Instance.SerchRecentlyEnemyByPos(m_char.CurPos, monsterScope, 0, m_char).Count >= monsterNumber;
+        monsterNumber <= 0
+        || CharacterManager.Instance.SerchRecentlyEnemyByPos(m_char.CurPos, monsterScope, 0, m_char).Count >= monsterNumber;
 
     private bool TakesAim()
     {

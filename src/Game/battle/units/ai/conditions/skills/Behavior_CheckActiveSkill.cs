@@ -16,6 +16,10 @@ public sealed class Behavior_CheckActiveSkill : Behavior_BaseCondition
         if (checkTarget && m_char.Target is not null)
             return false;
 
+        // Most monsters have no active skill, and need not have two lists built every frame to learn it.
+        if (!m_char.getSkillList().Exists(static skill => skill.skillStyle == enSkillStyle.Initiative))
+            return false;
+
         FightSkill? next = FirstInReach(m_char.GetSortSkillList());
         return Choose(next is not null && !next.checkSortCooldown() ? next : FirstInReach(m_char.GetCanUseSkillList()));
     }

@@ -1,0 +1,118 @@
+using static Heartkeep.Game.enStat;
+
+namespace Heartkeep.Tests;
+
+public sealed class ActionStateTests : MonsterTest
+{
+    [Theory]
+    [InlineData(STAT_ACTION_FEAR, 2)]
+    [InlineData(STAT_ACTION_FROZEN, 2)]
+    [InlineData(STAT_ACTION_VERTIGO, 2)]
+    [InlineData(STAT_ACTION_PARALYSIS, 2)]
+    [InlineData(STAT_ACTION_SPRINT, 2)]
+    [InlineData(STAT_ACTION_SKILL_BREAK, 2)]
+    [InlineData(STAT_ACTION_HIT, 0.5f)]
+    [InlineData(STAT_ACTION_REPEL, 0.5f)]
+    [InlineData(STAT_ACTION_HIT_FLY, 0.43f)]
+    public void AControlStateHoldsAMonsterEachTimeAndThenLetsItWalkOn(enStat stat, float seconds)
+    {
+        StartBattle();
+        Monster monster = OnRoad(20);
+        for (int round = 0; round < 2; round++)
+        {
+            RunSeconds(1);
+            Assert.Equal(STAT_ACTION_MOVE, monster.Stat_GetCurAction());
+            float x = monster.CurPos.X;
+            Assert.True(Force(monster, stat, 2));
+            Assert.False(Force(monster, stat, 9));
+            AssertLasted(seconds, RunUntil(() => !monster.Stat_CheckIsAction(stat)));
+            int expectedWay = stat switch { STAT_ACTION_FEAR => -1, STAT_ACTION_SPRINT => 1, _ => 0 };
+            Assert.Equal(expectedWay, Math.Sign(MathF.Round(monster.CurPos.X - x)));
+        }
+    }
+
+    [Theory]
+    [InlineData(STAT_ACTION_FEAR, STAT_ACTION_FROZEN, true)]
+    [InlineData(STAT_ACTION_FEAR, STAT_ACTION_VERTIGO, false)]
+    [InlineData(STAT_ACTION_VERTIGO, STAT_ACTION_FROZEN, false)]
+    [InlineData(STAT_ACTION_VERTIGO, STAT_ACTION_DEAD, true)]
+    [InlineData(STAT_ACTION_SKILL_BREAK, STAT_ACTION_VERTIGO, true)]
+    [InlineData(STAT_ACTION_SPRINT, STAT_ACTION_DEAD_FLY, false)]
+    [InlineData(STAT_ACTION_REPEL, STAT_ACTION_FOLLOW, false)]
+    [InlineData(STAT_ACTION_REPEL, STAT_ACTION_HIT_FLY, true)]
+    [InlineData(STAT_ACTION_DEAD, STAT_ACTION_IDLE, false)]
+    public void TheCurrentStateDecidesAnUnforcedRequest(enStat from, enStat to, bool granted)
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        Force(monster, from);
+        Assert.Equal(granted, monster.Stat_SetCurAction(to, new Args { ["time"] = 1f }));
+        Assert.Equal((granted ? to : from, to), (monster.Stat_GetCurAction(), monster.m_actionStatManager.NextStat));
+    }
+
+    [Fact]
+    public void ATimerDoesNotOutliveItsStateAndAStunWithoutTimeNeverEnds()
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        Force(monster, STAT_ACTION_PARALYSIS, 1);
+        Force(monster, STAT_ACTION_VERTIGO, 0);
+        RunSeconds(3);
+        Assert.Equal((STAT_ACTION_VERTIGO, STAT_ACTION_VERTIGO), (monster.Stat_GetCurAction(), monster.m_actionStatManager.NextStat));
+    }
+
+    [Fact]
+    public void AThrowThatIsCutShortPutsTheModelDown()
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        Force(monster, STAT_ACTION_HIT_FLY);
+        RunFrames(13);
+        Assert.Equal(5.5f, monster.ModTransform.LocalPosition.Y, 0.1f);
+
+        Kill(monster);
+        Assert.Equal(Vector3.Zero, monster.ModTransform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(enSkillStyle.Normal, true)]
+    [InlineData(enSkillStyle.Initiative, false)]
+    public void AKnockBackCancelsOnlyANormalAttack(enSkillStyle style, bool cancelled)
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        Hero.CurPos = At(21);
+        monster.GetSkillByID(MonsterAttack)!.skillStyle = style;
+        monster.Engage(Hero);
+        monster.OnSkill(MonsterAttack);
+
+        Assert.Equal(cancelled, monster.Stat_SetCurAction(STAT_ACTION_REPEL, new Args { ["ani_name"] = Clips.Hit }));
+        RunSeconds(2);
+        Assert.Equal((cancelled, STAT_ACTION_IDLE), (Hero.Hp == Hero.MaxHp, monster.Stat_GetCurAction()));
+    }
+
+    [Fact]
+    public void ADashEndsInACastAndARecovery()
+    {
+        StartBattle();
+        Monster boss = OnRoad(10, BossId);
+        Args dash = new() { ["targetPos"] = At(20), ["distance"] = 4, ["MoveRate"] = 3, ["skillId"] = MonsterAttack, ["endTime"] = 9f };
+        boss.Stat_SetCurAction(STAT_IMPACT_MOVE, dash, true);
+
+        AssertLasted(1 + 1.5f, RunUntil(() => !boss.Stat_CheckIsAction(STAT_IMPACT_MOVE)));
+        AssertNear(At(16), boss.CurPos, 0.2f);
+    }
+
+    [Fact]
+    public void AimingWithoutAnIndicatorUndoesItsSlowMotion()
+    {
+        StartBattle();
+        EventLog events = Listen("onCameraPosReleaseSkill");
+        FightSkill skill = Hero.GetSkillByIndex(0)!;
+        skill.RockerEffect = "no_such_indicator";
+
+        Assert.False(Hero.Stat_SetCurAction(STAT_ACTION_CHARGE, new Args { ["fightSkill"] = skill }));
+        Assert.Equal([true, false], events.Payloads<bool>("onCameraPosReleaseSkill"));
+        Assert.Equal(1, Clock.Scale);
+    }
+}
