@@ -17,8 +17,8 @@ public partial class Monster
     private const int RouteBoundRace = 9;
 
     private List<Vector3> m_aryPath = [];
-    private int m_nCyclePoint;
-    private int m_curPath;
+    public int m_nCyclePoint;
+    public int m_curPath;
 
     /// <summary>+1 towards the base, -1 away from it.</summary>
     private int m_MoveDirection = 1;

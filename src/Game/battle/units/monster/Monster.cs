@@ -25,7 +25,7 @@ public partial class Monster : Character
     private ModelManager? m_ModelMgr;
     private PathFinder seeker = null!;
     private AvoidanceAgent? rvoController;
-    private int m_nSpawn;
+    public int m_nSpawn;
 
     /// <summary>The index of the spawn point that the monster came from.</summary>
     public int Spawn => m_nSpawn;
