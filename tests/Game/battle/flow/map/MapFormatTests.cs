@@ -93,7 +93,7 @@ public sealed class MapFormatTests : MapTest
 
         RunUntil(withinSeconds: 50, condition: () =>
         {
-            Assert.All(Logic.getMonsters(), static monster => Assert.True(NavGrid.Current!.IsWalkable(monster.CurPos)));
+            Assert.All(Characters.Monsters, static monster => Assert.True(NavGrid.Current!.IsWalkable(monster.CurPos)));
             return arrivals.Entries.Count == 6;
         });
     }
@@ -109,7 +109,7 @@ public sealed class MapFormatTests : MapTest
 
         RunUntil(withinSeconds: 300, condition: () =>
         {
-            Assert.All(Logic.getMonsters(), monster => Assert.True(monster.CurPos.X < wall.CurPos.X));
+            Assert.All(Characters.Monsters, monster => Assert.True(monster.CurPos.X < wall.CurPos.X));
             return wall.getWallState() != enWallState.enWS_Complete;
         });
     }
