@@ -3,10 +3,14 @@ namespace Heartkeep.Tests;
 // The fixture package, and what one test changes in it. Kits must be added before the first run; tables can change at any time.
 public abstract partial class BattleTest
 {
-    private readonly MemoryFiles _files = new(new FolderFiles(Path.Combine(Host.ContentFolder, "..", "tests", "Fixtures")));
     private readonly List<Action> _tableChanges = [];
     private int _addedKits;
     private bool _isLoaded;
+
+    /// <summary>The package that the test's own files are laid over.</summary>
+    protected virtual string PackageFolder => Path.Combine(Host.ContentFolder, "..", "tests", "Fixtures");
+
+    private MemoryFiles Files => field ??= new MemoryFiles(new FolderFiles(PackageFolder));
 
     /// <summary>A round of a wave table with one group at spawn point 0; its monsters come half a second apart.</summary>
     protected static Json Round(int monsterId = MeleeId, int quantity = 1, int award = 0, int killTimer = 60, int level = 1) => Json.Parse($$"""
@@ -24,7 +28,7 @@ public abstract partial class BattleTest
     protected void AddFile(string path, string text)
     {
         Assert.False(_isLoaded, "The fixture package is mounted already.");
-        _files.Write(path, text);
+        Files.Write(path, text);
     }
 
     protected void SetTable(string table, Json rows) => ChangeTable(table, _ => rows);
@@ -48,7 +52,7 @@ public abstract partial class BattleTest
         if (_isLoaded)
             return;
         _isLoaded = true;
-        ContentStores.Mount(_files);
+        ContentStores.Mount(Files);
         GlobalTable.Instance.initGameTable();
         _tableChanges.ForEach(static change => change());
     }

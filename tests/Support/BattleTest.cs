@@ -34,6 +34,9 @@ public abstract partial class BattleTest : WorldTest
         UseTrapList = [new ITrapInfoData { trapId = TowerId }, new ITrapInfoData { trapId = FloorTrapId }],
     };
 
+    /// <summary>Runs before each run, once the tables are loaded.</summary>
+    protected Action? ChangeProfile { get; set; }
+
     public override void Dispose()
     {
         if (GameLogic.Current is not null)
@@ -82,6 +85,7 @@ public abstract partial class BattleTest : WorldTest
     protected void StartRun(int dungeon = Dungeons.Normal, int level = 0)
     {
         LoadContent();
+        ChangeProfile?.Invoke();
         UserManager.Instance.loadSelfData(Profile);
         Room.onGameStart(new() { ["MapType"] = (int)Dungeons.TypeOf(dungeon), ["dungeon"] = dungeon, ["chapter"] = 1, ["level"] = level });
     }
