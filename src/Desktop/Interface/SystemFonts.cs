@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Heartkeep.Desktop;
 
 /// <summary>Finds each character in the fonts that are installed: in the face's own family, or else in any that has it.</summary>
-public static class SystemFonts
+internal static class SystemFonts
 {
     private const float MeasuringSize = 256;
 
@@ -12,12 +12,9 @@ public static class SystemFonts
     private static readonly Dictionary<(FontFace Face, int Character, bool Bold), Glyph> Glyphs = [];
 
     /// <summary>A character in the typeface that has it. The advance is a share of the font size.</summary>
-    internal readonly record struct Glyph(SKTypeface Typeface, ushort Id, float Advance);
+    public readonly record struct Glyph(SKTypeface Typeface, ushort Id, float Advance);
 
-    /// <summary>Lets labels measure their text with these fonts in place of an estimate.</summary>
-    public static void Install() => FontFace.Advance = static (face, character, bold) => GlyphOf(face, character, bold).Advance;
-
-    internal static Glyph GlyphOf(FontFace face, int character, bool bold)
+    public static Glyph GlyphOf(FontFace face, int character, bool bold)
     {
         if (Glyphs.TryGetValue((face, character, bold), out Glyph known))
             return known;

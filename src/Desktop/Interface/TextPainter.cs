@@ -16,8 +16,10 @@ internal sealed class TextPainter : IDisposable
     private readonly SKPaint _fill = new() { IsAntialias = true };
     private readonly SKPaint _outline = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly NativeCache<(string Text, FontFace Face, TextStyle Style), SKTextBlob?> _blobs = new(Shape, 4096);
+    private readonly Func<FontFace, int, bool, float> _estimate = FontFace.Advance;
 
-    public TextPainter() => SystemFonts.Install();
+    /// <summary>While the painter lasts, labels measure their text with the fonts that it is painted in.</summary>
+    public TextPainter() => FontFace.Advance = static (face, character, bold) => SystemFonts.GlyphOf(face, character, bold).Advance;
 
     public void Paint(SKCanvas canvas, UiLabel label, SKRect box, float alpha, SpritePainter sprites)
     {
@@ -37,6 +39,7 @@ internal sealed class TextPainter : IDisposable
 
     public void Dispose()
     {
+        FontFace.Advance = _estimate;
         _fill.Dispose();
         _outline.Dispose();
         _blobs.Dispose();
