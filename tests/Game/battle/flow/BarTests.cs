@@ -64,7 +64,7 @@ public sealed class BarTests : FlowTest
     [Fact]
     public void A_buff_bar_shows_one_item_for_each_buff()
     {
-        SetBuff(901, enBuffType.BuffType_Tower_Discount, [0, 0]);
+        SetInertBuff(901);
         Hero.Buff_Add(901, 1, null, -1);
         Node node = new("buffs", _canvas);
         BuffBarItem[] items = [MakeItem(), MakeItem()];

@@ -6,13 +6,14 @@ public sealed class CameraTests : FlowTest
 {
     private static readonly Vector3 Following = new(60, 54, 54);
 
-    private readonly Node _hero = new("hero") { Position = new Vector3(60, 5, 80) };
+    private readonly Node _hero;
     private readonly CameraControl _camera;
 
     public CameraTests()
     {
         SetCell("StaticDungeon", Dungeons.Normal, "LimitMaxZ", 58);
         StartRun();
+        _hero = new Node("hero") { Position = new Vector3(60, 5, 80) };
         _camera = new Node("camera").Add<CameraControl>();
         Emit("CameraFollowTarget", new Args { ["player"] = _hero });
     }

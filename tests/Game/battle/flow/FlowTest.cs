@@ -24,12 +24,15 @@ public abstract class FlowTest : BattleTest
 
     protected static void EndBattle(int win) => Emit("GameEnd", new Args { ["win"] = win });
 
+    protected static Json BuffRow(enBuffType type, params int[] parameters) =>
+        Json.Object(("buff_type", (int)type), ("paramAry", Json.Array(parameters.Select(static value => (Json)value))));
+
     /// <summary>Defines a buff with the same parameters at each of its levels.</summary>
     protected void SetBuff(int id, enBuffType type, int[] parameters, int levels = 1) =>
         SetRow("StaticBuff", id, Json.Array(Enumerable.Repeat(BuffRow(type, parameters), levels)));
 
-    protected static Json BuffRow(enBuffType type, params int[] parameters) => Json.Object(
-        ("buff_type", (int)type), ("paramAry", Json.Array(parameters.Select(static value => (Json)value))), ("quality", 2), ("icon", "sword"));
+    /// <summary>Defines a buff of three levels that does nothing to a unit.</summary>
+    protected void SetInertBuff(int id) => SetBuff(id, enBuffType.BuffType_Slot_UpgradeFree, [], levels: 3);
 
     /// <summary>Takes the hero out of the fight, and the coin off the monsters, so that neither blurs a count.</summary>
     protected void StartQuietBattle(int dungeon = Dungeons.Normal, bool picks = false)

@@ -109,7 +109,7 @@ public sealed class GameStateTests : FlowTest
     public void The_hero_takes_its_talents_and_items_up_to_the_first_unknown_one()
     {
         foreach (int id in (int[])[901, 902, 903, 1022])
-            SetBuff(id, enBuffType.BuffType_Tower_Discount, [0, 0], levels: 3);
+            SetInertBuff(id);
         SetRow("StaticItem", 1, """{ "buffId": 902, "buffLevel": 3 }""");
         SetRow("StaticItem", 3, """{ "buffId": 903, "buffLevel": 1 }""");
         Profile.heroInfo!.TalentList.Add(new IHeroTalentData { talentId = 901, level = 2 });

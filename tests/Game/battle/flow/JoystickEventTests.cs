@@ -5,10 +5,11 @@ public sealed class JoystickEventTests : WorldTest
     private static readonly Vector2 Press = new(200, 200);
 
     private readonly JoystickEvent _input;
-    private readonly EventLog _events = new("JoystickStart", "JoystickMove", "JoystickEnd");
+    private readonly EventLog _events;
 
     public JoystickEventTests()
     {
+        _events = new EventLog("JoystickStart", "JoystickMove", "JoystickEnd");
         Node view = new("view", new Node("Canvas").Add<UiCanvas>().Node);
         Node pad = new("pad", view);
         pad.Add(new UiImage { BlocksPointer = true });

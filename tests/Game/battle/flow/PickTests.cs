@@ -8,7 +8,7 @@ public sealed class PickTests : FlowTest
     public PickTests()
     {
         for (int id = 901; id <= 905; id++)
-            SetBuff(id, enBuffType.BuffType_Tower_Discount, [0, 0], levels: 3);
+            SetInertBuff(id);
         SetTable("StaticRandomskill", Json.Parse($$"""
             { "901": { "object": 1, "only": 7, "buffAry": [901, 903, 904] }, "902": { "object": 1, "only": 7, "buffAry": [902] },
               "903": { "object": 1, "buffAry": [903] }, "904": { "object": 1, "buffAry": [904] }, "905": { "object": 3, "buffAry": [905] },
@@ -25,7 +25,7 @@ public sealed class PickTests : FlowTest
     [Fact]
     public void A_pick_earns_bonuses_as_it_rises_and_hands_its_level_to_the_one_that_excludes_it()
     {
-        SetRow("StaticBuff", 901, """[{ "buff_type": 239, "paramAry": [0, 0], "can_replace": 1, "replacetype": 9 }]""");
+        SetRow("StaticBuff", 901, """[{ "buff_type": 2104, "can_replace": 1, "replacetype": 9 }]""");
         Logic.onSelectBuff([901, 905, 901, 901]);
         Assert.Equal([(901, 3), (905, 1)], Picks);
         Assert.Equal([901, 903, 904], HeroBuffs);
