@@ -104,6 +104,24 @@ public sealed class ActionStateTests : MonsterTest
     }
 
     [Fact]
+    public void TheHeroShootsOnTheRunAndRestsWhenNothingIsLeft()
+    {
+        SetCell("StaticProperty", HeroId, "attack_range", 20000);
+        StartBattle();
+        Hero.CurPos = At(15);
+        Monster monster = Puppet(20);
+        Assert.True(Hero.Stat_SetCurAction(STAT_ACTION_MOVE_ATK));
+        (Hero.m_bIsMoveing, Hero.m_moveAngle) = (true, 90);
+        RunUntil(() => monster.Hp < monster.MaxHp);
+        Assert.True(Hero.CurPos.X > 15.5f);
+
+        (Hero.m_bIsMoveing, Hero.m_moveAngle) = (false, Character.NoMoveAngle);
+        RunUntilIn(Hero, STAT_ACTION_IDLE);
+        Assert.Equal(0, monster.Hp);
+        Assert.Equal(Quaternion.Identity, Hero.ModTransform.LocalRotation);
+    }
+
+    [Fact]
     public void AimingWithoutAnIndicatorUndoesItsSlowMotion()
     {
         StartBattle();
