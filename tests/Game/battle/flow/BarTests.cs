@@ -64,8 +64,9 @@ public sealed class BarTests : FlowTest
     [Fact]
     public void A_buff_bar_shows_one_item_for_each_buff()
     {
-        SetInertBuff(901);
-        Hero.Buff_Add(901, 1, null, -1);
+        SetBuff(901, enBuffType.BuffType_Archer_Speed, [0, 0]);
+        Hero.Buff_Add(901);
+        Hero.GetBuffById(901)!.superspsitionNum = 3;
         Node node = new("buffs", _canvas);
         BuffBarItem[] items = [MakeItem(), MakeItem()];
         BuffBar bar = node.Add(new BuffBar { Char = Hero });
@@ -73,7 +74,7 @@ public sealed class BarTests : FlowTest
         bar.onUpdateInfo();
 
         Assert.Equal([(901, true), (-1, false)], items.Select(static item => (item.m_curIndex, item.Node.Active)));
-        Assert.Equal(("Lv1", true), (items[0].m_LevelLabe.Text, bar.CanShow));
+        Assert.Equal(("Lv3", true), (items[0].m_LevelLabe.Text, bar.CanShow));
 
         BuffBarItem MakeItem()
         {

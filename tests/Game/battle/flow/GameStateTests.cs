@@ -117,7 +117,9 @@ public sealed class GameStateTests : FlowTest
 
         LoadBattle(Dungeons.Defend);
 
-        Assert.Equal([(901, 2, -1), (902, 3, 55), (1022, 1, -1)], Hero.getBuffAry().Select(static buff => (buff.templateId, buff.level, buff.itemUuid)));
+        Assert.Equal(
+            [(901, 2, -1), (902, 3, 55), (1022, 1, -1)],
+            Hero.m_buffManager.BuffList.Select(static buff => (buff.templateId, buff.level, buff.itemUuid)));
         Assert.Equal(Scene.Find("Birth")!.Position, Hero.CurPos);
     }
 

@@ -20,7 +20,7 @@ public sealed class PickTests : FlowTest
     private static IEnumerable<(int Id, int Level)> Picks =>
         Logic.getSelectBuffAry().Items.Select(static pick => (pick["index"].AsInt, pick["level"].AsInt));
 
-    private static IEnumerable<int> HeroBuffs => Hero.getBuffAry().Select(static buff => buff.templateId).Distinct().Order();
+    private static IEnumerable<int> HeroBuffs => Hero.m_buffManager.BuffList.Select(static buff => buff.templateId).Distinct().Order();
 
     [Fact]
     public void A_pick_earns_bonuses_as_it_rises_and_hands_its_level_to_the_one_that_excludes_it()
@@ -35,6 +35,19 @@ public sealed class PickTests : FlowTest
         Assert.Equal([(905, 1), (902, 3)], Picks);
         Assert.Equal([902], HeroBuffs);
         Assert.Equal((3, 5), (Hero.GetBuffById(902)!.level, Room.activeSkill));
+    }
+
+    [Fact]
+    public void A_tower_pick_reaches_the_towers_that_stand_but_no_floor_trap()
+    {
+        Trap tower = BuildTrap(TowerId, new Vector3(20, Floor, 16));
+        Trap floorTrap = BuildTrap(FloorTrapId, new Vector3(20, Floor, 10));
+
+        Logic.onSelectBuff([905]);
+
+        Assert.Equal((true, false), (tower.GetBuffById(905) is not null, floorTrap.GetBuffById(905) is not null));
+        Assert.Equal([tower], Logic.getTraps((int)enTrapType.TrapType_Tower));
+        Assert.Same(Characters.TrapArray, Logic.getTraps(0));
     }
 
     [Fact]
