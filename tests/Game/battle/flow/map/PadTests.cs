@@ -37,6 +37,16 @@ public sealed class PadTests : MapTest
     }
 
     [Fact]
+    public void EachRewardOfACoinPadRaisesItsBuff()
+    {
+        Json row = Json.Object(("buff_type", (int)enBuffType.BuffType_Global_AddHP), ("can_replace", 1), ("replacetype", 1));
+        SetRow("StaticBuff", 1023, Json.Array(row, row, row));
+        StandOn("coin", coin: 2, $""" {Quick}, "m_nTotal": 1 """);
+        RunSeconds(1);
+        Assert.Equal(2, Characters.m_buffManager.GetBuffById(1023)?.level);
+    }
+
+    [Fact]
     public void AHeroWhoIsNotIdlePaysNothing()
     {
         StandOn("plain", coin: 9, Quick);
