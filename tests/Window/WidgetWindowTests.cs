@@ -34,13 +34,15 @@ public sealed class WidgetWindowTests : IDisposable
         _window.Type("Keep 7");
         _window.Tap("Return");
         Assert.Equal("Keep 7", _window.AwaitLine("typed"));
-        Assert.True(_window.Capture("widgets-used").ChangeFrom(before, Around(PlaceOf("List"), 320, 300)) > 0.005f, "The list looks as it did.");
+        Assert.True(
+            _window.Capture("widgets-used").ChangeFrom(before, Around(PlaceOf("List"), 320, 300)) > 0.005f, "The list looks as it did.");
 
         _window.Click(PlaceOf("Quit"));
         Assert.Equal(0, _window.AwaitExit());
     }
 
-    private static Area Around(Vector2 centre, float width, float height) => new(centre.X - width / 2, centre.Y - height / 2, width, height);
+    private static Area Around(Vector2 centre, float width, float height) =>
+        new(centre.X - width / 2, centre.Y - height / 2, width, height);
 
     private Vector2 PlaceOf(string control) => new([.. _window.AwaitLine($"{control} is at").Split(' ').Select(float.Parse)]);
 }

@@ -59,7 +59,8 @@ public sealed class WindowRun : IDisposable
     public void Await(Func<bool> condition, string what)
     {
         for (Stopwatch watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
-            Assert.True(watch.Elapsed < Patience && !_program.HasExited, $"Waited in vain for {what}. Output:\n{string.Join('\n', _output)}");
+            Assert.True(
+                watch.Elapsed < Patience && !_program.HasExited, $"Waited in vain for {what}. Output:\n{string.Join('\n', _output)}");
     }
 
     public int AwaitExit()
@@ -123,7 +124,8 @@ public sealed class WindowRun : IDisposable
     private Process Start(string tool, params string[] arguments)
     {
         ProcessStartInfo start = new(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) = (_display, null, "dummy");
+        (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) =
+            (_display, null, "dummy");
         return Process.Start(start)!;
     }
 

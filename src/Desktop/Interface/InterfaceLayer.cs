@@ -52,7 +52,8 @@ public sealed class InterfaceLayer : IDisposable
 
         _surface?.Dispose();
         _size = Screen.Size;
-        using GRBackendRenderTarget window = new((int)_size.X, (int)_size.Y, _display.Samples, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        using GRBackendRenderTarget window =
+            new((int)_size.X, (int)_size.Y, _display.Samples, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
         return _surface = SKSurface.Create(_context, window, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 

@@ -13,6 +13,7 @@ public sealed class InterfacePainter(Func<string, SKImage?> portraitOf) : IDispo
     private readonly PanelPainter _panels = new();
     private readonly SpritePainter _sprites = new(portraitOf);
     private readonly TextPainter _texts = new();
+    private float _canvasScale = 1;
 
     /// <summary>Paints onto a canvas as large as <see cref="Screen.Size"/>.</summary>
     public void Paint(SKCanvas canvas)
@@ -22,7 +23,11 @@ public sealed class InterfacePainter(Func<string, SKImage?> portraitOf) : IDispo
         if (Camera.Main is { } camera)
             PaintWorldLabels(canvas, camera);
         foreach (UiCanvas root in UiCanvas.All)
+        {
+            _canvasScale = root.Scale;
             PaintTree(canvas, root.Node, alpha: 1);
+        }
+
         canvas.RestoreToCount(depth);
     }
 
@@ -40,10 +45,12 @@ public sealed class InterfacePainter(Func<string, SKImage?> portraitOf) : IDispo
         return new SKMatrix(right.X, -up.X, position.X, -right.Y, up.Y, Screen.Size.Y - position.Y, 0, 0, 1);
     }
 
+    private static SKRect BoxOf(UiRect rect) => new(rect.Area.Min.X, -rect.Area.Max.Y, rect.Area.Max.X, -rect.Area.Min.Y);
+
     /// <summary>Sets the canvas up for a rectangle, and answers it in that space.</summary>
     private static SKRect Enter(SKCanvas canvas, UiRect rect, bool onWholePixels = false)
     {
-        SKRect box = new(rect.Area.Min.X, -rect.Area.Max.Y, rect.Area.Max.X, -rect.Area.Min.Y);
+        SKRect box = BoxOf(rect);
         SKMatrix matrix = MatrixOf(rect.Node);
         canvas.SetMatrix(matrix);
         if (!onWholePixels || matrix.SkewX != 0 || matrix.ScaleX == 0 || matrix.ScaleY == 0)
@@ -69,6 +76,21 @@ public sealed class InterfacePainter(Func<string, SKImage?> portraitOf) : IDispo
         }
 
         return alpha;
+    }
+
+    /// <summary>
+    /// Glyphs are drawn anew for each size and each fraction of a pixel, so text that grows or moves goes in small steps.
+    /// </summary>
+    private SKMatrix ForText(SKMatrix matrix)
+    {
+        const float stepsPerDoubling = 16;
+        if (matrix is not { SkewX: 0, ScaleX: > 0, ScaleY: > 0 })
+            return matrix;
+        return new SKMatrix(
+            Stepped(matrix.ScaleX), 0, MathF.Round(matrix.TransX), 0, Stepped(matrix.ScaleY), MathF.Round(matrix.TransY), 0, 0, 1);
+
+        float Stepped(float scale) =>
+            _canvasScale * float.Exp2(MathF.Round(MathF.Log2(scale / _canvasScale) * stepsPerDoubling) / stepsPerDoubling);
     }
 
     private void PaintWorldLabels(SKCanvas canvas, Camera camera)
@@ -130,7 +152,8 @@ public sealed class InterfacePainter(Func<string, SKImage?> portraitOf) : IDispo
         switch (graphic)
         {
             case UiLabel { Text.Length: > 0 } label:
-                _texts.Paint(canvas, label, Enter(canvas, label.Rect), alpha, _sprites);
+                canvas.SetMatrix(ForText(MatrixOf(label.Node)));
+                _texts.Paint(canvas, label, BoxOf(label.Rect), alpha, _sprites);
                 break;
             case UiImage { Fill: > 0, Rect: { Width: > 0, Height: > 0 } } image:
                 PaintImage(canvas, image, Enter(canvas, image.Rect, onWholePixels: image.BorderWidth > 0), alpha);
@@ -164,13 +187,15 @@ public sealed class InterfacePainter(Func<string, SKImage?> portraitOf) : IDispo
         if (view is { Vertical: true, Overflow.Y: > 1 })
         {
             (float start, float length) = Thumb(box.Height, view.Overflow.Y, view.VerticalPosition);
-            _panels.PaintPill(canvas, SKRect.Create(box.Right - thickness, box.Top + start, thickness, length), ScrollBarColour.Faded(alpha));
+            _panels.PaintPill(
+                canvas, SKRect.Create(box.Right - thickness, box.Top + start, thickness, length), ScrollBarColour.Faded(alpha));
         }
 
         if (view is { Horizontal: true, Overflow.X: > 1 })
         {
             (float start, float length) = Thumb(box.Width, view.Overflow.X, view.HorizontalPosition);
-            _panels.PaintPill(canvas, SKRect.Create(box.Left + start, box.Bottom - thickness, length, thickness), ScrollBarColour.Faded(alpha));
+            _panels.PaintPill(
+                canvas, SKRect.Create(box.Left + start, box.Bottom - thickness, length, thickness), ScrollBarColour.Faded(alpha));
         }
 
         static (float Start, float Length) Thumb(float track, float overflow, float position)

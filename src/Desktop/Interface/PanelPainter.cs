@@ -14,10 +14,12 @@ internal sealed class PanelPainter : IDisposable
     private readonly SKPaint _shaded = new() { IsAntialias = true, IsDither = true };
     private readonly SKPaint _shadow = new() { IsAntialias = true };
     private readonly SKPaint _border = new() { IsAntialias = true, IsStroke = true };
-    private readonly NativeCache<float, SKMaskFilter> _blurs = new(static spread => SKMaskFilter.CreateBlur(SKBlurStyle.Normal, spread / 2), 32);
+    private readonly NativeCache<float, SKMaskFilter> _blurs =
+        new(static spread => SKMaskFilter.CreateBlur(SKBlurStyle.Normal, spread / 2), 32);
 
     private readonly NativeCache<(SKColor Top, SKColor Bottom, float FromY, float ToY), SKShader> _gradients = new(
-        static key => SKShader.CreateLinearGradient(new(0, key.FromY), new(0, key.ToY), [key.Top, key.Bottom], SKShaderTileMode.Clamp), 512);
+        static key => SKShader.CreateLinearGradient(new(0, key.FromY), new(0, key.ToY), [key.Top, key.Bottom], SKShaderTileMode.Clamp),
+        512);
 
     public void Paint(SKCanvas canvas, UiImage panel, SKRect box, float alpha)
     {

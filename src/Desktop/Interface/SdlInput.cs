@@ -41,7 +41,9 @@ public sealed unsafe class SdlInput
         }
     }
 
-    /// <summary>Switches the system's text entry on only while a field has the focus, so that no input method catches the game's keys.</summary>
+    /// <summary>
+    /// Switches the system's text entry on only while a field has the focus, so that no input method catches the game's keys.
+    /// </summary>
     public void FollowFocus()
     {
         if (UiTextField.Focused == _editing)

@@ -12,6 +12,7 @@ internal static class SkiaColours
         public Colour Faded(float alpha) => colour with { A = colour.A * alpha };
 
         /// <summary>Towards white above 0, and towards black below.</summary>
-        public Colour Lit(float light) => Colour.Lerp(colour, light > 0 ? Colour.White : Colour.Black, MathF.Abs(light)) with { A = colour.A };
+        public Colour Lit(float light) =>
+            Colour.Lerp(colour, light > 0 ? Colour.White : Colour.Black, MathF.Abs(light)) with { A = colour.A };
     }
 }

@@ -12,7 +12,8 @@ internal sealed class SpritePainter : IDisposable
     private static readonly SKSamplingOptions Blocky = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _paint = new();
-    private readonly NativeCache<SKColor, SKColorFilter> _tints = new(static tint => SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate), 256);
+    private readonly NativeCache<SKColor, SKColorFilter> _tints =
+        new(static tint => SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate), 256);
     private readonly NativeCache<(VectorSprite Icon, int Width, int Height), SKImage> _icons = new(Rasterise, 1024);
     private readonly NativeCache<PixelSprite, SKImage> _pictures = new(Upload, 64);
     private readonly NativeCache<string, SKImage?> _portraits;
@@ -33,7 +34,8 @@ internal sealed class SpritePainter : IDisposable
                 canvas.DrawImage(_icons[(icon, width, height)], place, Smooth, _paint);
                 break;
             case PixelSprite picture:
-                canvas.DrawImage(_pictures[picture], box.AspectFit(new SKSize(picture.Width, picture.Height)), picture.Smooth ? Smooth : Blocky, _paint);
+                canvas.DrawImage(
+                    _pictures[picture], box.AspectFit(new SKSize(picture.Width, picture.Height)), picture.Smooth ? Smooth : Blocky, _paint);
                 break;
             case PortraitSprite portrait when _portraits[portrait.Model] is { } image:
                 canvas.DrawImage(image, box.AspectFit(new SKSize(image.Width, image.Height)), Shrunk, _paint);
@@ -79,7 +81,8 @@ internal sealed class SpritePainter : IDisposable
         {
             SKColor[] colours = [fill.ToSkia(), (layer.FillBelow ?? fill).ToSkia()];
             SKRect bounds = path.TightBounds;
-            using SKShader shader = SKShader.CreateLinearGradient(new(0, bounds.Top), new(0, bounds.Bottom), colours, SKShaderTileMode.Clamp);
+            using SKShader shader =
+                SKShader.CreateLinearGradient(new(0, bounds.Top), new(0, bounds.Bottom), colours, SKShaderTileMode.Clamp);
             using SKPaint paint = new() { IsAntialias = true, Shader = shader };
             canvas.DrawPath(path, paint);
         }

@@ -90,12 +90,14 @@ internal sealed class WidgetScene
             ListRow item = node.Add(new ListRow(face.Label().At(Anchor.Left, 16)));
             face.Clicked += () => _report($"row {item.CurIndex}");
         });
-        view.Node.Add(new UIListView { m_ItemRenderer = row }).data = Enumerable.Range(1, ListLength).Select(static n => $"Wave {n}").ToList();
+        view.Node.Add(new UIListView { m_ItemRenderer = row }).data =
+            Enumerable.Range(1, ListLength).Select(static n => $"Wave {n}").ToList();
         view.Watching(() => (int)(view.Content.Node.LocalPosition.Y / 52), (_, line) => _report($"list at line {line}"));
 
         UiRect pad = section.Well().Tall(150).Box("Joystick").Stretched();
         UiImage ring = pad.Shape(Theme.Raised, 55).Sized(110, 110).Bordered(Theme.Edge);
-        pad.Node.Add(new UIJoystick { Background = ring.Rect, Thumb = ring.Shape(Theme.Accent, 22).Sized(44, 44).Rect, radiusBaseValue = 40 })
+        pad.Node.Add(
+            new UIJoystick { Background = ring.Rect, Thumb = ring.Shape(Theme.Accent, 22).Sized(44, 44).Rect, radiusBaseValue = 40 })
             .onTouchEnd += stick => _report($"joystick {stick.angle:F0}");
         Landmark(pad);
     }

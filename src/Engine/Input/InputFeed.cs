@@ -13,7 +13,8 @@ public static class InputFeed
     /// <summary>The frames have seen everything that was fed.</summary>
     public static bool IsEmpty => Waiting.Count == 0;
 
-    public static void MoveTo(Vector2 screenPoint) => Waiting.Enqueue(new InputEvent(InputEventKind.Move, Point: Vector2.Round(screenPoint)));
+    public static void MoveTo(Vector2 screenPoint) =>
+        Waiting.Enqueue(new InputEvent(InputEventKind.Move, Point: Vector2.Round(screenPoint)));
 
     /// <summary>Pressing a key that is held already is the keyboard's repeat, which only a text field hears.</summary>
     public static void Press(Key key) => Waiting.Enqueue(new InputEvent(InputEventKind.Press, key));

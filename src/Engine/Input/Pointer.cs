@@ -25,7 +25,8 @@ public static partial class Pointer
     });
 
     private static PointerEvent Now => new(
-        Input.MouseTouchId, Input.MousePosition, _pressPosition, Input.MousePosition - _draggedTo, Input.Wheel, _isDragging ? _draggable : null);
+        Input.MouseTouchId, Input.MousePosition, _pressPosition,
+        Input.MousePosition - _draggedTo, Input.Wheel, _isDragging ? _draggable : null);
 
     internal static void Route()
     {

@@ -110,7 +110,8 @@ public sealed class LayoutTests : InterfaceTest
     public void TextBreaksIntoLinesAndHidesItsTags(string text, string lines)
     {
         TextBlock block = Canvas.Paragraph(text, width: 80, size: 20).Shown;
-        Assert.Equal(lines, string.Join('|', block.Runs.GroupBy(run => run.Baseline).Select(line => string.Concat(line.Select(run => run.Text)))));
+        Assert.Equal(
+            lines, string.Join('|', block.Runs.GroupBy(run => run.Baseline).Select(line => string.Concat(line.Select(run => run.Text)))));
     }
 
     [Fact]

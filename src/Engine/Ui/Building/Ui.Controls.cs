@@ -10,13 +10,15 @@ public static partial class Ui
             UiImage face = parent.Card(text.Length > 0 ? text : "Button").Sized(150, Theme.ControlHeight);
             face.Shadow = 4;
             if (look != ButtonLook.Plain)
-                (face.Colour, face.BorderColour) = (look == ButtonLook.Primary ? Theme.Accent : Theme.Danger, Colour.White with { A = 0.35f });
+                (face.Colour, face.BorderColour) =
+                    (look == ButtonLook.Primary ? Theme.Accent : Theme.Danger, Colour.White with { A = 0.35f });
             if (text.Length > 0)
                 face.Label(text).Bold().Stretched(10, 2).Tinted(look == ButtonLook.Primary ? Theme.OnAccent : Theme.Text);
             return face.AsButton(clicked);
         }
 
-        public UiButton IconButton(string sprite, Action? clicked = null, float size = Theme.ControlHeight, ButtonLook look = ButtonLook.Plain)
+        public UiButton IconButton(
+            string sprite, Action? clicked = null, float size = Theme.ControlHeight, ButtonLook look = ButtonLook.Plain)
         {
             UiButton button = parent.Button("", clicked, look).Named(sprite).Sized(size, size);
             button.Icon(sprite).Stretched(size * 0.2f).Tinted(look == ButtonLook.Primary ? Theme.OnAccent : Colour.White);
@@ -27,7 +29,8 @@ public static partial class Ui
         public UiToggle Choice(string text, UiToggleGroup? group = null, Action<bool>? changed = null)
         {
             UiImage face = parent.Card(text.Length > 0 ? text : "Choice").Sized(150, Theme.ControlHeight);
-            UiImage mark = face.Shape(Theme.Accent with { A = 0.16f }, face.Radius).Named("Mark").Floating().Stretched().Bordered(Theme.Accent);
+            UiImage mark =
+                face.Shape(Theme.Accent with { A = 0.16f }, face.Radius).Named("Mark").Floating().Stretched().Bordered(Theme.Accent);
             if (text.Length > 0)
                 face.Label(text).Stretched(10, 2);
             return Wire(face.Node.Add(new UiToggle { Mark = mark.Node, Group = group }), changed);

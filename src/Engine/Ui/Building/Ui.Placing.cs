@@ -4,7 +4,9 @@ public static partial class Ui
 {
     extension<T>(T element) where T : UiElement
     {
-        /// <summary>Pins the element's own corner, edge or centre to the same place of its parent, shifted right by x and up by y.</summary>
+        /// <summary>
+        /// Pins the element's own corner, edge or centre to the same place of its parent, shifted right by x and up by y.
+        /// </summary>
         public T At(Anchor anchor, float x = 0, float y = 0)
         {
             UiRect rect = element.Rect;

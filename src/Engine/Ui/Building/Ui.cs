@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>Builds themed interfaces in code. Each method adds a child to an element and answers it, ready to be placed or filled.</summary>
+/// <summary>
+/// Builds themed interfaces in code. Each method adds a child to an element and answers it, ready to be placed or filled.
+/// </summary>
 public static partial class Ui
 {
     public const int Layer = 5;
@@ -10,7 +12,8 @@ public static partial class Ui
     /// <summary>Plays when a button or toggle that was built here is clicked.</summary>
     public static Action? ClickSound { get; set; }
 
-    public static UiCanvas Canvas(string name = "Canvas", int order = 0) => new Node(name) { Layer = Layer }.Add(new UiCanvas { Order = order });
+    public static UiCanvas Canvas(string name = "Canvas", int order = 0) =>
+        new Node(name) { Layer = Layer }.Add(new UiCanvas { Order = order });
 
     extension(UiElement parent)
     {
@@ -18,7 +21,8 @@ public static partial class Ui
         public UiRect Box(string name = "Box") => new Node(name, parent.Node) { Layer = Layer }.Rect;
 
         /// <summary>A plain rounded shape that lets the pointer through.</summary>
-        public UiImage Shape(Colour colour, float radius = 0) => parent.Box("Shape").Node.Add(new UiImage { Colour = colour, Radius = radius });
+        public UiImage Shape(Colour colour, float radius = 0) =>
+            parent.Box("Shape").Node.Add(new UiImage { Colour = colour, Radius = radius });
 
         /// <summary>The background of a window: it floats above the scene and stops the pointer.</summary>
         public UiImage Panel(string name = "Panel") => parent.Box(name).Node.Add(new UiImage
@@ -49,7 +53,8 @@ public static partial class Ui
         public UiImage Veil(string name = "Veil") =>
             parent.Shape(Theme.Veil).Named(name).Stretched().With(static veil => veil.BlocksPointer = true);
 
-        public UiImage Icon(Sprite? sprite, float size = 24) => parent.Box("Icon").Sized(size, size).Node.Add(new UiImage { Sprite = sprite });
+        public UiImage Icon(Sprite? sprite, float size = 24) =>
+            parent.Box("Icon").Sized(size, size).Node.Add(new UiImage { Sprite = sprite });
 
         /// <summary>An icon by name; one that is not there is logged and leaves its place empty.</summary>
         public UiImage Icon(string sprite, float size = 24)
@@ -72,7 +77,8 @@ public static partial class Ui
 
         /// <summary>Text that wraps at a width and is as tall as it needs to be.</summary>
         public UiLabel Paragraph(string text, float width = 300, float size = Theme.TextSize) =>
-            parent.Label(text, size).Wide(width).With(static label => (label.Wraps, label.Shrinks, label.Align) = (true, false, Anchor.TopLeft));
+            parent.Label(
+                text, size).Wide(width).With(static label => (label.Wraps, label.Shrinks, label.Align) = (true, false, Anchor.TopLeft));
 
         /// <summary>Children side by side; as large as they need, until it is given a size.</summary>
         public UiStack Row(float spacing = Theme.Gap) => parent.Box("Row").AsRow(spacing).Fitted();

@@ -1,6 +1,8 @@
 namespace Heartkeep.Engine;
 
-/// <summary>Something that the player works with the pointer. It lights the image on its node when hovered and dims it when pressed.</summary>
+/// <summary>
+/// Something that the player works with the pointer. It lights the image on its node when hovered and dims it when pressed.
+/// </summary>
 public abstract class UiControl : UiElement, IPointerEnter, IPointerExit, IPointerDown, IPointerUp
 {
     private const float HoverLight = 0.14f;

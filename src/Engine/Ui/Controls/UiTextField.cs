@@ -98,7 +98,8 @@ public sealed partial class UiTextField : UiControl, IDrag
             Focused = null;
     }
 
-    protected override void LateStep() => Caret?.Node.Active = HasFocus && (Clock.UnscaledNow - _touchedAt) % BlinkSeconds < BlinkSeconds / 2;
+    protected override void LateStep() =>
+        Caret?.Node.Active = HasFocus && (Clock.UnscaledNow - _touchedAt) % BlinkSeconds < BlinkSeconds / 2;
 
     private void SetText(string text, int caret)
     {

@@ -10,5 +10,6 @@ public abstract class UiGraphic : UiElement
     [Authored]
     public bool BlocksPointer { get; set; }
 
-    public Tween TweenColour(Colour to, float seconds) => Tween.Colour(this, nameof(Colour), () => Colour, value => Colour = value, to, seconds);
+    public Tween TweenColour(Colour to, float seconds) =>
+        Tween.Colour(this, nameof(Colour), () => Colour, value => Colour = value, to, seconds);
 }

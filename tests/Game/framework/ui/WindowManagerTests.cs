@@ -28,7 +28,8 @@ public sealed class WindowManagerTests : InterfaceTest
     [Fact]
     public void WindowsAreRegisteredOnceAndComeToTheTopWhenShown()
     {
-        (CountingWindow first, CountingWindow second, CountingWindow twin) = (Window(WI_SpawnView), Window(WI_AddGroupView), Window(WI_SpawnView));
+        (CountingWindow first, CountingWindow second, CountingWindow twin) =
+            (Window(WI_SpawnView), Window(WI_AddGroupView), Window(WI_SpawnView));
         second.Node.Active = false;
         UIManager manager = Manage(first, second, twin, Window(WI_Invaild));
         Assert.Equal((first, null, 0), (manager.getShowWindow(WI_SpawnView), manager.getShowWindow(WI_AddGroupView), first.Shows));
@@ -67,7 +68,8 @@ public sealed class WindowManagerTests : InterfaceTest
     {
         UIManager manager = Manage();
         bool cancelled = false;
-        manager.showMessageBox("first", type, "ok", "no", () => manager.showMessageBox("second", enMsgType.Message, "ok", "no", null, () => cancelled = true));
+        manager.showMessageBox(
+            "first", type, "ok", "no", () => manager.showMessageBox("second", enMsgType.Message, "ok", "no", null, () => cancelled = true));
         UIMessageBox box = (UIMessageBox)manager.getShowWindow(WI_MessageBox)!;
         AssertNear(confirmX, -44.5f, box.confirmBtn.AnchoredPosition);
         Assert.Equal((hasClose, -confirmX), (box.closeBtn.Node.Active, box.closeBtn.AnchoredPosition.X));
@@ -107,7 +109,8 @@ public sealed class WindowManagerTests : InterfaceTest
             manager.addTips(text);
         RunSeconds(0.7f);
 
-        Assert.Equal([("2", 400f), ("3", 400f), ("4", 200f)], tips.m_WaitingMsgList.Select(tip => (tip.msgLabel.Text, tip.Node.LocalPosition.Y)));
+        Assert.Equal(
+            [("2", 400f), ("3", 400f), ("4", 200f)], tips.m_WaitingMsgList.Select(tip => (tip.msgLabel.Text, tip.Node.LocalPosition.Y)));
         Assert.Equal("1", Assert.Single(tips.m_MsgTempllatePool).msgLabel.Text);
 
         TipsItem newest = tips.m_WaitingMsgList[^1];

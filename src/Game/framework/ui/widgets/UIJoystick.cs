@@ -1,6 +1,8 @@
 namespace Heartkeep.Game;
 
-/// <summary>An on-screen joystick: a base, a knob that follows one pointer within a radius, and an arrow that turns with the drag.</summary>
+/// <summary>
+/// An on-screen joystick: a base, a knob that follows one pointer within a radius, and an arrow that turns with the drag.
+/// </summary>
 public class UIJoystick : Component, IDrag, IPointerDown, IPointerUp
 {
     public const int NoPointer = -1;
