@@ -27,7 +27,7 @@ public sealed class Screenshot(int width, int height, SKColor[] pixels)
     private static float ShareWhere(Area area, Func<Vector2, bool> counts)
     {
         (int columns, int rows) = ((int)area.Width, (int)area.Height);
-        return (float)Enumerable.Range(
-            0, columns * rows).Count(i => counts(area.Min + new Vector2(i % columns, i / columns))) / (columns * rows);
+        int counted = Enumerable.Range(0, columns * rows).Count(i => counts(area.Min + new Vector2(i % columns, i / columns)));
+        return (float)counted / (columns * rows);
     }
 }

@@ -96,8 +96,8 @@ internal sealed class WidgetScene
 
         UiRect pad = section.Well().Tall(150).Box("Joystick").Stretched();
         UiImage ring = pad.Shape(Theme.Raised, 55).Sized(110, 110).Bordered(Theme.Edge);
-        pad.Node.Add(
-            new UIJoystick { Background = ring.Rect, Thumb = ring.Shape(Theme.Accent, 22).Sized(44, 44).Rect, radiusBaseValue = 40 })
+        UiImage knob = ring.Shape(Theme.Accent, 22).Sized(44, 44);
+        pad.Node.Add(new UIJoystick { Background = ring.Rect, Thumb = knob.Rect, radiusBaseValue = 40 })
             .onTouchEnd += stick => _report($"joystick {stick.angle:F0}");
         Landmark(pad);
     }

@@ -77,8 +77,8 @@ public static partial class Ui
 
         /// <summary>Text that wraps at a width and is as tall as it needs to be.</summary>
         public UiLabel Paragraph(string text, float width = 300, float size = Theme.TextSize) =>
-            parent.Label(
-                text, size).Wide(width).With(static label => (label.Wraps, label.Shrinks, label.Align) = (true, false, Anchor.TopLeft));
+            parent.Label(text, size).Wide(width)
+                .With(static label => (label.Wraps, label.Shrinks, label.Align) = (true, false, Anchor.TopLeft));
 
         /// <summary>Children side by side; as large as they need, until it is given a size.</summary>
         public UiStack Row(float spacing = Theme.Gap) => parent.Box("Row").AsRow(spacing).Fitted();

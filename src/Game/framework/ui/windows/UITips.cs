@@ -44,8 +44,11 @@ public sealed class UITips() : SystemWindow(enWinID.WI_Tips)
     public TipsItem PoolGet()
     {
         if (!m_MsgTempllatePool.TryPop(out TipsItem? tip))
-            tip = (MsgTemplate ?? throw new ContentException($"{Node.Path} has no template for its tips.")).Instantiate(
-                Node).Require<TipsItem>();
+        {
+            Template template = MsgTemplate ?? throw new ContentException($"{Node.Path} has no template for its tips.");
+            tip = template.Instantiate(Node).Require<TipsItem>();
+        }
+
         tip.Node.Active = true;
         return tip;
     }
