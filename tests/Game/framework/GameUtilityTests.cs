@@ -22,7 +22,8 @@ public sealed class GameUtilityTests : WorldTest
         Assert.Equal((5, 3), (GameUtility.Distance(default, point), GameUtility.Distance(default, point, notY: true)));
         Assert.Equal(Vector3.UnitX, GameUtility.Direction(point, default, notY: true));
         Assert.Equal(Vector3.Zero, GameUtility.Direction(point, point));
-        Assert.Equal((90, 0), (GameUtility.Angle(Vector3.UnitY, Vector3.UnitX), GameUtility.Angle(Vector3.UnitY, Vector3.UnitX, notY: true)));
+        Assert.Equal(
+            (90, 0), (GameUtility.Angle(Vector3.UnitY, Vector3.UnitX), GameUtility.Angle(Vector3.UnitY, Vector3.UnitX, notY: true)));
     }
 
     [Fact]

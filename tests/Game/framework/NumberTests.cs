@@ -30,7 +30,8 @@ public sealed class NumberTests : WorldTest
                 Assert.Equal($"{a / b} {a % b}", $"{x / y} {x % y}");
         }
 
-        string AnyNumber() => (random.Next(2) == 0 ? "-" : "") + random.GetString("0123456789", random.GetItems([1, 1, 2, 10, 19, 40], 1)[0]);
+        string AnyNumber() =>
+            (random.Next(2) == 0 ? "-" : "") + random.GetString("0123456789", random.GetItems([1, 1, 2, 10, 19, 40], 1)[0]);
     }
 
     [Fact]

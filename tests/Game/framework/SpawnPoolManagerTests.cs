@@ -7,7 +7,7 @@ public sealed class SpawnPoolManagerTests : WorldTest
     public SpawnPoolManagerTests()
     {
         MemoryFiles files = new();
-        files.Write("Kits/grunt.json", """{ "templates": { "Prefab/Monster/grunt": {} } }""");
+        files.Write("Kits/grunt.json", """{ "templates": { "Prefab/Monster/grunt": {} }, "materials": { "slime": "#00FF00" } }""");
         ContentStores.Mount(files);
     }
 
@@ -43,6 +43,14 @@ public sealed class SpawnPoolManagerTests : WorldTest
 
         Pools.RemoveSpawnPool(PoolName);
         Assert.False(grunt.Exists);
+    }
+
+    [Fact]
+    public void MaterialsAreCachedByNameAndAMissIsLoggedEveryTime()
+    {
+        Assert.Same(Pools.LoadMaterial("One", "slime")!, Pools.LoadMaterial("Other", "slime"));
+        Assert.Null(Pools.LoadMaterial("One", "rust") ?? Pools.LoadMaterial("One", "rust"));
+        Assert.Equal(2, Errors.Count(static line => line.EndsWith("Error : Load Material is Error PathName=> One/rust")));
     }
 
     [Fact]

@@ -13,10 +13,13 @@ public sealed class StorageAndSoundTests : WorldTest
     [Fact]
     public void StoredJsonHasUnquotedLeavesThatReadBackAsTexts()
     {
-        LocalStorage.setItem("k", Json.Parse("""{ "name": "Ann, the \"Bold\"", "blank": "", "list": [1.5, true, { "n": 2 }], "none": [] }"""));
+        LocalStorage.setItem(
+            "k", Json.Parse("""{ "name": "Ann, the \"Bold\"", "blank": "", "list": [1.5, true, { "n": 2 }], "none": [] }"""));
 
-        Assert.Equal("""{"name":Ann, the \"Bold\", "blank":, "list":[ 1.5, true, {"n":2} ], "none":[  ]}""", LocalStorage.getItemToStr("k"));
-        Assert.Equal("""{"name":"Ann, the \"Bold\"","blank":"","list":["1.5","true",{"n":"2"}],"none":[]}""", LocalStorage.getItem("k")!.ToString());
+        Assert.Equal(
+            """{"name":Ann, the \"Bold\", "blank":, "list":[ 1.5, true, {"n":2} ], "none":[  ]}""", LocalStorage.getItemToStr("k"));
+        Assert.Equal(
+            """{"name":"Ann, the \"Bold\"","blank":"","list":["1.5","true",{"n":"2"}],"none":[]}""", LocalStorage.getItem("k")!.ToString());
     }
 
     [Theory]

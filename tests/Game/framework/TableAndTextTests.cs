@@ -36,7 +36,12 @@ public sealed class TableAndTextTests : WorldTest
         Assert.Null(Tables.getTableData("Gone", 2));
         Assert.Null(Tables.getTableArray("Gone", "2"));
         Assert.Equal(
-            [$"未找到资源 {AssetPaths.Root}TextAsset/Gone.json", "加载数据表 Gone.json 错误", "Error Table => Gone Is Not Have", "Error Table => GoneIs Not Have"],
+            [
+                $"未找到资源 {AssetPaths.Root}TextAsset/Gone.json",
+                "加载数据表 Gone.json 错误",
+                "Error Table => Gone Is Not Have",
+                "Error Table => GoneIs Not Have",
+            ],
             Errors.Select(static line => line.Split("[Error] ")[1]));
 
         Tables.replaceTable(Json.Parse("""{ "-1": { "hp": 7 } }"""), "Hero");
@@ -94,10 +99,12 @@ public sealed class TableAndTextTests : WorldTest
     [Fact]
     public void FontSettingsAreKeptByTheirOwnKey()
     {
-        _main.Write("TextAsset/keyword.json", """{ "a": { "key": "t", "fontSize": 1 }, "b": { "key": "" }, "c": { "key": "t", "fontSize": 2 } }""");
+        _main.Write(
+            "TextAsset/keyword.json", """{ "a": { "key": "t", "fontSize": 1 }, "b": { "key": "" }, "c": { "key": "t", "fontSize": 2 } }""");
         FontStat.Instance.checkFontConfig("t", "serif", 3, 1);
         FontStat.Instance.checkFontConfig("u", "serif", 4, 1);
-        Assert.Equal([("t", 2), ("u", 4)], FontStat.Instance.fontConfig.Members.Select(static entry => (entry.Key, entry.Value["fontSize"].AsInt)));
+        Assert.Equal(
+            [("t", 2), ("u", 4)], FontStat.Instance.fontConfig.Members.Select(static entry => (entry.Key, entry.Value["fontSize"].AsInt)));
     }
 
     private static void UseKeywords(string hello)

@@ -5,8 +5,10 @@ public static class HtmlColour
 {
     public static bool TryParse(string text, out Colour colour)
     {
+        if (text is ['#', ..] and { Length: 4 or 5 })
+            text = "#" + string.Concat(text[1..].Select(static digit => $"{digit}{digit}"));
         if (text.StartsWith('#'))
-            return Colour.TryParse(text.Length is 4 or 5 ? "#" + string.Concat(text[1..].Select(static digit => $"{digit}{digit}")) : text, out colour);
+            return Colour.TryParse(text, out colour);
 
         System.Drawing.Color named = System.Drawing.Color.FromName(text.Replace("grey", "gray", StringComparison.OrdinalIgnoreCase));
         colour = new Colour(named.R / 255f, named.G / 255f, named.B / 255f, named.A / 255f);

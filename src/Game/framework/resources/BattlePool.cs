@@ -4,7 +4,8 @@ namespace Heartkeep.Game;
 public static class BattlePool
 {
     /// <summary>An instance in the template's own pose; null when the template is missing.</summary>
-    public static Node? Spawn(string folder, string name) => SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, folder, name);
+    public static Node? Spawn(string folder, string name) =>
+        SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, folder, name);
 
     /// <summary>An unrotated instance at a position; null when the template is missing.</summary>
     public static Node? Spawn(string folder, string name, Vector3 position) =>

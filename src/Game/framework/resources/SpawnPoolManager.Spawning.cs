@@ -10,7 +10,8 @@ public sealed partial class SpawnPoolManager
 
     public Node? Spawn(string spawnPoolName, Template template) => Spawn(spawnPoolName, template.Name);
 
-    public Node? Spawn(string spawnPoolName, Template template, Vector3 pos, Quaternion rot) => Spawn(spawnPoolName, template.Name, pos, rot);
+    public Node? Spawn(string spawnPoolName, Template template, Vector3 pos, Quaternion rot) =>
+        Spawn(spawnPoolName, template.Name, pos, rot);
 
     /// <summary>Spawns below <paramref name="parent"/>; the template need not be registered.</summary>
     public Node? Spawn(string spawnPoolName, Template template, Node? parent)

@@ -39,7 +39,8 @@ public sealed partial class SpawnPoolManager
 
     public bool Contains(string spawnPoolName, string templateName) => Holding(spawnPoolName, templateName) is not null;
 
-    public bool CreatePrefabPool(string spawnPoolName, Template? obj, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
+    public bool CreatePrefabPool(
+        string spawnPoolName, Template? obj, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
         obj is not null && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove));
 
     /// <summary>False when the pool is missing or has a template of that name already.</summary>
@@ -56,7 +57,8 @@ public sealed partial class SpawnPoolManager
         AddSpawnPool(spawnPoolName, dontDestroyOnLoad) && CreatePrefabPool(spawnPoolName, templateSettings);
 
     /// <summary>Registers the template <paramref name="name"/> of the folder <paramref name="path"/>, which ends in a slash.</summary>
-    public bool onPreloadPrefab(string spawnPoolName, string path, string name, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
+    public bool onPreloadPrefab(
+        string spawnPoolName, string path, string name, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
         CreatePrefabPool(spawnPoolName, GameResource.LoadRes<Template>($"{AssetPaths.Root}{path}{name}.prefab"), preloadAmount, cullAbove);
 
     public void onPreloadArray(string spawnPoolName, string path, IEnumerable<string> names, bool debug = false)
@@ -88,5 +90,6 @@ public sealed partial class SpawnPoolManager
     /// <summary>A pool that went down with its scene counts as missing.</summary>
     private Pool? Find(string spawnPoolName) => m_mapPool.GetValueOrDefault(spawnPoolName) is { Root.Exists: true } pool ? pool : null;
 
-    private Pool? Holding(string spawnPoolName, string templateName) => Find(spawnPoolName) is { } pool && pool.Has(templateName) ? pool : null;
+    private Pool? Holding(string spawnPoolName, string templateName) =>
+        Find(spawnPoolName) is { } pool && pool.Has(templateName) ? pool : null;
 }

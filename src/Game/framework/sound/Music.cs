@@ -72,8 +72,8 @@ public sealed class Music : Component
             Host.Vibrate();
     }
 
-    public void saveMusicSetting() =>
-        LocalStorage.setItem(SettingsKey, Json.Object(("musicVolume", m_fMusicVolume), ("soundVolume", m_fSoundVolume), ("vibrate", m_bVibrate)));
+    public void saveMusicSetting() => LocalStorage.setItem(
+        SettingsKey, Json.Object(("musicVolume", m_fMusicVolume), ("soundVolume", m_fSoundVolume), ("vibrate", m_bVibrate)));
 
     /// <summary>Call it before the component's first frame, which is when the music volume takes effect.</summary>
     public void loadMusicSetting()

@@ -9,7 +9,8 @@ public static partial class GameUtility
     public static DateTime ConvertIntDateTime(double millisecond) => DateTime.UnixEpoch.AddMilliseconds(millisecond).ToLocalTime();
 
     /// <summary>The days that have begun since a moment in Unix milliseconds.</summary>
-    public static int getDays(double millisecond) => (int)Math.Ceiling((Clock.WallMilliseconds - millisecond) / TimeSpan.MillisecondsPerDay);
+    public static int getDays(double millisecond) =>
+        (int)Math.Ceiling((Clock.WallMilliseconds - millisecond) / TimeSpan.MillisecondsPerDay);
 
     /// <summary>Seconds as "hh:mm:ss", or with a <paramref name="limit"/> of 2 as "mm:ss" without the hours.</summary>
     public static string getShowTimeStr(long Timestamp, int limit = 0)

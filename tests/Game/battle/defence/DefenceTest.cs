@@ -45,13 +45,17 @@ public abstract class DefenceTest : BattleTest
     }
 
     /// <summary>A lasting buff with three equal levels.</summary>
-    protected void SetBuff(int id, enBuffType type, params int[] parameters) => SetRow("StaticBuff", id, Json.Array(
-        Enumerable.Repeat(Json.Object(("buff_type", (int)type), ("paramAry", Json.Array(parameters.Select(static value => (Json)value)))), 3)));
+    protected void SetBuff(int id, enBuffType type, params int[] parameters)
+    {
+        Json level = Json.Object(("buff_type", (int)type), ("paramAry", Json.Array(parameters.Select(static value => (Json)value))));
+        SetRow("StaticBuff", id, Json.Array(level, level, level));
+    }
 
     /// <summary>Buffs 1 to 5, of five types that do nothing by themselves.</summary>
     protected void SetIdleBuffs()
     {
-        enBuffType[] types = [BuffType_Converge, BuffType_DamageImmunity, BuffType_Trap_Mudi_Max, BuffType_Trap_Mudi_Interval, BuffType_Tower_AtkCD];
+        enBuffType[] types =
+            [BuffType_Converge, BuffType_DamageImmunity, BuffType_Trap_Mudi_Max, BuffType_Trap_Mudi_Interval, BuffType_Tower_AtkCD];
         foreach ((int index, enBuffType type) in types.Index())
             SetBuff(index + 1, type, 0, 0);
     }

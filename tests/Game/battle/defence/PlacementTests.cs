@@ -18,7 +18,8 @@ public sealed class PlacementTests : DefenceTest
         Assert.True(Logic.onPlaceTrap());
         Trap trap = Assert.Single(Characters.TrapArray);
         int[] built = Grid();
-        Assert.Equal((950, true, 1), (Room.Coin, Logic.checkNewTrap(trap.Index), Room.getDungeonConditionValue(enTrapLimitMin, FloorTrapId)));
+        Assert.Equal(
+            (950, true, 1), (Room.Coin, Logic.checkNewTrap(trap.Index), Room.getDungeonConditionValue(enTrapLimitMin, FloorTrapId)));
         Assert.Equal(24, built.Zip(empty).Count(static cell => cell.First != cell.Second));
         Assert.Equal((-1, -1, 1), (Map.getMapGrid(19, 6), Map.getMapGrid(22, 11), Map.getMapGrid(23, 8)));
         AssertNear(trap.CurPos + new Vector3(2, 0, -3), trap.getNearestPoint(trap.CurPos + new Vector3(9, 0, -9)));
@@ -183,7 +184,8 @@ public sealed class PlacementTests : DefenceTest
         Assert.All(inside.Split(' '), static offset => Assert.True(Grabs(offset)));
         Assert.All(outside.Split(' '), static offset => Assert.False(Grabs(offset)));
 
-        static bool Grabs(string offset) => Logic.checkSelectTrapPlace(Cell(20 + int.Parse(offset.Split(',')[0]), 8 + int.Parse(offset.Split(',')[1])));
+        static bool Grabs(string offset) =>
+            Logic.checkSelectTrapPlace(Cell(20 + int.Parse(offset.Split(',')[0]), 8 + int.Parse(offset.Split(',')[1])));
     }
 
     [Fact]

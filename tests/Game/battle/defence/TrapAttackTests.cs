@@ -110,7 +110,10 @@ public sealed class TrapAttackTests : DefenceTest
         FightSkill normal = tower.getSkillList()[0];
         tower.addSkill(new FightSkill(normal, tower.m_skillMgr)
         {
-            skillId = Special, skillStyle = enSkillStyle.Initiative, cooldown = 5000, CustomParams = new() { ["cdRate"] = 30 },
+            skillId = Special,
+            skillStyle = enSkillStyle.Initiative,
+            cooldown = 5000,
+            CustomParams = new() { ["cdRate"] = 30 },
         });
         Standing(tower.CurPos - Vector3.UnitZ);
         tower.checkAttackDistance();

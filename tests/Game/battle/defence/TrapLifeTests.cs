@@ -60,6 +60,21 @@ public sealed class TrapLifeTests : DefenceTest
         Assert.Equal((60, 2), (calls, trap.m_callIndex.Count));
     }
 
+    [Theory]
+    [InlineData(10040, true)]
+    [InlineData(FloorTrapId, false)]
+    public void OnlyTheScarecrowsPetIsDueAgainWithTheBuildPhase(int templateId, bool isDue)
+    {
+        Trap trap = StartWithSummoner(maxPets: 1);
+        trap.m_templateID = templateId;
+        trap.onCreatePet(PetId, Vector3.UnitX, 0);
+        trap.onRemovePet(trap.m_aryCallPet[0]);
+
+        trap.onGameReady();
+        trap.onCreatePet(PetId, Vector3.UnitX, 0);
+        Assert.Equal(isDue, trap.checkCallMax());
+    }
+
     [Fact]
     public void PetsShareTheirTrapsBuffsAndDeathButNotThoseOfItsSuccessor()
     {
@@ -136,7 +151,8 @@ public sealed class TrapLifeTests : DefenceTest
         Assert.Equal((2, 1, 1), (bank.dropDiamond, bank.StoreDiamond.Value, bank.Diamond.Value));
     }
 
-    private static string Buffs(Character unit) => string.Join(' ', unit.m_buffManager.m_aryBuff.Select(static buff => $"{buff.templateId}:{buff.level}"));
+    private static string Buffs(Character unit) =>
+        string.Join(' ', unit.m_buffManager.m_aryBuff.Select(static buff => $"{buff.templateId}:{buff.level}"));
 
     private Trap StartWithSummoner(int maxPets)
     {

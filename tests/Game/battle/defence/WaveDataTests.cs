@@ -48,12 +48,16 @@ public sealed class WaveDataTests : WorldTest
     public void TheOlderFormKeepsItsAbsoluteStart()
     {
         Wave.parseData(Json.Parse($$"""
-            { "generate": [{{TwoGroups}}, { "spawn": 2, "startTime": 1000, "monsterId": 9, "monsterLevel": 4, "intervalTime": 1.5, "quantity": 3 }] }
+            { "generate": [{{TwoGroups}},
+                { "spawn": 2, "startTime": 1000, "monsterId": 9, "monsterLevel": 4, "intervalTime": 1.5, "quantity": 3 }] }
             """));
 
         Assert.Equal((0, 100, 100, 60), (Wave.award, Wave.hpRatio, Wave.atkRatio, Wave.killTimer));
         Assert.Equal(
-            """{"spawn":2,"groupName":"无","startTime":300,"monsterList":[{"monsterId":9,"monsterLevel":4,"startTime":0,"intervalTime":150,"quantity":3}]}""",
+            Json.Parse("""
+                { "spawn": 2, "groupName": "无", "startTime": 300, "monsterList": [
+                    { "monsterId": 9, "monsterLevel": 4, "startTime": 0, "intervalTime": 150, "quantity": 3 }] }
+                """).ToString(),
             Wave.getSpawnMonsterGroup(2)[2].toJson().ToString());
         Assert.Equal((1450, 7f, 14.5f), (Wave.calcBrushDuration(2), Wave.calcBrushDuration(2, 1), Wave.calcBrushDuration(2, 9)));
     }

@@ -44,8 +44,9 @@ public sealed class WaveSpawnerTests : DefenceTest
         SpawnPoint point = Map.MapTransform.Find("SpawnPoint")!.Children[0].Require<SpawnPoint>();
         Assert.Equal(point.m_aryPos[point.m_nLastPoint], monster.CurPos);
         Assert.Equal(dungeon != Dungeons.Defend, tips.Entries.Count > 0);
+        Vector3 start = dungeon == Dungeons.Cycle ? Vector3.Zero : monster.CurPos;
         if (dungeon != Dungeons.Defend)
-            Assert.Equal(Spawner.getPath(0).getPath(point.m_nLastPoint, dungeon == Dungeons.Cycle ? Vector3.Zero : monster.CurPos), monster.AryPath);
+            Assert.Equal(Spawner.getPath(0).getPath(point.m_nLastPoint, start), monster.AryPath);
     }
 
     [Fact]

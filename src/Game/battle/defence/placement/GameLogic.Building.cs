@@ -57,8 +57,11 @@ public sealed partial class GameLogic
             return;
         }
 
-        if (TalentRows.OfTrap(id) is { } talents)
-            Build(id, TrapRules.ModelName(row, TrapLevel), new Site(x, y, centre, angle), PresetTalents(talents, TalentInfo), TrapLevel, isPreset: true);
+        if (TalentRows.OfTrap(id) is not { } talents)
+            return;
+
+        Site site = new(x, y, centre, angle);
+        Build(id, TrapRules.ModelName(row, TrapLevel), site, PresetTalents(talents, TalentInfo), TrapLevel, isPreset: true);
     }
 
     /// <summary>Frees the cells of a trap that is being released, and takes it out of the counts that it is in.</summary>

@@ -24,7 +24,9 @@ public sealed partial class GameLogic
 
     public bool checkTrapRotate(Vector3 angle) => TrapRules.IsQuarterTurned(angle);
 
-    /// <summary>Shows the ghost of a trap. It faces its row's own way unless <paramref name="auto"/> gives it <paramref name="angle"/>.</summary>
+    /// <summary>
+    /// Shows the ghost of a trap. It faces its row's own way unless <paramref name="auto"/> gives it <paramref name="angle"/>.
+    /// </summary>
     public bool onCreateTrap(int id, Vector3 pos, Vector3 angle = default, bool auto = false)
     {
         if (TableRows.Expect(TrapRules.Table, id) is not { } row)
@@ -52,7 +54,8 @@ public sealed partial class GameLogic
         if (m_adsorbed || Ghost is not { } ghost)
             return;
 
-        bool fits = m_insMapMgr.checkMapGrid(pos, out int x, out int y, out Vector3 centre, ghost.GridNum, ghost.TrapType, ghost.IsQuarterTurned);
+        bool fits = m_insMapMgr.checkMapGrid(
+            pos, out int x, out int y, out Vector3 centre, ghost.GridNum, ghost.TrapType, ghost.IsQuarterTurned);
         if (guidanceType != NoGuidance)
         {
             m_adsorbed = (x, y) == (GuidePosX, GuidePosY);
@@ -82,7 +85,9 @@ public sealed partial class GameLogic
     /// <summary>Tells the scripts that no placement is pending.</summary>
     public void ClearTrapList() => emit("OnTrapOperate", new Args { ["active"] = false });
 
-    /// <summary>Whether a touch at a world position grabs the ghost. The area is a cell wider than the footprint, up and to the right.</summary>
+    /// <summary>
+    /// Whether a touch at a world position grabs the ghost. The area is a cell wider than the footprint, up and to the right.
+    /// </summary>
     public bool checkSelectTrapPlace(Vector3 pos)
     {
         if (Ghost is not { } ghost)

@@ -13,7 +13,9 @@ public sealed partial class GameLogic
     {
         if (Ghost is not { } ghost)
             return;
-        if (!Room.checkCreateTrap(ghost.TemplateID) || (ghost.IsTower && Room.getDungeonCondition(enDungeonCondition.enDisableAdjoinTower) is not null))
+
+        bool mustStandApart = ghost.IsTower && Room.getDungeonCondition(enDungeonCondition.enDisableAdjoinTower) is not null;
+        if (!Room.checkCreateTrap(ghost.TemplateID) || mustStandApart)
         {
             OnGameResume();
             return;
@@ -48,14 +50,17 @@ public sealed partial class GameLogic
 
         TRAP_PLACE_DIR onward = TrapLogic.Current?.Place_Dir ?? DIR_NONE;
         TRAP_PLACE_DIR direction = onward != DIR_NONE && RoomTowards(onward) > 0 ? onward : BuildDirections.MaxBy(RoomTowards);
-        return new Args { ["dir"] = direction, ["pos"] = pos + Heading(direction) * Stride(direction), ["place"] = RoomTowards(direction) > 0 };
+        Vector3 next = pos + Heading(direction) * Stride(direction);
+        return new Args { ["dir"] = direction, ["pos"] = next, ["place"] = RoomTowards(direction) > 0 };
 
         int Stride(TRAP_PLACE_DIR dir) => dir is DIR_LEFT or DIR_RIGHT ? side : depth;
 
         int RoomTowards(TRAP_PLACE_DIR dir) => onGetCanPlaceCountByDir(pos, dir, Stride(dir), gridNum, trapType);
     }
 
-    /// <summary>How many unturned copies fit in a row, <paramref name="girdX"/> cells apart, on the ground of the last placed trap.</summary>
+    /// <summary>
+    /// How many unturned copies fit in a row, <paramref name="girdX"/> cells apart, on the ground of the last placed trap.
+    /// </summary>
     public int onGetCanPlaceCountByDir(Vector3 pos, TRAP_PLACE_DIR dir, int girdX, int grid, int type)
     {
         Vector3 step = Heading(dir) * girdX;

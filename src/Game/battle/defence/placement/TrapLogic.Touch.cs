@@ -23,6 +23,8 @@ public sealed partial class TrapLogic
 
     private static Vector2 PointerPosition => FirstTouch?.Position ?? Input.MousePosition;
 
+    private Ray? PointerRay => curCamera?.RayThrough(PointerPosition);
+
     public bool TouchBegin()
     {
         if (!IsOnMap(TouchPhase.Began))
@@ -40,7 +42,7 @@ public sealed partial class TrapLogic
 
     /// <summary>The ground under the pointer, at height 0; the zero vector when there is none.</summary>
     public Vector3 getTouchPos() =>
-        curCamera is not null && m_mapCollider is not null && m_mapCollider.Raycast(curCamera.RayThrough(PointerPosition), out RayHit hit, GroundRayLength)
+        PointerRay is { } ray && m_mapCollider is not null && m_mapCollider.Raycast(ray, out RayHit hit, GroundRayLength)
             ? hit.Point.Flat()
             : Vector3.Zero;
 
@@ -84,7 +86,7 @@ public sealed partial class TrapLogic
     /// <summary>The node of a trap's selection collider.</summary>
     private Node? HandleUnderPointer()
     {
-        if (curCamera is null || !Physics.Raycast(curCamera.RayThrough(PointerPosition), out RayHit hit, layerMask: 1 << Layers.TrapSelection))
+        if (PointerRay is not { } ray || !Physics.Raycast(ray, out RayHit hit, layerMask: 1 << Layers.TrapSelection))
             return null;
         return hit.Collider.Node.Name.Contains("trap", StringComparison.Ordinal) ? hit.Collider.Node : null;
     }

@@ -149,7 +149,8 @@ public sealed partial class TrapLogic : EventEmitter
         emit("DrapTrapEnd", new Args { ["type"] = 1 });
     }
 
-    private bool IsTapOnSelection() => CurSelectTap is not null && Vector2.Distance(pressPosition, mousePosition) < TapSlack && CheckTouchEndSelect();
+    private bool IsTapOnSelection() =>
+        CurSelectTap is not null && Vector2.Distance(pressPosition, mousePosition) < TapSlack && CheckTouchEndSelect();
 
     private void OpenControls()
     {

@@ -37,11 +37,12 @@ public sealed partial class BrushMonsterMgr
         RemoveRouteMarkers();
         foreach (WayPoint way in ways)
         {
-            string arrow = m_BrushMonsterData.monsterType.GetValueOrDefault(way.Index) == BrushMonsterData.Flying ? "ef_luxian_2" : "ef_luxian_3";
+            bool isAirRoute = m_BrushMonsterData.monsterType.GetValueOrDefault(way.Index) == BrushMonsterData.Flying;
+            string arrow = isAirRoute ? "ef_luxian_2" : "ef_luxian_3";
             List<Vector3> points = way.getThiningPath();
             for (int i = 1; i < points.Count; i++)
             {
-                if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, AssetPaths.OtherEffects, arrow) is not { } marker)
+                if (BattlePool.Spawn(AssetPaths.OtherEffects, arrow) is not { } marker)
                     break;
                 marker.Require<Ef_LuXian>().SetPosition([points[i - 1], points[i]]);
                 m_aryWayPoint.Add(marker);
@@ -101,7 +102,7 @@ public sealed partial class BrushMonsterMgr
     private void RemoveRouteMarkers()
     {
         foreach (Node marker in m_aryWayPoint)
-            SpawnPoolManager.Instance.Despawn(SpawnPoolManager.BattlePool, marker);
+            BattlePool.Despawn(marker);
         m_aryWayPoint.Clear();
     }
 }

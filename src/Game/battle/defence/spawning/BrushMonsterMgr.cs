@@ -75,7 +75,8 @@ public sealed partial class BrushMonsterMgr
     public void addBrushMonster(int monsterId, int monsterLevel, int quantity, int intervalTime, int point = AnySpawnPoint)
     {
         SpawnPoint spawn = point == AnySpawnPoint ? RandomUtils.Instance.randomArray(m_aryPos, 1)[0] : NearestSpawnPoint(point);
-        MonsterConfigData entry = new() { monsterId = monsterId, monsterLevel = monsterLevel, quantity = quantity, intervalTime = intervalTime };
+        MonsterConfigData entry =
+            new() { monsterId = monsterId, monsterLevel = monsterLevel, quantity = quantity, intervalTime = intervalTime };
         GenerateLogic clock = new() { IsUnplanned = true };
         clock.onInit(entry, spawn, getPath(spawn.Index), offset: 0);
         m_curGenerate.Add(clock);
@@ -90,8 +91,9 @@ public sealed partial class BrushMonsterMgr
     public void onRandomCallupMonster(int point, int cell)
     {
         SpawnCallup marker = m_callupPos[point];
+        int cyclePoint = m_callupPath[point].CyclePoint;
         Monster? monster = CharacterManager.Instance.onCreateMonster(
-            marker.MonsterId, marker.MonsterLevel, marker.getPoint(cell), getCallupPath(point, cell), m_callupPath[point].CyclePoint, point, false);
+            marker.MonsterId, marker.MonsterLevel, marker.getPoint(cell), getCallupPath(point, cell), cyclePoint, point, false);
         if (monster is not null)
             GameLogic.Instance.callupMonsterCount(1);
     }

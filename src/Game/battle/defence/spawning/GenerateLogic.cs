@@ -63,7 +63,8 @@ public sealed class GenerateLogic
         };
 
         GameLogic.Instance.GenerateTimer = 0;
-        Monster? monster = CharacterManager.Instance.onCreateMonster(m_nMonsterId, m_nMonsterLevel, cell, route, m_aryPath.CyclePoint, m_nSpawn, true);
+        Monster? monster = CharacterManager.Instance.onCreateMonster(
+            m_nMonsterId, m_nMonsterLevel, cell, route, m_aryPath.CyclePoint, m_nSpawn, true);
         if (IsUnplanned && monster is not null)
             GameLogic.Instance.callupMonsterCount(1);
     }

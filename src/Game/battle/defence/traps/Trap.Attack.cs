@@ -35,7 +35,8 @@ public sealed partial class Trap
             _ => interval,
         };
 
-        static float Shortened(float seconds, enBuffType by) => seconds - TrapRules.WholeShare(seconds, CharacterManager.Instance.GetBuffByType(by));
+        static float Shortened(float seconds, enBuffType by) =>
+            seconds - TrapRules.WholeShare(seconds, CharacterManager.Instance.GetBuffByType(by));
     }
 
     public override float getAttackRange() => IsTower ? TrapRules.WithTowerRangeBonuses(base.getAttackRange()) : base.getAttackRange();

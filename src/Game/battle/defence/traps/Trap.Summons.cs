@@ -35,7 +35,9 @@ public sealed partial class Trap
             m_aryCallTimer.Add(getAttackInterval());
     }
 
-    /// <summary>Advances the call timers by a frame and makes a pet if one is due. It walks to <paramref name="offset"/> from the trap.</summary>
+    /// <summary>
+    /// Advances the call timers by a frame and makes a pet if one is due. It walks to <paramref name="offset"/> from the trap.
+    /// </summary>
     public void onCreatePet(int petId, Vector3 offset, int slot)
     {
         if (slot != NoSlot && !Summon(petId, offset, slot) && !IsHeld(slot))

@@ -76,7 +76,8 @@ public sealed partial class Trap : Character
     public override void InitSkill()
     {
         Json row = TableRows.Expect(TrapRules.Table, TemplateID) ?? Json.Missing;
-        m_skillMgr.Init([.. Enumerable.Range(1, SkillColumns).Select(column => row[$"skill_{column}"].AsInt).Where(static id => id > 0)], this);
+        IEnumerable<int> skills = Enumerable.Range(1, SkillColumns).Select(column => row[$"skill_{column}"].AsInt);
+        m_skillMgr.Init([.. skills.Where(static id => id > 0)], this);
     }
 
     /// <summary>Only towers show a health bar.</summary>
@@ -141,7 +142,8 @@ public sealed partial class Trap : Character
     /// <summary>Catches up on the run's roguelike picks. A pick's id is also that of its buff.</summary>
     private void AddPickedBuffs()
     {
-        enRandomSkillTargetType ownKind = m_nTrapType == enTrapType.TrapType_Trap ? RandomSkillTargetType_Trap : RandomSkillTargetType_Tower;
+        enRandomSkillTargetType ownKind =
+            m_nTrapType == enTrapType.TrapType_Trap ? RandomSkillTargetType_Trap : RandomSkillTargetType_Tower;
         foreach ((int id, SelectBuffInfo pick) in GameLogic.Current?.SelectBuffMgr ?? [])
         {
             if (GlobalTable.Instance.getTableData("StaticRandomskill", id) is not { } row)

@@ -26,7 +26,8 @@ public sealed class TrapModelManager : Component
     /// <summary>Shown while the trap is ready to attack.</summary>
     [Authored] public Node? m_EffectObj;
 
-    private readonly List<(Vector3 Position, Vector3 Scale)> _restPoses = [];
+    private readonly List<Vector3> m_modelPosList = [];
+    private readonly List<Vector3> m_modelScaleList = [];
     private Colour m_cDefault = Colour.White;
     private Tween? _sweep;
 
@@ -38,7 +39,8 @@ public sealed class TrapModelManager : Component
         foreach (Figure figure in m_aryModel)
         {
             figure.Tint = m_cDefault;
-            _restPoses.Add((figure.Node.LocalPosition, figure.Node.LocalScale));
+            m_modelPosList.Add(figure.Node.LocalPosition);
+            m_modelScaleList.Add(figure.Node.LocalScale);
         }
     }
 
@@ -94,7 +96,7 @@ public sealed class TrapModelManager : Component
     /// <summary>Puts the figures back where <see cref="onInit"/> first found them.</summary>
     public void onTrapRecover()
     {
-        foreach ((Figure figure, (Vector3 position, Vector3 scale)) in m_aryModel.Zip(_restPoses))
+        foreach ((Figure figure, Vector3 position, Vector3 scale) in m_aryModel.Zip(m_modelPosList, m_modelScaleList))
             (figure.Node.LocalPosition, figure.Node.LocalScale) = (position, scale);
     }
 
@@ -109,7 +111,8 @@ public sealed class TrapModelManager : Component
     protected override void OnDeactivated()
     {
         onTrapRecover();
-        _restPoses.Clear();
+        m_modelPosList.Clear();
+        m_modelScaleList.Clear();
 
         // A model that an upgrade swaps out while it is frozen must not bring its frost to the next trap.
         foreach (Figure figure in m_aryModel)

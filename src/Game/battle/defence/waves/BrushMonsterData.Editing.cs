@@ -14,7 +14,8 @@ public sealed partial class BrushMonsterData
     public void addSpawn(int spawn) => insertSpawn(new SpawnGenerateData(), spawn);
 
     /// <summary>Copies of a spawn index's groups, ready for <see cref="insertSpawn"/>.</summary>
-    public SpawnGenerateData copySpawn(int spawn) => new() { monsterGroupData = getSpawnMonsterGroup(spawn).ConvertAll(static group => group.clone()) };
+    public SpawnGenerateData copySpawn(int spawn) =>
+        new() { monsterGroupData = getSpawnMonsterGroup(spawn).ConvertAll(static group => group.clone()) };
 
     /// <exception cref="ArgumentException">The wave has that spawn index already.</exception>
     public void insertSpawn(SpawnGenerateData entry, int spawn)

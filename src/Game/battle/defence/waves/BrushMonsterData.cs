@@ -24,8 +24,12 @@ public sealed partial class BrushMonsterData
     /// <summary>Whether a spawn index sends flyers, as of the last <see cref="checkMonsterType"/>.</summary>
     public Dictionary<int, int> monsterType { get; } = [];
 
-    /// <summary>Enumerates in the order of adding; a new index takes the place of the one removed last, so a renamed one stays put.</summary>
+    /// <summary>
+    /// Enumerates in the order of adding; a new index takes the place of the one removed last, so a renamed one stays put.
+    /// </summary>
     public Dictionary<int, SpawnGenerateData> spawnGenerate { get; } = [];
+
+    private IEnumerable<MonsterGroupData> Groups => spawnGenerate.Values.SelectMany(static spawn => spawn.monsterGroupData);
 
     public void parseData(Json node)
     {
@@ -49,7 +53,7 @@ public sealed partial class BrushMonsterData
         ("hpRatio", hpRatio),
         ("atkRatio", atkRatio),
         ("killTimer", killTimer),
-        ("generate", Json.Array(spawnGenerate.Values.SelectMany(static spawn => spawn.monsterGroupData).Select(static group => group.toJson()))));
+        ("generate", Json.Array(Groups.Select(static group => group.toJson()))));
 
     /// <summary>Whether the wave has any monster entry at all.</summary>
     public bool checkMonsterCount() => spawnGenerate.Values.Any(static spawn => spawn.Entries.Any());
@@ -74,5 +78,6 @@ public sealed partial class BrushMonsterData
         .Where((_, place) => place <= index)
         .Aggregate(0f, static (seconds, group) => seconds + (Units.FromHundredths(group.startTime) + group.calcBrushDuration()));
 
-    private static bool Flies(MonsterConfigData entry) => GlobalTable.Instance.getTableData("StaticMonster", entry.monsterId)?["atkType"].AsInt == Flying;
+    private static bool Flies(MonsterConfigData entry) =>
+        GlobalTable.Instance.getTableData("StaticMonster", entry.monsterId)?["atkType"].AsInt == Flying;
 }

@@ -3,7 +3,8 @@ namespace Heartkeep.Game;
 /// <summary>The editor's model of a map's wave table.</summary>
 public sealed class MapConfigData
 {
-    private const string CsvHeader = "title,award,spawn,groupName,groupStartTime,monsterName,monsterId,monsterLevel,startTime,intervalTime,quantity";
+    private const string CsvHeader =
+        "title,award,spawn,groupName,groupStartTime,monsterName,monsterId,monsterLevel,startTime,intervalTime,quantity";
     private const string CsvCaptions = "标题,奖励金币,刷怪点,怪物组,开始时间(秒精确两位),怪物名字,怪物索引,怪物等级,开始时间(秒精确两位),间隔时间(秒精确两位),刷怪数量";
 
     /// <summary>The waves in the order of play.</summary>

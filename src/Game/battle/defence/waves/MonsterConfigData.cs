@@ -24,7 +24,11 @@ public sealed class MonsterConfigData
     }
 
     public Json toJson() => Json.Object(
-        ("monsterId", monsterId), ("monsterLevel", monsterLevel), ("startTime", startTime), ("intervalTime", intervalTime), ("quantity", quantity));
+        ("monsterId", monsterId),
+        ("monsterLevel", monsterLevel),
+        ("startTime", startTime),
+        ("intervalTime", intervalTime),
+        ("quantity", quantity));
 
     public MonsterConfigData clone() => (MonsterConfigData)MemberwiseClone();
 }

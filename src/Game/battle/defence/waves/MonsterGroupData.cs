@@ -40,8 +40,13 @@ public sealed class MonsterGroupData
     /// <summary>Seconds from the group's start to its end.</summary>
     public float calcBrushDuration() => monsterList.Aggregate(0f, static (seconds, entry) => seconds + entry.Span);
 
-    public MonsterGroupData clone() =>
-        new() { spawn = spawn, groupName = groupName, startTime = startTime, monsterList = monsterList.ConvertAll(static entry => entry.clone()) };
+    public MonsterGroupData clone() => new()
+    {
+        spawn = spawn,
+        groupName = groupName,
+        startTime = startTime,
+        monsterList = monsterList.ConvertAll(static entry => entry.clone()),
+    };
 
     public void addMonster(int monsterId) => monsterList.Add(new MonsterConfigData { monsterId = monsterId });
 

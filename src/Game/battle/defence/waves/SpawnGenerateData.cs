@@ -17,5 +17,6 @@ public sealed class SpawnGenerateData
     }
 
     /// <summary>The end of the last group, in hundredths of a second.</summary>
-    public int calcBrushDuration() => monsterGroupData.Sum(static group => group.startTime + Maths.FloorToInt(group.calcBrushDuration() * 100));
+    public int calcBrushDuration() =>
+        monsterGroupData.Sum(static group => group.startTime + Maths.FloorToInt(group.calcBrushDuration() * 100));
 }
