@@ -1,0 +1,90 @@
+namespace Heartkeep.Tests;
+
+public sealed class CastTests : CombatTest
+{
+    private int _ends;
+
+    [Fact]
+    public void StepsThatAreDueTogetherRunOnSuccessiveFrames()
+    {
+        StartWithSkills("""
+            "combo": { "id": 1, "Effects": [{ "DamagePercent": 100 }],
+              "Animations": [{ "EffectPrefab": "test_strike" }, { "AudioClip": null }, { "AnimationName": "hit" }] }
+            """);
+        (Monster caster, EventLog sounds) = (Idle(), Listen("playSound3D"));
+        Cast(caster, 1, Hero);
+
+        RunFrames(1);
+        Assert.Equal(990, Hero.Hp);
+        sounds.Take();
+        RunFrames(1);
+        Assert.Equal(("playSound3D", false), (sounds.Take(), caster.m_animation!.IsPlaying("hit")));
+        RunFrames(1);
+        Assert.True(caster.m_animation.IsPlaying("hit"));
+
+        Assert.InRange(RunUntil(() => _ends == 1), 30, 31);
+        Assert.Single(Casts);
+        RunFrames(1);
+        Assert.Empty(Casts);
+    }
+
+    [Theory]
+    [InlineData(""" "Animations": [{ "AnimationTime": 1 }] """, 1, 0.5f)]
+    [InlineData(""" "skillStyle": "Initiative", "playSpeed": 4, "Animations": [{ "AnimationTime": 1 }] """, 1, 0.25f)]
+    [InlineData(""" "Animations": [{ "AudioClip": null, "startTime": 1 }] """, 1, 0.6f)]
+    [InlineData(""" "Animations": [{ "AnimationName": "hit", "ContinueSkill": true }, { "AnimationName": "die", "startTime": 1 }] """, 1, 1)]
+    [InlineData(""" "Animations": [{ "AnimationName": "hit" }, { "AnimationName": "hit", "startTime": 1 }] """, 2, 0.75f)]
+    [InlineData(""" "Animations": [{ "AnimationName": "" }] """, 0, 0)]
+    [InlineData(""" "Animations": [{ "AnimationName": "no_such_clip" }] """, 0, 0)]
+    public void TheTimelineDecidesWhenAndHowOftenTheEndIsReported(string members, int ends, float seconds)
+    {
+        StartWithSkills($$""" "skill": { "id": 1, {{members}} } """);
+        Monster caster = Idle();
+        caster.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATTACK_SPEED, 20000);
+        Cast(caster, 1, null);
+
+        int frames = RunUntil(() => Casts.Count == 0);
+
+        Assert.Equal(ends, _ends);
+        Assert.InRange(frames - seconds * 60, 0, 5);
+    }
+
+    [Fact]
+    public void AChannelledSkillShowsItsCountdownOnlyWhenCastAtAUnit()
+    {
+        StartWithSkills("""
+            "channel": { "id": 1, "skillStyle": "Initiative", "CastingType": "Duration", "duration": 3000, "CustomParamsList": { "tips": 0 } }
+            """);
+        (Monster caster, EventLog bars) = (Idle(), Listen("creatorDurationBar"));
+
+        Cast(caster, 1, Hero);
+        Assert.True(caster.DurationBar);
+        Assert.InRange(RunUntil(() => !caster.DurationBar), 181, 182);
+        Assert.Equal(1, _ends);
+
+        SkillSystem.Instance.onTriggerSkill(caster.GetSkillByID(1)!, caster, Road, CountEnd);
+        RunUntil(() => Casts.Count == 0);
+        Assert.Equal((3, 3f), (_ends, Assert.Single(bars.Payloads<Args>("creatorDurationBar")).Get<float>("playTime")));
+    }
+
+    [Fact]
+    public void AChildIsAdvancedInTheFrameOfItsStartAndACompletedCastDoesNoMore()
+    {
+        StartWithSkills("""
+            "child": { "id": 2, "skillStyle": "ChildSkill", "Animations": [{ "EffectPrefab": "test_strike" }], "Effects": [{ "DamageNum": 5 }] },
+            "parent": { "id": 1, "Animations": [{ "SkillId": 2 }, { "SkillId": 2, "startTime": 0.5 }] }
+            """);
+        SkillAbility cast = Cast(Idle(), 1, Hero);
+
+        RunFrames(1);
+        Assert.Equal(985, Hero.Hp);
+        cast.onCompleteSkill();
+        RunSeconds(1);
+        Assert.Equal((985, 0, 0), (Hero.Hp, _ends, Casts.Count));
+    }
+
+    private SkillAbility Cast(Character caster, int skillId, Character? target) =>
+        SkillSystem.Instance.onTriggerSkill(Learn(caster, skillId), caster, target, CountEnd)!;
+
+    private bool CountEnd(object[]? step) => ++_ends > 0;
+}
