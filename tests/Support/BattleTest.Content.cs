@@ -13,7 +13,8 @@ public abstract partial class BattleTest
     private MemoryFiles Files => field ??= new MemoryFiles(new FolderFiles(PackageFolder));
 
     /// <summary>A round of a wave table with one group at spawn point 0; its monsters come half a second apart.</summary>
-    protected static Json Round(int monsterId = MeleeId, int quantity = 1, int award = 0, int killTimer = 60, int level = 1) => Json.Parse($$"""
+    protected static Json Round(
+        int monsterId = MeleeId, int quantity = 1, int award = 0, int killTimer = 60, int level = 1) => Json.Parse($$"""
         { "award": {{award}}, "killTimer": {{killTimer}}, "generate": [{ "spawn": 0, "groupName": "test", "startTime": 0, "monsterList": [
             { "monsterId": {{monsterId}}, "monsterLevel": {{level}}, "startTime": 0, "intervalTime": 50, "quantity": {{quantity}} }] }] }
         """);

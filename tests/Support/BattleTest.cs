@@ -57,7 +57,8 @@ public abstract partial class BattleTest : WorldTest
     /// <summary>A monster outside the wave, counted into the round. Without a route it has nowhere to go.</summary>
     protected static Monster SpawnMonster(int id, Vector3 position, int level = 1, params Vector3[] route)
     {
-        Monster? monster = Characters.onCreateMonster(id, level, position, route.Length > 0 ? [.. route] : [position, position], 0, 0, false);
+        List<Vector3> way = route.Length > 0 ? [.. route] : [position, position];
+        Monster? monster = Characters.onCreateMonster(id, level, position, way, 0, 0, false);
         Assert.NotNull(monster);
         Logic.callupMonsterCount(1);
         return monster;
@@ -117,6 +118,7 @@ public abstract partial class BattleTest : WorldTest
 
         public override double NextDouble() => shares[Math.Min(_drawn++, shares.Length - 1)];
 
-        public override int Next(int minValue, int maxValue) => Math.Min(minValue + (int)(NextDouble() * (maxValue - minValue)), maxValue - 1);
+        public override int Next(int minValue, int maxValue) =>
+            Math.Min(minValue + (int)(NextDouble() * (maxValue - minValue)), maxValue - 1);
     }
 }

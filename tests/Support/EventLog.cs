@@ -17,7 +17,7 @@ public sealed class EventLog
 
     public List<T> Payloads<T>(string name) => [.. Entries.Where(entry => entry.Name == name).Select(static entry => (T)entry.Payload!)];
 
-    /// <summary>The events since the last call as one line, each name with its plain payload: "showWindow(RogueLikeView) AutoSaveStep".</summary>
+    /// <summary>The events since the last call as one line, with plain payloads: "showWindow(RogueLikeView) AutoSaveStep".</summary>
     public string Take()
     {
         string line = string.Join(' ', Entries.Select(Describe));

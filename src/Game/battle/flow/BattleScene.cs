@@ -35,7 +35,7 @@ public static class BattleScene
         return logic;
     }
 
-    /// <summary>Ends the battle's units, casts and effects, and destroys its scene and pool. Never call it from inside a battle's event.</summary>
+    /// <summary>Ends the units, casts and effects, and destroys the scene and the pool. Never call it from a battle's event.</summary>
     public static void Close()
     {
         GameLogic.Current?.onClearGameRes();

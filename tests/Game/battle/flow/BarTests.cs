@@ -79,7 +79,8 @@ public sealed class BarTests : FlowTest
         BuffBarItem MakeItem()
         {
             Node item = new("item", node);
-            return item.Add(new BuffBarItem { m_icon = Part<UiImage>(item), m_FrameNode = Part<UiImage>(item), m_LevelLabe = Part<UiLabel>(item) });
+            (UiImage icon, UiImage frame) = (Part<UiImage>(item), Part<UiImage>(item));
+            return item.Add(new BuffBarItem { m_icon = icon, m_FrameNode = frame, m_LevelLabe = Part<UiLabel>(item) });
         }
     }
 

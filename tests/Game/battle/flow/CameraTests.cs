@@ -63,7 +63,7 @@ public sealed class CameraTests : FlowTest
     [InlineData("DragTragSwith", 14, 10, 72.5f)]
     [InlineData("onCameraPosTP", 1, 0, 62)]
     [InlineData("onCameraPosReleaseSkill", 15.8931f, -8.4505f, 62)]
-    public void Timed_moves_share_one_speed_and_rest_where_they_end_until_they_are_called_off(string name, float up, float ahead, float pitch)
+    public void Timed_moves_share_one_speed_and_rest_at_their_end_until_called_off(string name, float up, float ahead, float pitch)
     {
         Emit(name, true);
         Assert.InRange(RunUntil(() => _camera.m_curCameraModel == CM_Free), 10, 11);

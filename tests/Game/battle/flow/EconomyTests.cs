@@ -31,7 +31,8 @@ public sealed class EconomyTests : FlowTest
         SetBuff(902, enBuffType.BuffType_Global_Trap_Discount, [100]);
         SetBuff(903, enBuffType.BuffType_BuyTrapSale, [-10, -250]);
         SetRow("StaticTrapTalent", TowerId, """[{ "id": 903, "2levelTable": -1 }]""");
-        SetConditions(Dungeons.Normal, Condition(enBuff, 902), Condition(enTrapAddCoin, 7, param: 2), Condition(enTrapAddCoin, 500, model: 1));
+        SetConditions(
+            Dungeons.Normal, Condition(enBuff, 902), Condition(enTrapAddCoin, 7, param: 2), Condition(enTrapAddCoin, 500, model: 1));
         StartBattle();
         Hero.Buff_Add(901, 1, null, -1);
         Room.setTrapUpAry(Json.Parse($$"""[{ "id": {{TowerId}}, "level": 1 }]"""));

@@ -10,8 +10,9 @@ public sealed class GameStateTests : FlowTest
         SetWaves(Round(award: 120), Round(award: 30));
         SetCell("StaticMonster", MeleeId, "coin", 0);
         EventLog events = Listen(
-            "InitMiniMap", "CameraFollowTarget", "updateHeroSkill", "CustomsProgress", "GameStart", "showWindow", "ShowHeroSkill", "AutoSaveStep",
-            "GameReady", "ClearRecycleAll", "StartBrushMonster", "GameStateCreate", "GameProgress80", "addMonsterTeam", "GameEnd", "ChapterUpdate");
+            "InitMiniMap", "CameraFollowTarget", "updateHeroSkill", "CustomsProgress", "GameStart", "showWindow", "ShowHeroSkill",
+            "AutoSaveStep", "GameReady", "ClearRecycleAll", "StartBrushMonster", "GameStateCreate", "GameProgress80", "addMonsterTeam",
+            "GameEnd", "ChapterUpdate");
 
         LoadBattle();
         Assert.Equal("InitMiniMap CameraFollowTarget updateHeroSkill CustomsProgress GameStart", events.Take());
@@ -27,7 +28,8 @@ public sealed class GameStateTests : FlowTest
 
         ClearRound();
         Assert.Equal(
-            "GameProgress80 CustomsProgress addMonsterTeam StartBrushMonster showWindow(RogueLikeView) ShowHeroSkill(0) AutoSaveStep", events.Take());
+            "GameProgress80 CustomsProgress addMonsterTeam StartBrushMonster showWindow(RogueLikeView) ShowHeroSkill(0) AutoSaveStep",
+            events.Take());
 
         Logic.setGameState(2);
         StartWave();
@@ -123,6 +125,22 @@ public sealed class GameStateTests : FlowTest
         Assert.Equal(Scene.Find("Birth")!.Position, Hero.CurPos);
     }
 
+    [Theory]
+    [InlineData(Dungeons.Normal, 0, 1)]
+    [InlineData(Dungeons.Normal, 1, 0)]
+    [InlineData(Dungeons.Journey, 0, 0)]
+    public void Only_the_easiest_level_of_a_normal_dungeon_gets_the_preset_traps(int dungeon, int level, int traps)
+    {
+        Json map = Json.Parse(File.ReadAllText(Path.Combine(PackageFolder, "Maps", "test_lane.json")));
+        map["presets"] = Json.Parse($$"""[{ "at": [7, 4], "trap": {{FloorTrapId}} }]""");
+        AddFile("Maps/test_lane.json", map.ToString());
+
+        LoadBattle(dungeon, level);
+
+        Assert.Equal((traps, false), (Logic.getTraps(0).Count, Logic.m_insMapMgr.MapTransform.Find("TrapAry")!.Active));
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void Only_a_dead_hero_is_revived()
     {
@@ -145,7 +163,8 @@ public sealed class GameStateTests : FlowTest
 
         BattleScene.Close();
 
-        Assert.DoesNotContain(["GameLoading", "GameEnd", "PiggyBankOpen", "onFreeStart", "JoystickMove", "onSellTrap"], EventManager.Instance.HasListeners);
+        string[] names = ["GameLoading", "GameEnd", "PiggyBankOpen", "onFreeStart", "JoystickMove", "onSellTrap"];
+        Assert.DoesNotContain(names, EventManager.Instance.HasListeners);
         Assert.Equal((null, 1f), (GameLogic.Current, Clock.Scale));
         Assert.Empty(Scene.Roots);
         StartBattle();

@@ -23,7 +23,8 @@ public sealed class GuideTests : FlowTest
         SetMarker(show: false);
         Assert.Empty(Markers);
 
-        static void SetMarker(bool show, int type = 0) => Emit("SetBeginnerGuidancePlaceTrap", new Args { ["show"] = show, ["type"] = type });
+        static void SetMarker(bool show, int type = 0) =>
+            Emit("SetBeginnerGuidancePlaceTrap", new Args { ["show"] = show, ["type"] = type });
     }
 
     [Fact]

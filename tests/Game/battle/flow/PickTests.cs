@@ -12,7 +12,8 @@ public sealed class PickTests : FlowTest
         SetTable("StaticRandomskill", Json.Parse($$"""
             { "901": { "object": 1, "only": 7, "buffAry": [901, 903, 904] }, "902": { "object": 1, "only": 7, "buffAry": [902] },
               "903": { "object": 1, "buffAry": [903] }, "904": { "object": 1, "buffAry": [904] }, "905": { "object": 3, "buffAry": [905] },
-              "911": { "object": 7, "only": 8, "buffAry": [{{FirstSkill}}] }, "912": { "object": 8, "only": 8, "buffAry": [{{SecondSkill}}] } }
+              "911": { "object": 7, "only": 8, "buffAry": [{{FirstSkill}}] },
+              "912": { "object": 8, "only": 8, "buffAry": [{{SecondSkill}}] } }
             """));
         StartBattle();
     }

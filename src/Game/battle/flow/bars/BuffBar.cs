@@ -35,6 +35,6 @@ public sealed class BuffBar : ScreenMarker
     protected override void LateStep()
     {
         if (CanShow && Char is { Exists: true } unit)
-            PlaceOver(unit.CurPos, HeadHeight(unit) + Lift);
+            PlaceOver(unit.CurPos, unit.HeadPoint.Y + Lift);
     }
 }

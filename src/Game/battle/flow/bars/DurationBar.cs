@@ -32,7 +32,7 @@ public sealed class DurationBar : ScreenMarker
             return;
 
         m_Slider.Value = 1 - m_fTime / m_showTime;
-        PlaceOver(target.Position, HeadHeight(unit));
+        PlaceOver(target.Position, unit.HeadPoint.Y);
         Node.LocalScale = new Vector3(m_scale);
     }
 }

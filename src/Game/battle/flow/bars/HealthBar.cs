@@ -150,7 +150,7 @@ public sealed class HealthBar : ScreenMarker
         RunShowTime();
         DrainTrail();
 
-        m_ObjectHeight = HeadHeight(unit);
+        m_ObjectHeight = unit.HeadPoint.Y;
         float drop = unit.UnitType is UnitType_Player or UnitType_Trap or UnitType_Boss ? 0 : SmallUnitDrop;
         PlaceOver(target.Position, m_ObjectHeight + (Mine ? OwnSideLift : 0) - drop);
 

@@ -7,7 +7,7 @@ public abstract class ScreenMarker : Component
 
     protected override void OnCreated() => curCamera = Camera.Main;
 
-    /// <summary>Moves the marker to where the ground position of <paramref name="point"/>, raised to a height, appears on the screen.</summary>
+    /// <summary>Moves the marker to where a point, taken to another height, appears on the screen.</summary>
     protected void PlaceOver(Vector3 point, float height)
     {
         // A marker that is reused in the next battle has outlived its camera.
@@ -16,6 +16,4 @@ public abstract class ScreenMarker : Component
         if (curCamera is not null)
             Node.Position = curCamera.ToScreen(point with { Y = height }) with { Z = 0 };
     }
-
-    protected static float HeadHeight(Character unit) => unit.ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y;
 }

@@ -169,8 +169,10 @@ public sealed class CameraControl : Component
 
     protected override void LateStep()
     {
-        if (m_curCameraModel == CM_FollowPlayer && m_target is { Exists: true })
-            Place(Maths.Lerp(Node.Position, m_target.Position + m_distanceTarget, Smoothing), Maths.Lerp(Node.LocalEuler, m_targetAngle, Smoothing));
+        if (m_curCameraModel != CM_FollowPlayer || m_target is not { Exists: true })
+            return;
+        Node.Position = Maths.Lerp(Node.Position, m_target.Position + m_distanceTarget, Smoothing);
+        Node.LocalEuler = Maths.Lerp(Node.LocalEuler, m_targetAngle, Smoothing);
     }
 
     protected override void OnDestroyed() => _subscriptions.Clear();

@@ -40,7 +40,8 @@ public sealed partial class GameLogic
         foreach (Json monster in config["MonsterAry"].Items)
         {
             (int id, int level) = (monster["monsterId"].AsInt, monster["monsterLevel"].AsInt);
-            Characters.onCreateMonster(id, level, Spot(monster, GuideMonsterHeight), [], 0, 0, false)?.setGuideActive(monster["active"].AsBool);
+            Monster? staged = Characters.onCreateMonster(id, level, Spot(monster, GuideMonsterHeight), [], 0, 0, false);
+            staged?.setGuideActive(monster["active"].AsBool);
         }
 
         m_nEnemyTotal = config["MonsterAry"].Count;

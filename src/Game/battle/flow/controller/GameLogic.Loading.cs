@@ -6,7 +6,6 @@ public sealed partial class GameLogic
     private const int BaseFootprint = 9;
     private const int FullStatRate = 100;
     private const int DefendHeroBuff = 1022;
-    private const int NoItem = -1;
     private const int LeastFirstKillMilliseconds = 10_000;
 
     /// <summary>Builds the battle of the current run. "GameStart" comes only if that succeeds.</summary>
@@ -79,7 +78,7 @@ public sealed partial class GameLogic
 
         GrantStartCoin(hero);
         if (Room.m_nCurMapModel == enMapModel.enMapModel_Defend)
-            hero.Buff_Add(DefendHeroBuff, 1, null, NoItem);
+            hero.Buff_Add(DefendHeroBuff);
         return true;
     }
 
@@ -104,7 +103,7 @@ public sealed partial class GameLogic
     private static void AddProfileBuffs(Player hero, IHeroInfoData heroInfo)
     {
         foreach (IHeroTalentData talent in heroInfo.TalentList)
-            hero.Buff_Add(talent.talentId, talent.level.Value, hero, NoItem);
+            hero.Buff_Add(talent.talentId, talent.level.Value, hero);
 
         foreach (IEquipPropertyData equipment in heroInfo.EquipList)
         {
@@ -115,7 +114,7 @@ public sealed partial class GameLogic
         }
 
         if (Room.getHeroBuff() is var compensation and > 0)
-            hero.Buff_Add(compensation, 1, hero, NoItem);
+            hero.Buff_Add(compensation, 1, hero);
     }
 
     private void GrantStartCoin(Player hero)

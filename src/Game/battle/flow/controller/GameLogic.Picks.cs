@@ -80,7 +80,8 @@ public sealed partial class GameLogic
 
     private static int GrantOf(Json row) => row["buffAry"][0].AsInt;
 
-    private static bool GrantsSkill(enRandomSkillTargetType target) => target is RandomSkillTargetType_HeroSkill or RandomSkillTargetType_CommonSkill;
+    private static bool GrantsSkill(enRandomSkillTargetType target) =>
+        target is RandomSkillTargetType_HeroSkill or RandomSkillTargetType_CommonSkill;
 
     private SelectBuffInfo RecordPick(int id)
     {
@@ -107,7 +108,7 @@ public sealed partial class GameLogic
         if (GrantsSkill(target))
             Hero.addSkill(GrantOf(row), 1);
         else if (target == RandomSkillTargetType_Player)
-            Hero.Buff_Add(buffId, level, null, NoItem);
+            Hero.Buff_Add(buffId, level);
         else if (target is RandomSkillTargetType_Trap or RandomSkillTargetType_Tower or RandomSkillTargetType_TrapAndTower)
             addBuffToTrap(target, buffId, level);
     }

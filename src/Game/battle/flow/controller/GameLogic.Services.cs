@@ -13,7 +13,8 @@ public sealed partial class GameLogic
     public List<Pet> getPets() => Characters.PetArray;
 
     /// <summary>For 0 the registry's own list of placed traps; for a kind of trap, a new list of those of that kind.</summary>
-    public List<Trap> getTraps(int type) => type == 0 ? Characters.TrapArray : Characters.TrapArray.FindAll(trap => (int)trap.TrapType == type);
+    public List<Trap> getTraps(int type) =>
+        type == 0 ? Characters.TrapArray : Characters.TrapArray.FindAll(trap => (int)trap.TrapType == type);
 
     public void addBuffToTrap(enRandomSkillTargetType type, int buffId, int level) => Characters.addBuffToTrap(type, buffId, level);
 

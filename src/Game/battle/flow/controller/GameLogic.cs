@@ -62,7 +62,7 @@ public sealed partial class GameLogic : EventEmitter, IDebugDrawn
             m_insGameState.SetCurStat(enGameState.GAME_STATE_BUFF);
     }
 
-    /// <summary>2 opens the build phase. 3 prepares the round of a restored run, without its award and without changing the state.</summary>
+    /// <summary>2 opens the build phase. 3 prepares the round of a restored run, with no award and no change of state.</summary>
     public void setGameState(int stat)
     {
         switch ((enGameState)stat)

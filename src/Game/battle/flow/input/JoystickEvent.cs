@@ -35,7 +35,8 @@ public sealed class JoystickEvent : EventEmitter
 
         m_isMove = true;
         float angle = Rotations.Wrap(MathF.Atan2(offset.X, offset.Y) * 180 / MathF.PI);
-        emit("JoystickMove", new Args { ["angle"] = angle, ["radians"] = angle * MathF.PI / 180, ["deltaX"] = offset.X, ["deltaY"] = offset.Y });
+        float radians = angle * MathF.PI / 180;
+        emit("JoystickMove", new Args { ["angle"] = angle, ["radians"] = radians, ["deltaX"] = offset.X, ["deltaY"] = offset.Y });
         PointMarkAt(touch.Position);
     }
 

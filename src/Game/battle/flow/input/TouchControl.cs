@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>An area that follows one finger from press to release. With a base and a thumb it shows as a joystick where the finger went down.</summary>
+/// <summary>An area that follows one finger from press to release. With a base and a thumb it shows as a joystick.</summary>
 public sealed class TouchControl : Component, IPointerDown, IDrag, IPointerUp
 {
     /// <summary>Shown under the finger while it is down.</summary>

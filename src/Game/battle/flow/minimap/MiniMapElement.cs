@@ -86,7 +86,8 @@ public sealed class MiniMapElement : MiniMapMarker
         m_sequence?.Kill();
         image.Node.LocalScale = Vector3.One;
 
-        Tween fade = Tween.Number(image, "Alpha", () => image.Colour.A, alpha => image.Colour = image.Colour with { A = alpha }, 0, BlinkSeconds);
+        Tween fade = Tween.Number(
+            image, "Alpha", () => image.Colour.A, alpha => image.Colour = image.Colour with { A = alpha }, 0, BlinkSeconds);
         Tween swell = image.Node.TweenScale(BlinkScale, BlinkSeconds);
         m_sequence = new TweenSequence(this).Append(fade.Looped(Blinks)).Join(swell.Looped(Blinks)).Call(() => EndBlink(image));
     }

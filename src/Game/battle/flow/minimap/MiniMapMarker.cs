@@ -13,7 +13,8 @@ public abstract class MiniMapMarker : Component
     [Authored] public float m_fOffsetW = -150;
     [Authored] public float m_fOffsetH = -240;
 
-    public Vector2 characterPosToMiniMapPos(Vector3 position) => new(m_fOffsetW + position.X * m_fScaleX, m_fOffsetH + position.Z * m_fScaleY);
+    public Vector2 characterPosToMiniMapPos(Vector3 position) =>
+        new(m_fOffsetW + position.X * m_fScaleX, m_fOffsetH + position.Z * m_fScaleY);
 
     protected Vector3 ToLocalPosition(Vector3 worldPosition) => new(characterPosToMiniMapPos(worldPosition), 0);
 }

@@ -82,7 +82,8 @@ public sealed partial class RoomData
         foreach ((int spawn, SpawnGenerateData groups) in GameLogic.Instance.getBrushData())
         {
             List<RoundMonsterData> monsters = [];
-            foreach (var kind in groups.monsterGroupData.SelectMany(static group => group.monsterList).GroupBy(static entry => entry.monsterId))
+            var entries = groups.monsterGroupData.SelectMany(static group => group.monsterList);
+            foreach (var kind in entries.GroupBy(static entry => entry.monsterId))
             {
                 if (TableRows.Expect("StaticMonster", kind.Key) is not { } row)
                     return preview;

@@ -10,8 +10,6 @@ public sealed partial class RoomData
 
     private readonly Dictionary<int, ComputeStringInt> m_aryTrapCreate = [];
 
-    private static Player? Hero => GameLogic.Current?.m_myPlayer is { Exists: true } hero ? hero : null;
-
     /// <summary>The copies of a trap that stand.</summary>
     public int getCreateTrap(int trapId) => m_aryTrapCreate.TryGetValue(trapId, out var copies) ? copies.Value : 0;
 
@@ -45,7 +43,7 @@ public sealed partial class RoomData
         percent = AfterDiscount(percent, trapId, enBuffType.BuffType_Trap_Discount);
         int surcharge = Maths.FloorToInt(percent / 100 * basePrice * createCount);
 
-        int price = getTrapSale(trapId, Maths.RoundToInt((Hero?.GetBuyTrapSale() ?? 1) * (basePrice + surcharge)));
+        int price = getTrapSale(trapId, Maths.RoundToInt((Combat.Hero?.GetBuyTrapSale() ?? 1) * (basePrice + surcharge)));
         if (CharacterManager.Instance.GetBuffByType(enBuffType.BuffType_Global_Trap_Discount) is { } discount)
             price -= Units.PerMilleOf(price, discount.paramAry[0]);
         price += getDungeonCondition(enDungeonCondition.enTrapAddCoin)?.AmountOf(price) ?? 0;
@@ -115,7 +113,7 @@ public sealed partial class RoomData
     /// <summary>What <see cref="onRecycleTrap"/> would pay.</summary>
     public int RefundFor(int trapId, bool recycle) => recycle
         ? calcTrapCoin(trapId, getCreateTrap(trapId) - 1)
-        : Maths.RoundToInt((Hero?.GetBusiness() ?? ResaleWithoutHero) * (FindTrap(trapId)?["coin"].AsInt ?? 0));
+        : Maths.RoundToInt((Combat.Hero?.GetBusiness() ?? ResaleWithoutHero) * (FindTrap(trapId)?["coin"].AsInt ?? 0));
 
     /// <summary>Pays back a share of the surcharges on all standing copies of a trap.</summary>
     public void rebateRepairByTrap(int trapId, float ratio)
@@ -140,7 +138,9 @@ public sealed partial class RoomData
             return [];
 
         HashSet<int> banned = [.. ConditionValues(enDungeonCondition.enTrap)];
-        return owned.Index().Where(slot => !banned.Contains(slot.Item.trapId)).ToDictionary(static slot => slot.Index, static slot => slot.Item.trapId);
+        return owned.Index()
+            .Where(slot => !banned.Contains(slot.Item.trapId))
+            .ToDictionary(static slot => slot.Index, static slot => slot.Item.trapId);
     }
 
     public ITrapInfoData? getTrapInfoData(int trapId) => UserManager.Instance.RequireSelfData()?.getTrapInfoData(trapId);
@@ -161,7 +161,9 @@ public sealed partial class RoomData
     }
 
     private static float AfterDiscount(float percent, int trapId, enBuffType type) =>
-        Hero?.GetBuffByType(type)?.paramAry is [int id, int perMille, ..] && id == trapId ? percent + percent * perMille / -1000 : percent;
+        Combat.Hero?.GetBuffByType(type)?.paramAry is [int id, int perMille, ..] && id == trapId
+            ? percent + percent * perMille / -1000
+            : percent;
 
     private int NextPrice(int trapId) => calcTrapCoin(trapId, getCreateTrap(trapId));
 

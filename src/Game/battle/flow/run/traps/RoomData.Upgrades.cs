@@ -38,14 +38,13 @@ public sealed partial class RoomData
             return 0;
 
         List<int> upgraded = candidates.FindAll(trapId => onGetTrapLevelById(trapId) > 0);
-        if (upgraded.Count > 0 && RollPerMille() < OfferUpgradedChance)
-            return Draw(upgraded);
+        if (upgraded.Count > 0 && Combat.DrawPerMille() < OfferUpgradedChance)
+            return Combat.DrawOne(upgraded);
 
         List<int> built = candidates.FindAll(m_aryTrapCreate.ContainsKey);
         List<int> unbuilt = candidates.FindAll(trapId => !m_aryTrapCreate.ContainsKey(trapId));
-        return Draw(built.Count == 0 || (unbuilt.Count > 0 && RollPerMille() < OfferUnbuiltChance) ? unbuilt : built);
-
-        static int Draw(List<int> traps) => RandomUtils.Instance.randomArray(traps, 1)[0];
+        bool offerUnbuilt = built.Count == 0 || (unbuilt.Count > 0 && Combat.DrawPerMille() < OfferUnbuiltChance);
+        return Combat.DrawOne(offerUnbuilt ? unbuilt : built);
     }
 
     /// <summary>Raises a trap by one level and pays for it. The caller has checked both the cap and the coin.</summary>
@@ -89,16 +88,15 @@ public sealed partial class RoomData
     public void setTrapUpAry(Json ary)
     {
         m_upTrapInfoList.Clear();
-        m_upTrapInfoList.AddRange(ary.Items.Select(static saved => new TrapUpInfo { id = saved["id"].AsInt, level = saved["level"].AsInt }));
+        foreach (Json saved in ary.Items)
+            m_upTrapInfoList.Add(new TrapUpInfo { id = saved["id"].AsInt, level = saved["level"].AsInt });
         upgradeTrap = 1 + m_upTrapInfoList.Sum(static upgrade => upgrade.level);
         m_aryTrapCreate.Clear();
     }
 
-    private static int RollPerMille() => RandomUtils.Instance.limitInteger(0, 1000);
-
     /// <param name="offer">The chance and the size of a discount, both per mille. Nothing is rolled without one.</param>
     private static int RollDiscount(int price, List<int>? offer) =>
-        offer is not null && offer[0] >= RollPerMille() ? Units.PerMilleOf(price, offer[1]) : 0;
+        offer is not null && offer[0] >= Combat.DrawPerMille() ? Units.PerMilleOf(price, offer[1]) : 0;
 
     private static void AnnounceLevels()
     {
