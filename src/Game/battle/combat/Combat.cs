@@ -51,7 +51,8 @@ internal static class Combat
 
         public bool IgnoresControl => unit.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_NO_CONTROL) == 1;
 
-        public bool IsPetrified => unit.GetBuffByType(enBuffType.BuffType_Monster_Petrifaction) is MonsterPetrifaction { bIsTrigger: not 0 };
+        public bool IsPetrified =>
+            unit.GetBuffByType(enBuffType.BuffType_Monster_Petrifaction) is MonsterPetrifaction { bIsTrigger: not 0 };
 
         /// <summary>A trap with no taken cell beside it.</summary>
         public bool StandsAlone => unit is Trap trap && GameLogic.Instance.checkAmbient(trap);

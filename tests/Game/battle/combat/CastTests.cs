@@ -32,7 +32,8 @@ public sealed class CastTests : CombatTest
     [InlineData(""" "Animations": [{ "AnimationTime": 1 }] """, 1, 0.5f)]
     [InlineData(""" "skillStyle": "Initiative", "playSpeed": 4, "Animations": [{ "AnimationTime": 1 }] """, 1, 0.25f)]
     [InlineData(""" "Animations": [{ "AudioClip": null, "startTime": 1 }] """, 1, 0.6f)]
-    [InlineData(""" "Animations": [{ "AnimationName": "hit", "ContinueSkill": true }, { "AnimationName": "die", "startTime": 1 }] """, 1, 1)]
+    [InlineData(""" "Animations": [{ "AnimationName": "hit", "ContinueSkill": true }, { "AnimationName": "die", "startTime": 1 }] """,
+        1, 1)]
     [InlineData(""" "Animations": [{ "AnimationName": "hit" }, { "AnimationName": "hit", "startTime": 1 }] """, 2, 0.75f)]
     [InlineData(""" "Animations": [{ "AnimationName": "" }] """, 0, 0)]
     [InlineData(""" "Animations": [{ "AnimationName": "no_such_clip" }] """, 0, 0)]
@@ -53,7 +54,8 @@ public sealed class CastTests : CombatTest
     public void AChannelledSkillShowsItsCountdownOnlyWhenCastAtAUnit()
     {
         StartWithSkills("""
-            "channel": { "id": 1, "skillStyle": "Initiative", "CastingType": "Duration", "duration": 3000, "CustomParamsList": { "tips": 0 } }
+            "channel": { "id": 1, "skillStyle": "Initiative", "CastingType": "Duration", "duration": 3000,
+              "CustomParamsList": { "tips": 0 } }
             """);
         (Monster caster, EventLog bars) = (Idle(), Listen("creatorDurationBar"));
 
@@ -71,7 +73,8 @@ public sealed class CastTests : CombatTest
     public void AChildIsAdvancedInTheFrameOfItsStartAndACompletedCastDoesNoMore()
     {
         StartWithSkills("""
-            "child": { "id": 2, "skillStyle": "ChildSkill", "Animations": [{ "EffectPrefab": "test_strike" }], "Effects": [{ "DamageNum": 5 }] },
+            "child": { "id": 2, "skillStyle": "ChildSkill", "Animations": [{ "EffectPrefab": "test_strike" }],
+              "Effects": [{ "DamageNum": 5 }] },
             "parent": { "id": 1, "Animations": [{ "SkillId": 2 }, { "SkillId": 2, "startTime": 0.5 }] }
             """);
         SkillAbility cast = Cast(Idle(), 1, Hero);

@@ -49,7 +49,8 @@ public sealed class DamageFormulaTests : CombatTest
     public void EachKindAddsUpItsOwnTerms(Kind kind, enCharPropertyType stat, int value, int expected, enDamageType shown)
     {
         Duel(kind);
-        (_entry.DamagePercent, _entry.DamageNum, _entry.HPMaxPercent, _entry.HPCurrentPercent, _entry.HealthPercent) = (50, 10, 20, 50, 100);
+        (_entry.DamagePercent, _entry.DamageNum) = (50, 10);
+        (_entry.HPMaxPercent, _entry.HPCurrentPercent, _entry.HealthPercent) = (20, 50, 100);
         _attacker.Data_SetMaxPropertyByType(PRO_TYPE_FIRE_DAMAGE, 40);
         _target.Data_SetMaxPropertyByType(PRO_TYPE_DEFENSE, 700);
         _target.Data_SetMaxPropertyByType(stat, value);

@@ -17,7 +17,9 @@ public sealed class EveryBuffTests : CombatTest
         SetRow("StaticSkillProperty", Any, "[{}, {}]");
         SetCell("StaticProperty", MeleeId, "hp", 100_000);
         SetCell("StaticProperty", HeroId, "hp", 100_000);
-        StartWithSkills(""" "any": { "id": 2, "skillStyle": "ChildSkill", "CustomParamsList": { "MinLevel": 1, "MaxLevel": 1, "L1": 0 } } """);
+        StartWithSkills("""
+            "any": { "id": 2, "skillStyle": "ChildSkill", "CustomParamsList": { "MinLevel": 1, "MaxLevel": 1, "L1": 0 } }
+            """);
         (Monster monster, Trap tower, Trap spikes) = (Idle(), Tower(), FloorTrap());
         HashSet<Type> classes = [];
 
@@ -46,7 +48,7 @@ public sealed class EveryBuffTests : CombatTest
         BuffManager buffs = carrier?.m_buffManager ?? Characters.m_buffManager;
         carrier?.RestoreFullHp();
         int[] stats = StatsOf(carrier);
-        int id = DefineBuff(type, [.. Enumerable.Repeat(Any, 8)], $"{Stacking}, \"interval_time\": 20, \"end_time\": 1000, \"fx_name\": \"0\"");
+        int id = DefineBuff(type, [.. Enumerable.Repeat(Any, 8)], $"{Stacking}, \"interval_time\": 20, \"end_time\": 1000");
 
         Assert.True(buffs.Add(id, 1, null, Character.NoItem), $"{type} was refused.");
         BaseBuff? buff = buffs.GetBuffById(id);

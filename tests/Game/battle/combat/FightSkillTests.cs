@@ -45,7 +45,8 @@ public sealed class FightSkillTests : CombatTest
         AssertLogged("伤害 等级数据错误 => 1 2 3");
         Assert.Equal(
             (enSkillDamageType.Fire, 80, 2, 3, 4, 6, true),
-            (entry.SkillDamageType, entry.DamagePercent, entry.DamageNum, entry.HPMaxPercent, entry.HPCurrentPercent, entry.HealthPercent, entry.calCrit));
+            (entry.SkillDamageType, entry.DamagePercent, entry.DamageNum, entry.HPMaxPercent, entry.HPCurrentPercent,
+                entry.HealthPercent, entry.calCrit));
         Assert.Equal((17, 3), (entry.DamageFixed, skill.getBuffEffect(0, 1022)!.BuffLevel));
 
         // An entry that a buff adds rounds the 2.5 steps of growth first, to 2.
@@ -84,7 +85,8 @@ public sealed class FightSkillTests : CombatTest
     {
         StartWithSkills("""
             "_turn": { "skillStyle": "Initiative", "cooldown": 500 },
-            "c": { "base": "_turn", "id": 3, "cdSort": 3 }, "a": { "base": "_turn", "id": 1, "cdSort": 1 }, "b": { "base": "_turn", "id": 2, "cdSort": 2 }
+            "c": { "base": "_turn", "id": 3, "cdSort": 3 }, "a": { "base": "_turn", "id": 1, "cdSort": 1 },
+            "b": { "base": "_turn", "id": 2, "cdSort": 2 }
             """);
         Monster unit = Idle();
         FightSkillManager skills = unit.m_skillMgr;
@@ -136,7 +138,8 @@ public sealed class FightSkillTests : CombatTest
     public void ASkillOfAnotherMapTypeIsDroppedFromItsGroupButItsPassiveBuffStays()
     {
         StartWithSkills("""
-            "journey": { "id": 1, "skillStyle": "Passive", "cdGroup": 5, "CustomParamsList": { "MapType": 2 }, "Effects": [{ "BuffId": 1022 }] },
+            "journey": { "id": 1, "skillStyle": "Passive", "cdGroup": 5, "CustomParamsList": { "MapType": 2 },
+              "Effects": [{ "BuffId": 1022 }] },
             "shared": { "id": 2, "skillStyle": "Initiative", "cdGroup": 5, "CustomParamsList": { "MapType": 1, "UnitState_Fly": 0 } }
             """);
         Monster unit = Idle();

@@ -11,7 +11,8 @@ public sealed class HeroBuffTests : CombatTest
     {
         SetRow("StaticSkillProperty", 5, """[{ "damage_type": 3 }]""");
         StartWithSkills("""
-            "proc": { "id": 1, "skillStyle": "ChildSkill", "Effects": [{ "DamageNum": 1 }], "CustomParamsList": { "MinLevel": 1, "MaxLevel": 2, "L1": 5, "L2": 6, "L3": 7 } },
+            "proc": { "id": 1, "skillStyle": "ChildSkill", "Effects": [{ "DamageNum": 1 }],
+              "CustomParamsList": { "MinLevel": 1, "MaxLevel": 2, "L1": 5, "L2": 6, "L3": 7 } },
             "move_attack": { "id": 2, "skillStyle": "MoveAttack" }
             """);
     }
@@ -38,7 +39,8 @@ public sealed class HeroBuffTests : CombatTest
 
         FightSkill skill = Hero.GetSkillByID(Proc)!;
         Assert.Equal([4, 15, 16, 7], new[] { "MaxCount", "L1", "L2", "L3" }.Select(key => skill.CustomParams[key]));
-        Assert.Equal((enSkillDamageType.Ice, 40), (skill.getDamageEffect(9, 5)!.SkillDamageType, skill.getBuffEffect(9, 1022)!.TriggerProbability));
+        Assert.Equal((enSkillDamageType.Ice, 40),
+            (skill.getDamageEffect(9, 5)!.SkillDamageType, skill.getBuffEffect(9, 1022)!.TriggerProbability));
         Assert.Equal(5, SkillSystem.Instance.getSkill(Proc)!.CustomParamsList["L1"].Value);
     }
 
@@ -76,8 +78,11 @@ public sealed class HeroBuffTests : CombatTest
         Give<LuckVenumBuff>(Hero, BuffType_Luck_Venom, [Proc]).checkTriggerSkill();
         Give<LuckIceShockBuff>(Hero, BuffType_Luck_IceShock, [Proc]).checkTriggerSkill();
         Give(Hero, BuffType_Luck_HP_Max, 7);
+        Give(Hero, BuffType_Luck_SpeedAttack);
+        Give(Hero, BuffType_Luck_HPCrit);
 
         AssertLogged("equipProperty -1 Is Not Have");
+        Assert.Equal((20f, 1f, 0f), (Hero.getAtk(), Hero.getAttackSpeed(), Hero.getCrit()));
         Assert.Equal((0, 100, 1007), (Casts.Count, Hero.GetSkillByID(Proc)!.FirstDamageEffect!.DamagePercent, Hero.MaxHp));
     }
 
@@ -140,7 +145,8 @@ public sealed class HeroBuffTests : CombatTest
         BaseBuff[] buffs =
         [
             GiveBattleWide<JourneyHeroHp>(BuffType_Journey_HeroHp, 15), GiveBattleWide<DungeonCoinAdd>(BuffType_Dungeon_Coin_Add, 7, 0),
-            GiveBattleWide<JourneyMeteorite>(BuffType_Journey_Meteorite), GiveBattleWide<JourneyCurseFrozen>(BuffType_Journey_CurseFrozen, 1, 1022),
+            GiveBattleWide<JourneyMeteorite>(BuffType_Journey_Meteorite),
+            GiveBattleWide<JourneyCurseFrozen>(BuffType_Journey_CurseFrozen, 1, 1022),
         ];
         (Player hero, int coin) = (Hero, Room.TotalCoin);
         Assert.Equal((1000, 0), Tick());

@@ -87,7 +87,8 @@ public sealed class HitTests : CombatTest
         Attack.Effects = [new BuffEffect { BuffId = 1022, TriggerProbability = 49 }];
         Assert.False(Hit(Hero, _monster));
 
-        Attack.Effects = [new BuffEffect { BuffId = 1022, TriggerProbability = 50, AddSkillEffectTargetType = AddSkillEffetTargetType.Self }];
+        Attack.Effects =
+            [new BuffEffect { BuffId = 1022, TriggerProbability = 50, AddSkillEffectTargetType = AddSkillEffetTargetType.Self }];
         Assert.True(Hit(Hero, _monster));
         Assert.NotNull(Hero.GetBuffById(1022));
         Assert.False(Hero.m_bFightState);
@@ -159,5 +160,6 @@ public sealed class HitTests : CombatTest
         return effect;
     }
 
-    private static bool Hit(Character attacker, Character? target) => ProcessFightHit.ProcessHit(attacker, target, EffectOf(attacker), true);
+    private static bool Hit(Character attacker, Character? target) =>
+        ProcessFightHit.ProcessHit(attacker, target, EffectOf(attacker), true);
 }

@@ -132,7 +132,8 @@ public sealed class MonsterAndTrapBuffTests : CombatTest
     public void AMintKeepsItsIntervalInEitherOrderAndStopsInALull(bool talentFirst)
     {
         Trap tower = Tower();
-        int[] buffs = [DefineBuff(BuffType_Tower_Coin_Add, [5], """ "interval_time": 1000 """), DefineBuff(BuffType_Tower_Coin_Time, [1000])];
+        int[] buffs =
+            [DefineBuff(BuffType_Tower_Coin_Add, [5], """ "interval_time": 1000 """), DefineBuff(BuffType_Tower_Coin_Time, [1000])];
         foreach (int id in talentFirst ? buffs.Reverse() : buffs)
             tower.Buff_Add(id);
         int coin = Room.TotalCoin;

@@ -12,7 +12,8 @@ public sealed class SkillDefinitionTests : CombatTest
             """);
 
         SkillConfigObject skill = SkillSystem.Instance.getSkill(7)!;
-        Assert.Equal(("slam", 900u, enHitType.HitType_Fly, 100, 1f), (skill.SkillName, skill.cooldown, skill.HitType, skill.HitRange, skill.playSpeed));
+        Assert.Equal(("slam", 900u, enHitType.HitType_Fly, 100, 1f),
+            (skill.SkillName, skill.cooldown, skill.HitType, skill.HitRange, skill.playSpeed));
         Assert.Equal([new(3000), new(2, "waves")], skill.CustomParamsList.Values);
         Assert.Equal(["动作", "特效", "子技能"], skill.Animations.Select(static step => step.Label));
         Assert.Equal(

@@ -73,15 +73,21 @@ public partial class BaseBuff
     protected void AnnounceChange() => EventManager.Instance.emit("updateBuff", new Args { ["character"] = target });
 
     /// <summary>Floats a number over the carrier's head.</summary>
-    protected void ShowNumber(int amount, enDamageType kind, bool mine, Character? cause) => EventManager.Instance.emit("fightHealth", new Args
+    protected void ShowNumber(int amount, enDamageType kind, bool mine, Character? cause)
     {
-        ["hit"] = amount,
-        ["type"] = kind,
-        ["pos"] = Carrier.HeadPoint,
-        ["mine"] = mine,
-        ["target"] = Carrier,
-        ["atker"] = cause,
-    });
+        if (!EventManager.Instance.HasListeners("fightHealth"))
+            return;
+
+        EventManager.Instance.emit("fightHealth", new Args
+        {
+            ["hit"] = amount,
+            ["type"] = kind,
+            ["pos"] = Carrier.HeadPoint,
+            ["mine"] = mine,
+            ["target"] = Carrier,
+            ["atker"] = cause,
+        });
+    }
 
     protected void RemoveSelf() => Carrier.Buff_Remove(templateId);
 }

@@ -57,7 +57,7 @@ public sealed class BuffManager
         return true;
     }
 
-    /// <summary>0 when the buff replaces nothing by nature, 1 when it may join (a weaker rival has gone), 2 when a rival keeps it out.</summary>
+    /// <summary>0 for a buff that never replaces, 1 when it may join (a weaker rival has gone), 2 when a rival keeps it out.</summary>
     public int ProcessReplace(BaseBuff buff)
     {
         if (!buff.can_replace)

@@ -11,8 +11,9 @@ public static partial class FightDamageFormula
         if (attacker is Trap)
             total = WithTrapBonuses(total, target, kind);
 
-        if (target.IsRegularMonster && effect.SkillDamageType >= enSkillDamageType.Fire)
-            (target.GetBuffByType(BuffType_Monster_Element) as MonsterElementDamage)?.onElementDamage(effect.SkillDamageType, Maths.RoundToInt(total));
+        if (target.IsRegularMonster && effect.SkillDamageType >= enSkillDamageType.Fire
+            && target.GetBuffByType(BuffType_Monster_Element) is MonsterElementDamage shield)
+            shield.onElementDamage(effect.SkillDamageType, Maths.RoundToInt(total));
 
         return attacker switch
         {

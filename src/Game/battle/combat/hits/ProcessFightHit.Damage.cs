@@ -3,7 +3,7 @@ using static Heartkeep.Game.enDamageType;
 
 namespace Heartkeep.Game;
 
-/// <remarks>The road of one damage entry from the formula to its target. Each modifier works on the rounded result of the one before.</remarks>
+/// <remarks>The road of one damage entry from the formula to its target. Each modifier rounds before the next one.</remarks>
 public static partial class ProcessFightHit
 {
     private static EntryResult ApplyDamage(in Hit hit, DamageEffect entry, ref int total, ref enDamageType lastKind)
@@ -47,7 +47,7 @@ public static partial class ProcessFightHit
         && target.HpShare * 100 < mark.Param(1)
         && Combat.DrawPercent() < mark.Param(0);
 
-    /// <summary>The buff's parameters: the chance's step and cap, the cooldown, and the health at which a small leader is open to it.</summary>
+    /// <summary>The buff's parameters: the chance's step and cap, the cooldown, and the most health of a small leader.</summary>
     private static bool RollFatalBlow(in Hit hit)
     {
         if (hit.Attacker.UnitType != enUnitType.UnitType_Player || !hit.Skill.IsBasicAttack

@@ -2,7 +2,7 @@ using static Heartkeep.Game.enCharPropertyType;
 
 namespace Heartkeep.Game;
 
-/// <summary>Resolves one contact between a skill's effect and a unit: whether it counts, what it does, and how it knocks the unit about.</summary>
+/// <summary>Resolves one contact between a skill's effect and a unit: whether it counts, what it does, and its knock.</summary>
 public static partial class ProcessFightHit
 {
     private enum EntryResult
@@ -59,9 +59,14 @@ public static partial class ProcessFightHit
     /// <summary>Applies one entry; damage that lands is added to <paramref name="damage"/>.</summary>
     public static bool ProcessEffectHit(
         Character atker, Character? targeter, FightSkill skill, Ef_SkillBase skillBase, SkillEffect effect,
-        float damagePercent, int damageNum, ref int damage, ref enDamageType damageType) =>
-        targeter is not null
-        && Apply(new Hit(atker, targeter, skill, skillBase, damagePercent, damageNum), effect, ref damage, ref damageType) == EntryResult.Applied;
+        float damagePercent, int damageNum, ref int damage, ref enDamageType damageType)
+    {
+        if (targeter is null)
+            return false;
+
+        Hit hit = new(atker, targeter, skill, skillBase, damagePercent, damageNum);
+        return Apply(hit, effect, ref damage, ref damageType) == EntryResult.Applied;
+    }
 
     /// <summary>Knocks the target back or into the air.</summary>
     public static void ProcessHitEffect(Character atker, Character targeter, FightSkill fightSkill, Ef_SkillBase skillBase)
@@ -76,7 +81,8 @@ public static partial class ProcessFightHit
 
         if (knock == enHitType.HitType_Fly && targeter.Stat_SetCurAction(enStat.STAT_ACTION_HIT_FLY, null, false))
             targeter.AddRigidBodyForce(skillBase.getForceDir(targeter) * fightSkill.HitForce, ForceKind.Force);
-        else if (knock == enHitType.HitType_Push && targeter.Stat_SetCurAction(enStat.STAT_ACTION_REPEL, new Args { ["ani_name"] = "hit" }, false))
+        else if (knock == enHitType.HitType_Push
+            && targeter.Stat_SetCurAction(enStat.STAT_ACTION_REPEL, new Args { ["ani_name"] = "hit" }, false))
             targeter.AddRigidBodyForce(skillBase.Node.Forward.Flat().Normalized() * fightSkill.HitForce, ForceKind.Force);
     }
 

@@ -17,7 +17,8 @@ public sealed class FightSkillGlobal
     }
 
     /// <summary>True unless another skill is first in the group.</summary>
-    public bool checkSkillGroup(uint cdGroup, FightSkill skill) => skillGroup.GetValueOrDefault(cdGroup) is not [var first, ..] || first == skill;
+    public bool checkSkillGroup(uint cdGroup, FightSkill skill) =>
+        skillGroup.GetValueOrDefault(cdGroup) is not [var first, ..] || first == skill;
 
     public void destroySkillGroup(uint cdGroup, FightSkill skill) => skillGroup.GetValueOrDefault(cdGroup)?.Remove(skill);
 }

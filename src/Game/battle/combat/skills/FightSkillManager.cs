@@ -177,7 +177,8 @@ public sealed class FightSkillManager
         }
     }
 
-    private static bool GroupAllows(FightSkill skill) => skill.cdGroup == 0 || FightSkillGlobal.Instance.checkSkillGroup(skill.cdGroup, skill);
+    private static bool GroupAllows(FightSkill skill) =>
+        skill.cdGroup == 0 || FightSkillGlobal.Instance.checkSkillGroup(skill.cdGroup, skill);
 
     private static bool BelongsToThisRun(FightSkill skill)
     {

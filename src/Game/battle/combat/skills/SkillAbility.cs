@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>One cast: plays a skill's timeline on its caster, at most one step a frame, and reports its end to whoever started it.</summary>
+/// <summary>One cast: plays a skill's timeline on its caster, at most one step a frame, and reports its end to its starter.</summary>
 public class SkillAbility
 {
     /// <summary>Seconds from the last step to the end of a cast that has no animation.</summary>

@@ -35,7 +35,8 @@ public sealed class SkillSystem
     public SkillConfigObject? getSkill(int skillId) => m_arySkillConfig.GetValueOrDefault(skillId);
 
     /// <summary>Starts a cast at a unit, or at nothing. <paramref name="callback"/> hears of the end of each of its animations.</summary>
-    public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Character? target, Func<object[]?, bool>? callback = null)
+    public SkillAbility? onTriggerSkill(
+        FightSkill fightSkill, Character? attacker, Character? target, Func<object[]?, bool>? callback = null)
     {
         if (attacker is not { Exists: true })
             return null;

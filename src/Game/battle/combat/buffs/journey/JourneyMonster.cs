@@ -7,7 +7,9 @@ public sealed class JourneyMonster(int id, int lv) : BaseBuff(id, lv)
 
     public override void onReset()
     {
-        if (Combat.IsWaveRunning && Combat.DrawPerMille() <= Param(0))
-            GameLogic.Instance.addBrushMonster(monsterId: Param(1), monsterLevel: Param(2), quantity: Param(3), intervalTime: Param(4), AnySpawnPoint);
+        if (!Combat.IsWaveRunning || Combat.DrawPerMille() > Param(0))
+            return;
+
+        GameLogic.Instance.addBrushMonster(Param(1), monsterLevel: Param(2), quantity: Param(3), intervalTime: Param(4), AnySpawnPoint);
     }
 }

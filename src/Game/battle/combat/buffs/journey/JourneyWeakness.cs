@@ -42,7 +42,8 @@ public sealed class JourneyWeakness(int id, int lv) : BaseBuff(id, lv)
             m_nProgress = Math.Min(m_nProgress + Recovery, Capacity);
         else if ((m_nProgress -= Cost) <= 0)
             Exhaust(hero);
-        EventManager.Instance.emit("updateWeakness", new Args { ["index"] = hero.HealthIndex, ["progress"] = m_nProgress, ["maxValue"] = Capacity });
+        EventManager.Instance.emit("updateWeakness",
+            new Args { ["index"] = hero.HealthIndex, ["progress"] = m_nProgress, ["maxValue"] = Capacity });
     }
 
     private void Refill() => (m_nRunState, m_nProgress) = (Resting, Capacity);

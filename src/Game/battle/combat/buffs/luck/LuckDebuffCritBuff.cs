@@ -4,5 +4,6 @@ namespace Heartkeep.Game;
 public sealed class LuckDebuffCritBuff(int id, int lv) : LuckEquipBase(id, lv)
 {
     public bool checkTargetDebuff(Character victim) =>
-        victim.HasBuff(enBuffType.BuffType_MoveSpeed) || victim.HasBuff(enBuffType.BuffType_FireStat) || victim.HasBuff(enBuffType.BuffType_EnenoStat);
+        victim.HasBuff(enBuffType.BuffType_MoveSpeed) || victim.HasBuff(enBuffType.BuffType_FireStat)
+        || victim.HasBuff(enBuffType.BuffType_EnenoStat);
 }

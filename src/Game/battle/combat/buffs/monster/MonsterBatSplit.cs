@@ -27,7 +27,8 @@ public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
         Vector3 point = bat.PointAround(Combat.DrawOne(Bearings), Radius);
         int routeIndex = Combat.DrawOne(Routes);
         List<Vector3> route = GameLogic.Instance.getPath(bat.Spawn).getPath(routeIndex, Vector3.Zero);
-        Monster? clone = CharacterManager.Instance.onCreateMonster(bat.m_templateID, bat.m_nLevel, point, route, bat.CyclePoint, bat.Spawn, true);
+        Monster? clone =
+            CharacterManager.Instance.onCreateMonster(bat.m_templateID, bat.m_nLevel, point, route, bat.CyclePoint, bat.Spawn, true);
         if (clone is not null)
         {
             clone.setCurPath(bat.CurPath);

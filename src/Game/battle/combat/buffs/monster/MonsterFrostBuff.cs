@@ -11,7 +11,8 @@ public sealed class MonsterFrostBuff(int id, int lv) : BaseBuff(id, lv)
 
     private int SkillId => Param(2);
 
-    private float CooldownMilliseconds => Param(3) * (1 + (Carrier.GetBuffByType(enBuffType.BuffType_Monster_Frost_CD)?.Thousandths(1) ?? 0));
+    private float CooldownMilliseconds =>
+        Param(3) * (1 + (Carrier.GetBuffByType(enBuffType.BuffType_Monster_Frost_CD)?.Thousandths(1) ?? 0));
 
     public override void Enter()
     {

@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A charge that starts fast and fades to a stop. Here <c>num</c> and <c>percent</c> are both whole percentages of speed.</summary>
+/// <summary>A charge that starts fast and fades to a stop. Here <c>num</c> and <c>percent</c> are whole percentages.</summary>
 public sealed class MonsterSprintBuff(int id, int lv) : BaseBuff(id, lv)
 {
     public int interval_Count;

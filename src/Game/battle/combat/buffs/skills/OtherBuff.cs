@@ -104,7 +104,7 @@ public sealed class OtherBuff(int id, int lv) : BaseBuff(id, lv)
             (skill.HitType, skill.HitRange) = (enHitType.HitType_Fly, Param(1));
     }
 
-    /// <summary>Draws one of the player's traps of a type, keeps its id for the prices to read, and refunds the copies already built.</summary>
+    /// <summary>Draws one of the player's traps of a type, keeps its id for the prices, and refunds the copies already built.</summary>
     private void DiscountOne(enTrapType type, string announcement)
     {
         // A mirror clone copies the hero's buffs, but not the hero's bargains.

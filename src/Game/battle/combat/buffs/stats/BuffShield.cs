@@ -5,7 +5,8 @@ public sealed class BuffShield(int id, int lv) : BaseBuff(id, lv)
 {
     /// <summary>The share of the giver's maximum health that one stack absorbs; a lucky item may set it.</summary>
     private float HealthShare =>
-        atker?.GetBuffByType(enBuffType.BuffType_Luck_Shield) is LuckShieldBuff { buff_Param: [int share, ..] } luck && luck.ShieldId == templateId
+        atker?.GetBuffByType(enBuffType.BuffType_Luck_Shield) is LuckShieldBuff { buff_Param: [int share, ..] } luck
+        && luck.ShieldId == templateId
             ? Units.FromThousandths(share)
             : Thousandths(1);
 

@@ -27,7 +27,9 @@ public sealed class TrapScarecrowFearBuff(int id, int lv) : BaseBuff(id, lv)
 
     public override void onReset()
     {
-        if (Carrier is not Pet || CharacterManager.Instance.SerchRecentlyEnemy(Carrier, Carrier.getAttackRange(), MonsterCount) is not [_, ..] found)
+        if (Carrier is not Pet)
+            return;
+        if (CharacterManager.Instance.SerchRecentlyEnemy(Carrier, Carrier.getAttackRange(), MonsterCount) is not [_, ..] found)
             return;
 
         foreach (Character monster in found)
@@ -42,5 +44,6 @@ public sealed class TrapScarecrowFearBuff(int id, int lv) : BaseBuff(id, lv)
         onCreateEffect();
     }
 
-    public void onCreateEffect() => Combat.SpawnEffect(AssetPaths.TrapEffects, "ef_trap_daocaoren2_shifa", Carrier.FeetPoint, "恐惧特效为空");
+    public void onCreateEffect() =>
+        Combat.SpawnEffect(AssetPaths.TrapEffects, "ef_trap_daocaoren2_shifa", Carrier.FeetPoint, "恐惧特效为空");
 }
