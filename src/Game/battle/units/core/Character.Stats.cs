@@ -42,8 +42,8 @@ public partial class Character
         float attack = Data_GetMaxPropertyByType(PRO_TYPE_ATTACK_DAMAGE);
         if (Frenzy() is { } frenzy)
             attack += attack * frenzy;
-        if (GetBuffByType(BuffType_Luck_SpeedAttack) is LuckEquipBase heavyBlows)
-            attack += attack * heavyBlows.buff_Param[1] / 1000;
+        if (this.LuckParam(BuffType_Luck_SpeedAttack, 1) is { } heavierBlows)
+            attack += attack * heavierBlows / 1000;
         return attack;
     }
 
@@ -61,7 +61,7 @@ public partial class Character
             crit = MathF.Min(crit + steps * desperation.paramAry[1], CertainCrit);
         }
 
-        return GetBuffByType(BuffType_Luck_HPCrit) is LuckEquipBase luck && HpShare * 1000 < luck.buff_Param[0] ? CertainCrit : crit;
+        return this.LuckParam(BuffType_Luck_HPCrit, 0) is { } healthLimit && HpShare * 1000 < healthLimit ? CertainCrit : crit;
     }
 
     public virtual void onTriggerCrit() { }
@@ -84,8 +84,8 @@ public partial class Character
         float speed = Data_GetMaxPropertyByType(PRO_TYPE_ATTACK_SPEED);
         if (GetBuffByType(BuffType_Luck_AttackSpeed) is { } momentum)
             speed += momentum.buffParams.num;
-        if (GetBuffByType(BuffType_Luck_SpeedAttack) is LuckEquipBase heavyBlows)
-            speed += speed * heavyBlows.buff_Param[0] / -1000;
+        if (this.LuckParam(BuffType_Luck_SpeedAttack, 0) is { } slowerBlows)
+            speed += speed * slowerBlows / -1000;
         if (GetBuffByType(BuffType_Archer_Speed) is { } haste)
             speed += speed * haste.buffParams.percent;
         return speed / 10000;

@@ -60,8 +60,7 @@ public partial class Monster
             coin *= 2;
         }
 
-        if (killer.GetBuffByType(enBuffType.BuffType_Luck_Coin) is LuckEquipBase luck
-            && luck.buff_Param[0] >= RandomUtils.Instance.limitInteger(0, 100))
+        if (killer.LuckParam(enBuffType.BuffType_Luck_Coin, 0) is { } chance && chance >= RandomUtils.Instance.limitInteger(0, 100))
         {
             ShowCoinBonus(killer, coin);
             coin *= 2;
