@@ -45,6 +45,9 @@ public class Ef_Base : Component
     /// <summary>The user is in the battle and is still the unit that the effect was started for.</summary>
     protected bool IsUserPresent => m_user is { IsLive: true } && m_user.Life == _userLife;
 
+    /// <summary>The user is still the unit that the effect was started for, and is neither dead nor gone.</summary>
+    protected bool IsUserAlive => IsUserPresent && !m_scriptUser.checkDeath();
+
     /// <summary>Puts an effect on one of a unit's model points.</summary>
     public static void ProcessFxPos(enPosType type, Node fx, Character? target, bool isRotation)
     {
@@ -109,12 +112,23 @@ public class Ef_Base : Component
     /// <summary>Goes straight back to the pool, without <see cref="End_CB"/>.</summary>
     protected void ReturnToPool() => Destroy(SpawnPoolManager.BattlePool, Node);
 
-    protected void BindUser(Character user)
+    /// <summary>Moves the timed end, for this use only.</summary>
+    protected void EndAfter(float seconds)
     {
-        m_scriptUser = user;
-        m_user = user.Node;
-        _userLife = user.Node.Life;
+        CancelDelayed(onTimeEnd);
+        Delay(onTimeEnd, seconds);
     }
+
+    /// <summary>Takes the user out of the battle without a death, unless it has left already.</summary>
+    protected void RemoveUser()
+    {
+        if (m_user?.Life == _userLife && m_scriptUser.m_bIsInit)
+            m_scriptUser.onDestroyRes(true);
+    }
+
+    protected void BindUser(Character user) => BindUser(new UnitRef(user));
+
+    protected void BindUser(UnitRef user) => (m_scriptUser, m_user, _userLife) = (user.Unit, user.Unit.Node, user.Life);
 
     protected void RestartParticles()
     {

@@ -33,6 +33,9 @@ public class Ef_SkillBase : Ef_Base
     /// <summary>The most hits of one start; 0 or less is no limit.</summary>
     public int m_nAttackLimit { get; protected set; }
 
+    /// <summary>The cast's target has been spawned again since the cast began, so that its object is somebody else by now.</summary>
+    protected bool IsCastTargetReplaced { get; private set; }
+
     /// <summary>Binds the effect to its caster and skill; every spawner does so before <see cref="OnInit"/>.</summary>
     public void onInitFightSkill(Character attacker, FightSkill skill)
     {
@@ -41,6 +44,14 @@ public class Ef_SkillBase : Ef_Base
         damagePercent = 1;
         damageNum = 0;
         AtkedCount = 0;
+        IsCastTargetReplaced = false;
+    }
+
+    /// <summary>A cast outlives its units: tells a bound effect who they were when the cast began.</summary>
+    public void BindCast(UnitRef caster, UnitRef? target)
+    {
+        BindUser(caster);
+        IsCastTargetReplaced = target is { IsSameLife: false };
     }
 
     public override void OnInit(Args? param)
@@ -118,6 +129,34 @@ public class Ef_SkillBase : Ef_Base
 
     /// <summary>A custom parameter that is written in thousandths of a world unit.</summary>
     protected float SkillDistance(string key) => Units.FromThousandths(SkillParam(key));
+
+    /// <summary>Gives a unit every buff of the skill, whatever its chance.</summary>
+    protected void AddSkillBuffs(Character unit)
+    {
+        for (int i = 0; i < fightSkill.Effects.Count; i++)
+        {
+            if (fightSkill.Effects[i] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
+                unit.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
+        }
+    }
+
+    protected void RemoveSkillBuffs(Character unit)
+    {
+        for (int i = 0; i < fightSkill.Effects.Count; i++)
+        {
+            if (fightSkill.Effects[i] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
+                unit.Buff_Remove(entry.BuffId);
+        }
+    }
+
+    /// <summary>Faces a point and flies at it for one frame, never past it. Answers the distance that is left.</summary>
+    protected float FlyTowards(Vector3 point, float speed)
+    {
+        Vector3 way = point - Node.Position;
+        Node.Forward = way.Normalized();
+        Node.Position += Node.Forward * MathF.Min(speed * Clock.Delta, way.Length());
+        return Vector3.Distance(Node.Position, point);
+    }
 
     /// <summary>Sizes the trigger of an effect whose template gives it a sphere.</summary>
     protected void SetRadius(float radius) => Node.Require<SphereShape>().Radius = radius;

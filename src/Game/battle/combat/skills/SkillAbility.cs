@@ -23,6 +23,10 @@ public class SkillAbility
     public Vector3 m_targetPos;
     public Vector3 m_SkillDir;
 
+    // Who the two were when the cast began.
+    private UnitRef _caster;
+    private UnitRef? _victim;
+
     private float ChannelSeconds => Units.Seconds(curFightSkill.duration) / m_playSpeed;
 
     private bool ShowsCountdown => curFightSkill.IsChannelled && curFightSkill.CustomParams.ContainsKey("tips");
@@ -137,6 +141,7 @@ public class SkillAbility
     private void Begin(FightSkill fightSkill, Character attacker, Vector3 aim, Func<object[]?, bool>? callback)
     {
         (curFightSkill, m_attacker, m_targetPos, m_Callback) = (fightSkill, attacker, aim, callback);
+        (_caster, _victim) = (new UnitRef(attacker), m_target is null ? null : new UnitRef(m_target));
         (m_haveAnimationEvent, m_nAniCount, m_nAniEnd, m_endTime) = (false, 0, 0, 0);
         if (fightSkill.CastingType == enCastingType.Rocker)
             attacker.Node.Forward = attacker.SkillDir;
@@ -180,6 +185,7 @@ public class SkillAbility
     {
         Ef_Base.ProcessFxPos(effect.m_posType, effect.Node, m_attacker, effect.m_rotationWithTarget);
         effect.onInitFightSkill(m_attacker, curFightSkill);
+        effect.BindCast(_caster, _victim);
 
         Args start = [];
         if (m_target is { Exists: true })
