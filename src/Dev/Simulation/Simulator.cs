@@ -1,0 +1,46 @@
+using Heartkeep.Scripts;
+
+namespace Heartkeep.Dev;
+
+/// <summary>Plays whole battles without a window, as fast as the processor allows.</summary>
+public static class Simulator
+{
+    /// <summary>A battle in which no monster has come or gone for this many seconds will never end.</summary>
+    private const int StallSeconds = 240;
+
+    /// <summary>Starts afresh with the authored content loaded, as the game stands after its start-up.</summary>
+    public static void LoadContent()
+    {
+        ProcessState.Reset();
+        (GlobalConfig.IsDebug, GlobalConfig.IsDevelop, GlobalConfig.DefaultLanguage) = (false, false, "en");
+        ContentStores.MountFolder();
+        GlobalTable.Instance.initGameTable();
+        i18n.Instance.onInitSystem();
+    }
+
+    public static SimulatedBattle Play(RunSetup setup, int seed, bool idle)
+    {
+        int errorsBefore = Log.Errors;
+        Dice.Seed(seed);
+        RandomUtils.Instance.initRandomSeed();
+        if (Battle.Start(setup) is not { } battle)
+            return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "");
+
+        Autoplayer player = new(battle, idle);
+        Digest digest = new();
+        (int Wave, int Left) progress = default;
+        int frames = 0;
+        for (int quietFrames = 0; battle.Result is null && quietFrames < StallSeconds * Clock.FrameRate; frames++, quietFrames++)
+        {
+            Log.Guard(player.Play);
+            FrameLoop.RunFrame();
+            digest.AddFrame(battle.Hero);
+            if (progress != (battle.Wave, battle.Logic.getMonsters()))
+                (progress, quietFrames) = ((battle.Wave, battle.Logic.getMonsters()), 0);
+        }
+
+        int wave = battle.Wave;
+        battle.Close();
+        return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString());
+    }
+}
