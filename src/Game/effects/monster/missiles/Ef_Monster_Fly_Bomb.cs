@@ -1,0 +1,51 @@
+namespace Heartkeep.Game;
+
+/// <summary>A web thrown at the target's feet. The hero carries the skill's buffs for as long as it stands inside.</summary>
+public class Ef_Monster_Fly_Bomb : WebBomb
+{
+    private readonly Occupants<Character> m_TargetAry = new();
+
+    public override string Label => "怪物-远程飞行-爆炸";
+
+    public override void End_CB()
+    {
+        base.End_CB();
+        foreach (Character caught in m_TargetAry)
+            RemoveSkillBuffs(caught);
+        m_TargetAry.Clear();
+    }
+
+    protected override bool TakeAim(Args? param)
+    {
+        if (param?.Get<Character?>("character", null) is { } prey)
+            m_targetPos = prey.CurPos;
+        return true;
+    }
+
+    protected override void OnContact(Collider other)
+    {
+        if (checkTriggerShield(other) || HeroOf(other) is not { } hero)
+            return;
+
+        Catch(hero);
+        for (int i = 0; i < fightSkill.Effects.Count; i++)
+        {
+            if (fightSkill.Effects[i] is not BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
+                continue;
+            hero.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
+            onProcessFightHit(hero);
+        }
+
+        m_TargetAry.Add(hero);
+    }
+
+    protected override void OnContactLeave(Collider other)
+    {
+        if (!IsOpen || HeroOf(other) is not { } hero)
+            return;
+        RemoveSkillBuffs(hero);
+        m_TargetAry.Remove(hero);
+    }
+
+    private static Player? HeroOf(Collider other) => other.Node.Layer == Layers.HeroSide ? other.Node.Get<Player>() : null;
+}
