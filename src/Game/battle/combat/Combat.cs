@@ -68,6 +68,8 @@ internal static class Combat
 
         public Vector3 HeadPoint => unit.ModelPos_GetPosByType(enPosType.PosType_Head_Hp);
 
+        public Vector3 HitPoint => unit.ModelPos_GetPosByType(enPosType.PosType_Hit);
+
         /// <summary>A point of a level circle round the unit; bearing 0 lies along +Z and 90 along +X.</summary>
         public Vector3 PointAround(float bearing, float radius)
         {

@@ -11,6 +11,7 @@ public class Ef_Monster_Aureole : Ef_SkillBase
     {
         base.OnInit(param);
         SetRadius(Units.FromThousandths(fightSkill.attackRange));
+        m_TargetAry.Clear();
     }
 
     public override void End_CB()

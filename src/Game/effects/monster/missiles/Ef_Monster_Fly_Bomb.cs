@@ -17,6 +17,7 @@ public class Ef_Monster_Fly_Bomb : WebBomb
 
     protected override bool TakeAim(Args? param)
     {
+        m_TargetAry.Clear();
         if (param?.Get<Character?>("character", null) is { } prey)
             m_targetPos = prey.CurPos;
         return true;
