@@ -35,15 +35,21 @@ public sealed class KitTables(AssetStore store)
     private static void AddRow(Json table, string key, Json row) =>
         table[key] = table.Has(key) ? throw row.Error($"this row is also at {table[key].Origin}") : row;
 
-    /// <summary>A row may name another row of its table as its "base" and state only what differs.</summary>
+    /// <summary>
+    /// A row may name another row of its table as its "base" and state only what differs. In a row that is a list of levels, each level
+    /// may do so, and builds on the first level of its base.
+    /// </summary>
     private static Json OverBase(Json table, Json row, int depth = 0)
     {
+        if (row.IsArray && row.Items.Any(static level => level.Has("base")))
+            return Json.Array(row.Items.Select(level => OverBase(table, level, depth)));
         if (row["base"] is not { Exists: true } name)
             return row;
         if (!table.Has(name.Text) || depth > table.Count)
             throw name.Error($"\"{name.Text}\" is no row to build on");
 
-        Json merged = OverBase(table, table[name.Text], depth + 1).MergedWith(row);
+        Json basis = table[name.Text];
+        Json merged = OverBase(table, basis.IsArray ? basis[0] : basis, depth + 1).MergedWith(row);
         merged.Remove("base");
         return merged;
     }
