@@ -37,6 +37,7 @@ internal static class Program
             IsDevelop = false,
             DefaultLanguage = SystemLanguage.IsChinese() ? enLanguageType.zh : enLanguageType.en,
         };
+        ScriptHost.Instance.Entry = Scripts.ScriptLayer.Start;
         BootScene.Open(settings, loginServer);
     }
 

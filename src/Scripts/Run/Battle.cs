@@ -103,7 +103,7 @@ public sealed partial class Battle : Component
     }
 
     /// <summary>Listens to a bus event for as long as the battle lasts.</summary>
-    public void On(string name, Action<object?> listener) => _subscriptions.Add(name, ScriptHost.Instance.Domain.Convert<EventListenerDelegate>(listener));
+    public void On(string name, Action<object?> listener) => _subscriptions.Add(name, ScriptCallbacks.ForBus(listener));
 
     protected override void Step()
     {

@@ -104,7 +104,7 @@ public static partial class Ui
         {
             UiButton button = parent.Node.Add<UiButton>();
             button.Clicked += static () => ClickSound?.Invoke();
-            button.Clicked += clicked;
+            button.Clicked += clicked is not null && ClickAdapter is { } adapt ? adapt(clicked) : clicked;
             return button;
         }
     }
