@@ -1,0 +1,35 @@
+namespace Heartkeep.Game;
+
+/// <summary>An arrow that flies the way its launcher has turned it, gaining speed by the frame.</summary>
+public sealed class Ef_ArcherAttackToDir : Projectile
+{
+    // The looks: plain, fire, ice and thunder.
+    [Authored] public Node? m_arrowEf;
+    [Authored] public Node? m_arrowEfFire;
+    [Authored] public Node? m_arrowEfIce;
+    [Authored] public Node? m_arrowEfLei;
+
+    /// <summary>Ends at the first monster that it touches, hit or not.</summary>
+    [Authored] public bool m_touchDel;
+
+    public override string Label => "散射分箭";
+
+    public float SpeedRate { get; set; } = 1;
+
+    protected override void Launch(Args? param) => ArrowElements.Show(m_scriptUser, m_arrowEfFire, m_arrowEfIce, m_arrowEfLei);
+
+    protected override void Fly()
+    {
+        Accelerate(m_accSpeed);
+        Advance(m_curSpeed * SpeedRate * Clock.Delta);
+    }
+
+    protected override void OnContact(Collider other)
+    {
+        // Read first: a monster that the hit kills leaves its layer.
+        bool isMonster = other.Node.Layer is Layers.GroundMonster or Layers.FlyingMonster;
+        base.OnContact(other);
+        if (m_touchDel && isMonster)
+            End_CB();
+    }
+}
