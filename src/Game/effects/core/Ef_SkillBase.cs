@@ -102,6 +102,10 @@ public class Ef_SkillBase : Ef_Base
     /// <summary>The unit that a collider belongs to.</summary>
     protected static Character? UnitOf(Collider collider) => collider.Node.GetInParents<Character>();
 
+    /// <summary>The unit of a collider that lies on the layer of the walking or of the flying monsters.</summary>
+    protected static Character? UnitOnMonsterLayer(Collider collider) =>
+        collider.Node.Layer is Layers.GroundMonster or Layers.FlyingMonster ? UnitOf(collider) : null;
+
     protected override void OnCreated()
     {
         base.OnCreated();

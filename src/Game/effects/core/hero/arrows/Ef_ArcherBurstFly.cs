@@ -68,25 +68,18 @@ public sealed class Ef_ArcherBurstFly : SteppedEffect
     {
         if (m_delay >= m_startTrigger)
             SetCollider(true);
-        Approach();
-        if (Vector3.Distance(Node.Position, m_targetPos) < ArrivalDistance)
+        if (FlyTowards(m_targetPos, m_speed) < ArrivalDistance)
             Become(Arming);
     }
 
     private void Arm()
     {
-        Approach();
+        FlyTowards(m_targetPos, m_speed);
         if (m_delay < m_BombTrigger)
             return;
 
         (m_FlyEf.Active, m_BombEf.Active) = (false, true);
         Become(Exploded);
         m_timerMgr.Add(m_endTime, onTimeEnd);
-    }
-
-    private void Approach()
-    {
-        Node.LookAt(m_targetPos);
-        Node.Position = Maths.MoveTowards(Node.Position, m_targetPos, m_speed * Clock.Delta);
     }
 }

@@ -19,7 +19,7 @@ public sealed class Ef_chuan_tou_jian : Projectile
             return;
         }
 
-        Vector3 aim = enemy.ModelPos_GetPosByType(enPosType.PosType_Hit);
+        Vector3 aim = enemy.HitPoint;
         Node.Forward = GameUtility.Direction(aim, m_scriptUser.ModelPos_GetPosByType(m_posType), true);
         m_nAttackLimit = MostHits;
     }

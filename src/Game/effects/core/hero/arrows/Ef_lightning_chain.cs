@@ -37,7 +37,7 @@ public sealed class Ef_lightning_chain : LightningEffect
         m_atkCount = buff.Param(Leaps);
         m_targetList.Clear();
         m_targetList.Add(first);
-        Node.Position = first.ModelPos_GetPosByType(enPosType.PosType_Hit);
+        Node.Position = first.HitPoint;
         onSearchOtherTargets();
 
         TakeLine();
@@ -79,7 +79,7 @@ public sealed class Ef_lightning_chain : LightningEffect
         for (int i = 0; i < m_targetList.Count; i++)
         {
             if (m_targetList[i] is { Exists: true } member && !member.checkDeath())
-                m_spline?.SetPosition(i, member.ModelPos_GetPosByType(enPosType.PosType_Hit));
+                m_spline?.SetPosition(i, member.HitPoint);
         }
     }
 

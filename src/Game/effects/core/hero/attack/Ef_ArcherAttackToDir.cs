@@ -9,7 +9,7 @@ public sealed class Ef_ArcherAttackToDir : Projectile
     [Authored] public Node? m_arrowEfIce;
     [Authored] public Node? m_arrowEfLei;
 
-    /// <summary>Ends at the first monster that it touches, hit or not.</summary>
+    /// <summary>Ends at the first monster that it touches, hit or not; one that it kills is a monster no more.</summary>
     [Authored] public bool m_touchDel;
 
     public override string Label => "散射分箭";
@@ -26,10 +26,8 @@ public sealed class Ef_ArcherAttackToDir : Projectile
 
     protected override void OnContact(Collider other)
     {
-        // Read first: a monster that the hit kills leaves its layer.
-        bool isMonster = other.Node.Layer is Layers.GroundMonster or Layers.FlyingMonster;
         base.OnContact(other);
-        if (m_touchDel && isMonster)
+        if (m_touchDel && other.Node.Layer is Layers.GroundMonster or Layers.FlyingMonster)
             End_CB();
     }
 }

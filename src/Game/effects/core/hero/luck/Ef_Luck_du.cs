@@ -35,7 +35,7 @@ public sealed class Ef_Luck_du : SteppedEffect
             return;
         }
 
-        m_targetPos = param?.Get<Character?>("character", null)?.ModelPos_GetPosByType(enPosType.PosType_Hit)
+        m_targetPos = param?.Get<Character?>("character", null)?.HitPoint
             ?? param?.Get("targetPos", Node.Position) ?? Node.Position;
         Node.Forward = GameUtility.Direction(m_targetPos, m_scriptUser.ModelPos_GetPosByType(m_posType), true);
         Become(Ball, BallRadius);
@@ -68,7 +68,7 @@ public sealed class Ef_Luck_du : SteppedEffect
 
     protected override void OnContact(Collider other)
     {
-        if (MonsterOf(other) is not { } monster)
+        if (UnitOnMonsterLayer(other) is not { } monster)
             return;
 
         foreach (BuffEffect entry in fightSkill.Effects.OfType<BuffEffect>())
@@ -86,7 +86,7 @@ public sealed class Ef_Luck_du : SteppedEffect
 
     protected override void OnContactLeave(Collider other)
     {
-        if (m_nRunStatus != Web || MonsterOf(other) is not { } monster)
+        if (m_nRunStatus != Web || UnitOnMonsterLayer(other) is not { } monster)
             return;
         RemoveSkillBuffs(monster);
         m_TargetAry.Remove(monster);

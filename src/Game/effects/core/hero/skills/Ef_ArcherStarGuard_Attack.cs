@@ -36,7 +36,7 @@ public sealed class Ef_ArcherStarGuard_Attack : Projectile
     {
         if (m_target is { IsLive: true } && target is not null && !target.checkDeath())
         {
-            m_targetPos = target.ModelPos_GetPosByType(enPosType.PosType_Hit);
+            m_targetPos = target.HitPoint;
         }
         else if (Vector3.Distance(Node.Position, m_targetPos) < ArrivalDistance)
         {

@@ -50,7 +50,7 @@ public sealed class Ef_SkillFireBurn : SteppedEffect
 
     protected override void OnContact(Collider other)
     {
-        if (MonsterOf(other) is not { } enemy || enemy.Data_GetMaxPropertyByType(Element.Fire.Defence) > Element.FullDefence)
+        if (UnitOnMonsterLayer(other) is not { } enemy || enemy.Data_GetMaxPropertyByType(Element.Fire.Defence) > Element.FullDefence)
             return;
 
         int damage = m_nTriggerNum < 2 ? FirstPulseDamage : Maths.RoundToInt(enemy.Hp * ShareOfHpPerPulse) + LaterPulseDamage;

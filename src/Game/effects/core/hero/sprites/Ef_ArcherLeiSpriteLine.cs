@@ -26,7 +26,7 @@ public sealed class Ef_ArcherLeiSpriteLine : LightningEffect
     public void OnLineTarget()
     {
         m_spline?.SetPosition(0, m_origin.Position);
-        m_spline?.SetPosition(1, m_target.ModelPos_GetPosByType(enPosType.PosType_Hit));
+        m_spline?.SetPosition(1, m_target.HitPoint);
     }
 
     protected override void Tick()
