@@ -8,6 +8,7 @@ internal static class Program
     {
         RootCommand root = new("Heartkeep's tools for developers.")
         {
+            CheckCommand.Create(),
             SimulateCommand.Create(),
             PackageWriter.Command(),
             GalleryCommand.Create(),

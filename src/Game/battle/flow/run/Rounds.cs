@@ -1,7 +1,7 @@
 namespace Heartkeep.Game;
 
 /// <summary>Reads the monster entries out of a round of a wave table.</summary>
-internal static class Rounds
+public static class Rounds
 {
     /// <summary>Every entry in order; a group without a name is itself one entry.</summary>
     public static IEnumerable<Json> Entries(Json round) =>

@@ -22,7 +22,7 @@ public sealed class LuckVenumBuff(int id, int lv) : LuckEquipBase(id, lv)
 
         m_nCount++;
         (int draw, int certainAt) = (Combat.DrawPercent(), 100 / chance);
-        GameUtility.LogError($"检测触发技能 计数 {m_nCount} 随机数 {draw} 概率 {chance}  {certainAt}");
+        GameUtility.LogRemark($"检测触发技能 计数 {m_nCount} 随机数 {draw} 概率 {chance}  {certainAt}");
         if (draw > chance && m_nCount < certainAt)
             return;
 

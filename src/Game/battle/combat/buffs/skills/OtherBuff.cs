@@ -113,7 +113,7 @@ public sealed class OtherBuff(int id, int lv) : BaseBuff(id, lv)
 
         SetParam(0, Combat.DrawOne(candidates));
         RoomData.Instance.rebateRepairByTrap(Param(0), Thousandths(1));
-        GameUtility.LogError($"{announcement}{Param(0)}");
+        GameUtility.LogRemark($"{announcement}{Param(0)}");
     }
 
     /// <summary>Null when one of the player's traps is missing from the table.</summary>

@@ -1,0 +1,71 @@
+using Heartkeep.Scripts;
+
+namespace Heartkeep.Dev;
+
+public sealed partial class ContentCheck
+{
+    private static readonly string[] PercentColumns =
+    [
+        "hpRatio", "atkRatio", "elementAtkRatio", "speedRatio", "DefResRatio",
+        "iceResiRatio", "fireResRatio", "elecResiRatio", "poisonResiRatio", "holyResiRatio", "arcaneResiRatio",
+    ];
+
+    private void CheckDungeon(Dungeon dungeon)
+    {
+        Json row = dungeon.Row;
+        ExpectTexts(row, dungeon.NameKey, dungeon.NameKey + "_info");
+        Expect(Catalogue.Dungeons.Count(other => other.Id == dungeon.Id) == 1, row, "another dungeon table has this id too");
+        Expect(row["scoreParam"].AsFloat > 0, row, "\"scoreParam\" must be above 0");
+        Expect(Loadout.DefaultFor(dungeon).IsOnOffer, row, "its loadout names a hero, trap or item that is not on offer");
+        Expect(Table(row["gridConfig"].Text).Exists, row, "\"gridConfig\" names no table");
+
+        MapLayout map = _store.Resolve<MapLayout>(row.Require("mapPrefab"));
+        CheckMapSuits(dungeon, map);
+        for (int level = 0; level < dungeon.Levels; level++)
+        {
+            int parameters = dungeon.Type == enMapType.enMapType_Normal ? row[$"level_{level}"].AsInt : dungeon.Id;
+            if (ExpectRow("StaticDungeonParams", parameters, row) is { Exists: true } ratios)
+                Expect(PercentColumns.All(ratios.Has), ratios, $"every percent column is needed: {string.Join(", ", PercentColumns)}");
+            CheckWaves(dungeon, Table(dungeon.WaveTable(level)), map);
+            foreach (Json condition in dungeon.Conditions(level))
+                CheckCondition(condition);
+        }
+    }
+
+    private void CheckMapSuits(Dungeon dungeon, MapLayout map)
+    {
+        bool isCycle = dungeon.Model is enMapModel.enMapModel_Cycle or enMapModel.enMapModel_CycleTimedKill;
+        bool hasOwnBase = _instances.GetValueOrDefault(map.Name)?.GetInChildren<MainBase>() is not null;
+        Expect(isCycle == (map.Bases.Count == 0), dungeon.Row, "the maps of the Cycle models, and only those, have no base");
+        Expect(hasOwnBase || dungeon.Model != enMapModel.enMapModel_TimedKill, dungeon.Row, "a TimedKill map carries its own base");
+    }
+
+    private void CheckWaves(Dungeon dungeon, Json waves, MapLayout map)
+    {
+        Expect(waves is { IsArray: true, Count: > 0 }, dungeon.Row, "its wave table is missing or empty");
+        foreach ((int index, Json wave) in waves.Items.Index())
+        {
+            ExpectRow("StaticLevel", index + 1, wave);
+            Expect(wave["killTimer"].AsInt > 0, wave, "every round needs a \"killTimer\"");
+            Expect(wave["generate"].Items.All(group => group["spawn"].AsInt < map.Spawns.Count), wave, $"the map {map.Name} lacks a spawn of this round");
+            Expect(Rounds.Entries(wave).Sum(static entry => entry["quantity"].AsInt) > 0, wave, "no round may be empty");
+            foreach (Json entry in Rounds.Entries(wave))
+                CheckEntry(dungeon, entry);
+        }
+    }
+
+    private void CheckEntry(Dungeon dungeon, Json entry)
+    {
+        Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry);
+        Expect(dungeon.Model != enMapModel.enMapModel_Defend || monster["rvo"].AsInt > 0, entry, "the monsters of a Defend map use avoidance");
+    }
+
+    private void CheckCondition(Json condition)
+    {
+        enDungeonCondition type = (enDungeonCondition)condition["type"].AsInt;
+        Expect(Enum.IsDefined(type), condition, "there is no such type of condition");
+        ExpectTexts(condition, condition["doc"].Text);
+        if (type == enDungeonCondition.enBuff)
+            ExpectRow(BaseBuff.Table, condition["value"].AsInt, condition);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+namespace Heartkeep.Dev;
+
+public sealed partial class ContentCheck
+{
+    /// <summary>Every text that stands in the game's code, which is where it names templates by a fixed path.</summary>
+    private static List<string> TextsInCode()
+    {
+        using PEReader assembly = new(File.OpenRead(typeof(Ef_Base).Assembly.Location));
+        MetadataReader metadata = assembly.GetMetadataReader();
+        List<string> texts = [];
+        for (UserStringHandle text = MetadataTokens.UserStringHandle(1); !text.IsNil; text = metadata.GetNextHandle(text))
+            texts.Add(metadata.GetUserString(text));
+        return texts;
+    }
+
+    private static IEnumerable<string> TextsIn(Json json) =>
+        json.Kind == JsonKind.Text ? [json.Text] : json.Items.Concat(json.Members.Values).SelectMany(TextsIn);
+
+    /// <summary>An effect class that is on no template that anything names could never be seen in play.</summary>
+    private void CheckEffectClassesAreUsed()
+    {
+        HashSet<Type> used =
+        [
+            .. ReachableTemplates().SelectMany(name => _instances[name].GetAllInChildren<Component>(includeInactive: true)).Select(static part => part.GetType()),
+        ];
+        _problems.AddRange(typeof(Ef_Base).Assembly.GetTypes()
+            .Where(static type => type.Name.StartsWith("Ef_", StringComparison.OrdinalIgnoreCase) && !type.IsAbstract && type.IsAssignableTo(typeof(Component)))
+            .Where(type => !used.Any(type.IsAssignableFrom))
+            .Select(static type => $"The effect class {type.Name} is on no template that a skill, a row, a map, another template or the code names."));
+    }
+
+    private HashSet<string> ReachableTemplates()
+    {
+        IEnumerable<string> skills = _store.Section(SkillConfigObject.Section).Keys.Where(static name => !name.StartsWith('_'))
+            .SelectMany(name => TextsIn(_store.ExpandedEntry(SkillConfigObject.Section, name)!));
+        IEnumerable<string> rows = _store.Kits.SelectMany(static kit => TextsIn(kit["tables"]));
+
+        // A trap's models are named by its row and a number.
+        IEnumerable<string> trapModels = Table("StaticTrap").Members.Values
+            .SelectMany(static trap => Enumerable.Range(1, TrapModels).Select(level => trap["resname"].Text + level));
+
+        HashSet<string> reached = [];
+        Queue<string> names = new([.. TextsInCode().Select(AssetStore.NameOf), .. skills, .. rows, .. trapModels, .. MapLayout.NamesIn(_store)]);
+        while (names.TryDequeue(out string? name))
+        {
+            if (!_instances.ContainsKey(name) || !reached.Add(name))
+                continue;
+            foreach (string named in TextsIn(_store.ExpandedEntry(Template.Section, name) ?? _store.Load<MapLayout>(name)!.Source))
+                names.Enqueue(named);
+        }
+
+        return reached;
+    }
+}
