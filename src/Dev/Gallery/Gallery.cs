@@ -153,7 +153,9 @@ internal sealed partial class Gallery(AssetStore store, Studio studio, string fo
         Template template = store.Load<Template>($"{AssetPaths.Root}{AssetPaths.Maps}{name}.prefab")
             ?? throw new ContentException($"The map \"{name}\" has no template.");
         Node map = template.Instantiate();
-        Viewpoint plan = Viewpoint.Framing(Studio.Outline(), Rotations.FromEuler(90, 0, 0), aspect: 1, margin: 1);
+        Vector2 size = map.Require<MapRoot>().Layout.Size;
+        List<Vector3> corners = [new(0, MapLayout.FloorY, 0), new(size.X, MapLayout.FloorY, size.Y)];
+        Viewpoint plan = Viewpoint.Framing(corners, Rotations.FromEuler(90, 0, 0), aspect: 1, margin: 1);
         Vector3 focus = map.FindDescendant("Birth")?.Position ?? plan.Position with { Y = Lighting.Current.FloorHeight };
         Viewpoint battle =
             new(focus - Studio.BattleAngle * Vector3.UnitZ * battleDistance, Studio.BattleAngle, new Camera().FieldOfView, 16f / 9);

@@ -48,8 +48,8 @@ public sealed partial class DrawList
     }
 
     /// <summary>Adds a model at rest.</summary>
-    public void AddModel(Model model, Matrix4x4 world) =>
-        AddModel(model, world, stackalloc BonePose[model.Rig.Bones.Count], Colour.White, Colour.Clear, castsShadow: true);
+    public void AddModel(Model model, Matrix4x4 world, bool castsShadow = true) =>
+        AddModel(model, world, stackalloc BonePose[model.Rig.Bones.Count], Colour.White, Colour.Clear, castsShadow);
 
     internal void AddModel(Model model, Matrix4x4 world, ReadOnlySpan<BonePose> pose, Colour tint, Colour overlay, bool castsShadow)
     {

@@ -21,7 +21,7 @@ public sealed partial class MapLayout : IAsset<MapLayout>
     public MapLayout(string name, Json source)
     {
         source.AllowOnly(
-            "theme", "scenery", "cell", "cellsPerTile", "plinthHeight", "grid", "birth", "bases", "spawns", "callups", "monsterPoints",
+            "theme", "cell", "cellsPerTile", "plinthHeight", "grid", "birth", "bases", "spawns", "callups", "monsterPoints",
             "randomPoints", "flyPath", "flyHeight", "landings", "triggers",
             "presets", "blockers", "walls", "pads", "teleports", "guide", "nodes");
         (Name, Source, Theme) = (name, source, source["theme"].Text);

@@ -15,6 +15,7 @@ internal sealed partial class MapTemplate(MapLayout layout, AssetStore store)
     {
         _children["Birth"] = At(layout.Birth);
         AddGroup("Fence", FenceBlocks().Select(FenceBox));
+        AddScenery();
         AddBases();
         AddSpawns();
         AddBossMarkers();
@@ -55,6 +56,16 @@ internal sealed partial class MapTemplate(MapLayout layout, AssetStore store)
 
     private (string, Json) Trigger(Json entry, float defaultTiles) =>
         Box(entry["size"].ToVector2(new Vector2(defaultTiles)) * layout.TileSize, TriggerHeight, isTrigger: true);
+
+    /// <summary>A map whose theme no kit has stays bare.</summary>
+    private void AddScenery()
+    {
+        if (store.Load<MapTheme>(layout.Theme) is not { } theme)
+            return;
+        _children[nameof(Scenery)] = Members(
+            (nameof(Scenery), Members((nameof(Scenery.Layout), layout.Name), (nameof(Scenery.Theme), layout.Theme))),
+            (nameof(Lighting), theme.Lighting));
+    }
 
     private void AddGroup(string name, IEnumerable<Json> nodes)
     {

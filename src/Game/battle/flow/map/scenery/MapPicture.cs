@@ -15,13 +15,14 @@ public static class MapPicture
     /// <summary>Covers the world from its origin to <see cref="MapLayout.Size"/>, with +Z up. Every call paints anew.</summary>
     public static PixelSprite Of(MapLayout layout)
     {
+        MapTheme theme = Assets.Main.Load<MapTheme>(layout.Theme) ?? new();
         PixelSprite picture = new(layout.Name, layout.Columns * PixelsPerTile, layout.Rows * PixelsPerTile) { Smooth = true };
         for (int y = 0; y < picture.Height; y++)
         {
             for (int x = 0; x < picture.Width; x++)
             {
                 Vector3 point = new Vector3(x + 0.5f, 0, y + 0.5f) * layout.TileSize / PixelsPerTile;
-                picture.Set(x, y, GroundColour(layout, x, y, point));
+                picture.Set(x, y, GroundColour(layout, theme, x, y, point));
             }
         }
 
@@ -32,11 +33,11 @@ public static class MapPicture
         return picture;
     }
 
-    private static Colour GroundColour(MapLayout layout, int x, int y, Vector3 point)
+    private static Colour GroundColour(MapLayout layout, MapTheme theme, int x, int y, Vector3 point)
     {
         Ground ground = layout[x / PixelsPerTile, y / PixelsPerTile];
         bool isOnJoint = x % PixelsPerTile == 0 || y % PixelsPerTile == 0;
-        Colour colour = (layout.Looks ?? MapTheme.Plain).SurfaceOf(ground).ColourAt(point);
+        Colour colour = theme.SurfaceOf(ground).ColourAt(point);
         return ground switch
         {
             Ground.Plinth => PlinthColour.Shaded(isOnJoint ? 0.6f : 1),

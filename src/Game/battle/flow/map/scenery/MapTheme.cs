@@ -46,7 +46,7 @@ public sealed class MapTheme : IAsset<MapTheme>
     public List<Model> Props { get; set; } = [];
 
     public static MapTheme? Load(AssetStore store, string path) =>
-        store.ExpandedEntry(Section, path) is { } entry ? Authoring.Read<MapTheme>(entry, store) : null;
+        store.ExpandedEntry(Section, path) is { } entry ? Read(entry, store) : null;
 
     public Surface SurfaceOf(Ground ground) => ground switch
     {
@@ -55,4 +55,11 @@ public sealed class MapTheme : IAsset<MapTheme>
         Ground.Outside or Ground.Wall => Wilds,
         _ => Floor,
     };
+
+    private static MapTheme Read(Json entry, AssetStore store)
+    {
+        MapTheme theme = new();
+        Authoring.Apply(theme, entry, store);
+        return theme;
+    }
 }
