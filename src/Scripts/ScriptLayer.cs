@@ -1,26 +1,95 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>The scripts' entry point, to which the start-up hands over.</summary>
-public static class ScriptLayer
+/// <summary>The scripts' entry point, to which the start-up hands over, and the way between the lobby and the battles.</summary>
+public sealed class ScriptLayer
 {
-    private const int FirstDungeon = 10002;
+    private readonly Queue<(string Key, string File)> _troubles = new();
+
+    public static ScriptLayer Instance => Singleton<ScriptLayer>.Instance;
+
+    /// <summary>Null when the program has no data folder.</summary>
+    public SaveSlot? Saves { get; private set; }
+
+    /// <summary>Null while the lobby is open.</summary>
+    public Battle? Battle { get; private set; }
 
     public static void Start()
     {
+        try
+        {
+            Prepare();
+            Instance.OpenSaves();
+            Instance.OpenLobby();
+        }
+        catch (ContentException damage)
+        {
+            // There is no game without its content; all that is left to do is to say which file is at fault.
+            Log.Error(damage.Message);
+            Scene.Load(nameof(ContentException));
+            MessageBox.Show("GameTips_Title", $"{Texts.Of("content_damaged")}\n{damage.Message}", "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
+        }
+    }
+
+    /// <summary>Sets up what every screen needs: tables, language, settings and sound.</summary>
+    public static void Prepare()
+    {
         GlobalTable.Instance.initGameTable();
+
+        // Set again, or the texts would stay those of the start-up screen.
         i18n.Instance.setLanguage(i18n.Instance.getLanguage());
-        new Node(nameof(Music)) { Persistent = true }.Add<Music>().loadMusicSetting();
+        Settings.Load();
+        SoundBoard.Create();
         Ui.ClickAdapter = ScriptCallbacks.ForButton;
-        Play();
     }
 
     /// <summary>Gives the current scene its canvas and window manager.</summary>
     public static UIManager OpenWindows() => Ui.Canvas().Node.Add<UIManager>();
 
-    private static void Play()
+    /// <param name="dungeon">The one to show; by default the first that has not been won.</param>
+    public void OpenLobby(Dungeon? dungeon = null)
     {
-        Dungeon dungeon = Catalogue.FindDungeon(FirstDungeon)!;
-        BattleExits exits = new(Leave: Host.Quit, Retry: Play);
-        Battle.Start(new RunSetup(dungeon, 0, Loadout.DefaultFor(dungeon)), attach: battle => BattleHud.Attach(battle, exits));
+        Battle?.Close();
+        Battle = null;
+        LobbyScreen.Open(dungeon, Saves?.Read());
+        Music.Instance?.playMusic("music_lobby");
+        TellTroubles();
+    }
+
+    public void Play(RunSetup setup) => Enter(setup, attach => Battle.Start(setup, Saves, attach));
+
+    public void Resume(SavedRun run) => Enter(run.Setup, attach => Battle.Resume(run, Saves, attach));
+
+    private void Enter(RunSetup setup, Func<Action<Battle>, Battle?> load)
+    {
+        BattleExits exits = new(Leave: () => OpenLobby(setup.Dungeon), Retry: () => Play(setup), SettingsPanel.FillForBattle);
+        Battle?.Close();
+        Battle = load(battle => BattleHud.Attach(battle, exits));
+        if (Battle is null)
+        {
+            _troubles.Enqueue(("battle_failed", Texts.Of(setup.Dungeon.NameKey)));
+            OpenLobby(setup.Dungeon);
+            return;
+        }
+
+        Battle.Ended += Records.Note;
+        Music.Instance?.playMusic(setup.Dungeon.Row["music"].Or("music_crypt").Text);
+    }
+
+    private void OpenSaves()
+    {
+        Saves = Host.DataFolder is { } folder ? new SaveSlot(folder) : null;
+        Saves?.Trouble += (key, file) =>
+        {
+            if (Battle is null)
+                _troubles.Enqueue((key, file));
+            else
+                UIManager.Current?.addTips(Texts.Of(key, Path.GetFileName(file)));
+        };
+    }
+
+    private void TellTroubles()
+    {
+        if (_troubles.TryDequeue(out (string Key, string File) trouble))
+            UIManager.Instance.showMessageBox(Texts.Of(trouble.Key, trouble.File), enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
     }
 }

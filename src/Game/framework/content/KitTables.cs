@@ -57,7 +57,8 @@ public sealed class KitTables(AssetStore store)
     private static Json Finished(Json table) =>
         Json.Object([.. table.Members.Where(static row => !IsOnlyABase(row.Key)).Select(row => (row.Key, OverBase(table, row.Value)))]);
 
-    private IEnumerable<string> SoundNames() => store.Section(SoundClip.Section).Keys.Union(Assets.BuiltIn.Section(SoundClip.Section).Keys);
+    private IEnumerable<string> SoundNames() =>
+        store.Section(SoundClip.Section).Keys.Union(Assets.BuiltIn.Section(SoundClip.Section).Keys).Where(static name => !IsOnlyABase(name));
 
     private IEnumerable<string> TableNames() => Tables.Keys
         .Union(store.Files.Paths.Where(static path => path == TablePath(AssetStore.NameOf(path))).Select(AssetStore.NameOf).Order(StringComparer.Ordinal))

@@ -1,0 +1,182 @@
+namespace Heartkeep.Tests;
+
+public sealed class SceneTests : WorldTest
+{
+    private readonly List<string> _calls = [];
+    private readonly Pool _pool = new("pool");
+
+    public SceneTests() => _pool.Register(
+        new Template("thing", root =>
+        {
+            root.LocalPosition = Vector3.One;
+            root.Add(new Probe(_calls, "root"));
+            new Node("hidden", root, active: false).Add(new Probe(_calls, "hidden"));
+        }),
+        new PoolSettings(CullAbove: 1));
+
+    [Fact]
+    public void Creation_and_the_first_frame_come_once_however_often_a_node_is_spawned()
+    {
+        for (int life = 1; life <= 2; life++)
+        {
+            Node node = _pool.Spawn("thing")!;
+            Assert.Equal((life, Vector3.One), (node.Life, node.Position));
+            node.Position = Vector3.Zero;
+            RunFrames(1);
+            Assert.True(_pool.Despawn(node));
+            Assert.False(_pool.Despawn(node));
+        }
+
+        Assert.Equal(["root created", "root on", "hidden created", "root first", "root step", "root off", "root on", "root step", "root off"], _calls);
+    }
+
+    [Fact]
+    public void A_hook_may_despawn_its_own_node_and_spawn_the_same_template()
+    {
+        Node first = _pool.Spawn("thing")!;
+        Node? second = null;
+        Probe probe = first.Require<Probe>();
+        probe.OnStep = () => _pool.Despawn(first);
+        probe.OnOff = () =>
+        {
+            Assert.False(_pool.Despawn(first));
+            second = _pool.Spawn("thing");
+        };
+        RunFrames(1);
+
+        Assert.NotSame(first, second);
+        Assert.Equal((false, true, 1), (first.IsLive, second!.IsLive, _pool.SpawnedCount));
+    }
+
+    [Fact]
+    public void Delayed_calls_survive_a_despawn_but_not_the_next_spawn()
+    {
+        Node node = _pool.Spawn("thing")!;
+        Probe probe = node.Require<Probe>();
+        int calls = 0;
+        probe.Delay(() => calls++, 0.1f);
+        probe.Delay(() => calls += 10, 0.5f);
+        _pool.Despawn(node);
+
+        Assert.Equal(6, RunUntil(() => calls > 0));
+        _pool.Spawn("thing");
+        RunSeconds(1);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void Calls_run_in_arranging_order_and_never_inside_the_pass_that_arranged_them()
+    {
+        Probe probe = new Node("node").Add(new Probe([], ""));
+        void Cancelled() => _calls.Add("cancelled");
+        probe.Delay(() => probe.Delay(() => _calls.Add("later"), 0), 0);
+        probe.Delay(() => _calls.Add("a"), 0);
+        probe.Repeat(Cancelled, 0, 1);
+        probe.Delay(() => _calls.Add("b"), 0);
+        probe.CancelDelayed(Cancelled);
+
+        RunFrames(1);
+        Assert.Equal(["a", "b"], _calls);
+        RunFrames(1);
+        Assert.Equal(["a", "b", "later"], _calls);
+    }
+
+    [Fact]
+    public void The_longest_idle_instance_comes_back_first_and_spare_ones_are_culled_two_at_a_time()
+    {
+        Node[] nodes = [.. Enumerable.Range(0, 5).Select(_ => _pool.Spawn("thing")!)];
+        foreach (Node node in nodes.Reverse())
+            _pool.Despawn(node);
+
+        Assert.Same(nodes[^1], _pool.Spawn("thing"));
+        RunSeconds(10);
+        Assert.Equal(3, nodes.Count(static node => node.Exists));
+    }
+
+    [Fact]
+    public void A_routine_ends_for_good_with_its_node_while_a_tween_goes_on_and_the_newest_wins()
+    {
+        Node node = new("node");
+        node.Add(new Probe([], "")).StartRoutine(Count());
+        node.TweenPosition(new Vector3(-9), 2);
+        node.TweenPosition(new Vector3(4), 1).Eased(Ease.Linear);
+        node.Active = false;
+        RunSeconds(0.5f);
+        AssertNear(new Vector3(2), node.Position, 0.3f);
+
+        node.Active = true;
+        RunSeconds(2);
+        Assert.Equal(new Vector3(4), node.Position);
+        Assert.Equal(["begun"], _calls);
+
+        IEnumerator<Wait> Count()
+        {
+            _calls.Add("begun");
+            yield return Wait.Seconds(1);
+            _calls.Add("resumed");
+        }
+    }
+
+    [Fact]
+    public void An_exception_in_a_step_is_counted_and_the_frame_goes_on()
+    {
+        new Node("faulty").Add(new Probe([], "") { OnStep = static () => throw new InvalidOperationException() });
+        new Node("sound").Add(new Probe(_calls, "sound"));
+        RunFrames(1);
+
+        Assert.Single(TakeExceptions());
+        Assert.Contains("sound step", _calls);
+    }
+
+    [Theory]
+    [InlineData(90, 90)]
+    [InlineData(-90, 270)]
+    [InlineData(450, 90)]
+    [InlineData(360, 0)]
+    public void Right_angles_read_back_exactly_also_through_a_quaternion_and_a_new_parent(float written, float read)
+    {
+        Node node = new("node") { Euler = new Vector3(0, written, 0) };
+        Assert.Equal(read, node.Euler.Y);
+        Assert.Equal(read, new Node("copy") { Rotation = node.Rotation }.Euler.Y);
+
+        node.Position = new Vector3(1, 2, 3);
+        node.SetParent(new Node("parent") { Euler = new Vector3(0, 33, 0), LocalScale = new Vector3(2) });
+        Assert.Equal(read, node.Euler.Y);
+        AssertNear(new Vector3(1, 2, 3), node.Position);
+    }
+
+    [Fact]
+    public void Yaw_turns_from_z_to_x_and_a_zero_direction_changes_nothing()
+    {
+        Node node = new("node") { Forward = Vector3.UnitX };
+        node.Forward = Vector3.Zero;
+
+        Assert.Equal(new Vector3(0, 90, 0), node.Euler);
+        AssertNear(-Vector3.UnitZ, node.Right);
+    }
+
+    private sealed class Probe(List<string> calls, string name) : Component
+    {
+        public Action? OnStep { get; set; }
+
+        public Action? OnOff { get; set; }
+
+        protected override void OnCreated() => calls.Add($"{name} created");
+
+        protected override void OnActivated() => calls.Add($"{name} on");
+
+        protected override void OnFirstFrame() => calls.Add($"{name} first");
+
+        protected override void OnDeactivated()
+        {
+            calls.Add($"{name} off");
+            OnOff?.Invoke();
+        }
+
+        protected override void Step()
+        {
+            calls.Add($"{name} step");
+            OnStep?.Invoke();
+        }
+    }
+}

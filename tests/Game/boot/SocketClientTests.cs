@@ -1,0 +1,170 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.WebSockets;
+using System.Text;
+
+namespace Heartkeep.Tests;
+
+public sealed class SocketClientTests : NetworkTest
+{
+    private static readonly byte[] Heartbeat = [0, 0, 0, 1, 3];
+
+    private readonly ConcurrentQueue<byte[]> _received = new();
+    private readonly List<string> _events = [];
+    private readonly SocketClient _client;
+    private readonly LoopbackServer _server;
+    private volatile WebSocket? _peer;
+
+    public SocketClientTests()
+    {
+        _server = new LoopbackServer(Serve);
+        _client = SocketClient.CreateClient();
+        _client.openEvent = again => _events.Add($"open {again}");
+        _client.messageEvent = bytes => _events.Add($"message {Encoding.UTF8.GetString(bytes)}");
+        _client.errorEvent = error => _events.Add($"error {error}");
+        _client.reconnectEvent = (count, attempts) => _events.Add($"reconnect {count}/{attempts}");
+        _client.closeEvent = () => _events.Add("close");
+    }
+
+    public override void Dispose()
+    {
+        _client.disconnect();
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_handshake_names_the_routes_and_a_data_frame_counts_its_whole_length()
+    {
+        Connect();
+        Assert.Equal([0, 0, 0, 11, 2, .. """{"md5":""}"""u8], NextFrame());
+        Greet(heartbeat: 0);
+
+        _client.sendMessage("nowhere", [1]);
+        _client.sendMessage("d", [.. "0123456789"u8]);
+
+        Assert.Equal([0, 0, 0, 0x11, 1, 0, 3, .. "0123456789"u8], NextFrame());
+        Assert.Single(Errors, static line => line.EndsWith("url [nowhere] 不存在"));
+        Assert.Equal(["open False"], _events);
+    }
+
+    [Fact]
+    public void Frames_arrive_whole_wherever_they_are_split()
+    {
+        Open(heartbeat: 0);
+        byte[] stream = [.. Frame(1, "a"), .. Heartbeat, .. Frame(1, "second")];
+
+        for (int split = 1; split < stream.Length; split++)
+        {
+            _events.Clear();
+            Push(stream[..split]);
+            Push(stream[split..]);
+            Await(() => _events.Count == 2);
+            Assert.Equal(["message a", "message second"], _events);
+        }
+    }
+
+    [Fact]
+    public void A_heartbeat_without_a_reply_reconnects_with_the_known_digest_and_a_clean_buffer()
+    {
+        Open(heartbeat: 10);
+        PassMilliseconds(10_000);
+        Assert.Equal(Heartbeat, NextFrame());
+        Push([.. Heartbeat, .. Frame(1, "alive"), .. Frame(1, "cut off")[..7]]);
+        Await(() => _events.Count == 1);
+
+        PassMilliseconds(10_000);
+        NextFrame();
+        PassMilliseconds(3999);
+        Assert.Single(_events);
+        PassMilliseconds(1);
+
+        Assert.EndsWith("""{"md5":"v1"}""", Encoding.UTF8.GetString(NextFrame()));
+        Greet(heartbeat: 10);
+        Assert.Equal(["message alive", "error 心跳回调超时!", "reconnect 1/5", "open True"], _events);
+    }
+
+    [Fact]
+    public void A_closed_client_beats_no_more()
+    {
+        Open(heartbeat: 1);
+        _client.disconnect();
+        PassMilliseconds(5000);
+        PassMilliseconds(5000);
+
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public async Task Without_a_heartbeat_a_close_by_the_server_is_noticed_at_once()
+    {
+        Open(heartbeat: 0);
+        await _peer!.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+        Await(() => _events.Count == 2);
+
+        Assert.Equal("reconnect 1/5", _events[1]);
+    }
+
+    [Fact]
+    public void A_server_that_never_greets_times_out()
+    {
+        _client.reconnectionAttempts = 1;
+        Connect();
+        NextFrame();
+        PassMilliseconds(19_999);
+        Assert.Empty(_events);
+        PassMilliseconds(1);
+
+        Assert.Equal(["error Connection timed out!", "close"], _events);
+    }
+
+    [Fact]
+    public void Four_reconnections_are_tried_and_the_fifth_failure_closes()
+    {
+        _client.connect($"ws://127.0.0.1:{LoopbackServer.FreePort()}");
+        while (_client.State != enClientStates.Closed)
+        {
+            Await(() => _client.State != enClientStates.Opening);
+            PassMilliseconds(_client.reconnectDelay);
+        }
+
+        Assert.Equal(
+            ["reconnect 1/5", "reconnect 2/5", "reconnect 3/5", "reconnect 4/5", "close"],
+            _events.Where(static line => !line.StartsWith("error 请求已完成，错误 : ")));
+    }
+
+    private static byte[] Frame(byte type, string payload) => [0, 0, 0, (byte)payload.Length, type, .. Encoding.UTF8.GetBytes(payload)];
+
+    private void Connect() => _client.connect(_server.Address.Replace("http", "ws"));
+
+    private void Open(int heartbeat)
+    {
+        Connect();
+        NextFrame();
+        Greet(heartbeat);
+        _events.Clear();
+    }
+
+    private void Greet(int heartbeat)
+    {
+        Push(Frame(2, $$"""{"heartbeat":{{heartbeat}},"md5":"v1","route":["a","b","c","d"]}"""));
+        Await(() => _client.State == enClientStates.Open);
+    }
+
+    private byte[] NextFrame()
+    {
+        byte[]? frame = null;
+        Await(() => _received.TryDequeue(out frame));
+        return frame!;
+    }
+
+    private void Push(byte[] bytes) => _peer!.SendAsync(bytes, WebSocketMessageType.Binary, true, CancellationToken.None).Wait();
+
+    private async Task Serve(HttpListenerContext context)
+    {
+        WebSocket peer = _peer = (await context.AcceptWebSocketAsync(null)).WebSocket;
+        byte[] buffer = new byte[256];
+        while (await peer.ReceiveAsync(buffer, CancellationToken.None) is { MessageType: WebSocketMessageType.Binary } message)
+            _received.Enqueue(buffer[..message.Count]);
+    }
+}

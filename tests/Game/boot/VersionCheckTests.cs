@@ -1,0 +1,121 @@
+using MorvaneServer;
+
+namespace Heartkeep.Tests;
+
+public sealed class VersionCheckTests : BootTest
+{
+    [Fact]
+    public void The_request_is_the_envelope_that_the_wire_format_prescribes()
+    {
+        Launch();
+        Await(() => !VersionRequests.IsEmpty);
+
+        // Written out by hand; the signature is the MD5 of "heartkeep-1-<MD5 of the body>-10", worked out with another tool.
+        byte[] body = [0x08, 2, 0x12, 5, .. "1.0.0"u8, 0x18, 2];
+        byte[] envelope =
+        [
+            0x0A, 5, .. "1.0.0"u8, 0x22, 32, .. "d1cc17f2add488210362054de4578784"u8,
+            0x28, 10, 0x30, 2, 0x3A, 2, .. "en"u8, 0x68, 0xE9, 0x07, 0x72, (byte)body.Length, .. body,
+        ];
+        Assert.Equal(envelope, VersionRequests.Single());
+    }
+
+    [Fact]
+    public void Without_a_server_the_built_in_one_answers()
+    {
+        Launch(offline: true);
+        AwaitEnd();
+
+        Assert.True(HandedOver);
+        Assert.False(GlobalConfig.Audit);
+        Assert.Equal("Game", Scene.Name);
+        Assert.Empty(VersionRequests);
+    }
+
+    [Fact]
+    public void A_build_under_review_starts_offline_even_when_a_new_app_is_out()
+    {
+        Answer(new MsgVersionRep { sign = 1, result = 2 });
+        Launch();
+        AwaitEnd();
+
+        Assert.True(HandedOver && GlobalConfig.Audit);
+        Assert.Empty(FileRequests);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Any_result_but_two_starts_the_update(int result)
+    {
+        Answer(new MsgVersionRep { result = result, versionUrl = "http://127.0.0.1:1" });
+        Updater updater = Launch();
+        AwaitEnd();
+
+        Assert.Equal("http://127.0.0.1:1", updater.baseURL);
+        Assert.Equal(i18n.Instance.t("connection_5"), DialogText);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/get", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("calc.exe", false)]
+    public void A_new_app_is_offered_but_only_a_web_address_is_opened(string address, bool opens)
+    {
+        Answer(new MsgVersionRep { result = 2, url = address });
+        Launch();
+        List<string> opened = [];
+        Host.AddressOpener = opened.Add;
+        AwaitEnd();
+
+        Assert.Equal(i18n.Instance.t("Updater_5"), DialogText);
+        Dialog!.HandleEvent(MessageBox.EventId.Ok);
+
+        Assert.Equal(opens ? [address] : [], opened);
+        Assert.False(HandedOver || Host.QuitRequested);
+    }
+
+    [Fact]
+    public void A_refusal_is_shown_and_can_be_retried_with_the_next_number_or_quit()
+    {
+        Answer(new MsgErrorCodeRep { str = "Closed for repairs" }, MsgErrorCodeRep.Protocol);
+        Launch();
+        AwaitEnd();
+        MessageBox first = Dialog!;
+        Assert.Equal("Closed for repairs", DialogText);
+
+        first.HandleEvent(MessageBox.EventId.Ok);
+        AwaitEnd();
+        Assert.Same(first, Dialog);
+        Assert.Equal([10u, 11u], VersionRequests.Select(static bytes => ProtobufManager.convert<ClientSendServerReqWrap>(bytes)!.seq));
+
+        first.HandleEvent(MessageBox.EventId.No);
+        Assert.True(Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(null, "状态码: 404")]
+    [InlineData("FFFFFF", "服务器回包解析错误")]
+    [InlineData("68077200", "协议id未注册[7]")]
+    [InlineData("68EA077201FF", "[StringifyHelper] 错误")]
+    public void A_reply_that_is_of_no_use_ends_in_one_retry_dialog(string? reply, string logged)
+    {
+        VersionReply = reply is null ? null : Convert.FromHexString(reply);
+        Launch();
+        AwaitEnd();
+
+        Assert.Equal(i18n.Instance.t("connection_1"), DialogText);
+        Assert.Contains(Errors, line => line.Contains(logged));
+    }
+
+    [Fact]
+    public void In_Chinese_the_decision_waits_five_seconds_for_the_health_notice()
+    {
+        Answer(new MsgVersionRep { result = 2 });
+        Launch(enLanguageType.zh);
+        Await(() => Logged.Exists(static line => line.Contains("热更新地址")));
+
+        Assert.Equal(5 * Clock.FrameRate, RunUntil(static () => Dialog is not null));
+    }
+}
