@@ -92,9 +92,10 @@ public static class HudUi
             return row;
         }
 
-        /// <summary>A panel that is a column as tall as its content.</summary>
+        /// <summary>An opaque panel that is a column as tall as its content.</summary>
         public UiStack Sheet(float width, float padding = 20, float spacing = 12) =>
-            parent.Panel("Sheet").Wide(width).AsColumn(spacing).Padded(padding).With(static sheet => sheet.FitsHeight = true);
+            parent.Panel("Sheet").Tinted(Theme.Panel with { A = 1 }).Wide(width)
+                .AsColumn(spacing).Padded(padding).With(static sheet => sheet.FitsHeight = true);
     }
 
     public static Colour StarTint(bool isLit) => isLit ? Colour.White : new Colour(0.12f, 0.16f, 0.5f, 0.8f);
