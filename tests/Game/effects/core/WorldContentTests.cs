@@ -49,6 +49,33 @@ public sealed class WorldContentTests : ContentTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(10104)]
+    [InlineData(10115)]
+    [InlineData(10116)]
+    [InlineData(10135)]
+    public void ACastersNormalAttackReachesAHeroWhoStandsStill(int monsterId)
+    {
+        StartBattle(ProvingGround);
+        Monster caster = SpawnMonster(monsterId, Spot);
+        caster.Node.Require<BehaviourTree>().Enabled = false;
+        int skillId = GlobalTable.Instance.getTableData("StaticMonster", monsterId)!["skill_1"].AsInt;
+        SkillSystem.Instance.onTriggerSkill(caster.GetSkillByID(skillId)!, caster, PlaceHero(Spot + Vector3.UnitX * 6));
+
+        RunUntil(static () => Hero.HpShare < 1, 2);
+    }
+
+    [Fact]
+    public void EachRewardOfTheCoinPadReplacesTheIncomeBeforeIt()
+    {
+        StartBattle(ProvingGround);
+        Characters.Buff_Add(1023, 1);
+        Characters.Buff_Add(1023, 2);
+
+        BaseBuff income = Assert.Single(Characters.GetBuffAryByType(enBuffType.BuffType_Dungeon_Coin_Add));
+        Assert.Equal((8, 5), (income.Param(0), income.interval_time));
+    }
+
     [Fact]
     public void ACoinOutlastsItsMonsterUntilTheMagnetBringsItIn()
     {
