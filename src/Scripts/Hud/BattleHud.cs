@@ -3,10 +3,116 @@ namespace Heartkeep.Scripts;
 /// <summary>The interface of one battle. It lives in the battle's scene and ends with it.</summary>
 public sealed class BattleHud : Component
 {
+    /// <summary>Seconds for which a tip is not repeated.</summary>
+    private const float TipPause = 2;
+
+    private readonly Battle _battle;
+    private readonly UIManager _windows;
+    private readonly BattleControls _controls;
+    private readonly PickWindow _picks;
+    private readonly PauseWindow _menu;
+    private (string Key, double Time) _lastTip = ("", 0);
+
+    private BattleHud(Battle battle, BattleExits exits, UIManager windows)
+    {
+        (_battle, _windows) = (battle, windows);
+        UiRect field = windows.UI_Normal!;
+        _controls = field.Box("Map").Stretched().Tagged(TrapLogic.PassTag).Node.Add(new BattleControls(battle));
+        field.Box("Bars").Stretched().Node.Add(new UnitBars(battle));
+        field.Box("Numbers").Stretched().Node.Add(new FloatingNumbers(battle));
+        field.Box("Alerts").Stretched().Node.Add(new Alerts(battle));
+        windows.UI_Fixed!.Panel("Minimap").At(Anchor.TopRight, -HudUi.Margin, -HudUi.Margin).Node.Add(new Minimap(battle));
+
+        _picks = Register(new PickWindow(battle));
+        _menu = Register(new PauseWindow(battle, exits));
+        ResultWindow result = Register(new ResultWindow(battle, exits));
+        Answer("RebornView", Register(new RevivalWindow(battle)));
+        Answer("TrapControlView", Register(new TrapWindow(battle)));
+
+        battle.On("GameStart", _ => BuildPanels());
+        battle.On("addTipsByKey", key => ShowTip((string)key!));
+        battle.On("checkShowGameTips", number => ShowTip($"hud_advice_{number}"));
+        battle.Ended += _ =>
+        {
+            windows.hideAllShowWindow(includeFixed: true);
+            windows.UI_Fixed!.Hidden();
+            result.Open();
+        };
+    }
+
     /// <summary>Builds the interface. Call it as the <c>attach</c> of <see cref="Battle.Start"/> or <see cref="Battle.Resume"/>.</summary>
     public static BattleHud Attach(Battle battle, BattleExits exits)
     {
-        battle.Ended += _ => exits.Leave();
-        return ScriptLayer.OpenWindows().Node.Add<BattleHud>();
+        UIManager windows = ScriptLayer.OpenWindows();
+        return windows.Node.Add(new BattleHud(battle, exits, windows));
+    }
+
+    protected override void Step()
+    {
+        if (_battle.Result is not null)
+            return;
+
+        if (Input.WasPressed(Key.Escape))
+            GoBack();
+        if (_battle.Offers.Count > 0 && !_picks.active && !_menu.active)
+            _picks.Open();
+
+        // A pad can offer a pick in the middle of a wave.
+        _battle.IsFrozen = _menu.active || (_picks.active && _battle.State != enGameState.GAME_STATE_BUFF);
+        _controls.TakesKeys = !_menu.active && !_picks.active;
+        _picks.TakesKeys = !_menu.active;
+    }
+
+    private T Register<T>(T window) where T : BattleWindow
+    {
+        _windows.UI_Popup!.Box(typeof(T).Name).Hidden().Node.Add(window).onInit();
+        return window;
+    }
+
+    /// <summary>The rules ask for their windows by name.</summary>
+    private void Answer(string name, BattleWindow window)
+    {
+        _battle.On("showWindow", wanted =>
+        {
+            if (name.Equals(wanted) && _battle.Result is null)
+                window.Open();
+        });
+        _battle.On("hideWindow", unwanted =>
+        {
+            if (name.Equals(unwanted))
+                window.Close();
+        });
+    }
+
+    /// <summary>These read the hero and the books, so they wait until the battle has loaded.</summary>
+    private void BuildPanels()
+    {
+        UiRect layer = _windows.UI_Fixed!;
+        Joystick.Build(layer);
+        StatusPanel.Build(layer, _battle);
+        WavePanel.Build(layer, _battle);
+        ActionBar.Build(layer, _battle, _controls);
+
+        float besideMinimap = -2 * HudUi.Margin - layer.Node.Find("Minimap")!.Rect.Width;
+        layer.IconButton("hud_pause", _menu.Open, 44).Named("Menu").At(Anchor.TopRight, besideMinimap, -HudUi.Margin)
+            .KeyCap("Esc").At(Anchor.Bottom, 0, -12);
+    }
+
+    private void GoBack()
+    {
+        if (_windows.getShowWindow(enWinID.WI_MessageBox) is not null)
+            _windows.closeMessageBox();
+        else if (_menu.active)
+            _menu.Close();
+        else if (!_controls.Cancel())
+            _menu.Open();
+    }
+
+    private void ShowTip(string key)
+    {
+        if (key == _lastTip.Key && Clock.UnscaledNow - _lastTip.Time < TipPause)
+            return;
+        _lastTip = (key, Clock.UnscaledNow);
+        _windows.addTips(Texts.Of(key));
     }
 }

@@ -3,13 +3,15 @@ namespace Heartkeep.Scripts;
 public sealed partial class Battle
 {
     private const float QuarterTurn = 90;
-    private const int NoGuide = -1;
 
     /// <summary>The traps of the loadout that this dungeon allows, in the order of the trap bar.</summary>
     public IReadOnlyList<int> UsableTraps => field ??= [.. Room.getUseTrapList().Values];
 
     /// <summary>A trap is being placed, and time runs slowly.</summary>
     public bool IsBuilding => State == enGameState.GAME_STATE_PAUSE;
+
+    /// <summary>During a step of the tutorial the ghost may stand on the guide's cell only.</summary>
+    public int GuideStep { get; set; } = GameLogic.NoGuidance;
 
     public TrapPlace? Ghost => Logic.OnGetCurTrap();
 
@@ -56,7 +58,21 @@ public sealed partial class Battle
     public void MoveGhost(Vector3 point)
     {
         if (Ghost is not null)
-            Logic.onMoveTrap(point, NoGuide);
+            Logic.onMoveTrap(point, GuideStep);
+    }
+
+    /// <summary>Settles the ghost round a point, or right beside it if it fits there instead.</summary>
+    public void MoveGhostNear(Vector3 point)
+    {
+        if (Ghost is not { } ghost)
+            return;
+
+        // A footprint's middle is the upper right corner of its anchor cell.
+        Vector3 halfCell = new Vector3(1, 0, 1) * Logic.MapScale / 2;
+        bool fits = Logic.m_insMapMgr.rectifyMapGrid(
+            point - halfCell, out int column, out int row, out _, ghost.GridNum, ghost.TrapType, ghost.IsQuarterTurned);
+        MoveGhost(fits ? new Vector3(column, 0, row) * Logic.MapScale + halfCell : point - halfCell);
+        ghost.onDrapEnd();
     }
 
     public void TurnGhost()
@@ -70,7 +86,7 @@ public sealed partial class Battle
     {
         if (!CanWorkOnTraps || Ghost is null)
             return false;
-        if (!Logic.OnCheckCanPlace(NoGuide))
+        if (!Logic.OnCheckCanPlace(GuideStep))
             return Refuse("tip_no_place");
 
         bool built = Logic.onPlaceTrap();

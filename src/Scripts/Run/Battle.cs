@@ -47,6 +47,9 @@ public sealed partial class Battle : Component
         ? Math.Max(BuildAllowance - (int)(Clock.Now - _buildPhaseBegan), 0)
         : 0;
 
+    /// <summary>The coin that the dungeon would pay for starting the wave now.</summary>
+    public int HasteBonus => SecondsToSpare * (Room.getDungeonCondition(enDungeonCondition.enTimeGold)?.limit ?? 0);
+
     /// <summary>Time stands still, as it does under the menu. Placing and aiming end first, since they set the time scale themselves.</summary>
     public bool IsFrozen
     {

@@ -7,7 +7,7 @@ namespace Heartkeep.Scripts;
 public sealed record BattleResult(
     RunSetup Setup, bool Won, int Stars, int Rounds, int Heart, int Kills, Json Statistics, IReadOnlyList<(DungeonConditionData Condition, int Value, bool IsMet)> Conditions)
 {
-    private const int MostStars = 3;
+    public const int MostStars = 3;
 
     public static BattleResult Take(RunSetup setup, bool won)
     {

@@ -4,6 +4,7 @@ namespace Heartkeep.Game;
 public class Ef_SkillBase : Ef_Base
 {
     protected const int DefaultAttackLimit = 6;
+    protected const int NoAttackLimit = -1;
 
     [Authored] public enAttackEffectType AttackEffectType;
     [Authored] public SoundClip? soundClip;
@@ -35,6 +36,10 @@ public class Ef_SkillBase : Ef_Base
 
     /// <summary>The cast's target has been spawned again since the cast began, so that its object is somebody else by now.</summary>
     protected bool IsCastTargetReplaced { get; private set; }
+
+    /// <summary>The skill's buff entries.</summary>
+    protected IEnumerable<BuffEffect> SkillBuffs =>
+        fightSkill.Effects.OfType<BuffEffect>().Where(static entry => entry.SkillEffectType == enSkillEffectType.Buff);
 
     /// <summary>Binds the effect to its caster and skill; every spawner does so before <see cref="OnInit"/>.</summary>
     public void onInitFightSkill(Character attacker, FightSkill skill)
@@ -173,15 +178,20 @@ public class Ef_SkillBase : Ef_Base
         return child;
     }
 
+    /// <summary>Another of the user's skills; one that the user lacks is logged.</summary>
+    protected FightSkill? FindUserSkill(int skillId)
+    {
+        FightSkill? skill = m_scriptUser.GetSkillByID(skillId);
+        if (skill is null)
+            GameUtility.LogError($"技能对象为空 {skillId}");
+        return skill;
+    }
+
     /// <summary>Casts another of the user's skills; one that the user lacks is logged and answers false.</summary>
     protected bool CastUserSkill(int skillId, Character? target)
     {
-        if (m_scriptUser.GetSkillByID(skillId) is not { } skill)
-        {
-            GameUtility.LogError($"技能对象为空 {skillId}");
+        if (FindUserSkill(skillId) is not { } skill)
             return false;
-        }
-
         SkillSystem.Instance.onTriggerSkill(skill, m_scriptUser, target, null);
         return true;
     }

@@ -8,4 +8,9 @@ public readonly record struct UnitRef(Character Unit)
 
     /// <summary>The unit has not been spawned again since; it may well be dead or back in its pool. False for the default value.</summary>
     public bool IsSameLife => Unit is { Exists: true } && Unit.Node.Life == Life;
+
+    /// <summary>The same unit, and not back in its pool; it may be a corpse.</summary>
+    public bool IsInBattle => IsSameLife && Unit.Node.IsLive;
+
+    public bool IsAlive => IsSameLife && !Unit.checkDeath();
 }

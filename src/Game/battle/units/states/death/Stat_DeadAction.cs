@@ -4,7 +4,7 @@ namespace Heartkeep.Game;
 public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
 {
     private const float CorpseSeconds = 1;
-    private const float ReviveSeconds = 12;
+    public const float ReviveSeconds = 12;
     private const string ReviveWindow = "RebornView";
 
     private float m_aniTime;

@@ -1,0 +1,23 @@
+namespace Heartkeep.Game;
+
+/// <summary>A meteor that comes down two to four units from the hero.</summary>
+public class Ef_Monster_Boss_Yunshi : FallingStrike
+{
+    [Authored] public Node flyFx = null!;
+
+    public override string Label => "陨石特效";
+
+    protected override Node FallingLook => flyFx;
+
+    protected override float FallSeconds => 0.5f;
+
+    public override void OnInit(Args? param)
+    {
+        base.OnInit(param);
+        float radius = RandomUtils.Instance.limitInteger(20, 40) / 10f;
+        int bearings = RandomUtils.Instance.limitInteger(12, 24);
+        int bearing = Maths.RoundToInt(360f / bearings) * RandomUtils.Instance.limitInteger(0, bearings);
+        if (Combat.Hero is { } hero)
+            Node.Position = hero.PointAround(bearing, radius);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>One of the hero's skills, with its cooldown. An aimed skill can also be dragged from here to its target.</summary>
+public sealed class SkillButton(Battle battle, BattleControls controls, FightSkill skill, int slot) : ISkillItem
+{
+    private const float Size = 62;
+
+    private float CooldownShare => skill.checkCooldown() ? 0 : (float)skill.residueCooldown() / Math.Max(skill.getCooldown(), 1);
+
+    private int SecondsLeft => skill.checkCooldown() ? 0 : Maths.CeilToInt(Units.FromThousandths(skill.residueCooldown()));
+
+    public override void OnPointerDown(PointerEvent pointer) => controls.PressSkill(skill);
+
+    public override void OnPointerUp(PointerEvent pointer)
+    {
+        if (battle.Aiming == skill && controls.IsPointerOnMap)
+            controls.CastHere();
+    }
+
+    protected override void OnCreated()
+    {
+        UiImage face = Node.Require<UiImage>().Sized(Size, Size).Rounded(Size / 2).Tinted(Theme.Panel).Explained(Describe);
+        face.Watching(() => (IsReady: battle.CanUse(skill), IsActive: battle.Aiming == skill || skill.ClickCount > 0), static (self, state) =>
+            self.Bordered(state.IsActive ? Colour.White : state.IsReady ? Theme.Accent : Theme.Edge, state.IsActive ? 4 : 2.5f));
+        face.Shadow = 8;
+        face.AsButton().Icon(Pictures.FirstOf($"skill_{skill.skillId}")).Stretched(11);
+        face.Shape(Theme.Veil with { A = 0.75f }, Size / 2).Stretched(2).With(static shade => shade.FillKind = FillKind.Radial)
+            .Watching(() => CooldownShare, static (shade, share) => shade.Fill = share);
+        face.Heading("").Outlined().Stretched().Showing(() => SecondsLeft, static seconds => seconds > 0 ? $"{seconds}" : "");
+        if (slot < BattleControls.SkillKeys.Count)
+            face.KeyCap($"{BattleControls.SkillKeys[slot]}").At(Anchor.Bottom, 0, -8);
+        face.Watching(skill.checkCooldown, static (self, _) => self.Pulse(1.12f));
+    }
+
+    private (string, string) Describe()
+    {
+        string cooldown = Texts.Of("hud_cooldown", MathF.Round(Units.FromThousandths(skill.getCooldown()), 1));
+        return (Texts.Of($"skill_{skill.skillId}"), $"{Texts.Of($"skill_{skill.skillId}_info")}<br>{Ui.Coloured(cooldown, Theme.Muted)}");
+    }
+}

@@ -1,0 +1,133 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>
+/// Damage, healing and coin as numbers that rise and fade. A fixed few labels serve any crowd: quick hits on one unit add up in one
+/// number, and when all labels are busy the common hits go unshown.
+/// </summary>
+public sealed class FloatingNumbers(Battle battle) : Component
+{
+    public const int Capacity = 36;
+
+    private const float LifeSeconds = 0.8f;
+    private const float MergeSeconds = 0.25f;
+    private const float PopSeconds = 0.12f;
+    private const float FadeShare = 0.35f;
+
+    /// <summary>In world units.</summary>
+    private const float Rise = 3.2f;
+
+    private readonly Number[] _numbers = new Number[Capacity];
+    private int _oldest;
+
+    protected override void OnCreated()
+    {
+        for (int i = 0; i < Capacity; i++)
+            _numbers[i] = new Number(Node.Rect.Label().Bold().Outlined().Sized(200, 40).Hidden());
+        battle.On("fightHealth", payload => Add((Args)payload!));
+    }
+
+    protected override void LateStep()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        foreach (Number number in _numbers)
+        {
+            if (number.IsShown)
+                number.Advance(camera);
+        }
+    }
+
+    private static (uint Colour, float Size) LookOf(enDamageType type, bool isOwnSide) => type switch
+    {
+        enDamageType.DamageType_Add => (0x7CF08A, 18),
+        enDamageType.DamageType_Coin => (0xFFD75E, 18),
+        enDamageType.DamageType_Dodge or enDamageType.DamageType_Immunity => (0xC9D2EA, 15),
+        _ when isOwnSide => (0xFF6A6A, 18),
+        enDamageType.DamageType_Critical => (0xFFD23D, 25),
+        enDamageType.DamageType_ZhiMingYiJi => (0xFF4D6D, 27),
+        enDamageType.DamageType_Fire => (0xFF9A3D, 16),
+        enDamageType.DamageType_Ice => (0x7FE3FF, 16),
+        enDamageType.DamageType_Thunder => (0xC79BFF, 16),
+        enDamageType.DamageType_Poison => (0xA8E85A, 16),
+        enDamageType.DamageType_Holy => (0xFFF3B8, 16),
+        enDamageType.DamageType_Arcane => (0xFF8FE0, 16),
+        _ => (0xFFFFFF, 16),
+    };
+
+    private static string TextOf(enDamageType type, int amount) => type switch
+    {
+        enDamageType.DamageType_Dodge => Texts.Of("hud_dodged"),
+        enDamageType.DamageType_Immunity => Texts.Of("hud_immune"),
+        enDamageType.DamageType_Add => $"+{amount}",
+        enDamageType.DamageType_Coin => $"<sprite=hud_coin>{amount}",
+        enDamageType.DamageType_Critical or enDamageType.DamageType_ZhiMingYiJi => $"{amount}!",
+        _ => $"{amount}",
+    };
+
+    private void Add(Args hit)
+    {
+        (enDamageType type, int amount, object? target) = (hit.Get<enDamageType>("type"), hit.Get<int>("hit"), hit["target"]);
+        if (amount == 0 && type is not (enDamageType.DamageType_Dodge or enDamageType.DamageType_Immunity))
+            return;
+        if (amount > 0 && type == enDamageType.DamageType_Normal)
+            type = enDamageType.DamageType_Add;
+
+        if ((Recent(target, type) ?? Launch(hit, type)) is not { } number)
+            return;
+        number.Amount += Math.Abs(amount);
+        number.Label.Text = TextOf(type, number.Amount);
+    }
+
+    private Number? Recent(object? target, enDamageType type)
+    {
+        foreach (Number number in _numbers)
+        {
+            if (number.IsShown && number.Age < MergeSeconds && number.Target == target && number.Type == type)
+                return number;
+        }
+
+        return null;
+    }
+
+    private Number? Launch(Args hit, enDamageType type)
+    {
+        bool isOwnSide = hit.Get<bool>("mine");
+        Number number = _numbers[_oldest];
+        if (number.IsShown && !isOwnSide && type is not (enDamageType.DamageType_Critical or enDamageType.DamageType_ZhiMingYiJi))
+            return null;
+
+        // The slot decides the drift: the battle's random numbers are not the interface's to draw.
+        _oldest = (_oldest + 1) % Capacity;
+        (number.Target, number.Type, number.Amount, number.Age) = (hit["target"], type, 0, 0);
+        (number.Origin, number.Drift) = (hit.Get<Vector3>("pos"), (_oldest * 2 % 5 - 2) * 0.45f);
+        (uint colour, number.Label.FontSize) = LookOf(type, isOwnSide);
+        (number.Label.Colour, number.Label.Node.Active) = (Colour.Rgb(colour), true);
+        return number;
+    }
+
+    private sealed class Number(UiLabel label)
+    {
+        public object? Target;
+        public enDamageType Type;
+        public int Amount;
+        public Vector3 Origin;
+        public float Drift;
+        public float Age;
+
+        private readonly UiGroup _fading = label.Node.Add<UiGroup>();
+
+        public UiLabel Label => label;
+
+        public bool IsShown => label.Node.Active;
+
+        public void Advance(Camera camera)
+        {
+            float progress = Maths.Clamp01((Age += Clock.Delta) / LifeSeconds);
+            float way = progress * (2 - progress);
+            label.Node.Position = camera.ToScreen(Origin + new Vector3(Drift * way, 1 + Rise * way, 0)) with { Z = 0 };
+            label.Node.LocalScale = new Vector3(Maths.Lerp(1.35f, 1, Age / PopSeconds));
+            _fading.Alpha = Maths.Clamp01((1 - progress) / FadeShare);
+            label.Node.Active = progress < 1;
+        }
+    }
+}

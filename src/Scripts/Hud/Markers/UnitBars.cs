@@ -1,0 +1,155 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>Everything that floats over a unit: health, shield, buffs, a countdown, and the mark of a full refund.</summary>
+public sealed class UnitBars(Battle battle) : Component
+{
+    private readonly Dictionary<Character, BuffRow> _buffRows = [];
+    private readonly Dictionary<Character, DurationBar> _countdowns = [];
+    private readonly Dictionary<Character, TrapRecycle> _refundMarks = [];
+    private readonly List<Character> _shielded = [];
+    private HealthBarPool _health = null!;
+    private HealthBarPool _shields = null!;
+
+    protected override void OnCreated()
+    {
+        (_health, _shields) = (new HealthBarPool(Node.Rect, isForShields: false), new HealthBarPool(Node.Rect, isForShields: true));
+        On("creatorCharacter", AddHealth);
+        On("updateHealth", UpdateHealth);
+        On("updateWeakness", args => _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
+        On("destroyCharacter", args => Forget(UnitOf(args)));
+        On("creatorShieldBar", AddShield);
+        On("updateShield", args => Fill(_shields[args.Get<int>("index")], args));
+        On("destroyShield", args => RemoveShield(UnitOf(args)));
+        On("updateBuff", args => ShowBuffs(UnitOf(args)));
+        On("creatorDurationBar", args => ShowCountdown(UnitOf(args), Number(args, "playTime")));
+        On("TrapRecycle", MarkRefund);
+        On("ClearRecycle", args => ClearRefundMarks(mark => mark.TrapIndex == args.Get<int>("Index")));
+        battle.On("ClearRecycleAll", _ => ClearRefundMarks(static _ => true));
+    }
+
+    /// <summary>Nothing is sent when a shield expires.</summary>
+    protected override void Step()
+    {
+        for (int i = _shielded.Count - 1; i >= 0; i--)
+        {
+            if (!HasShield(_shielded[i]))
+                RemoveShield(_shielded[i]);
+        }
+    }
+
+    private static Character UnitOf(Args args) => args.Get<Character>("character");
+
+    private static float Number(Args args, string key) => Convert.ToSingle(args[key]);
+
+    private static void Fill(HealthBar? bar, Args args)
+    {
+        bar?.MaxHealthPoint = Number(args, "maxHealth");
+        bar?.HealthPoint = Number(args, args.ContainsKey("health") ? "health" : "maxHealth");
+    }
+
+    private static bool HasShield(Character unit)
+    {
+        IReadOnlyList<BaseBuff> buffs = unit.getBuffAry();
+        for (int i = 0; i < buffs.Count; i++)
+        {
+            if (buffs[i] is BuffShield)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A row of full bars over the towers would only hide the battle.</summary>
+    private static void HideWhileWhole(HealthBar bar) =>
+        bar.Node.Active = bar.Char is Player || bar.HealthPoint < bar.MaxHealthPoint;
+
+    private static void Remove<T>(Dictionary<Character, T> markers, Character unit) where T : Component
+    {
+        if (markers.Remove(unit, out T? marker))
+            marker.Node.Destroy();
+    }
+
+    private void On(string name, Action<Args> listener) => battle.On(name, payload => listener((Args)payload!));
+
+    private void AddHealth(Args args)
+    {
+        Character unit = UnitOf(args);
+        unit.HealthIndex = _health.Give(unit);
+        HealthBar bar = _health[unit.HealthIndex]!;
+        bar.setHealthBarColor(args.Get<bool>("mine"));
+        HealthBarPool.Dress(bar);
+        Fill(bar, args);
+        HideWhileWhole(bar);
+    }
+
+    private void UpdateHealth(Args args)
+    {
+        if (_health[args.Get<int>("index")] is not { } bar)
+            return;
+        Fill(bar, args);
+        HideWhileWhole(bar);
+        if (!bar.Mine)
+            bar.CanShow = true;
+    }
+
+    private void AddShield(Args args)
+    {
+        Character unit = UnitOf(args);
+        RemoveShield(unit);
+        _shielded.Add(unit);
+        unit.ShieldIndex = _shields.Give(unit);
+        _shields[unit.ShieldIndex]!.setMagicBarColor(args.Get<bool>("mine"));
+        Fill(_shields[unit.ShieldIndex], args);
+    }
+
+    private void RemoveShield(Character unit)
+    {
+        if (!_shields.TakeBack(unit))
+            return;
+        _shielded.Remove(unit);
+        unit.ShieldIndex = Character.NoIndex;
+    }
+
+    private void Forget(Character unit)
+    {
+        _health.TakeBack(unit);
+        unit.HealthIndex = Character.NoIndex;
+        Remove(_buffRows, unit);
+        Remove(_countdowns, unit);
+        Remove(_refundMarks, unit);
+    }
+
+    private void ShowBuffs(Character unit)
+    {
+        // Buffs also report as they are taken off a unit that has gone.
+        if (!unit.Node.IsLive)
+            return;
+        if (!_buffRows.TryGetValue(unit, out BuffRow? row))
+            _buffRows[unit] = row = Node.Rect.Box("Buffs").Node.Add(new BuffRow(unit));
+        row.IsStale = true;
+    }
+
+    private void ShowCountdown(Character unit, float seconds)
+    {
+        Remove(_countdowns, unit);
+        UiRect box = Node.Rect.Box("Countdown");
+        UiSlider gauge = box.Bar(Theme.Accent, 64, 8).At(Anchor.Centre, 0, -6);
+        _countdowns[unit] = box.Node.Add(new DurationBar { m_Slider = gauge, Char = unit, FollowTarget = unit.Node });
+        _countdowns[unit].setShowTimer(seconds);
+    }
+
+    private void MarkRefund(Args args)
+    {
+        Trap trap = args.Get<Trap>("character");
+        Remove(_refundMarks, trap);
+        TrapRecycle mark = Node.Rect.Icon("hud_refund", 18).Node.Add(new TrapRecycle { TrapIndex = trap.Index });
+        (mark.FollowTarget, mark.ObjectHeight) = (trap.Node, Number(args, "height"));
+        _refundMarks[trap] = mark;
+    }
+
+    private void ClearRefundMarks(Func<TrapRecycle, bool> which)
+    {
+        foreach (Character trap in _refundMarks.Keys.Where(trap => which(_refundMarks[trap])).ToList())
+            Remove(_refundMarks, trap);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>The bottom of the screen: the traps, the skills, the start button, and what to do with a ghost or an aim.</summary>
+public static class ActionBar
+{
+    private static readonly Colour Affordable = Colour.Rgb(0x2F9E57);
+
+    public static void Build(UiElement layer, Battle battle, BattleControls controls)
+    {
+        UiStack traps = layer.Panel("TrapBar").At(Anchor.Bottom, -30, HudUi.Margin).AsRow(6).Padded(8).Fitted();
+        foreach ((int slot, int trapId) in battle.UsableTraps.Index())
+        {
+            UiRect place = traps.Box($"Trap{slot + 1}");
+            place.Size = place.Card().Node.Add(new TrapCard(battle, controls, trapId, slot)).Node.Rect.Size;
+            UpgradeTab(place, battle, trapId);
+        }
+
+        // A pick can add a skill, or put another in its place.
+        int skillChanges = 0;
+        battle.On("updateHeroSkill", _ => skillChanges++);
+        layer.Row(10).Named("SkillBar").At(Anchor.BottomRight, -HudUi.Margin - 4, 26).Refilled(() => (skillChanges, battle.Hero.getSkillList().Count), bar =>
+        {
+            foreach ((int slot, FightSkill skill) in battle.Skills.Index())
+                bar.Card($"Skill{slot + 1}").Node.Add(new SkillButton(battle, controls, skill, slot));
+        });
+
+        StartButton(layer, battle);
+        PlacingStrip(layer, battle, controls);
+        Strip(layer, "hud_aim_hint", () => battle.Aiming is not null).KeyButton("hud_cancel", "Esc", battle.CancelAiming).Sized(116, 32);
+    }
+
+    private static void UpgradeTab(UiElement card, Battle battle, int trapId)
+    {
+        UiButton tab = card.Button("", () => battle.Upgrade(trapId)).Named("Upgrade").Sized(62, 22).At(Anchor.Top, 0, 25)
+            .Explained(new TrapFacts(battle, trapId).DescribeUpgrade);
+        tab.Amount("hud_upgrade", 13).Showing(() => battle.UpgradePriceOf(trapId));
+        tab.Node.Require<UiImage>().Watching(
+            () => battle.Room.Coin >= battle.UpgradePriceOf(trapId), static (face, affordable) => face.Colour = affordable ? Affordable : Theme.Panel);
+        tab.ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
+    }
+
+    private static void StartButton(UiElement layer, Battle battle)
+    {
+        UiButton start = layer.KeyButton("hud_start_wave", "Space", () => battle.StartWave(), ButtonLook.Primary).Named("StartWave")
+            .Sized(210, 54).At(Anchor.BottomRight, -HudUi.Margin - 4, 108);
+        start.Node.GetInChildren<UiLabel>()!.FontSize = Theme.HeadingSize;
+        start.Label(size: 15).Bold().Outlined().Tinted(Theme.Accent).At(Anchor.Top, 0, 26)
+            .Telling(() => battle.HasteBonus, static coin => coin > 0 ? Texts.Of("hud_haste", coin) : "");
+        start.ShownWhile(() => battle.CanStartWave);
+    }
+
+    private static void PlacingStrip(UiElement layer, Battle battle, BattleControls controls)
+    {
+        UiStack strip = Strip(layer, "hud_place_hint", () => battle.Ghost is not null);
+        strip.KeyButton("hud_turn", "R", battle.TurnGhost).Sized(92, 32).ShownWhile(() => battle.Ghost is { IsRotate: true });
+        strip.KeyButton("hud_build", "Enter", controls.BuildAtGhost, ButtonLook.Primary).Sized(124, 32)
+            .EnabledWhile(() => battle.Ghost is { Place: true });
+        strip.KeyButton("hud_cancel", "Esc", battle.CancelBuilding).Sized(116, 32);
+    }
+
+    private static UiStack Strip(UiElement layer, string hintKey, Func<bool> isShown)
+    {
+        UiStack strip = layer.Panel("Strip").At(Anchor.Bottom, -30, 140).AsRow().Padded(10, 6).Fitted();
+        strip.Icon("hud_mouse", 22);
+        strip.Label(size: 15).Telling(hintKey);
+        return strip.ShownWhile(isShown);
+    }
+}

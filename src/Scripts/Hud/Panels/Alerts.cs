@@ -1,0 +1,53 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>What the player must not miss: banners between the phases, and a red frame when the heart is hit.</summary>
+public sealed class Alerts(Battle battle) : Component
+{
+    private const float HoldSeconds = 1.3f;
+    private const float FadeSeconds = 0.5f;
+    private const int FrameBands = 5;
+
+    private UiElement? _banner;
+
+    protected override void OnCreated()
+    {
+        UiGroup frame = Node.Rect.Box("Wound").Stretched().Node.Add(new UiGroup { Alpha = 0 });
+        for (int band = 1; band <= FrameBands; band++)
+            frame.Shape(Colour.Clear).Stretched().Bordered(Theme.Danger with { A = 0.16f }, band * band * 2);
+
+        battle.On("HitEffect", _ =>
+        {
+            Tween.KillAll(frame);
+            frame.Alpha = 1;
+            frame.TweenAlpha(0, 2 * FadeSeconds).Unscaled();
+        });
+        battle.On("GameStateCreate", _ => AnnounceWave());
+        battle.On("addMonsterTeam", _ =>
+        {
+            if (battle.Room.IsCycling)
+                AnnounceWave();
+        });
+        battle.On("GameReady", _ => Announce(Texts.Of("hud_build_phase"), Texts.Of("hud_build_phase_info"), Theme.Accent));
+        battle.On("creatorCharacter", payload =>
+        {
+            if (((Args)payload!)["character"] is Character { UnitType: enUnitType.UnitType_Boss } boss)
+                Announce(Texts.NameOf(Catalogue.Row("StaticMonster", boss.TemplateID)), Texts.Of("hud_boss_comes"), Theme.Danger);
+        });
+    }
+
+    private void AnnounceWave() =>
+        Announce(Texts.Of("hud_wave_number", battle.Wave), Texts.Of(battle.Wave == battle.WaveCount ? "hud_last_wave" : "hud_wave_comes"), Theme.Text);
+
+    private void Announce(string title, string line, Colour colour)
+    {
+        _banner?.Node.Destroy();
+        UiRect banner = Node.Rect.Box("Banner").At(Anchor.Centre, 0, 140).Sized(620, 92).PoppingIn();
+        banner.Icon("hud_ribbon").Stretched();
+        banner.Heading(title, 38).Tinted(colour).Outlined().At(Anchor.Centre, 0, 13);
+        banner.Label(line, 16).Outlined(1).At(Anchor.Centre, 0, -25);
+        _banner = banner;
+
+        UiGroup fading = banner.Node.Require<UiGroup>();
+        new TweenSequence(fading).Pause(HoldSeconds).Call(() => fading.TweenAlpha(0, FadeSeconds).Unscaled()).Unscaled();
+    }
+}

@@ -1,0 +1,108 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>The map from above, with a dot for every unit and arrows along the routes of the coming wave.</summary>
+public sealed class Minimap(Battle battle) : Component
+{
+    private const float Padding = 8;
+    private const float ShortestArrowLeg = 4;
+
+    private static readonly Vector2 MostSize = new(190, 150);
+
+    private readonly Dictionary<Character, MiniMapElement> _dots = [];
+    private readonly Dictionary<enUnitType, Stack<MiniMapElement>> _spare = [];
+    private UiRect _routes = null!;
+    private UiRect _places = null!;
+    private UiRect _crowd = null!;
+    private UiRect _leaders = null!;
+
+    /// <summary>Minimap units to a world unit.</summary>
+    private float _scale;
+
+    protected override void OnCreated()
+    {
+        // Without its map the battle will not load, and says so itself.
+        if (Assets.Main.Load<MapLayout>(battle.Setup.Dungeon.Row["mapPrefab"].Text) is not { } layout)
+            return;
+
+        _scale = MathF.Min(MostSize.X / layout.Size.X, MostSize.Y / layout.Size.Y);
+        Node.Rect.Size = layout.Size * _scale + new Vector2(2 * Padding);
+        UiImage map = Node.Rect.Icon(MapPicture.Of(layout)).Stretched(Padding);
+        (_routes, _places, _crowd, _leaders) = (Layer("Routes"), Layer("Places"), Layer("Crowd"), Layer("Leaders"));
+        foreach (Vector3 heart in layout.Bases)
+            MarkPlace(heart, "build", "hud_heart", 15);
+
+        battle.On("creatorSpawn", payload => Positions(payload).ForEach(gate => MarkPlace(gate, "spawn", "hud_gate", 13)));
+        battle.On("CreateTeleport", payload => MarkPlace(((Args)payload!).Get<Vector3>("position"), "teleport", "hud_portal", 10));
+        battle.On("creatorSpawnTips", ShowRoutes);
+        battle.On("StartBrushMonster", _ => _routes.Node.DestroyChildren());
+        battle.On("creatorCharacter", payload => Follow(((Args)payload!).Get<Character>("character")));
+        battle.On("destroyCharacter", payload => Forget(((Args)payload!).Get<Character>("character")));
+
+        UiRect Layer(string name) => map.Box(name).Stretched();
+    }
+
+    private static List<Vector3> Positions(object? payload) => ((Args)payload!).Get<List<Vector3>>("positionAry");
+
+    private T Scaled<T>(T marker) where T : MiniMapMarker
+    {
+        (marker.m_fScaleX, marker.m_fScaleY) = (_scale, _scale);
+        (marker.m_fOffsetW, marker.m_fOffsetH) = (-_places.Width / 2, -_places.Height / 2);
+        return marker;
+    }
+
+    private MiniMapElement NewElement(UiRect layer, string style, Func<UiRect, UiImage> draw)
+    {
+        UiRect box = layer.Box("Marker");
+        draw(box).Named(style);
+        return box.Node.Add(Scaled(new MiniMapElement()));
+    }
+
+    private void MarkPlace(Vector3 position, string style, string icon, float size) =>
+        NewElement(_places, style, box => box.Icon(icon, size)).setElementProperty(position, style);
+
+    private MiniMapElement? NewDot(enUnitType type) => type switch
+    {
+        enUnitType.UnitType_Player => NewElement(_leaders, "player", static box => box.Icon("hud_hero", 14)),
+        enUnitType.UnitType_Boss => NewElement(_leaders, "boss", static box => box.Icon("hud_boss", 16)),
+        enUnitType.UnitType_Pet or enUnitType.UnitType_Trap => NewElement(_places, "Pet", static box => box.Shape(HudUi.Shield, 1).Sized(4, 4)),
+        enUnitType.UnitType_Monster or enUnitType.UnitType_Leader or enUnitType.UnitType_LeaderMini or enUnitType.UnitType_SpecialMonster =>
+            NewElement(_crowd, "monster", static box => box.Shape(HudUi.EnemyHealth, 2.5f).Sized(5, 5)),
+        _ => null,
+    };
+
+    private void Follow(Character unit)
+    {
+        Forget(unit);
+        if (SpareOf(unit.UnitType).TryPop(out MiniMapElement? dot) || (dot = NewDot(unit.UnitType)) is not null)
+        {
+            dot.FollowTarget = unit.Node;
+            dot.setElementByType(unit.UnitType, unit);
+            _dots[unit] = dot;
+        }
+    }
+
+    private void Forget(Character unit)
+    {
+        if (!_dots.Remove(unit, out MiniMapElement? dot))
+            return;
+        dot.FollowTarget = null;
+        SpareOf(dot.ElementType).Push(dot);
+    }
+
+    private Stack<MiniMapElement> SpareOf(enUnitType type) => _spare.TryGetValue(type, out var spare) ? spare : _spare[type] = new();
+
+    private void ShowRoutes(object? payload)
+    {
+        _routes.Node.DestroyChildren();
+        foreach (Vector3 gate in Positions(payload))
+        {
+            NewElement(_routes, "CreateTips", static box => box.Shape(Theme.Danger, 9).Sized(18, 18)).setElementProperty(gate, "CreateTips");
+        }
+
+        foreach (List<Vector3> route in ((Args)payload!).Get<List<WayPoint>>("aryPath").Select(static way => way.getThiningPath()))
+        {
+            foreach ((Vector3 from, Vector3 to) in route.Zip(route.Skip(1)).Where(static leg => Vector3.Distance(leg.First, leg.Second) > ShortestArrowLeg))
+                _routes.Icon("hud_route", 9).Node.Add(Scaled(new MiniMapPath())).setElementPos(from, to);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>Explains its element in a small panel, for as long as the pointer is on it.</summary>
+public sealed class Tooltip(Func<(string Title, string Body)> describe) : Component, IPointerEnter, IPointerExit
+{
+    private const float Width = 290;
+    private const float Padding = 14;
+    private const float Distance = 38;
+
+    private UiStack? _sheet;
+    private (string Title, string Body) _shown;
+
+    public void OnPointerEnter(PointerEvent pointer) => Show(describe());
+
+    public void OnPointerExit(PointerEvent pointer) => Hide();
+
+    protected override void LateStep()
+    {
+        if (_sheet is not null && describe() is var text && text != _shown)
+            Show(text);
+    }
+
+    protected override void OnDeactivated() => Hide();
+
+    private void Show((string Title, string Body) text)
+    {
+        Hide();
+        UiCanvas canvas = Node.GetInParents<UiCanvas>()!;
+        (_sheet, _shown) = (canvas.Sheet(Width, Padding, 6).Named(nameof(Tooltip)), text);
+        _sheet.Node.Add(new UiGroup { TakesPointer = false });
+        _sheet.Paragraph(text.Title, Width - 2 * Padding, 18).Bold().Tinted(Theme.Accent);
+        if (text.Body.Length > 0)
+            _sheet.Paragraph(text.Body, Width - 2 * Padding, 15);
+        UiLayout.Rebuild(_sheet.Node);
+
+        Vector2 centre = Node.Rect.ScreenCentre;
+        float lift = centre.Y < Screen.Size.Y / 2
+            ? Node.Rect.Height / 2 + Distance
+            : -(Node.Rect.Height / 2 + Theme.Gap + _sheet.Rect.Height);
+        _sheet.Rect.PlaceAbove(centre + Vector2.UnitY * lift * canvas.Scale);
+    }
+
+    private void Hide()
+    {
+        _sheet?.Node.Destroy();
+        _sheet = null;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Heartkeep.Scripts;
+
+/// <summary>Stands over the trap that the player has clicked, and offers to upgrade its kind or to sell it.</summary>
+public sealed class TrapWindow(Battle battle) : BattleWindow
+{
+    private const float Width = 300;
+    private const float Padding = 12;
+
+    /// <summary>World units from the trap's foot to the window.</summary>
+    private const float Lift = 7;
+
+    private UiStack? _sheet;
+
+    protected override void Build(UiRect root)
+    {
+        if (battle.Selected is not { TemplateID: var trapId } trap)
+            return;
+
+        TrapFacts facts = new(battle, trapId);
+        _sheet = root.Sheet(Width, Padding, Theme.Gap).Filled();
+        UiRect head = _sheet.Box("Head").Tall(48);
+        head.Framed(facts.Picture, 48).At(Anchor.Left);
+        head.Heading(facts.Name, 19).Sized(Width - 116, 26).Aligned(Anchor.Left).At(Anchor.TopLeft, 58);
+        head.Pips(facts.Upgrades, () => facts.Level, 16).At(Anchor.BottomLeft, 57, 3);
+        head.IconButton("ui_close", battle.Deselect, 26).At(Anchor.TopRight);
+        _sheet.Paragraph("", Width - 2 * Padding, Theme.SmallSize).Muted().Telling(() => facts.Level, _ => facts.NextStep);
+
+        PriceButton("Upgrade", "U", Upgrade, ButtonLook.Primary, () => battle.UpgradePriceOf(trapId), "hud_upgrade_for")
+            .EnabledWhile(() => battle.Room.Coin >= battle.UpgradePriceOf(trapId)).ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
+        PriceButton("Sell", "X", battle.SellSelected, ButtonLook.Plain, () => battle.RefundOf(trap), "hud_sell_for");
+        UiLayout.Rebuild(_sheet.Node);
+    }
+
+    protected override void Step()
+    {
+        if (Input.WasPressed(Key.U))
+            Upgrade();
+        else if (Input.WasPressed(Key.X))
+            battle.SellSelected();
+    }
+
+    protected override void LateStep()
+    {
+        base.LateStep();
+        if (battle.Selected is { } trap && Camera.Main is { } camera)
+            _sheet?.Rect.PlaceAbove(camera.ToScreen(trap.CurPos + Vector3.UnitY * Lift).AsVector2());
+        else
+            Close();
+    }
+
+    private void Upgrade()
+    {
+        if (battle.Selected is { } trap && battle.Upgrade(trap.TemplateID))
+            battle.Deselect();
+    }
+
+    private UiButton PriceButton(string name, string key, Action clicked, ButtonLook look, Func<int?> price, string textKey)
+    {
+        UiButton button = _sheet!.Button(name, clicked, look).Tall(36);
+        button.Node.GetInChildren<UiLabel>()!.Telling(price, coin => Texts.Of(textKey, coin));
+        button.KeyCap(key).At(Anchor.Right, -9);
+        return button;
+    }
+}
