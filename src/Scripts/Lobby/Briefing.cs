@@ -43,9 +43,9 @@ internal static class Briefing
     private static void AddMonsters(UiRect facts, UiElement page, Json waves)
     {
         UiGrid grid = facts.Grid(MonsterTile, MonsterTile, MonstersInARow, 6);
-        Tooltip tooltip = new(page, Anchor.Right, -LobbyScreen.BriefingWidth - 2 * LobbyScreen.Margin, 0);
+        WareCard card = new(page, Anchor.Right, -LobbyScreen.BriefingWidth - 2 * LobbyScreen.Margin, 0);
         foreach (Ware monster in waves.Items.SelectMany(Rounds.Entries).Select(static entry => entry["monsterId"].AsInt).Distinct().Select(Ware.Monster))
-            tooltip.Describe(grid.Tile(monster.Picture, MonsterTile), monster);
+            card.Describe(grid.Tile(monster.Picture, MonsterTile), monster);
     }
 
     private static void AddLevels(UiStack row, RunSetup setup, Action<int> chooseLevel)

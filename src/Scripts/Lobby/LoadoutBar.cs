@@ -11,7 +11,7 @@ internal static class LoadoutBar
     public static void Add(UiElement page, Loadout loadout, Action<Armoury.Shelf> open)
     {
         UiStack bar = page.Panel("Loadout").At(Anchor.Bottom, Shift, LobbyScreen.Margin).AsRow(18).Padded(16, 12).Fitted().Aligned(Anchor.TopLeft);
-        Tooltip tooltip = new(page, Anchor.Bottom, Shift, LobbyScreen.Margin + HeroTile + 56);
+        WareCard card = new(page, Anchor.Bottom, Shift, LobbyScreen.Margin + HeroTile + 56);
         AddShelf(Armoury.Shelf.Heroes, [Ware.Hero(loadout.Hero)], HeroTile, columns: 1);
         AddShelf(Armoury.Shelf.Traps, loadout.Traps.Select(Ware.Trap), SmallTile, Loadout.TrapSlots / 2);
         AddShelf(Armoury.Shelf.Items, loadout.Items.Select(Ware.Item), SmallTile, columns: 2);
@@ -23,7 +23,7 @@ internal static class LoadoutBar
             column.Label(Texts.Of(Armoury.KeyOf(shelf)), Theme.SmallSize).Bold().Tinted(Theme.Accent);
             UiGrid grid = column.Grid(size, size, columns, Spacing);
             foreach (Ware ware in wares)
-                tooltip.Describe(grid.Tile(ware.Picture, size, () => open(shelf)), ware);
+                card.Describe(grid.Tile(ware.Picture, size, () => open(shelf)), ware);
         }
     }
 }

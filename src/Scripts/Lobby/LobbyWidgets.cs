@@ -11,7 +11,7 @@ internal static class LobbyWidgets
         {
             UiStack row = parent.Row(1);
             for (int star = 0; star < Records.MostStars; star++)
-                row.Icon("lobby_star", size).Tinted(star < earned ? Colour.White : Unearned);
+                row.Icon("hud_star", size).Tinted(star < earned ? Colour.White : Unearned);
             return row;
         }
 
