@@ -10,7 +10,7 @@ public abstract class MonsterSkillTest : ContentTest
 
     private const int IdleTowerId = 29901;
     private const int IdleFloorTrapId = 29902;
-    private const int Truce = 29901;
+    private const int NoReach = 29901;
     private const float PatienceSeconds = 30;
 
     private static readonly Vector3 Mark = new(20, Floor, 18);
@@ -24,7 +24,7 @@ public abstract class MonsterSkillTest : ContentTest
               "29902": { "base": "29901", "id": 29902, "type": 1, "hitType": 0 } },
             "StaticProperty": { "29901": { "hp": 5000, "attack_speed": 10000 } },
             "StaticTrapTalent": { "29901": [], "29902": [] },
-            "StaticBuff": { "29901": [{ "name": "Truce", "buff_type": 84 }] } },
+            "StaticBuff": { "29901": [{ "name": "No reach", "buff_type": 37, "paramAry": [0, -1000] }] } },
           "templates": {
             "Prefab/Trap/idle_trap1": {
               "TrapModelManager": {}, "ModelPosManager": { "m_mid": "mid" }, "BoxShape": { "Size": 2, "Centre": [0, 1, 0], "IsTrigger": true },
@@ -50,7 +50,7 @@ public abstract class MonsterSkillTest : ContentTest
     protected static bool IsGone(Character unit) => !unit.Node.IsLive;
 
     protected static List<Monster> OnField(int? monsterId = null) =>
-        [.. Characters.m_enemyCampMgr.OfType<Monster>().Where(monster => monsterId is null || monster.TemplateID == monsterId)];
+        [.. Characters.Monsters.Where(monster => monsterId is null || monster.TemplateID == monsterId)];
 
     protected static void Wound(Character unit, float shareLeft) => unit.SetHitPoints((int)(unit.MaxHp * shareLeft));
 
@@ -63,7 +63,7 @@ public abstract class MonsterSkillTest : ContentTest
         Tower = BuildTrap(IdleTowerId, Mark + new Vector3(3, 0, 2.4f));
         FloorTrap = BuildTrap(IdleFloorTrapId, Mark + new Vector3(6, 0, 0));
         Hero.CurPos = FloorTrap.CurPos with { Y = Floor };
-        Hero.Buff_Add(Truce);
+        Hero.Buff_Add(NoReach);
 
         Ally = SpawnStill(GruntId, Mark - new Vector3(2.5f, 0, 0));
         Caster = SpawnMonster(monsterId, Mark, 1, Mark, Mark + new Vector3(20, 0, 0), Mark + new Vector3(40, 0, 0));
@@ -111,7 +111,7 @@ public abstract class MonsterSkillTest : ContentTest
     }
 
     private static bool AnyEffectRuns() =>
-        Scene.Root.GetAllInChildren<Ef_SkillBase>().Exists(static effect => effect.m_scriptUser is Monster);
+        Scene.Roots.SelectMany(static root => root.GetAllInChildren<Ef_SkillBase>()).Any(static effect => effect.m_scriptUser is Monster);
 
     /// <summary>Strikes down whoever is alive, also those that rise again or are summoned meanwhile.</summary>
     private static void KillUntil(Func<bool> isDone, List<Monster>? victims = null) => RunUntil(() =>

@@ -50,7 +50,7 @@ public sealed class RosterSkillTests : MonsterSkillTest
         ["gargoyle's sleep"] = new(10131, 10311, () => Caster.IsPetrified && Caster.HpShare > 0.55f, () => Wound(Caster, 0.5f)),
         ["quick march"] = new(10132, 10321, () => Carries(Ally, 10321)),
         ["berserker's leap"] = new(10133, 10331, () => IsHeroHurt && Vector3.Distance(Caster.CurPos, Hero.CurPos) < 1),
-        ["berserker's temper"] = new(10133, 10332, () => Carries(Caster, 10334) && Carries(Caster, 10335), () => Hero.Buff_Add(1016)),
+        ["berserker's temper"] = new(10133, 10332, () => Carries(Caster, 10334) && Carries(Caster, 10335)),
         ["demolition"] = new(10134, 10341, () => IsGone(FloorTrap) && !IsGone(Tower)),
         ["sapper's keg"] = new(10134, 10342, () => IsHeroHurt && Carries(FloorTrap, Stun), KillBesideHero),
         ["hexer's bolt"] = new(10135, 10351, () => IsHeroHurt),
@@ -90,7 +90,7 @@ public sealed class RosterSkillTests : MonsterSkillTest
 
     private static void StarveOgre()
     {
-        Hero.CurPos -= new Vector3(4, 0, 0);
+        (Ally.CurPos, Hero.CurPos) = (Hero.CurPos, Hero.CurPos - new Vector3(0, 0, 12));
         Wound(Caster, 0.4f);
         Wound(Ally, 0.4f);
     }
