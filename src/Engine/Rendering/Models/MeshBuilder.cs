@@ -71,7 +71,9 @@ public sealed class MeshBuilder
     private static bool IsDetail(Piece solid)
     {
         Vector3 size = solid.Size * MathF.Cbrt(MathF.Abs(solid.Placement.GetDeterminant()));
-        return MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.Z * size.X)) < LeastShadowArea;
+
+        // A flat one would only shadow itself.
+        return size.Y == 0 || MathF.Max(size.X * size.Y, MathF.Max(size.Y * size.Z, size.Z * size.X)) < LeastShadowArea;
     }
 
     private static byte Flag(bool value) => value ? (byte)1 : (byte)0;

@@ -4,6 +4,7 @@ namespace Heartkeep.Game;
 public class Ef_SkillBase : Ef_Base
 {
     protected const int DefaultAttackLimit = 6;
+    protected const int NoAttackLimit = -1;
 
     [Authored] public enAttackEffectType AttackEffectType;
     [Authored] public SoundClip? soundClip;

@@ -13,7 +13,8 @@ public sealed class WorldContentTests : ContentTest
     {
         // A bare hero that does not shoot by itself.
         ChangeProfile = null;
-        SetCell("StaticHero", HeroId, "skill_1", 0);
+        for (int slot = 1; slot <= 4; slot++)
+            SetCell("StaticHero", HeroId, $"skill_{slot}", 0);
     }
 
     /// <summary>The effects that are out of their pool.</summary>
@@ -47,6 +48,33 @@ public sealed class WorldContentTests : ContentTest
         }
 
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(10104)]
+    [InlineData(10115)]
+    [InlineData(10116)]
+    [InlineData(10135)]
+    public void ACastersNormalAttackReachesAHeroWhoStandsStill(int monsterId)
+    {
+        StartBattle(ProvingGround);
+        Monster caster = SpawnMonster(monsterId, Spot);
+        caster.Node.Require<BehaviourTree>().Enabled = false;
+        int skillId = GlobalTable.Instance.getTableData("StaticMonster", monsterId)!["skill_1"].AsInt;
+        SkillSystem.Instance.onTriggerSkill(caster.GetSkillByID(skillId)!, caster, PlaceHero(Spot + Vector3.UnitX * 6));
+
+        RunUntil(static () => Hero.HpShare < 1, 2);
+    }
+
+    [Fact]
+    public void EachRewardOfTheCoinPadReplacesTheIncomeBeforeIt()
+    {
+        StartBattle(ProvingGround);
+        Characters.Buff_Add(1023, 1);
+        Characters.Buff_Add(1023, 2);
+
+        BaseBuff income = Assert.Single(Characters.GetBuffAryByType(enBuffType.BuffType_Dungeon_Coin_Add));
+        Assert.Equal((8, 5), (income.Param(0), income.interval_time));
     }
 
     [Fact]
@@ -169,8 +197,8 @@ public sealed class WorldContentTests : ContentTest
         Equip(HeroId);
         SetWaves(Round(Grunt, quantity: 60), Round());
         StartBattle(ProvingGround);
-        int[] modifiers = [.. GlobalTable.Instance.getTable("StaticBuff")!.Members.Keys.Select(int.Parse).Where(static id => id / 1000 == 6)];
-        Assert.All(modifiers, static id => Assert.True(Characters.Buff_Add(id, 1)));
+        IEnumerable<int> buffs = GlobalTable.Instance.getTable("StaticBuff")!.Members.Keys.Select(int.Parse);
+        Assert.All(buffs.Where(static id => id / 1000 == 6), static id => Assert.True(Characters.Buff_Add(id, 1)));
         BuildTrap(20010, Spot + Vector3.UnitZ * 5);
         StartWave();
         RunSeconds(16);

@@ -17,9 +17,14 @@ public abstract class LightningEffect : SteppedEffect
         base.Destroy(spawnPoolName, obj);
     }
 
-    protected void TakeLine()
+    protected void TakeLine() => Hold(BattlePool.Spawn(AssetPaths.TrapEffects, "ef_shandianlian_1"));
+
+    protected void TakeLine(Template? template) =>
+        Hold(template is null ? null : SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, template));
+
+    private void Hold(Node? line)
     {
-        m_lineFx = BattlePool.Spawn(AssetPaths.TrapEffects, "ef_shandianlian_1");
+        m_lineFx = line;
         m_spline = m_lineFx?.Get<Ef_UVChainLightning>();
         m_spline?.onInit();
     }

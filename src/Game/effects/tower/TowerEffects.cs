@@ -1,0 +1,39 @@
+namespace Heartkeep.Game;
+
+/// <summary>What the attacks of towers ask of their tower and of the pool.</summary>
+internal static class TowerEffects
+{
+    extension(Character tower)
+    {
+        /// <summary>The unit is within the tower's range, measured along the ground.</summary>
+        public bool Reaches(Character unit) => GameUtility.Distance(tower.CurPos, unit.CurPos, notY: true) <= tower.getAttackRange();
+
+        /// <summary>The unit is alive, in range and not hidden from attacks.</summary>
+        public bool CanKeepStriking(Character unit) =>
+            unit.Exists && !unit.checkDeath() && !unit.checkStateHit(AttackLayers.Ground) && tower.Reaches(unit);
+
+        /// <summary>The given unit while it lives; after that the nearest enemy, which becomes the tower's target; or nobody.</summary>
+        public Character? LivingOrNearest(Character? unit)
+        {
+            if (unit is { Exists: true } && !unit.checkDeath())
+                return unit;
+            if (CharacterManager.Instance.SerchRecentlyEnemy(tower, tower.getAttackRange()) is not [Character nearest, ..])
+                return null;
+
+            tower.setTarget(nearest);
+            nearest.addAttackObj(tower);
+            return nearest;
+        }
+    }
+
+    extension(BattlePool)
+    {
+        /// <summary>Gives an instance back, if there is one, and forgets it: from now on it may serve somebody else.</summary>
+        public static void Release(ref Node? instance)
+        {
+            if (instance is not null)
+                BattlePool.Despawn(instance);
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+namespace Heartkeep.Game;
+
+/// <summary>
+/// The ice crystal tower's attack: it grows a ring of crystals and sends each at a monster of its own, never at a boss or a frozen one.
+/// </summary>
+public sealed class Ef_Tower_bingta2 : Ef_SkillBase
+{
+    private const float RingDegreesPerSecond = 50;
+    private const int MostConsidered = 10;
+
+    private static readonly Vector3 FirstSeat = new(0, 4.5f, 1.5f);
+    private static readonly Vector3 PointingUp = new(-90, 0, 0);
+    private static readonly List<enUnitType> Spared = [enUnitType.UnitType_Boss];
+
+    /// <summary>The turning parent of the crystals that wait.</summary>
+    [Authored] public Node m_ratateTs = null!;
+
+    /// <summary>The still parent of those that have been sent.</summary>
+    [Authored] public Node m_staticTs = null!;
+    [Authored] public Template? m_iceEf;
+
+    private readonly List<ChildEffect<Ef_Tower_bingta2_bingjing>> m_iceEfList = [];
+    private readonly List<Chase> m_atkedList = [];
+    private List<Character> m_targetList = [];
+    private int m_count;
+    private float m_intervalTime = 3;
+    private float m_time;
+
+    public int m_curCount => m_iceEfList.Count;
+
+    public override void OnInit(Args? param)
+    {
+        base.OnInit(param);
+        m_iceEfList.Clear();
+        m_targetList.Clear();
+        m_atkedList.Clear();
+        m_count = SkillParam($"IceNum_{fightSkill.Level}");
+
+        // In whole seconds. The timer starts full, so that the first crystal comes at once.
+        m_time = m_intervalTime = SkillParam($"IntervalTime_{fightSkill.Level}");
+    }
+
+    public void onSerchTarget() => OnSetAtkTarget(
+        CharacterManager.Instance.SerchRecentlyEnemyIgnoreType(m_scriptUser, m_scriptUser.getAttackRange(), Spared, MostConsidered));
+
+    /// <summary>Sends each idle crystal at one of these units.</summary>
+    public void OnSetAtkTarget(List<Character> list)
+    {
+        if (list.Count == 0 || m_iceEfList.Count == 0)
+            return;
+
+        m_targetList = list;
+        foreach (ChildEffect<Ef_Tower_bingta2_bingjing> crystal in m_iceEfList)
+        {
+            if (crystal is not { IsRunning: true, Effect: { Usable: true, Attacking: false } })
+                continue;
+            if (OnGetTarget() is not { } unit)
+                return;
+
+            m_atkedList.Add(new Chase(unit, crystal));
+            crystal.Effect.OnAttack(new Args { ["target"] = unit.Node, ["staticTs"] = m_staticTs });
+        }
+    }
+
+    /// <summary>The nearest unit that is neither frozen nor chased.</summary>
+    public Character? OnGetTarget()
+    {
+        m_atkedList.RemoveAll(static chase => chase.IsOver);
+        m_targetList.RemoveAll(static unit => IsGone(unit) || IsFrozen(unit));
+        foreach (Character unit in m_targetList)
+        {
+            if (!IsChased(unit))
+                return unit;
+        }
+
+        return null;
+    }
+
+    public void CheckIceEf() => m_iceEfList.RemoveAll(static crystal => !crystal.IsRunning);
+
+    public void OnCreateIceEf()
+    {
+        if (SpawnChild<Ef_Tower_bingta2_bingjing>(m_iceEf) is not { } crystal)
+            return;
+
+        crystal.Node.SetParent(m_ratateTs);
+        (crystal.Node.LocalPosition, crystal.Node.LocalEuler) = (FirstSeat, PointingUp);
+        crystal.Node.Orbit(m_ratateTs.Position, Vector3.UnitY, m_curCount * (360 / m_count));
+        crystal.OnInit(new Args { ["target"] = m_user, ["towerLv2"] = this });
+        m_iceEfList.Add(new(crystal));
+    }
+
+    /// <summary>A crystal has struck.</summary>
+    public void OnUpdateAtkedList(Node crystal)
+    {
+        if (m_atkedList.FindIndex(chase => chase.Crystal?.Effect.Node == crystal) is var index and >= 0)
+            m_atkedList[index] = m_atkedList[index] with { Crystal = null };
+    }
+
+    protected override void Step()
+    {
+        base.Step();
+        if (!m_isStart)
+            return;
+
+        m_ratateTs.Orbit(m_scriptUser.CurPos, Vector3.UnitY, RingDegreesPerSecond * Clock.Delta);
+        onSerchTarget();
+        CheckIceEf();
+        if (m_curCount >= m_count || (m_time += Clock.Delta) < m_intervalTime)
+            return;
+        m_time -= m_intervalTime;
+        OnCreateIceEf();
+    }
+
+    private static bool IsGone(Character unit) => !unit.Exists || unit.checkDeath();
+
+    private static bool IsFrozen(Character unit) => unit.Stat_GetCurAction() == enStat.STAT_ACTION_FROZEN;
+
+    private bool IsChased(Character unit)
+    {
+        foreach (Chase chase in m_atkedList)
+        {
+            if (chase.Target == unit)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A claim on a monster, which lasts while its crystal flies and then while the monster is frozen.</summary>
+    private readonly record struct Chase(Character Target, ChildEffect<Ef_Tower_bingta2_bingjing>? Crystal)
+    {
+        public bool IsOver => IsGone(Target) || (Crystal is not { IsRunning: true } && !IsFrozen(Target));
+    }
+}

@@ -1,0 +1,22 @@
+namespace Heartkeep.Game;
+
+/// <summary>A tower's lightning that falls on a circle of the ground instead of a monster.</summary>
+public abstract class LightningArea : Ef_SkillBase
+{
+    private const int MostStruck = 10;
+
+    public abstract void onAwakenAtk();
+
+    /// <summary>Nearest first.</summary>
+    protected void StrikeAround(Vector3 centre, float radius)
+    {
+        foreach (Character unit in CharacterManager.Instance.SerchRecentlyEnemyByPos(centre, radius, MostStruck))
+            onProcessFightHit(unit);
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        CancelDelayed(onAwakenAtk);
+    }
+}

@@ -1,0 +1,225 @@
+using Heartkeep.Scripts;
+
+namespace Heartkeep.Tests;
+
+/// <summary>Plays the battle interface with pointer and keys alone.</summary>
+public sealed class BattleHudTests : ContentTest
+{
+    private const int Crossbow = 20010;
+    private const int Grunt = 10100;
+
+    private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
+
+    private readonly List<string> _exits = [];
+    private Battle _battle = null!;
+
+    [Fact]
+    public void A_card_and_a_click_build_where_the_pointer_is_and_only_where_the_trap_fits()
+    {
+        Begin();
+        (int coin, int price) = (Room.Coin, _battle.PriceOf(Crossbow));
+
+        Click("Trap1");
+        ClickMap(Plinth with { Z = RoadZ });
+        Assert.Empty(Characters.TrapArray);
+        Assert.Contains(Texts.Of("tip_no_place"), ShownTexts());
+
+        ClickMap(Plinth);
+        AssertNear(Plinth, Assert.Single(Characters.TrapArray).CurPos, tolerance: 0.1f);
+        Assert.Equal(coin - price, Room.Coin);
+
+        Tap(Key.MouseRight);
+        Assert.Equal((false, 1), (_battle.IsBuilding, Clock.Scale));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_card_dragged_onto_the_map_builds_one_trap()
+    {
+        Begin();
+        InputFeed.MoveTo(Find("Trap1").Rect.ScreenCentre);
+        InputFeed.Press(Key.MouseLeft);
+        InputFeed.MoveTo(Screen.Size / 2);
+        RunSeconds(1);
+        InputFeed.MoveTo(OnScreen(Plinth));
+        InputFeed.Release(Key.MouseLeft);
+        PlayInput();
+
+        Assert.Single(Characters.TrapArray);
+        Assert.False(_battle.IsBuilding);
+    }
+
+    [Fact]
+    public void A_clicked_trap_is_upgraded_and_sold_from_its_window()
+    {
+        Begin();
+        BuildTrap(Crossbow, Plinth);
+        int left = Room.Coin - _battle.UpgradePriceOf(Crossbow)!.Value;
+
+        ClickMap(Plinth);
+        Click("Upgrade", within: nameof(TrapWindow));
+        Assert.Equal((1, left), (Room.onGetTrapLevelById(Crossbow), Room.Coin));
+
+        ClickMap(Plinth);
+        int refund = _battle.RefundOf(_battle.Selected!);
+        Click("Sell");
+        RunUntil(() => Characters.TrapArray.Count == 0);
+        Assert.Equal(left + refund, Room.Coin);
+        Assert.False(Find(nameof(TrapWindow)).Active);
+    }
+
+    [Theory]
+    [InlineData(Key.MouseLeft, true)]
+    [InlineData(Key.MouseRight, false)]
+    [InlineData(Key.Escape, false)]
+    public void An_aim_follows_the_pointer_until_it_is_cast_or_cancelled(Key answer, bool isCast)
+    {
+        Begin();
+        FightSkill skill = _battle.Skills.First(Battle.NeedsAim);
+        RunUntil(skill.checkCooldown);
+
+        Tap(BattleControls.SkillKeys[_battle.Skills.IndexOf(skill)]);
+        RunSeconds(1);
+        InputFeed.MoveTo(OnScreen(Hero.CurPos - 5 * Vector3.UnitX));
+        PlayInput();
+        Assert.Equal(GameConst.Retardance, Clock.Scale);
+        AssertNear(-Vector3.UnitX, Hero.SkillDir, tolerance: 0.05f);
+
+        EventLog casts = Listen("ReleaseSkill");
+        Tap(answer);
+        Assert.Equal((isCast ? 1 : 0, 1, null), (casts.Entries.Count, Clock.Scale, _battle.Aiming));
+    }
+
+    [Fact]
+    public void A_pick_ignores_a_hasty_key_and_then_opens_the_build_phase()
+    {
+        Begin(takesPick: false);
+        int offer = _battle.Offers[1];
+
+        Tap(Key.Digit2);
+        Assert.Equal(0, _battle.LevelOfPick(offer));
+
+        RunSeconds(PickWindow.GraceSeconds);
+        Tap(Key.Digit2);
+        Assert.Equal((1, true, false), (_battle.LevelOfPick(offer), _battle.CanStartWave, _battle.IsBuilding));
+    }
+
+    [Fact]
+    public void The_menu_stops_time_and_asks_before_leaving()
+    {
+        Begin();
+        Tap(Key.Digit1);
+        Click("Menu");
+        Tap(Key.Space);
+        Assert.Equal((0, enGameState.GAME_GAME_REDAY), (Clock.Scale, _battle.State));
+
+        Click("Leave");
+        Tap(Key.Escape);
+        Assert.Empty(_exits);
+        Click("Leave");
+        Click("Confirm");
+        Assert.Equal(["leave"], _exits);
+
+        Tap(Key.Escape);
+        Assert.Equal(1, Clock.Scale);
+    }
+
+    [Fact]
+    public void A_fallen_hero_is_revived_for_coin()
+    {
+        Begin();
+        int left = Room.Coin - _battle.RevivalPrice;
+        Hero.onHit(100 * Hero.MaxHp, null);
+        RunUntil(() => Find(nameof(RevivalWindow)).Active);
+        RunSeconds(0.5f);
+
+        Click("Revive");
+
+        Assert.Equal((false, left), (Hero.checkDeath(), Room.Coin));
+        Assert.False(Find(nameof(RevivalWindow)).Active);
+    }
+
+    [Fact]
+    public void A_crowd_reuses_its_bars_and_shares_a_few_numbers()
+    {
+        Begin();
+        List<int> barCounts = [];
+        for (int crowd = 0; crowd < 2; crowd++)
+        {
+            List<Monster> monsters = [.. Enumerable.Range(0, 100).Select(static i => SpawnMonster(Grunt, new Vector3(8 + i * 0.2f, Floor, RoadZ)))];
+            monsters.ForEach(static monster => monster.onHit(10, Hero));
+            Assert.Equal(FloatingNumbers.Capacity, Find("Numbers").Children.Count(static number => number.Active));
+            barCounts.Add(Find("Bars").Children.Count);
+            monsters.ForEach(static monster => monster.onDestroyRes(true));
+            RunSeconds(1);
+        }
+
+        Assert.Equal(barCounts[0], barCounts[1]);
+        Assert.Single(Find("Bars").Children, static bar => bar.Active);
+    }
+
+    [Fact]
+    public void The_result_tells_of_the_win_and_leads_to_another_try()
+    {
+        SetWaves(Round());
+        Begin();
+        Click("StartWave");
+        RunUntil(() => Characters.Monsters.Count > 0);
+        Characters.Monsters[0].onHit(100_000, Hero);
+        RunUntil(() => Find(nameof(ResultWindow)).Active);
+        RunSeconds(2);
+
+        Assert.Contains(Texts.Of("hud_victory"), ShownTexts());
+        Assert.DoesNotContain(ShownTexts(), static text => text.StartsWith("hud_", StringComparison.Ordinal));
+        Click("Retry");
+        Assert.Equal(["retry"], _exits);
+    }
+
+    private static Node Find(string name) => UIManager.Instance.Node.FindDescendant(name)!;
+
+    private static IEnumerable<string> ShownTexts() =>
+        UIManager.Instance.Node.GetAllInChildren<UiLabel>().Where(static label => label.Node.IsLive).Select(static label => label.Text);
+
+    private static Vector2 OnScreen(Vector3 point) => Camera.Main!.ToScreen(point).AsVector2();
+
+    private static void PlayInput()
+    {
+        RunUntil(static () => InputFeed.IsEmpty);
+        RunFrames(1);
+    }
+
+    private static void Tap(Key key)
+    {
+        InputFeed.Tap(key);
+        PlayInput();
+    }
+
+    private static void Click(string name, string? within = null)
+    {
+        UiLayout.RebuildStale();
+        InputFeed.Click((within is null ? Find(name) : Find(within).FindDescendant(name)!).Rect.ScreenCentre);
+        PlayInput();
+    }
+
+    /// <summary>Waits until the camera has come to rest.</summary>
+    private static void ClickMap(Vector3 point)
+    {
+        RunSeconds(1);
+        InputFeed.Click(OnScreen(point));
+        PlayInput();
+    }
+
+    private void Begin(bool takesPick = true)
+    {
+        LoadContent();
+        i18n.Instance.setLanguage("en");
+        RunSetup setup = new(Catalogue.FindDungeon(ProvingGround)!, 0, new Loadout(HeroId, [Crossbow], []));
+        BattleExits exits = new(() => _exits.Add("leave"), () => _exits.Add("retry"));
+        _battle = Battle.Start(setup, attach: battle => BattleHud.Attach(battle, exits))!;
+        Hero.CurPos = Plinth - new Vector3(5, 0, 0);
+        Room.onSetCoin(1000);
+        RunSeconds(takesPick ? 1 : 0.05f);
+        if (takesPick && _battle.Offers.Count > 0)
+            Click("Pick1");
+    }
+}
