@@ -10,8 +10,9 @@ public sealed partial class ContentCheck
         Json place = _store.Entry(SkillConfigObject.Section, name)!;
         Expect(_skills.TryAdd(skill.id, skill), place, $"the id {skill.id} is taken");
 
-        if (skill.hitFxName.Length > 0)
-            ExpectComponent<Ef_Base>(ExpectTemplate(AssetPaths.HitEffects, skill.hitFxName, place), place);
+        // A hit's look is started by the hit, unless it gives itself back as the looks of heals do.
+        if (skill.hitFxName.Length > 0 && ExpectTemplate(AssetPaths.HitEffects, skill.hitFxName, place) is { } look && look.Get<Ef_Destroy>() is null)
+            ExpectComponent<Ef_Base>(look, place);
         if (skill.CastingType == enCastingType.Rocker)
             ExpectComponent<Ef_SkillIndicator>(ExpectTemplate(AssetPaths.Indicators, skill.RockerEffect, place), place);
         foreach (AniEffect step in skill.Animations.OfType<AniEffect>())

@@ -100,11 +100,12 @@ public static class HudUi
 
     public static Colour StarTint(bool isLit) => isLit ? Colour.White : new Colour(0.12f, 0.16f, 0.5f, 0.8f);
 
-    /// <summary>Puts an element above a screen point, as far as it stays on the screen.</summary>
-    public static void PlaceAbove(this UiRect rect, Vector2 point)
+    /// <summary>Puts an element above or below a screen point, on the side with more room, and keeps it on the screen.</summary>
+    public static void PlaceBeside(this UiRect rect, Vector2 point, float distance)
     {
-        Vector2 half = rect.Size * rect.Node.WorldScale.X / 2;
-        Vector2 centre = Vector2.Clamp(point + half * Vector2.UnitY, half + new Vector2(Margin), Screen.Size - half - new Vector2(Margin));
-        rect.Node.Position = new Vector3(centre, 0);
+        float scale = rect.Node.WorldScale.X;
+        float lift = (rect.Height / 2 + distance) * scale * (point.Y < Screen.Size.Y / 2 ? 1 : -1);
+        Vector2 inset = (rect.Size / 2 + new Vector2(Margin)) * scale;
+        rect.Node.Position = new Vector3(Vector2.Clamp(point + Vector2.UnitY * lift, inset, Screen.Size - inset), 0);
     }
 }

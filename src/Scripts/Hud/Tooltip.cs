@@ -5,7 +5,7 @@ public sealed class Tooltip(Func<(string Title, string Body)> describe) : Compon
 {
     private const float Width = 290;
     private const float Padding = 14;
-    private const float Distance = 38;
+    private const float Distance = 30;
 
     private UiStack? _sheet;
     private (string Title, string Body) _shown;
@@ -32,12 +32,7 @@ public sealed class Tooltip(Func<(string Title, string Body)> describe) : Compon
         if (text.Body.Length > 0)
             _sheet.Paragraph(text.Body, Width - 2 * Padding, 15);
         UiLayout.Rebuild(_sheet.Node);
-
-        Vector2 centre = Node.Rect.ScreenCentre;
-        float lift = centre.Y < Screen.Size.Y / 2
-            ? Node.Rect.Height / 2 + Distance
-            : -(Node.Rect.Height / 2 + Theme.Gap + _sheet.Rect.Height);
-        _sheet.Rect.PlaceAbove(centre + Vector2.UnitY * lift * canvas.Scale);
+        _sheet.Rect.PlaceBeside(Node.Rect.ScreenCentre, Node.Rect.Height / 2 + Distance);
     }
 
     private void Hide()

@@ -4,6 +4,7 @@ namespace Heartkeep.Scripts;
 public sealed class SkillButton(Battle battle, BattleControls controls, FightSkill skill, int slot) : ISkillItem
 {
     private const float Size = 62;
+    private const float Corner = 15;
 
     private float CooldownShare => skill.checkCooldown() ? 0 : (float)skill.residueCooldown() / Math.Max(skill.getCooldown(), 1);
 
@@ -19,12 +20,12 @@ public sealed class SkillButton(Battle battle, BattleControls controls, FightSki
 
     protected override void OnCreated()
     {
-        UiImage face = Node.Require<UiImage>().Sized(Size, Size).Rounded(Size / 2).Tinted(Theme.Panel).Explained(Describe);
+        UiImage face = Node.Require<UiImage>().Sized(Size, Size).Rounded(Corner).Tinted(Theme.Panel).Explained(Describe);
         face.Watching(() => (IsReady: battle.CanUse(skill), IsActive: battle.Aiming == skill || skill.ClickCount > 0), static (self, state) =>
             self.Bordered(state.IsActive ? Colour.White : state.IsReady ? Theme.Accent : Theme.Edge, state.IsActive ? 4 : 2.5f));
         face.Shadow = 8;
-        face.AsButton().Icon(Pictures.FirstOf($"skill_{skill.skillId}")).Stretched(11);
-        face.Shape(Theme.Veil with { A = 0.75f }, Size / 2).Stretched(2).With(static shade => shade.FillKind = FillKind.Radial)
+        face.AsButton().Icon(Pictures.FirstOf($"skill_{skill.skillId}")).Stretched(3);
+        face.Shape(Theme.Veil with { A = 0.75f }, Corner - 2).Stretched(2).With(static shade => shade.FillKind = FillKind.Radial)
             .Watching(() => CooldownShare, static (shade, share) => shade.Fill = share);
         face.Heading("").Outlined().Stretched().Showing(() => SecondsLeft, static seconds => seconds > 0 ? $"{seconds}" : "");
         if (slot < BattleControls.SkillKeys.Count)

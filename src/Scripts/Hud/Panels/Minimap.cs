@@ -5,6 +5,7 @@ public sealed class Minimap(Battle battle) : Component
 {
     private const float Padding = 8;
     private const float ShortestArrowLeg = 4;
+    private const string Blink = "CreateTips";
 
     private static readonly Vector2 MostSize = new(190, 150);
 
@@ -28,20 +29,15 @@ public sealed class Minimap(Battle battle) : Component
         Node.Rect.Size = layout.Size * _scale + new Vector2(2 * Padding);
         UiImage map = Node.Rect.Icon(MapPicture.Of(layout)).Stretched(Padding);
         (_routes, _places, _crowd, _leaders) = (Layer("Routes"), Layer("Places"), Layer("Crowd"), Layer("Leaders"));
-        foreach (Vector3 heart in layout.Bases)
-            MarkPlace(heart, "build", "hud_heart", 15);
 
-        battle.On("creatorSpawn", payload => Positions(payload).ForEach(gate => MarkPlace(gate, "spawn", "hud_gate", 13)));
-        battle.On("CreateTeleport", payload => MarkPlace(((Args)payload!).Get<Vector3>("position"), "teleport", "hud_portal", 10));
-        battle.On("creatorSpawnTips", ShowRoutes);
+        battle.On("CreateTeleport", payload => MarkPlace((Args)payload!));
+        battle.On("creatorSpawnTips", payload => ShowRoutes((Args)payload!));
         battle.On("StartBrushMonster", _ => _routes.Node.DestroyChildren());
         battle.On("creatorCharacter", payload => Follow(((Args)payload!).Get<Character>("character")));
         battle.On("destroyCharacter", payload => Forget(((Args)payload!).Get<Character>("character")));
 
         UiRect Layer(string name) => map.Box(name).Stretched();
     }
-
-    private static List<Vector3> Positions(object? payload) => ((Args)payload!).Get<List<Vector3>>("positionAry");
 
     private T Scaled<T>(T marker) where T : MiniMapMarker
     {
@@ -57,14 +53,17 @@ public sealed class Minimap(Battle battle) : Component
         return box.Node.Add(Scaled(new MiniMapElement()));
     }
 
-    private void MarkPlace(Vector3 position, string style, string icon, float size) =>
-        NewElement(_places, style, box => box.Icon(icon, size)).setElementProperty(position, style);
+    private void MarkPlace(Args teleport)
+    {
+        string style = teleport.Get<string>("type");
+        NewElement(_places, style, static box => box.Icon("hud_portal", 10)).setElementProperty(teleport.Get<Vector3>("position"), style);
+    }
 
     private MiniMapElement? NewDot(enUnitType type) => type switch
     {
-        enUnitType.UnitType_Player => NewElement(_leaders, "player", static box => box.Icon("hud_hero", 14)),
+        enUnitType.UnitType_Player => NewElement(_leaders, "player", static box => box.Icon("hud_hero", 16)),
         enUnitType.UnitType_Boss => NewElement(_leaders, "boss", static box => box.Icon("hud_boss", 16)),
-        enUnitType.UnitType_Pet or enUnitType.UnitType_Trap => NewElement(_places, "Pet", static box => box.Shape(HudUi.Shield, 1).Sized(4, 4)),
+        enUnitType.UnitType_Pet or enUnitType.UnitType_Trap => NewElement(_places, "Pet", static box => box.Shape(Theme.Accent, 1).Sized(4, 4)),
         enUnitType.UnitType_Monster or enUnitType.UnitType_Leader or enUnitType.UnitType_LeaderMini or enUnitType.UnitType_SpecialMonster =>
             NewElement(_crowd, "monster", static box => box.Shape(HudUi.EnemyHealth, 2.5f).Sized(5, 5)),
         _ => null,
@@ -91,17 +90,16 @@ public sealed class Minimap(Battle battle) : Component
 
     private Stack<MiniMapElement> SpareOf(enUnitType type) => _spare.TryGetValue(type, out var spare) ? spare : _spare[type] = new();
 
-    private void ShowRoutes(object? payload)
+    private void ShowRoutes(Args wave)
     {
         _routes.Node.DestroyChildren();
-        foreach (Vector3 gate in Positions(payload))
-        {
-            NewElement(_routes, "CreateTips", static box => box.Shape(Theme.Danger, 9).Sized(18, 18)).setElementProperty(gate, "CreateTips");
-        }
+        foreach (Vector3 gate in wave.Get<List<Vector3>>("positionAry"))
+            NewElement(_routes, Blink, static box => box.Shape(Theme.Danger, 9).Sized(18, 18)).setElementProperty(gate, Blink);
 
-        foreach (List<Vector3> route in ((Args)payload!).Get<List<WayPoint>>("aryPath").Select(static way => way.getThiningPath()))
+        foreach (List<Vector3> route in wave.Get<List<WayPoint>>("aryPath").Select(static way => way.getThiningPath()))
         {
-            foreach ((Vector3 from, Vector3 to) in route.Zip(route.Skip(1)).Where(static leg => Vector3.Distance(leg.First, leg.Second) > ShortestArrowLeg))
+            var legs = route.Zip(route.Skip(1)).Where(static leg => Vector3.Distance(leg.First, leg.Second) > ShortestArrowLeg);
+            foreach ((Vector3 from, Vector3 to) in legs)
                 _routes.Icon("hud_route", 9).Node.Add(Scaled(new MiniMapPath())).setElementPos(from, to);
         }
     }

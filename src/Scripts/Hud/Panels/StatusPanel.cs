@@ -38,7 +38,7 @@ public static class StatusPanel
     {
         foreach ((int pickId, SelectBuffInfo taken) in battle.Logic.SelectBuffMgr)
         {
-            UiImage frame = grid.Framed(PickWindow.PictureOf(pickId), 30).Tinted(Theme.Panel)
+            UiImage frame = grid.Icon(PickWindow.PictureOf(pickId))
                 .Explained(() => (Texts.Of($"pick_{pickId}"), Texts.Of($"pick_{pickId}_info")));
             if (taken.level > 1)
                 frame.Label($"{taken.level}", 12).Bold().Outlined().At(Anchor.BottomRight, -1, -2);

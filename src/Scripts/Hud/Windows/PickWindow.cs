@@ -10,6 +10,7 @@ public sealed class PickWindow(Battle battle) : BattleWindow
     private const float Stagger = 0.07f;
 
     private double _opened;
+    private IReadOnlyList<int> _shown = [];
 
     public bool TakesKeys { get; set; }
 
@@ -17,7 +18,7 @@ public sealed class PickWindow(Battle battle) : BattleWindow
 
     protected override void Build(UiRect root)
     {
-        _opened = Clock.UnscaledNow;
+        (_opened, _shown) = (Clock.UnscaledNow, battle.Offers);
         UiImage veil = root.Veil();
         veil.Heading(Texts.Of("hud_pick_title"), 38).Tinted(Theme.Accent).Outlined().At(Anchor.Centre, 0, 232);
         veil.Label(Texts.Of("hud_pick_info")).Outlined(1).At(Anchor.Centre, 0, 192);
@@ -33,6 +34,13 @@ public sealed class PickWindow(Battle battle) : BattleWindow
             if (Input.WasPressed(Key.Digit1 + slot))
                 Choose(battle.Offers[slot]);
         }
+    }
+
+    protected override void LateStep()
+    {
+        base.LateStep();
+        if (battle.Offers != _shown)
+            Close();
     }
 
     private static Json RowOf(int pickId) => Catalogue.Row("StaticRandomskill", pickId);
@@ -58,12 +66,11 @@ public sealed class PickWindow(Battle battle) : BattleWindow
         };
 
         card.Shape(colour, 11).Sized(120, 22).At(Anchor.Top, 0, 10).Label(Texts.Of(kind), 13).Bold().Tinted(Theme.OnAccent).Stretched(6, 0);
-        UiImage halo = card.Shape(colour with { A = 0.14f }, 62).Sized(124, 124).At(Anchor.Top, 0, -28);
-        halo.Well().Stretched(8).Rounded(54).Bordered(colour).Icon(PictureOf(pickId)).Stretched(18);
+        card.Shape(colour with { A = 0.14f }, 30).Sized(124, 124).At(Anchor.Top, 0, -28).Icon(PictureOf(pickId)).Stretched(8);
         card.Heading(Texts.Of($"pick_{pickId}")).Sized(CardWidth - 24, 30).At(Anchor.Top, 0, -160);
         if (RowOf(pickId)["buffAry"].Count is > 1 and int levels)
             card.Pips(levels, () => battle.LevelOfPick(pickId) + 1, 15).At(Anchor.Top, 0, -192);
-        card.Paragraph(Texts.Of($"pick_{pickId}_info"), size: 16).Sized(CardWidth - 36, 90).Aligned(Anchor.Top).At(Anchor.Top, 0, -214)
+        card.Paragraph(Texts.Of($"pick_{pickId}_info"), size: 17).Sized(CardWidth - 36, 90).Aligned(Anchor.Top).At(Anchor.Top, 0, -214)
             .With(static text => (text.Shrinks, text.Colour) = (true, Colour.Lerp(Theme.Muted, Theme.Text, 0.5f)));
         card.KeyCap($"{slot + 1}").At(Anchor.Bottom, 0, 10);
         return card;
@@ -71,7 +78,7 @@ public sealed class PickWindow(Battle battle) : BattleWindow
 
     private void Choose(int pickId)
     {
-        if (Clock.UnscaledNow - _opened >= GraceSeconds && battle.Pick(pickId))
-            Close();
+        if (Clock.UnscaledNow - _opened >= GraceSeconds)
+            battle.Pick(pickId);
     }
 }

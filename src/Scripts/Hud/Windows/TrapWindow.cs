@@ -1,13 +1,13 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>Stands over the trap that the player has clicked, and offers to upgrade its kind or to sell it.</summary>
+/// <summary>Stands beside the trap that the player has clicked, and offers to upgrade its kind or to sell it.</summary>
 public sealed class TrapWindow(Battle battle) : BattleWindow
 {
     private const float Width = 300;
     private const float Padding = 12;
 
-    /// <summary>World units from the trap's foot to the window.</summary>
-    private const float Lift = 7;
+    /// <summary>From the trap's foot to the window, in the design's units.</summary>
+    private const float Distance = 56;
 
     private UiStack? _sheet;
 
@@ -43,7 +43,7 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
     {
         base.LateStep();
         if (battle.Selected is { } trap && Camera.Main is { } camera)
-            _sheet?.Rect.PlaceAbove(camera.ToScreen(trap.CurPos + Vector3.UnitY * Lift).AsVector2());
+            _sheet?.Rect.PlaceBeside(camera.ToScreen(trap.CurPos).AsVector2(), Distance);
         else
             Close();
     }

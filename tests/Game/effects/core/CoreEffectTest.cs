@@ -53,7 +53,9 @@ public abstract class CoreEffectTest : BattleTest
             {
               "templates": { "subject": { "layer": 10, "SphereShape": { "Radius": {{radius}}, "IsTrigger": true }, {{members}} } },
               "skills": {
-                "_one_point": { "skillStyle": "ChildSkill", "Effects": [{ "SkillDamageType": "Physic", "DamagePercent": 0, "DamageNum": 1 }] },
+                "_one_point": {
+                  "skillStyle": "ChildSkill", "Effects": [{ "SkillDamageType": "Physic", "DamagePercent": 0, "DamageNum": 1 }]
+                },
                 "subject": { "base": "_one_point", "id": {{Skill}}, "CustomParamsList": { {{parameters}} }, {{skill}} }
               }
             }

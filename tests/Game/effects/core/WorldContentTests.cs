@@ -13,7 +13,8 @@ public sealed class WorldContentTests : ContentTest
     {
         // A bare hero that does not shoot by itself.
         ChangeProfile = null;
-        SetCell("StaticHero", HeroId, "skill_1", 0);
+        for (int slot = 1; slot <= 4; slot++)
+            SetCell("StaticHero", HeroId, $"skill_{slot}", 0);
     }
 
     /// <summary>The effects that are out of their pool.</summary>
@@ -196,8 +197,8 @@ public sealed class WorldContentTests : ContentTest
         Equip(HeroId);
         SetWaves(Round(Grunt, quantity: 60), Round());
         StartBattle(ProvingGround);
-        int[] modifiers = [.. GlobalTable.Instance.getTable("StaticBuff")!.Members.Keys.Select(int.Parse).Where(static id => id / 1000 == 6)];
-        Assert.All(modifiers, static id => Assert.True(Characters.Buff_Add(id, 1)));
+        IEnumerable<int> buffs = GlobalTable.Instance.getTable("StaticBuff")!.Members.Keys.Select(int.Parse);
+        Assert.All(buffs.Where(static id => id / 1000 == 6), static id => Assert.True(Characters.Buff_Add(id, 1)));
         BuildTrap(20010, Spot + Vector3.UnitZ * 5);
         StartWave();
         RunSeconds(16);

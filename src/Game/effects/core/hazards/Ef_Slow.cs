@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A field that gives its skill's buffs to walkers that enter it. They lose them by leaving, but not when the field ends.</summary>
+/// <summary>A field that gives its skill's buffs to walkers that enter it. They lose them by leaving, not by its end.</summary>
 public class Ef_Slow : Ef_SkillBase
 {
     public override string Label => "缓速力场";
@@ -23,5 +23,6 @@ public class Ef_Slow : Ef_SkillBase
             RemoveSkillBuffs(monster);
     }
 
-    private static Monster? Walker(Collider collider) => collider.Node.Layer == Layers.GroundMonster ? collider.Node.GetInParents<Monster>() : null;
+    private static Monster? Walker(Collider collider) =>
+        collider.Node.Layer == Layers.GroundMonster ? collider.Node.GetInParents<Monster>() : null;
 }

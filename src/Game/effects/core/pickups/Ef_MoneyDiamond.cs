@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A diamond for the piggy bank. None is lost: however it ends it counts as picked, at the latest with the next build phase.</summary>
+/// <summary>A diamond for the piggy bank. However it ends it counts as picked, at the latest with the next build phase.</summary>
 public class Ef_MoneyDiamond : Pickup
 {
     /// <summary>1 is an ordinary diamond, anything else one that the bank stores.</summary>
