@@ -11,6 +11,8 @@ public static class HudUi
     public static readonly Colour Shield = Colour.Rgb(0x8FD8FF);
     public static readonly Colour Arcane = Colour.Rgb(0xB98BFF);
 
+    private static readonly Colour Affordable = Colour.Rgb(0x2F9E57);
+    private static readonly Colour Unaffordable = Colour.Rgb(0x262D49);
     private static readonly Colour KeyFace = Colour.Rgb(0x0D1120, 0.92f);
 
     /// <summary>Like <c>Showing</c>, for a text that must also follow the language.</summary>
@@ -30,6 +32,11 @@ public static class HudUi
             self.Node.DestroyChildren();
             fill(self);
         });
+
+    /// <summary>Turns a button green while its price can be paid. It stays clickable, so that a refusal can say why.</summary>
+    public static UiButton Costing(this UiButton button, Func<int?> price) => button.Watching(
+        () => RoomData.Instance.Coin >= price(),
+        static (self, affordable) => self.Node.Require<UiImage>().Colour = affordable ? Affordable : Unaffordable);
 
     /// <summary>Swells for a moment, to draw the eye.</summary>
     public static void Pulse(this UiElement element, float scale = 1.25f)

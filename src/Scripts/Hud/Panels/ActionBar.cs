@@ -3,8 +3,6 @@ namespace Heartkeep.Scripts;
 /// <summary>The bottom of the screen: the traps, the skills, the start button, and what to do with a ghost or an aim.</summary>
 public static class ActionBar
 {
-    private static readonly Colour Affordable = Colour.Rgb(0x2F9E57);
-
     public static void Build(UiElement layer, Battle battle, BattleControls controls)
     {
         UiStack traps = layer.Panel("TrapBar").At(Anchor.Bottom, -30, HudUi.Margin).AsRow(6).Padded(8).Fitted();
@@ -18,7 +16,8 @@ public static class ActionBar
         // A pick can add a skill, or put another in its place.
         int skillChanges = 0;
         battle.On("updateHeroSkill", _ => skillChanges++);
-        layer.Row(10).Named("SkillBar").At(Anchor.BottomRight, -HudUi.Margin - 4, 26).Refilled(() => (skillChanges, battle.Hero.getSkillList().Count), bar =>
+        UiStack skills = layer.Row(10).Named("SkillBar").At(Anchor.BottomRight, -HudUi.Margin - 4, 26);
+        skills.Refilled(() => (skillChanges, battle.Hero.getSkillList().Count), bar =>
         {
             foreach ((int slot, FightSkill skill) in battle.Skills.Index())
                 bar.Card($"Skill{slot + 1}").Node.Add(new SkillButton(battle, controls, skill, slot));
@@ -34,9 +33,7 @@ public static class ActionBar
         UiButton tab = card.Button("", () => battle.Upgrade(trapId)).Named("Upgrade").Sized(62, 22).At(Anchor.Top, 0, 25)
             .Explained(new TrapFacts(battle, trapId).DescribeUpgrade);
         tab.Amount("hud_upgrade", 13).Showing(() => battle.UpgradePriceOf(trapId));
-        tab.Node.Require<UiImage>().Watching(
-            () => battle.Room.Coin >= battle.UpgradePriceOf(trapId), static (face, affordable) => face.Colour = affordable ? Affordable : Theme.Panel);
-        tab.ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
+        tab.Costing(() => battle.UpgradePriceOf(trapId)).ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
     }
 
     private static void StartButton(UiElement layer, Battle battle)
@@ -53,8 +50,7 @@ public static class ActionBar
     {
         UiStack strip = Strip(layer, "hud_place_hint", () => battle.Ghost is not null);
         strip.KeyButton("hud_turn", "R", battle.TurnGhost).Sized(92, 32).ShownWhile(() => battle.Ghost is { IsRotate: true });
-        strip.KeyButton("hud_build", "Enter", controls.BuildAtGhost, ButtonLook.Primary).Sized(124, 32)
-            .EnabledWhile(() => battle.Ghost is { Place: true });
+        strip.KeyButton("hud_build", "Enter", controls.BuildAtGhost, ButtonLook.Primary).Sized(124, 32);
         strip.KeyButton("hud_cancel", "Esc", battle.CancelBuilding).Sized(116, 32);
     }
 

@@ -47,12 +47,14 @@ public static class StatusPanel
 
     private static void Conditions(UiElement corner, List<DungeonConditionData> conditions)
     {
-        UiStack sheet = corner.Sheet(Width, 10, 5).Named("Conditions");
+        UiStack sheet = corner.Shape(Theme.Panel with { A = 0.7f }, Theme.ControlRadius).Named("Conditions")
+            .AsColumn(4).Padded(9, 7).Fitted();
         foreach (DungeonConditionData condition in conditions)
         {
             UiStack row = sheet.Row(6);
             row.Icon(condition.type < enDungeonCondition.enTrapTotal ? "hud_rule" : "hud_goal", 16);
-            row.Paragraph("", Width - 42, Theme.SmallSize).Telling(() => condition.value, _ => Texts.Describe(condition) + ProgressOf(condition));
+            row.Paragraph("", Width - 40, 13)
+                .Telling(() => condition.value, _ => Texts.Describe(condition) + ProgressOf(condition));
         }
     }
 

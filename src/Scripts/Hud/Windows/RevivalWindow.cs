@@ -1,6 +1,6 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>While the hero lies fallen: the wait until she rises at the start, and the price of rising here and now.</summary>
+/// <summary>While the hero lies fallen: the wait for the free revival, and the price of rising here and now.</summary>
 public sealed class RevivalWindow(Battle battle) : BattleWindow
 {
     private double _rises;
@@ -15,11 +15,12 @@ public sealed class RevivalWindow(Battle battle) : BattleWindow
 
     protected override void Build(UiRect root)
     {
-        UiStack sheet = root.Sheet(340, 18, 8).At(Anchor.Centre, 0, 110).PoppingIn();
+        UiStack sheet = root.Sheet(340, 18, 8).At(Anchor.Centre, 0, 140).PoppingIn();
         sheet.Amount("hud_skull", Theme.HeadingSize).Tinted(Theme.Danger).Text = Texts.Of("hud_fallen");
         sheet.Label().Muted().Showing(() => Maths.CeilToInt(SecondsLeft), static seconds => Texts.Of("hud_rises_in", seconds));
-        sheet.Bar(HudUi.Health, 300, 10).Watching(() => SecondsLeft, static (bar, left) => bar.Value = 1 - left / Stat_DeadAction.ReviveSeconds);
-        sheet.Button(Texts.Of("hud_revive", battle.RevivalPrice), () => battle.Revive(), ButtonLook.Primary).Named("Revive").Wide(300)
-            .EnabledWhile(() => battle.Room.Coin >= battle.RevivalPrice);
+        sheet.Bar(HudUi.Health, 300, 10)
+            .Watching(() => SecondsLeft, static (bar, left) => bar.Value = 1 - left / Stat_DeadAction.ReviveSeconds);
+        sheet.Button(Texts.Of("hud_revive", battle.RevivalPrice), () => battle.Revive()).Named("Revive").Wide(300)
+            .Costing(() => battle.RevivalPrice);
     }
 }

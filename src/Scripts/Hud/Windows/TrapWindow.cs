@@ -25,9 +25,9 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
         head.IconButton("ui_close", battle.Deselect, 26).At(Anchor.TopRight);
         _sheet.Paragraph("", Width - 2 * Padding, Theme.SmallSize).Muted().Telling(() => facts.Level, _ => facts.NextStep);
 
-        PriceButton("Upgrade", "U", Upgrade, ButtonLook.Primary, () => battle.UpgradePriceOf(trapId), "hud_upgrade_for")
-            .EnabledWhile(() => battle.Room.Coin >= battle.UpgradePriceOf(trapId)).ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
-        PriceButton("Sell", "X", battle.SellSelected, ButtonLook.Plain, () => battle.RefundOf(trap), "hud_sell_for");
+        PriceButton("Upgrade", "U", Upgrade, () => battle.UpgradePriceOf(trapId), "hud_upgrade_for")
+            .Costing(() => battle.UpgradePriceOf(trapId)).ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
+        PriceButton("Sell", "X", battle.SellSelected, () => battle.RefundOf(trap), "hud_sell_for");
         UiLayout.Rebuild(_sheet.Node);
     }
 
@@ -54,9 +54,9 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
             battle.Deselect();
     }
 
-    private UiButton PriceButton(string name, string key, Action clicked, ButtonLook look, Func<int?> price, string textKey)
+    private UiButton PriceButton(string name, string key, Action clicked, Func<int?> price, string textKey)
     {
-        UiButton button = _sheet!.Button(name, clicked, look).Tall(36);
+        UiButton button = _sheet!.Button(name, clicked).Tall(36);
         button.Node.GetInChildren<UiLabel>()!.Telling(price, coin => Texts.Of(textKey, coin));
         button.KeyCap(key).At(Anchor.Right, -9);
         return button;
