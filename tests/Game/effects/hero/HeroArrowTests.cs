@@ -1,0 +1,201 @@
+namespace Heartkeep.Tests;
+
+public sealed class HeroArrowTests : HeroTest
+{
+    private const int Attack = 1001;
+
+    [Theory]
+    [InlineData(2, new[] { -23, -11.5f, 11.5f, 23 }, new[] { 0.72f, 0.48f, 0.48f, 0.72f })]
+    [InlineData(5, new[] { -34.5f, -23, -11.5f, 11.5f, 23, 34.5f }, new[] { 0.24f, 0.72f, 0.48f, 0.48f, 0.72f, 0.24f })]
+    public void ScatterArrowsFanOutLevelInAtMostThreePairs(int pairs, float[] angles, float[] factors)
+    {
+        SetRow(BaseBuff.Table, 3001, $$"""[{ "buff_type": 52, "paramAry": [{{pairs}}, 80, 40, 60, 20] }]""");
+        Begin(Ranger, 103);
+        Take(3001);
+        Cast(Attack, Post(8));
+        RunUntil(static () => Live<Ef_ArcherAttackToTarget>().Count > 0);
+
+        List<Ef_ArcherAttackToDir> fan = [.. Live<Ef_ArcherAttackToDir>().OrderBy(static arrow => arrow.Node.Euler.Y)];
+        Assert.Equal(angles, fan.Select(static arrow => MathF.Round(arrow.Node.Euler.Y - 90, 1)));
+        Assert.Equal(factors, fan.Select(static arrow => MathF.Round(arrow.damagePercent, 2)));
+        Assert.All(fan, static arrow => Assert.Equal(0, arrow.Node.Forward.Y, 1e-4));
+        Assert.Equal(0.96, Live<Ef_ArcherAttackToTarget>()[0].damagePercent, 1e-4);
+    }
+
+    [Fact]
+    public void OnlyTheFirstOfTwoVolleysCallsLightningAndOnlyALaunchedOneCountsForTheBurst()
+    {
+        Begin();
+        Take(3002, 3005, 3006);
+        object?[] volleys = Hero.GetBuffById(3006)!.buffParams.extraValue;
+        Cast(Attack);
+        RunSeconds(2);
+        Assert.Equal(0, volleys[0]);
+
+        (Monster near, Monster next) = (Post(6), Post(10));
+        Cast(Attack, near);
+        RunSeconds(2);
+        Assert.Equal([30, 38, 30], HitsOn(near));
+        Assert.Single(HitsOn(next));
+        Assert.Equal(2, volleys[0]);
+    }
+
+    [Fact]
+    public void AnArrowShowsTheElementsThatTheHeroHasNow()
+    {
+        Begin();
+        Take(3003, 3005);
+        Monster post = Post(8);
+        Assert.Equal((true, false, true), Shoot());
+
+        Logic.onRemoveBuff();
+        Take(3004);
+        Assert.Equal((false, true, false), Shoot());
+
+        (bool Fire, bool Ice, bool Thunder) Shoot()
+        {
+            RunSeconds(2);
+            Cast(Attack, post);
+            RunUntil(static () => Live<Ef_ArcherAttackToTarget>().Count > 0);
+            Ef_ArcherAttackToTarget arrow = Live<Ef_ArcherAttackToTarget>()[0];
+            return (arrow.m_arrowEfFire!.Active, arrow.m_arrowEfIce!.Active, arrow.m_arrowEfLei!.Active);
+        }
+    }
+
+    [Fact]
+    public void TheChainLeapsFromItsNewestMemberAndLuckRaisesEveryLink()
+    {
+        Begin(Ranger, 302);
+        Take(3005);
+        Monster[] posts = [Post(2), Post(7), Post(12), Post(17), Post(-3.5f)];
+        Cast(2401, posts[0]);
+        RunSeconds(1);
+
+        Assert.Equal("1 1 1 0 0", HitCounts(posts));
+        Assert.Equal([57, 40, 40], posts[..3].Select(post => HitsOn(post)[0]));
+    }
+
+    [Fact]
+    public void AnEndedChainLeavesTheLineThatItGaveBackAlone()
+    {
+        Begin();
+        Take(3005);
+        Cast(2401, Post(2));
+        RunUntil(static () => Live<Ef_lightning_chain>().Count > 0);
+        (Ef_lightning_chain chain, Ef_UVChainLightning line) = (Live<Ef_lightning_chain>()[0], Live<Ef_UVChainLightning>()[0]);
+        RunUntil(() => !chain.Node.IsLive);
+        Assert.False(chain.IsDelayed(chain.onUpdateLine));
+
+        // The same chain object ends at once for want of a target, while its old line serves someone else.
+        Assert.Same(line.Node, BattlePool.Spawn(AssetPaths.TrapEffects, line.Node.Name));
+        Cast(2401);
+        RunFrames(5);
+        Assert.True(line.Node.IsLive);
+    }
+
+    [Fact]
+    public void ThePiercingArrowStopsHurtingAfterFifteen()
+    {
+        Begin(Ranger, 101);
+        Monster[] row = [.. Enumerable.Range(0, 20).Select(static i => Post(2 + 0.7f * i))];
+        Cast(2411, row[0]);
+        RunSeconds(1);
+        Assert.Equal(15, row.Sum(post => HitsOn(post).Length));
+    }
+
+    [Theory]
+    [InlineData(3008, "9 0")]
+    [InlineData(3009, "3 3")]
+    public void ASpriteWaitsForATargetActsForItsTimeAndIsSentAgain(int pick, string hits)
+    {
+        Begin();
+        Take(pick);
+        RunSeconds(10);
+        HeroSprite sprite = Assert.Single(Live<HeroSprite>());
+        Monster[] posts = [Post(6), Post(7, 1)];
+
+        for (int round = 0; round < 2; round++)
+        {
+            ForgetHits();
+            RunSeconds(6);
+            Assert.Same(sprite, Assert.Single(Live<HeroSprite>()));
+            Assert.Equal("0 0", HitCounts(posts));
+
+            Hero.setTarget(posts[0]);
+            RunUntil(() => !sprite.Node.IsLive);
+            Hero.setTarget(null);
+            RunSeconds(2);
+            Assert.Equal(hits, HitCounts(posts));
+            Assert.Empty(Live<Ef_SkillBase>());
+            Assert.Empty(Live<Ef_UVChainLightning>());
+        }
+    }
+
+    [Fact]
+    public void TheWebLendsItsBuffsForTheItemsTimeAndTakesThemBack()
+    {
+        Begin(Ranger, 102);
+        (Monster aimedAt, Monster leaver, Monster frail) = (Post(8), Post(8, 2.5f), Post(8, -2.5f));
+        SetHp(frail, 5);
+        for (int cast = 0; cast < 2; cast++)
+        {
+            leaver.CurPos = aimedAt.CurPos + Vector3.UnitZ * 2.5f;
+            Cast(2412, aimedAt);
+            RunSeconds(1);
+            Assert.Equal(3, leaver.GetBuffById(2063)!.end_time);
+            Assert.True(frail.checkDeath());
+
+            leaver.CurPos += Vector3.UnitZ * 4;
+            RunSeconds(0.2f);
+            Assert.Null(leaver.GetBuffById(2063));
+
+            aimedAt.GetBuffById(2063)!.end_time = 100;
+            RunSeconds(4);
+            Assert.Null(aimedAt.GetBuffById(2063));
+            Assert.Empty(Live<Ef_SkillBase>());
+        }
+    }
+
+    [Fact]
+    public void VenomWithoutATargetFliesToTheCastsPointAndNotToItsLastOne()
+    {
+        Begin(Ranger, 102);
+        FightSkill venom = Cast(2412, Post(8));
+        RunSeconds(5);
+
+        Vector3 point = Stand + new Vector3(-6, 0, 2);
+        SkillSystem.Instance.onTriggerSkill(venom, Hero, point);
+        RunSeconds(1);
+        AssertNear(point, Assert.Single(Live<Ef_Luck_du>()).Node.Position, tolerance: 0.35f);
+    }
+
+    [Fact]
+    public void TheFrostRingStrikesOutwardsAndOnlyThoseWhoWereThere()
+    {
+        Begin(Ranger, 201);
+        (Monster near, Monster far) = (Post(0.9f), Post(-5.5f));
+        Cast(2413);
+        RunSeconds(0.15f);
+        Monster[] posts = [near, far, Post(4)];
+        Assert.Equal("1 0 0", HitCounts(posts));
+
+        RunSeconds(1);
+        Assert.Equal("1 1 0", HitCounts(posts));
+    }
+
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(304, new[] { 48 })]
+    public void AKilledMonsterExplodesAndLuckWidensTheBlast(int item, int[] onFurther)
+    {
+        Begin(Ranger, item == 0 ? [] : [item]);
+        Take(3007);
+        (Monster victim, Monster near, Monster further) = (Post(4), Post(6), Post(8.3f));
+        SetHp(victim, 1);
+        Cast(Attack, victim);
+        RunSeconds(2);
+
+        Assert.Equal([48], HitsOn(near));
+        Assert.Equal(onFurther, HitsOn(further));
+    }
+}
