@@ -24,7 +24,7 @@ public class Ef_Monster_Aureole : Ef_SkillBase
 
     protected override void OnContact(Collider other)
     {
-        if (MonsterOf(other) is not { } monster)
+        if (UnitOnMonsterLayer(other) is not { } monster)
             return;
         AddSkillBuffs(monster);
         m_TargetAry.Add(monster);
@@ -32,12 +32,9 @@ public class Ef_Monster_Aureole : Ef_SkillBase
 
     protected override void OnContactLeave(Collider other)
     {
-        if (MonsterOf(other) is not { } monster)
+        if (UnitOnMonsterLayer(other) is not { } monster)
             return;
         RemoveSkillBuffs(monster);
         m_TargetAry.Remove(monster);
     }
-
-    private static Character? MonsterOf(Collider other) =>
-        other.Node.Layer is Layers.GroundMonster or Layers.FlyingMonster ? UnitOf(other) : null;
 }
