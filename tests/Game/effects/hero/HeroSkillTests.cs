@@ -181,7 +181,8 @@ public sealed class HeroSkillTests : HeroTest
     {
         AddKit($$"""
             { "skills": { "chant": {
-                "id": 19990, "skillStyle": "Initiative", "CustomParamsList": { "{{parameter}}": 0 }, "Animations": [{ "AnimationTime": 5 }] } } }
+                "id": 19990, "skillStyle": "Initiative", "CustomParamsList": { "{{parameter}}": 0 },
+                "Animations": [{ "AnimationTime": 5 }] } } }
             """);
         Begin();
         Monster post = Post(5);
@@ -211,11 +212,20 @@ public sealed class HeroSkillTests : HeroTest
 
         Assert.Equal(3, Hero.GetBuffById(3001)!.level);
         Assert.Equal(3, tower.GetBuffById(3301)!.level);
-        List<Monster> crowd = [.. Enumerable.Range(0, 12).Select(static i => SpawnMonster(10100, Stand + new Vector3(4 + i / 3, 0, i % 3), 40))];
+        List<Monster> crowd =
+            [.. Enumerable.Range(0, 12).Select(static i => SpawnMonster(10100, Stand + new Vector3(4 + i / 3, 0, i % 3), 40))];
         Hero.OnIdle(true);
         foreach (FightSkill skill in Hero.getActiveSkill())
         {
-            Assert.True(Hero.Stat_SetCurAction(enStat.STAT_ACTION_SKILL, new Args { ["fightSkill"] = skill }, true));
+            Args order = new() { ["fightSkill"] = skill };
+            if (Battle.NeedsAim(skill))
+            {
+                Hero.Stat_SetCurAction(enStat.STAT_ACTION_CHARGE, order, true);
+                RunFrames(2);
+                Assert.Single(Live<Ef_SkillIndicator>());
+            }
+
+            Assert.True(Hero.Stat_SetCurAction(enStat.STAT_ACTION_SKILL, order, true));
             RunSeconds(1);
         }
 

@@ -2,7 +2,7 @@ using static Heartkeep.Game.enBuffType;
 
 namespace Heartkeep.Game;
 
-/// <summary>The hero's normal attack. It hits nothing itself: it looses a homing arrow, and whatever the hero's buffs add to that.</summary>
+/// <summary>The hero's normal attack. It hits nothing itself, but looses a homing arrow and whatever buffs add to that.</summary>
 public sealed class Ef_ArcherAttack : Ef_SkillBase
 {
     // The sign of a volley.
@@ -81,9 +81,8 @@ public sealed class Ef_ArcherAttack : Ef_SkillBase
     /// <summary>Looses the homing arrow at the nearest enemy; false when nothing was launched.</summary>
     public bool onCreateArrowEf1(float hit, Template template, Vector3 offset, int sign)
     {
-        if (CharacterManager.Instance.SerchRecentlyEnemy(m_scriptUser, m_scriptUser.getAttackRange(), 1) is not [{ Node.IsLive: true } enemy])
-            return false;
-        if (SpawnChild<Ef_SkillBase>(template) is not { } arrow)
+        Character[] nearest = CharacterManager.Instance.SerchRecentlyEnemy(m_scriptUser, m_scriptUser.getAttackRange(), 1);
+        if (nearest is not [{ Node.IsLive: true } enemy] || SpawnChild<Ef_SkillBase>(template) is not { } arrow)
             return false;
 
         m_parallel = enemy.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE) != AttackLayers.Air;

@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A ring of frost that grows from the hero, and strikes each enemy that was near as it passes the place where that one stood.</summary>
+/// <summary>A ring of frost that grows from the hero, and strikes each enemy nearby as it passes the place where it stood.</summary>
 public sealed class Ef_Luck_Frost : Ef_SkillBase
 {
     private const int MostTargets = 15;

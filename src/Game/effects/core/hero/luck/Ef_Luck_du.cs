@@ -2,7 +2,7 @@ using static Heartkeep.Game.enBuffType;
 
 namespace Heartkeep.Game;
 
-/// <summary>A ball of venom that flies to where its target stood and spreads into a web. Both lend the skill's buffs to what they touch.</summary>
+/// <summary>Venom that flies to where its target stood and spreads into a web, lending the skill's buffs to what it touches.</summary>
 public sealed class Ef_Luck_du : SteppedEffect
 {
     private const int Ball = 0;

@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A star that leaves at a random heading and curls in on its target. Each frame it advances by the length of a physics step.</summary>
+/// <summary>A star that leaves at a random heading and curls in on its target. Each frame it advances by one physics step.</summary>
 public sealed class Ef_ArcherStarGuard_Attack : Projectile
 {
     /// <summary>A star that has lost its target ends this near to the target's last point.</summary>

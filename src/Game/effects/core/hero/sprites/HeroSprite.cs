@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A companion that hovers behind the hero until there is a target in range, and then acts at an interval for a set time.</summary>
+/// <summary>A companion that hovers behind the hero until a target is in range, then acts at an interval for a set time.</summary>
 public abstract class HeroSprite : SteppedEffect
 {
     /// <summary>0 while it waits, 1 once it acts.</summary>
@@ -67,5 +67,6 @@ public abstract class HeroSprite : SteppedEffect
         Node.SetPose(Vector3.Lerp(Node.Position, perch, Maths.Clamp01(Clock.Delta)), m_scriptUser.CurRotation);
     }
 
-    private bool IsInHeroRange(Character enemy) => m_scriptUser.getAttackRange() > GameUtility.Distance(m_scriptUser.CurPos, enemy.CurPos, true);
+    private bool IsInHeroRange(Character enemy) =>
+        m_scriptUser.getAttackRange() > GameUtility.Distance(m_scriptUser.CurPos, enemy.CurPos, true);
 }
