@@ -21,17 +21,20 @@ public sealed class Architect(Battle battle)
     public bool Buy()
     {
         List<int> buildable = [.. battle.UsableTraps.Where(CanBuild)];
-        int? upgrade = battle.UsableTraps.Where(trap => battle.Room.getCreateTrap(trap) > 0 && battle.UpgradePriceOf(trap) is not null)
+        if (buildable.Find(IsCalledFor) is var needed and > 0)
+            return CanAfford(battle.PriceOf(needed)) && Build(needed);
+
+        int? upgrade = battle.UsableTraps.Where(CanUpgrade)
             .Select(static trap => (int?)trap)
             .MaxBy(trap => ReturnOnUpgrade(trap!.Value));
         if (upgrade is { } best && (buildable.Count == 0 || ReturnOnUpgrade(best) >= 1))
-            return battle.Room.Coin >= battle.UpgradePriceOf(best) && battle.Upgrade(best);
+            return CanAfford(battle.UpgradePriceOf(best)) && battle.Upgrade(best);
         if (buildable.Count == 0)
             return false;
 
         // The further left on the bar, the more is spent on it.
         int next = buildable.MinBy(trap => (battle.Room.getCreateTrap(trap) + 1) * battle.PriceOf(trap) * (1 + buildable.IndexOf(trap)));
-        return battle.Room.Coin >= battle.PriceOf(next) && Build(next);
+        return CanAfford(battle.PriceOf(next)) && Build(next);
     }
 
     private static IEnumerable<Vector3> Sample(Vector3 from, Vector3 to)
@@ -42,6 +45,23 @@ public sealed class Architect(Battle battle)
 
     private float ReturnOnUpgrade(int trap) =>
         battle.Room.getCreateTrap(trap) * battle.PriceOf(trap) * UpgradeWorth / (battle.UpgradePriceOf(trap) ?? int.MaxValue);
+
+    /// <summary>Coin that a goal wants left over is saved from the last wave on.</summary>
+    private bool CanAfford(int? price)
+    {
+        int savings = battle.Wave < battle.WaveCount ? 0 : battle.Room.getDungeonCondition(enDungeonCondition.enHeroCoinMin)?.limit ?? 0;
+        return battle.Room.Coin - savings >= price;
+    }
+
+    /// <summary>Goals that ask for certain traps are seen to in the second half of the battle.</summary>
+    private bool IsCalledFor(int trap) => battle.Wave > battle.WaveCount / 2
+        && (IsShortOf(enDungeonCondition.enTrapTotalMin, 0) || IsShortOf(enDungeonCondition.enTrapLimitMin, trap)
+            || IsShortOf(enDungeonCondition.enTrapTypeMin, Catalogue.Row("StaticTrap", trap)["type"].AsInt));
+
+    private bool IsShortOf(enDungeonCondition type, int param) => battle.Room.getDungeonCondition(type, param) is { } goal && goal.value < goal.limit;
+
+    private bool CanUpgrade(int trap) => battle.Room.getCreateTrap(trap) > 0 && battle.UpgradePriceOf(trap) is not null
+        && !battle.Room.checkDungeonCondition(enDungeonCondition.enTrapUpgrade);
 
     private bool CanBuild(int trap) => battle.RoomForTraps > 0 && SitesOf(trap).Count > 0
         && !battle.Room.checkDungeonCondition(enDungeonCondition.enTrapTotal)

@@ -13,7 +13,9 @@ internal sealed class Landscape(MapLayout layout)
 
     /// <summary>A pit that reaches the grid's edge runs on beyond it, as a river or a sea.</summary>
     public Ground this[int column, int row] =>
-        layout[Math.Clamp(column, 0, layout.Columns - 1), Math.Clamp(row, 0, layout.Rows - 1)] == Ground.Pit ? Ground.Pit : layout[column, row];
+        layout[Math.Clamp(column, 0, layout.Columns - 1), Math.Clamp(row, 0, layout.Rows - 1)] == Ground.Pit
+            ? Ground.Pit
+            : layout[column, row];
 
     /// <summary>Whether the player must be able to see what happens on the tile.</summary>
     public bool IsInPlay(int column, int row) => this[column, row] is Ground.Floor or Ground.Road or Ground.Plinth;

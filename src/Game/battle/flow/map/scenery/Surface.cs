@@ -13,6 +13,10 @@ public sealed class Surface
     [Authored]
     public bool Paved { get; set; }
 
+    /// <summary>The colour of the odd slab that came from another quarry.</summary>
+    [Authored]
+    public Colour? Odd { get; set; }
+
     /// <summary>Shines in its own colours, as lava does.</summary>
     [Authored]
     public bool Glows { get; set; }

@@ -1,13 +1,16 @@
 namespace Heartkeep.Game;
 
-/// <remarks>Nothing here rises above the floor's height, on which markers and effects lie.</remarks>
+/// <remarks>The ground dips below the floor's height instead of rising, because markers and effects lie just above it.</remarks>
 internal sealed partial class TileDresser
 {
     private const float PitDepth = 1.1f;
+    private const int OddSlabRarity = 7;
     private const float JointWidth = 0.07f;
     private const float JointDepth = 0.05f;
     private const float JointShade = 0.72f;
-    private const float WearShine = 0.13f;
+    private const float WearShine = 0.2f;
+    private const float VergeShade = 0.92f;
+    private const float DecalLift = 0.008f;
 
     /// <summary>How far open ground dips between its facets' corners, inside the walls and beyond them.</summary>
     private const float FloorBumps = 0.09f, WildBumps = 0.3f;
@@ -36,26 +39,52 @@ internal sealed partial class TileDresser
             // The road takes the small bonds and the floor the large ones.
             foreach (Vector4 slab in Bonds[Choose(3) + (_kind == Ground.Road ? 0 : 3)])
                 LaySlab(slab);
-            return;
+        }
+        else
+        {
+            foreach ((int right, int ahead) in Corners)
+                LayFacets(right, ahead);
         }
 
-        foreach ((int right, int ahead) in Corners)
-            LayFacets(right, ahead);
-        if (_kind == Ground.Pit)
-            LineBanks();
+        foreach ((int side, (int right, int ahead)) in Neighbours.Index())
+            FinishSide(side, land[column + right, row + ahead], inwards: new Vector3(-right, 0, -ahead));
+    }
+
+    private void FinishSide(int side, Ground neighbour, Vector3 inwards)
+    {
+        var (start, end) = (Corners[side], Corners[(side + 1) % Corners.Length]);
+        (Vector3 from, Vector3 to) = (PointAt(start.Right, start.Ahead), PointAt(end.Right, end.Ahead));
+        if (_kind == Ground.Pit && neighbour != Ground.Pit)
+            LineBank(from, to, inwards);
+        else if (_kind == Ground.Road && neighbour is Ground.Floor or Ground.Prop && !theme.Floor.Paved)
+            Overgrow(from, to, inwards);
+    }
+
+    /// <summary>Grass, sand or snow creeps over the edge of the road.</summary>
+    private void Overgrow(Vector3 from, Vector3 to, Vector3 inwards)
+    {
+        Vector3 behind = -inwards * JointWidth;
+        ground.AddFace(glows: false, Lying(from + behind), Lying(to + behind), Tongue(0.6f, 0.9f), Tongue(0.1f, 0.4f));
+
+        (Vector3, Colour) Tongue(float earliest, float latest) =>
+            Lying(Maths.Lerp(from, to, _scatter.Between(earliest, latest)) + inwards * _size * _scatter.Between(0.08f, 0.22f));
+
+        (Vector3, Colour) Lying(Vector3 point) => (point + Vector3.UnitY * DecalLift, theme.Floor.ColourAt(point).Shaded(VergeShade));
     }
 
     /// <summary>A point of the tile at the floor's height, in shares of it from its near left corner.</summary>
     private Vector3 PointAt(float right, float ahead) => _centre + new Vector3(right - 0.5f, 0, ahead - 0.5f) * _size;
 
     /// <summary>Ground darkens towards the foot of whatever stands on it.</summary>
-    private float LightAt(Vector3 point) => 1 - 0.55f * land.ShareAround(point, Ground.Wall) - 0.3f * land.ShareAround(point, Ground.Plinth);
+    private float LightAt(Vector3 point) =>
+        1 - 0.55f * land.ShareAround(point, Ground.Wall) - 0.3f * land.ShareAround(point, Ground.Plinth);
 
     private void LaySlab(Vector4 edges)
     {
         Vector3 middle = PointAt((edges.X + edges.Z) / 2, (edges.Y + edges.W) / 2);
         float wear = _kind == Ground.Road ? land.WearAt(middle) : 0;
-        Colour colour = _surface.ColourAt(middle).Shaded(_scatter.Between(0.94f, 1.04f) + WearShine * wear);
+        Colour colour = Colour.Lerp(_surface.ColourAt(middle), _surface.Odd ?? _surface.Dark, Choose(OddSlabRarity) == 0 ? 1 : 0)
+            .Shaded(_scatter.Between(0.86f, 1.04f) + WearShine * wear);
 
         Span<(Vector3, Colour)> top = stackalloc (Vector3, Colour)[Corners.Length];
         Span<(Vector3, Colour)> foot = stackalloc (Vector3, Colour)[Corners.Length];
@@ -99,24 +128,14 @@ internal sealed partial class TileDresser
 
         Colour colour = _surface.ColourAt(point).Shaded(LightAt(point));
         if (!isAmidItsKind)
-            return (point - Vector3.UnitY * JointDepth, colour.Shaded(1 - 0.2f * land.ShareAround(point, Ground.Road)));
+            return (point - Vector3.UnitY * JointDepth, colour.Shaded(land.ShareAround(point, Ground.Road) > 0 ? VergeShade : 1));
         float dip = own.Next() * (_kind == Ground.Outside ? WildBumps : FloorBumps);
         return (point + own.InCube().Flat() * _size / 8 - Vector3.UnitY * dip, colour);
     }
 
-    private void LineBanks()
-    {
-        foreach ((int side, (int right, int ahead)) in Neighbours.Index())
-        {
-            if (land[column + right, row + ahead] != Ground.Pit)
-                LineBank(Corners[side], Corners[(side + 1) % Corners.Length], inwards: new Vector3(-right, 0, -ahead));
-        }
-    }
-
     /// <summary>A rock face from the ground down into the pit, with a spur in its middle.</summary>
-    private void LineBank((int Right, int Ahead) start, (int Right, int Ahead) end, Vector3 inwards)
+    private void LineBank(Vector3 from, Vector3 to, Vector3 inwards)
     {
-        (Vector3 from, Vector3 to) = (PointAt(start.Right, start.Ahead), PointAt(end.Right, end.Ahead));
         Vector3 spur = Maths.Lerp(from, to, _scatter.Between(0.3f, 0.7f));
         Vector3 reach = inwards * _size * _scatter.Between(0.05f, 0.2f);
         (Vector3, Colour) brow = Top(spur + reach), toe = Foot(spur + reach * 1.8f);
@@ -126,6 +145,7 @@ internal sealed partial class TileDresser
 
         (Vector3, Colour) Top(Vector3 point) => (point - Vector3.UnitY * JointDepth, theme.Bank);
 
-        (Vector3, Colour) Foot(Vector3 point) => (point - Vector3.UnitY * PitDepth, Colour.Lerp(theme.Bank.Shaded(0.6f), _surface.Light, 0.35f));
+        (Vector3, Colour) Foot(Vector3 point) =>
+            (point - Vector3.UnitY * PitDepth, Colour.Lerp(theme.Bank.Shaded(0.6f), _surface.Light, 0.35f));
     }
 }
