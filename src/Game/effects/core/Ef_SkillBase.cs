@@ -182,7 +182,8 @@ public class Ef_SkillBase : Ef_Base
     protected FightSkill? FindUserSkill(int skillId)
     {
         FightSkill? skill = m_scriptUser.GetSkillByID(skillId);
-        if (skill is null)
+        // A user that has just left has lost its skills, and its effects end with the next physics step.
+        if (skill is null && IsUserPresent)
             GameUtility.LogError($"技能对象为空 {skillId}");
         return skill;
     }

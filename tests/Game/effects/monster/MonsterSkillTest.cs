@@ -84,7 +84,7 @@ public abstract class MonsterSkillTest : ContentTest
     /// </summary>
     protected void AssertCleanDeaths(SkillCase row)
     {
-        foreach (float moment in (float[])[0, 0.4f, 0.9f, 2.5f])
+        foreach (float moment in row.Moments)
         {
             RunToCast(row);
             int outstanding = Logic.getMonsters() - OnField().Count;
@@ -105,7 +105,7 @@ public abstract class MonsterSkillTest : ContentTest
 
     private static Monster SpawnStill(int monsterId, Vector3 position)
     {
-        Monster monster = SpawnMonster(monsterId, position);
+        Monster monster = SpawnMonster(monsterId, position, 1, position, position + Vector3.UnitX);
         monster.Node.Require<BehaviourTree>().Enabled = false;
         return monster;
     }
@@ -134,5 +134,9 @@ public abstract class MonsterSkillTest : ContentTest
 
     /// <param name="Result">Comes true once the skill has done its work.</param>
     /// <param name="Provoke">What it takes, beyond the stage, for the monster to use the skill.</param>
-    protected sealed record SkillCase(int Monster, int Skill, Func<bool> Result, Action? Provoke = null);
+    protected sealed record SkillCase(int Monster, int Skill, Func<bool> Result, Action? Provoke = null)
+    {
+        /// <summary>Seconds into the cast at which the caster is killed.</summary>
+        public float[] Moments { get; init; } = [0, 0.4f, 0.9f, 2.5f];
+    }
 }
