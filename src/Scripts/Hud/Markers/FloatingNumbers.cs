@@ -14,7 +14,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
     private const float FadeShare = 0.35f;
 
     /// <summary>In world units.</summary>
-    private const float Rise = 3.2f;
+    private const float Rise = 2.4f;
 
     private readonly Number[] _numbers = new Number[Capacity];
     private int _oldest;
@@ -124,7 +124,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
         {
             float progress = Maths.Clamp01((Age += Clock.Delta) / LifeSeconds);
             float way = progress * (2 - progress);
-            label.Node.Position = camera.ToScreen(Origin + new Vector3(Drift * way, 1 + Rise * way, 0)) with { Z = 0 };
+            label.Node.Position = camera.ToScreen(Origin + new Vector3(Drift * way, Rise * way, 0)) with { Z = 0 };
             label.Node.LocalScale = new Vector3(Maths.Lerp(1.35f, 1, Age / PopSeconds));
             _fading.Alpha = Maths.Clamp01((1 - progress) / FadeShare);
             label.Node.Active = progress < 1;

@@ -22,7 +22,7 @@ public sealed class ResultWindow(Battle battle, BattleExits exits) : BattleWindo
         sheet.Box().Tall(14);
         sheet.Heading(Texts.Of(TitleOf(result)), 36).Tinted(result.Stars > 0 ? Theme.Accent : Theme.Danger);
         sheet.Label(Texts.Of(result.Setup.Dungeon.NameKey)).Muted();
-        Tallies(sheet.Row(), result);
+        Tallies(sheet.Row().Wide(Inside), result);
         Damage(sheet.Well().Wide(Inside).AsColumn(5).Padded(14, 10).With(static well => well.FitsHeight = true), result.Statistics);
         Goals(sheet, result);
 
@@ -50,12 +50,13 @@ public sealed class ResultWindow(Battle battle, BattleExits exits) : BattleWindo
     {
         Tally("hud_wave", "hud_tally_waves", $"{result.Rounds}");
         Tally("hud_skull", "hud_tally_kills", $"{result.Kills}");
-        Tally("hud_heart", "hud_heart", $"{result.Heart}");
+        if (!RoomData.Instance.IsCycling)
+            Tally("hud_heart", "hud_heart", $"{result.Heart}");
         Tally("hud_clock", "hud_tally_time", Texts.Time(result.Statistics["RunTimer"].AsInt / 1000));
 
         void Tally(string icon, string key, string amount)
         {
-            UiStack tile = row.Well().Sized((Inside - 3 * Theme.Gap) / 4, 62).AsColumn(0).Aligned(Anchor.Centre);
+            UiStack tile = row.Well().Tall(62).Grow().AsColumn(0).Aligned(Anchor.Centre);
             tile.Amount(icon, Theme.HeadingSize).Text = amount;
             tile.Label(Texts.Of(key), 13).Muted();
         }

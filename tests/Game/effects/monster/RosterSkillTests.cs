@@ -3,6 +3,7 @@ namespace Heartkeep.Tests;
 /// <summary>Every skill of every common monster, in a real battle.</summary>
 public sealed class RosterSkillTests : MonsterSkillTest
 {
+    private const int Invulnerable = 1016;
     private const int Freeze = 1103;
     private const int Stun = 1104;
     private const int Silence = 1107;
@@ -50,7 +51,7 @@ public sealed class RosterSkillTests : MonsterSkillTest
         ["gargoyle's sleep"] = new(10131, 10311, () => Caster.IsPetrified && Caster.HpShare > 0.55f, () => Wound(Caster, 0.5f)),
         ["quick march"] = new(10132, 10321, () => Carries(Ally, 10321)),
         ["berserker's leap"] = new(10133, 10331, () => IsHeroHurt && Vector3.Distance(Caster.CurPos, Hero.CurPos) < 1),
-        ["berserker's temper"] = new(10133, 10332, () => Carries(Caster, 10334) && Carries(Caster, 10335)),
+        ["berserker's temper"] = new(10133, 10332, () => Carries(Caster, 10334) && Carries(Caster, 10335), FrustrateBlows),
         ["demolition"] = new(10134, 10341, () => IsGone(FloorTrap) && !IsGone(Tower)),
         ["sapper's keg"] = new(10134, 10342, () => IsHeroHurt && Carries(FloorTrap, Stun), KillBesideHero),
         ["hexer's bolt"] = new(10135, 10351, () => IsHeroHurt),
@@ -93,6 +94,12 @@ public sealed class RosterSkillTests : MonsterSkillTest
         (Ally.CurPos, Hero.CurPos) = (Hero.CurPos, Hero.CurPos - new Vector3(0, 0, 12));
         Wound(Caster, 0.4f);
         Wound(Ally, 0.4f);
+    }
+
+    private static void FrustrateBlows()
+    {
+        Hero.Buff_Add(Invulnerable);
+        Hero.GetBuffById(Invulnerable)!.end_time = 0;
     }
 
     private static void StrikeLuckily()
