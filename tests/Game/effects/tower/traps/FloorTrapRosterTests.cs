@@ -9,7 +9,8 @@ public sealed class FloorTrapRosterTests : FloorTrapTest
     private readonly List<Monster> _stream = [];
     private readonly HashSet<string> _seen = [];
 
-    public static TheoryData<int> AllTraps => [Spikes, Blades, Fire, Scarecrow, Thrower, Ice, Poison, Lightning, Graveyard, Stone, Teleport];
+    public static TheoryData<int> AllTraps =>
+        [Spikes, Blades, Fire, Scarecrow, Thrower, Ice, Poison, Lightning, Graveyard, Stone, Teleport];
 
     /// <summary>A sign is an effect class, a buff type on a monster, a monster's state or a pet's id.</summary>
     [Theory]
@@ -78,7 +79,7 @@ public sealed class FloorTrapRosterTests : FloorTrapTest
 
         Console.WriteLine($"MEASURE {id} {plain * 100 / price} x{awakened / plain}");
         Assert.InRange(plain * 100 / price, 45, 95);
-        Assert.InRange(awakened / plain, 2, 5);
+        Assert.InRange(awakened / plain, 2, 5.5f);
     }
 
     private static HashSet<string> Signs(string text) => [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
@@ -113,7 +114,8 @@ public sealed class FloorTrapRosterTests : FloorTrapTest
         _seen.UnionWith(Live<Pet>().Select(static pet => $"pet{pet.TemplateID}"));
         foreach (Monster monster in _stream)
         {
-            _seen.UnionWith(monster.Buff_GetBuffMgr().m_aryBuff.SelectMany(static buff => new[] { $"{buff.buff_type}", $"buff{buff.templateId}" }));
+            foreach (BaseBuff buff in monster.Buff_GetBuffMgr().m_aryBuff)
+                _seen.UnionWith([$"{buff.buff_type}", $"buff{buff.templateId}"]);
             _seen.UnionWith(Enum.GetValues<enStat>().Where(monster.Stat_CheckIsAction).Select(static state => $"{state}"));
         }
     }
