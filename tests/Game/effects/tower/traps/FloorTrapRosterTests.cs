@@ -77,7 +77,6 @@ public sealed class FloorTrapRosterTests : FloorTrapTest
         Upgrade(id, Awakened);
         float awakened = RunStream(trap);
 
-        Console.WriteLine($"MEASURE {id} {plain * 100 / price} x{awakened / plain}");
         Assert.InRange(plain * 100 / price, 45, 95);
         Assert.InRange(awakened / plain, 2, 5.5f);
     }
