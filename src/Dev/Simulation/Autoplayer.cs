@@ -19,6 +19,12 @@ public sealed class Autoplayer(Battle battle, bool idle)
             return;
         }
 
+        if (battle.Tutorial is { Lesson: < Lesson.StartWave } tutorial)
+        {
+            Learn(tutorial);
+            return;
+        }
+
         if (idle)
         {
             battle.StartWave();
@@ -28,5 +34,28 @@ public sealed class Autoplayer(Battle battle, bool idle)
         _pilot.Fly();
         if (Clock.Frame % FramesBetweenPurchases == 0 && !_architect.Buy())
             battle.StartWave();
+    }
+
+    /// <summary>No wave starts before the lessons are learnt, so even an idle player does as the coach says.</summary>
+    private void Learn(Tutorial tutorial)
+    {
+        Vector3 spot = tutorial.Spot ?? battle.Hero.CurPos;
+        if (tutorial.Lesson == Lesson.Walk)
+        {
+            battle.Steer(spot - battle.Hero.CurPos);
+        }
+        else if (tutorial.Lesson == Lesson.Fight)
+        {
+            _pilot.Fly();
+        }
+        else if (tutorial.Lesson == Lesson.Upgrade)
+        {
+            battle.Upgrade(tutorial.Trap);
+        }
+        else if (battle.BeginBuilding(tutorial.Trap, spot))
+        {
+            battle.MoveGhost(new Vector3(battle.Logic.GuidePosX + 0.5f, 0, battle.Logic.GuidePosY + 0.5f) * battle.Logic.MapScale);
+            battle.ConfirmBuilding();
+        }
     }
 }

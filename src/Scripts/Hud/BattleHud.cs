@@ -93,6 +93,9 @@ public sealed class BattleHud : Component
         WavePanel.Build(layer, _battle);
         ActionBar.Build(layer, _battle, _controls);
 
+        if (_battle.Tutorial is { } tutorial)
+            _windows.UI_Guide!.Box(nameof(Coach)).Stretched().Node.Add(new Coach(_battle, tutorial));
+
         float besideMinimap = -2 * HudUi.Margin - layer.Node.Find("Minimap")!.Rect.Width;
         layer.IconButton("hud_pause", _menu.Open, 44).Named("Menu").At(Anchor.TopRight, besideMinimap, -HudUi.Margin)
             .KeyCap("Esc").At(Anchor.Bottom, 0, -12);

@@ -60,8 +60,8 @@ public static class HudUi
         /// <summary>The picture of a key, which floats on the button that it works.</summary>
         public UiImage KeyCap(string key)
         {
-            UiImage cap = parent.Shape(KeyFace, 5).Named("Key").Floating().Sized(12 + 7 * key.Length, 18).Bordered(Theme.Edge with { A = 0.45f }, 1);
-            cap.Label(key, 11).Bold().Stretched();
+            UiImage cap = parent.Shape(KeyFace, 5).Named("Key").Floating().Sized(12 + 7 * key.Length, 18);
+            cap.Bordered(Theme.Edge with { A = 0.45f }, 1).Label(key, 11).Bold().Stretched();
             return cap;
         }
 

@@ -113,11 +113,20 @@ public sealed class LobbyScreen : Component
         SettingsPanel.Fill(body);
     }
 
-    private void OpenArmoury(Armoury.Shelf shelf) => _dialog = new Armoury(_page, Setup, shelf, loadout =>
+    private void OpenArmoury(Armoury.Shelf shelf)
+    {
+        // The lessons name their traps.
+        if (Setup.Dungeon.IsTutorial)
+            Windows.addTips(Texts.Of("lobby_fixed_loadout"));
+        else
+            _dialog = new Armoury(_page, Setup, shelf, Equip).Veil;
+    }
+
+    private void Equip(Loadout loadout)
     {
         Records.Keep(Setup.Dungeon, loadout);
         Change(Setup with { Loadout = loadout });
-    }).Veil;
+    }
 
     private void Play()
     {

@@ -39,6 +39,8 @@ public sealed partial class Battle
     {
         if (!CanWorkOnTraps || !UsableTraps.Contains(trapId))
             return false;
+        if (Tutorial?.AllowsBuilding(trapId) is false)
+            return Refuse("tip_lesson_first");
         if (RoomForTraps <= 0)
             return Refuse("tip_no_room");
         if (Room.Coin < PriceOf(trapId))
@@ -106,6 +108,8 @@ public sealed partial class Battle
     {
         if (!CanWorkOnTraps || !UsableTraps.Contains(trapId) || UpgradePriceOf(trapId) is not { } price)
             return false;
+        if (Tutorial?.Lesson < Lesson.Upgrade)
+            return Refuse("tip_lesson_first");
         if (Room.Coin < price)
             return Refuse("tip_no_coin");
 

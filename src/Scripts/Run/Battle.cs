@@ -24,6 +24,9 @@ public sealed partial class Battle : Component
 
     public BattleResult? Result { get; private set; }
 
+    /// <summary>Null in every dungeon but the first.</summary>
+    public Tutorial? Tutorial { get; private set; }
+
     public GameLogic Logic { get; private set; } = null!;
 
     public RoomData Room => RoomData.Instance;
@@ -40,7 +43,7 @@ public sealed partial class Battle : Component
     /// <summary>Between waves, also while a trap is being placed then.</summary>
     public bool IsBuildPhase => Result is null && (IsBuilding ? Logic.m_insGameState.LastState : State) == enGameState.GAME_GAME_REDAY;
 
-    public bool CanStartWave => IsBuildPhase && Offers.Count == 0;
+    public bool CanStartWave => IsBuildPhase && Offers.Count == 0 && Tutorial?.Lesson is null or >= Lesson.StartWave;
 
     /// <summary>The seconds for which starting the wave now would be paid; 0 where the dungeon does not pay for haste.</summary>
     public int SecondsToSpare => IsBuildPhase && Room.getDungeonCondition(enDungeonCondition.enTimeGold) is not null
@@ -79,6 +82,12 @@ public sealed partial class Battle : Component
             return null;
 
         battle._isSaving = true;
+        if (battle.Tutorial is { } tutorial)
+        {
+            tutorial.Begin();
+            return battle;
+        }
+
         battle.Logic.onSetStartGameState();
         Emit("PiggyBankOpen", PiggyBankLevel);
         return battle;
@@ -138,6 +147,8 @@ public sealed partial class Battle : Component
 
         GameLogic logic = BattleScene.Open();
         Battle battle = new Node(nameof(Battle)).Add(new Battle(setup, saves) { Logic = logic });
+        if (setup.Dungeon.IsTutorial)
+            battle.Tutorial = battle.Node.Add(new Tutorial(battle));
         bool loaded = false;
         battle.On("GameStart", _ => loaded = true);
         battle.Listen();

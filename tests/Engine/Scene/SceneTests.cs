@@ -3,16 +3,19 @@ namespace Heartkeep.Tests;
 public sealed class SceneTests : WorldTest
 {
     private readonly List<string> _calls = [];
-    private readonly Pool _pool = new("pool");
+    private readonly Pool _pool;
 
-    public SceneTests() => _pool.Register(
-        new Template("thing", root =>
+    public SceneTests()
+    {
+        Template thing = new("thing", root =>
         {
             root.LocalPosition = Vector3.One;
             root.Add(new Probe(_calls, "root"));
             new Node("hidden", root, active: false).Add(new Probe(_calls, "hidden"));
-        }),
-        new PoolSettings(CullAbove: 1));
+        });
+        _pool = new Pool("pool");
+        _pool.Register(thing, new PoolSettings(CullAbove: 1));
+    }
 
     [Fact]
     public void Creation_and_the_first_frame_come_once_however_often_a_node_is_spawned()

@@ -146,7 +146,8 @@ public sealed class BattleHudTests : ContentTest
         List<int> barCounts = [];
         for (int crowd = 0; crowd < 2; crowd++)
         {
-            List<Monster> monsters = [.. Enumerable.Range(0, 100).Select(static i => SpawnMonster(Grunt, new Vector3(8 + i * 0.2f, Floor, RoadZ)))];
+            List<Monster> monsters =
+                [.. Enumerable.Range(0, 100).Select(static i => SpawnMonster(Grunt, new Vector3(8 + i * 0.2f, Floor, RoadZ)))];
             monsters.ForEach(static monster => monster.onHit(10, Hero));
             Assert.Equal(FloatingNumbers.Capacity, Find("Numbers").Children.Count(static number => number.Active));
             barCounts.Add(Find("Bars").Children.Count);

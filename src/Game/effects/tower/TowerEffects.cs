@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>What the attacks of towers ask of their tower and of the pool.</summary>
+/// <summary>What the attacks of towers ask of their tower.</summary>
 internal static class TowerEffects
 {
     extension(Character tower)
@@ -23,17 +23,6 @@ internal static class TowerEffects
             tower.setTarget(nearest);
             nearest.addAttackObj(tower);
             return nearest;
-        }
-    }
-
-    extension(BattlePool)
-    {
-        /// <summary>Gives an instance back, if there is one, and forgets it: from now on it may serve somebody else.</summary>
-        public static void Release(ref Node? instance)
-        {
-            if (instance is not null)
-                BattlePool.Despawn(instance);
-            instance = null;
         }
     }
 }

@@ -6,6 +6,10 @@ public sealed class SkillButton(Battle battle, BattleControls controls, FightSki
     private const float Size = 62;
     private const float Corner = 15;
 
+    /// <summary>White while the skill waits for its aim or its second press.</summary>
+    private Colour RimColour =>
+        battle.Aiming == skill || skill.ClickCount > 0 ? Colour.White : battle.CanUse(skill) ? Theme.Accent : Theme.Edge;
+
     private float CooldownShare => skill.checkCooldown() ? 0 : (float)skill.residueCooldown() / Math.Max(skill.getCooldown(), 1);
 
     private int SecondsLeft => skill.checkCooldown() ? 0 : Maths.CeilToInt(Units.FromThousandths(skill.residueCooldown()));
@@ -21,8 +25,7 @@ public sealed class SkillButton(Battle battle, BattleControls controls, FightSki
     protected override void OnCreated()
     {
         UiImage face = Node.Require<UiImage>().Sized(Size, Size).Rounded(Corner).Tinted(Theme.Panel).Explained(Describe);
-        face.Watching(() => (IsReady: battle.CanUse(skill), IsActive: battle.Aiming == skill || skill.ClickCount > 0), static (self, state) =>
-            self.Bordered(state.IsActive ? Colour.White : state.IsReady ? Theme.Accent : Theme.Edge, state.IsActive ? 4 : 2.5f));
+        face.Watching(() => RimColour, static (self, colour) => self.Bordered(colour, 3));
         face.Shadow = 8;
         face.AsButton().Icon(Pictures.FirstOf($"skill_{skill.skillId}")).Stretched(3);
         face.Shape(Theme.Veil with { A = 0.75f }, Corner - 2).Stretched(2).With(static shade => shade.FillKind = FillKind.Radial)

@@ -1,15 +1,15 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>One trap of the trap bar. A click takes it in hand, a drag onto the map builds one, and the tab above upgrades its kind.</summary>
-public sealed class TrapCard(Battle battle, BattleControls controls, int trapId, int slot) : ITrapDrap
+/// <summary>One trap of the trap bar. A click takes it in hand, and a drag onto the map builds one.</summary>
+public sealed class TrapCard(Battle battle, BattleControls controls, TrapFacts facts, int slot) : ITrapDrap
 {
     private const float Width = 70;
 
-    private readonly TrapFacts _facts = new(battle, trapId);
+    private static readonly Colour Dimmed = new(0.5f, 0.5f, 0.58f);
 
-    private bool IsInHand => battle.Ghost?.TemplateID == trapId;
+    private bool IsInHand => battle.Ghost?.TemplateID == facts.Id;
 
-    public override void OnBeginDrag(PointerEvent pointer) => controls.TakeTrap(trapId);
+    public override void OnBeginDrag(PointerEvent pointer) => controls.TakeTrap(facts.Id);
 
     public override void OnEndDrag(PointerEvent pointer)
     {
@@ -23,15 +23,16 @@ public sealed class TrapCard(Battle battle, BattleControls controls, int trapId,
 
     protected override void OnCreated()
     {
-        UiButton card = Node.Rect.Sized(Width, 86).AsButton(() => controls.ToggleTrap(trapId)).Explained(_facts.Describe);
-        card.Icon(_facts.Picture, 62).At(Anchor.Top, 0, -2)
-            .Watching(CanAfford, static (picture, affordable) => picture.Colour = affordable ? Colour.White : new Colour(0.5f, 0.5f, 0.58f));
-        card.Well().Docked(Anchor.Bottom, 20, 3).Rounded(7).Amount("hud_coin", Theme.SmallSize).Showing(() => battle.PriceOf(trapId))
+        UiButton card = Node.Rect.Sized(Width, 86).AsButton(() => controls.ToggleTrap(facts.Id)).Explained(facts.Describe);
+        card.Icon(facts.Picture, 62).At(Anchor.Top, 0, -2)
+            .Watching(CanAfford, static (picture, affordable) => picture.Colour = affordable ? Colour.White : Dimmed);
+        card.Well().Docked(Anchor.Bottom, 20, 3).Rounded(7).Amount("hud_coin", Theme.SmallSize).Showing(() => facts.Price)
             .Watching(CanAfford, static (price, affordable) => price.Colour = affordable ? Theme.Text : Theme.Danger);
-        card.Pips(_facts.Upgrades, () => _facts.Level).At(Anchor.TopRight, -3, -3);
+        card.Pips(facts.Upgrades, () => facts.Level).At(Anchor.TopRight, -3, -3);
         card.KeyCap($"{slot + 1}").At(Anchor.TopLeft, 3, -3);
-        card.Shape(Theme.Accent with { A = 0.14f }, Theme.ControlRadius).Stretched(-1).Bordered(Theme.Accent, 2.5f).ShownWhile(() => IsInHand);
+        card.Shape(Theme.Accent with { A = 0.14f }, Theme.ControlRadius).Stretched(-1).Bordered(Theme.Accent, 2.5f)
+            .ShownWhile(() => IsInHand);
     }
 
-    private bool CanAfford() => battle.Room.Coin >= battle.PriceOf(trapId);
+    private bool CanAfford() => battle.Room.Coin >= facts.Price;
 }

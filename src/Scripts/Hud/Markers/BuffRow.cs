@@ -1,6 +1,6 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>The icons over a unit of those of its buffs that have one. Most buffs have none: they are talents, or show on the unit.</summary>
+/// <summary>The icons of a unit's buffs. Most buffs have none: they are talents, or show on the unit itself.</summary>
 public sealed class BuffRow(Character unit) : Component
 {
     private const int MostIcons = 5;

@@ -15,7 +15,8 @@ public sealed class UnitBars(Battle battle) : Component
         (_health, _shields) = (new HealthBarPool(Node.Rect, isForShields: false), new HealthBarPool(Node.Rect, isForShields: true));
         On("creatorCharacter", AddHealth);
         On("updateHealth", UpdateHealth);
-        On("updateWeakness", args => _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
+        On("updateWeakness", args =>
+            _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
         On("destroyCharacter", args => Forget(UnitOf(args)));
         On("creatorShieldBar", AddShield);
         On("updateShield", args => Fill(_shields[args.Get<int>("index")], args));

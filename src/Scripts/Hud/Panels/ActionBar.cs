@@ -8,9 +8,10 @@ public static class ActionBar
         UiStack traps = layer.Panel("TrapBar").At(Anchor.Bottom, -30, HudUi.Margin).AsRow(6).Padded(8).Fitted();
         foreach ((int slot, int trapId) in battle.UsableTraps.Index())
         {
+            TrapFacts facts = new(battle, trapId);
             UiRect place = traps.Box($"Trap{slot + 1}");
-            place.Size = place.Card().Node.Add(new TrapCard(battle, controls, trapId, slot)).Node.Rect.Size;
-            UpgradeTab(place, battle, trapId);
+            place.Size = place.Card().Node.Add(new TrapCard(battle, controls, facts, slot)).Node.Rect.Size;
+            UpgradeTab(place, battle, facts);
         }
 
         // A pick can add a skill, or put another in its place.
@@ -28,12 +29,12 @@ public static class ActionBar
         Strip(layer, "hud_aim_hint", () => battle.Aiming is not null).KeyButton("hud_cancel", "Esc", battle.CancelAiming).Sized(116, 32);
     }
 
-    private static void UpgradeTab(UiElement card, Battle battle, int trapId)
+    private static void UpgradeTab(UiElement card, Battle battle, TrapFacts facts)
     {
-        UiButton tab = card.Button("", () => battle.Upgrade(trapId)).Named("Upgrade").Sized(62, 22).At(Anchor.Top, 0, 25)
-            .Explained(new TrapFacts(battle, trapId).DescribeUpgrade);
-        tab.Amount("hud_upgrade", 13).Showing(() => battle.UpgradePriceOf(trapId));
-        tab.Costing(() => battle.UpgradePriceOf(trapId)).ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
+        UiButton tab = card.Button("", () => battle.Upgrade(facts.Id)).Named("Upgrade").Sized(62, 22).At(Anchor.Top, 0, 25)
+            .Explained(facts.DescribeUpgrade);
+        tab.Amount("hud_upgrade", 13).Showing(() => facts.UpgradePrice);
+        tab.Costing(() => facts.UpgradePrice).ShownWhile(() => facts.UpgradePrice is not null);
     }
 
     private static void StartButton(UiElement layer, Battle battle)

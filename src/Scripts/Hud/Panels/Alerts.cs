@@ -35,8 +35,8 @@ public sealed class Alerts(Battle battle) : Component
         });
     }
 
-    private void AnnounceWave() =>
-        Announce(Texts.Of("hud_wave_number", battle.Wave), Texts.Of(battle.Wave == battle.WaveCount ? "hud_last_wave" : "hud_wave_comes"), Theme.Text);
+    private void AnnounceWave() => Announce(
+        Texts.Of("hud_wave_number", battle.Wave), Texts.Of(battle.Wave == battle.WaveCount ? "hud_last_wave" : "hud_wave_comes"), Theme.Text);
 
     private void Announce(string title, string line, Colour colour)
     {

@@ -63,7 +63,8 @@ public sealed class Minimap(Battle battle) : Component
     {
         enUnitType.UnitType_Player => NewElement(_leaders, "player", static box => box.Icon("hud_hero", 16)),
         enUnitType.UnitType_Boss => NewElement(_leaders, "boss", static box => box.Icon("hud_boss", 16)),
-        enUnitType.UnitType_Pet or enUnitType.UnitType_Trap => NewElement(_places, "Pet", static box => box.Shape(Theme.Accent, 1).Sized(4, 4)),
+        enUnitType.UnitType_Pet or enUnitType.UnitType_Trap =>
+            NewElement(_places, "Pet", static box => box.Shape(Theme.Accent, 1).Sized(4, 4)),
         enUnitType.UnitType_Monster or enUnitType.UnitType_Leader or enUnitType.UnitType_LeaderMini or enUnitType.UnitType_SpecialMonster =>
             NewElement(_crowd, "monster", static box => box.Shape(HudUi.EnemyHealth, 2.5f).Sized(5, 5)),
         _ => null,

@@ -22,7 +22,8 @@ public static class StatusPanel
         Counter(purse, "hud_coin", () => battle.Room.Coin);
         Counter(purse, "hud_tower", () => battle.RoomForTraps, Theme.SmallSize);
 
-        corner.Grid(30, 30, spacing: 2.5f).Named("Picks").Wide(Width).Refilled(() => battle.Room.activeSkill, grid => FillPicks(grid, battle));
+        corner.Grid(30, 30, spacing: 2.5f).Named("Picks").Wide(Width)
+            .Refilled(() => battle.Room.activeSkill, grid => FillPicks(grid, battle));
         if (battle.Room.DungeonCondition.Count > 0)
             Conditions(corner, battle.Room.DungeonCondition);
     }

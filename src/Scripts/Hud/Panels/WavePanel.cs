@@ -28,7 +28,7 @@ public static class WavePanel
         if (battle.Room.IsCycling)
         {
             line.Amount("hud_clock", 20).Showing(() => battle.Logic.Countdown, Texts.Time)
-                .Watching(() => battle.Logic.Countdown <= UrgentSeconds, static (time, urgent) => time.Colour = urgent ? Theme.Danger : Theme.Text);
+                .Watching(() => battle.Logic.Countdown <= UrgentSeconds ? Theme.Danger : Theme.Text, static (time, ink) => time.Tinted(ink));
         }
         else if (battle.Setup.Dungeon.Model == enMapModel.enMapModel_TimedKill)
         {
@@ -41,7 +41,10 @@ public static class WavePanel
     {
         UiStack sheet = top.Sheet(300, 8, 4).Named("Load");
         UiSlider gauge = sheet.Bar(Theme.Accent, 280, 18).Watching(CharacterManager.Instance.getMonsterLimit, (bar, load) =>
-            (bar.Value, bar.FillImage!.Colour) = ((float)load / logic.MonsterLimit, load > logic.MonsterLimit ? Theme.Danger : Theme.Accent));
+        {
+            bar.Value = (float)load / logic.MonsterLimit;
+            bar.FillImage!.Colour = load > logic.MonsterLimit ? Theme.Danger : Theme.Accent.Shaded(0.8f);
+        });
         gauge.Label(size: 13).Bold().Outlined(1.5f).Stretched()
             .Telling(CharacterManager.Instance.getMonsterLimit, load => Texts.Of("hud_load", load, logic.MonsterLimit));
         sheet.Label(size: Theme.SmallSize).Muted().Telling(() => logic.BrushCountdown, static seconds => Texts.Of("hud_next_in", seconds))

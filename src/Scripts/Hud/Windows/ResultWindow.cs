@@ -27,8 +27,9 @@ public sealed class ResultWindow(Battle battle, BattleExits exits) : BattleWindo
         Goals(sheet, result);
 
         UiStack buttons = sheet.Row(12);
-        buttons.Button(Texts.Of("hud_again"), exits.Retry, result.Won ? ButtonLook.Plain : ButtonLook.Primary).Named("Retry").Sized(220, 46);
-        buttons.Button(Texts.Of("hud_to_lobby"), exits.Leave, result.Won ? ButtonLook.Primary : ButtonLook.Plain).Named("Leave").Sized(220, 46);
+        (ButtonLook retry, ButtonLook leave) = result.Won ? (ButtonLook.Plain, ButtonLook.Primary) : (ButtonLook.Primary, ButtonLook.Plain);
+        buttons.Button(Texts.Of("hud_again"), exits.Retry, retry).Named("Retry").Sized(220, 46);
+        buttons.Button(Texts.Of("hud_to_lobby"), exits.Leave, leave).Named("Leave").Sized(220, 46);
     }
 
     /// <summary>An endless run is always lost in the end, and may still have earned stars.</summary>
@@ -79,7 +80,8 @@ public sealed class ResultWindow(Battle battle, BattleExits exits) : BattleWindo
             UiStack line = well.Row();
             line.Label(Texts.Of(key), 15).Wide(110).Aligned(Anchor.Left);
             UiSlider bar = line.Bar(colour, Inside - 234, 14).With(static bar => bar.Value = 0);
-            Tween.Number(bar, nameof(bar.Value), () => bar.Value, share => bar.Value = share, dealt / most, 0.9f).After(2 * Lull).Unscaled();
+            Tween.Number(bar, nameof(bar.Value), () => bar.Value, share => bar.Value = share, dealt / most, 0.9f)
+                .After(2 * Lull).Unscaled();
             line.Label($"{dealt:N0}", 15).Bold().Wide(80).Aligned(Anchor.Right);
         }
     }

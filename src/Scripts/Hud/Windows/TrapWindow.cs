@@ -25,8 +25,8 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
         head.IconButton("ui_close", battle.Deselect, 26).At(Anchor.TopRight);
         _sheet.Paragraph("", Width - 2 * Padding, Theme.SmallSize).Muted().Telling(() => facts.Level, _ => facts.NextStep);
 
-        PriceButton("Upgrade", "U", Upgrade, () => battle.UpgradePriceOf(trapId), "hud_upgrade_for")
-            .Costing(() => battle.UpgradePriceOf(trapId)).ShownWhile(() => battle.UpgradePriceOf(trapId) is not null);
+        PriceButton("Upgrade", "U", Upgrade, () => facts.UpgradePrice, "hud_upgrade_for")
+            .Costing(() => facts.UpgradePrice).ShownWhile(() => facts.UpgradePrice is not null);
         PriceButton("Sell", "X", battle.SellSelected, () => battle.RefundOf(trap), "hud_sell_for");
         UiLayout.Rebuild(_sheet.Node);
     }

@@ -39,8 +39,8 @@ public sealed class TowerRosterTests : TowerTest
             ],
             [51003]
         },
-        { Mint, 0, [typeof(Ef_Trap_Coin)], [51102] },
-        { Mint, Awakened, [typeof(Ef_Trap_Coin)], [51102, 51106, 51109] },
+        { Mint, 0, [typeof(Ef_Trap_Coin)], [51101, 51102] },
+        { Mint, Awakened, [typeof(Ef_Trap_Coin)], [51101, 51102, 51106, 51108, 51109] },
     };
 
     [Theory]

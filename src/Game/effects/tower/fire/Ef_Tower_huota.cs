@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>The fire tower's homing fireball. Whenever the tower has changed its target, it turns to the healthiest monster instead.</summary>
+/// <summary>The fire tower's homing fireball. After the tower has changed its target, it turns to the healthiest monster.</summary>
 public sealed class Ef_Tower_huota : Ef_MoveToTarget
 {
     public override string Label => "火塔-普攻";

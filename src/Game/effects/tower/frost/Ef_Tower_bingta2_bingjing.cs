@@ -19,7 +19,8 @@ public sealed class Ef_Tower_bingta2_bingjing : SteppedEffect
 
     public bool Attacking => m_attacking;
 
-    private Character? LivingTarget => m_target is { IsLive: true } && m_target.Get<Character>() is { } unit && !unit.checkDeath() ? unit : null;
+    private Character? LivingTarget =>
+        m_target is { IsLive: true } && m_target.Get<Character>() is { } unit && !unit.checkDeath() ? unit : null;
 
     public override void OnInit(Args? param)
     {

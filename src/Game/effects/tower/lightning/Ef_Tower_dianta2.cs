@@ -17,7 +17,8 @@ public sealed class Ef_Tower_dianta2 : Ef_SkillBase
 
     public void onAwakenAtk()
     {
-        Character[] targets = CharacterManager.Instance.SerchRecentlyEnemy(m_scriptUser, m_scriptUser.getAttackRange(), SkillParam("AtkCount"));
+        Character[] targets =
+            CharacterManager.Instance.SerchRecentlyEnemy(m_scriptUser, m_scriptUser.getAttackRange(), SkillParam("AtkCount"));
         if (targets.Length == 0)
             return;
 

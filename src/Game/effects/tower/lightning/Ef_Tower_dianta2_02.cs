@@ -29,7 +29,9 @@ public sealed class Ef_Tower_dianta2_02 : LightningEffect
 
     public override void Destroy(string spawnPoolName, Node obj)
     {
-        BattlePool.Release(ref m_pointFx);
+        if (m_pointFx is not null)
+            BattlePool.Despawn(m_pointFx);
+        m_pointFx = null;
         base.Destroy(spawnPoolName, obj);
     }
 

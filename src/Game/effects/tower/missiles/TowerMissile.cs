@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A missile that waits above its tower, then homes in and strikes by nearness. It gives up the moment its monster is gone.</summary>
+/// <summary>A missile that waits above its tower, then homes in and strikes by nearness. It gives up once its monster is gone.</summary>
 public abstract class TowerMissile : Projectile
 {
     private const float StrikingDistance = 1;

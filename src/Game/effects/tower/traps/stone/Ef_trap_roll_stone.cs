@@ -2,7 +2,7 @@ using static Heartkeep.Game.enBuffType;
 
 namespace Heartkeep.Game;
 
-/// <summary>A boulder that rolls over everything ahead of its trap and ends in a blast. A fire trap sets it alight; awakened, it grows.</summary>
+/// <summary>A boulder that rolls over all ahead of it and ends in a blast. A fire trap sets it alight; awakened, it grows.</summary>
 public sealed class Ef_trap_roll_stone : TrapEffect
 {
     private const int FireTrap = 10030;

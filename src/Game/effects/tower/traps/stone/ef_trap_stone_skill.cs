@@ -2,7 +2,7 @@ using static Heartkeep.Game.enBuffType;
 
 namespace Heartkeep.Game;
 
-/// <summary>The strip of road that a stone trap watches. A monster in it launches a boulder; it then rests for an attack interval.</summary>
+/// <summary>The road that a stone trap watches. A monster on it launches a boulder; the watch then rests for an interval.</summary>
 public sealed class ef_trap_stone_skill : TrapEffect
 {
     private const float Width = 5;

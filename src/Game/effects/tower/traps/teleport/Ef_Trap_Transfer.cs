@@ -2,7 +2,7 @@ using static Heartkeep.Game.enBuffType;
 
 namespace Heartkeep.Game;
 
-/// <summary>The teleport trap's window of pulses. Each stuns the nearest monster, or all in range, and throws them back along the route.</summary>
+/// <summary>The teleport trap's pulses. Each stuns the nearest monster, or all in range, and throws them back on their route.</summary>
 public sealed class Ef_Trap_Transfer : TrapEffect
 {
     private const float StunSeconds = 0.8f;
