@@ -11,7 +11,8 @@ public sealed partial class ContentCheck
         Expect(_skills.TryAdd(skill.id, skill), place, $"the id {skill.id} is taken");
 
         // A hit's look is started by the hit, unless it gives itself back as the looks of heals do.
-        if (skill.hitFxName.Length > 0 && ExpectTemplate(AssetPaths.HitEffects, skill.hitFxName, place) is { } look && look.Get<Ef_Destroy>() is null)
+        if (skill.hitFxName.Length > 0 && ExpectTemplate(AssetPaths.HitEffects, skill.hitFxName, place) is { } look
+            && look.Get<Ef_Destroy>() is null)
             ExpectComponent<Ef_Base>(look, place);
         if (skill.CastingType == enCastingType.Rocker)
             ExpectComponent<Ef_SkillIndicator>(ExpectTemplate(AssetPaths.Indicators, skill.RockerEffect, place), place);

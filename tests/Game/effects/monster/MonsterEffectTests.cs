@@ -20,12 +20,16 @@ public sealed class MonsterEffectTests : BattleTest
             { "tables": { "StaticBuff": {
                 "9001": [{ "buff_type": 68, "paramAry": [30, 0] }], "9002": [{ "buff_type": 37, "paramAry": [0, -1000] }],
                 "9003": [{ "buff_type": 84 }] } },
-              "skills": { "devour": { "id": 9001, "skillStyle": "ChildSkill", "Animations": [{ "EffectPrefab": "Ef_OgreAddHp", "startTime": 0.5 }] } },
+              "skills": {
+                "devour": { "id": 9001, "skillStyle": "ChildSkill", "Animations": [{ "EffectPrefab": "Ef_OgreAddHp", "startTime": 0.5 }] },
+                "dash": { "id": 9002, "CustomParamsList": { "distance": 0 },
+                          "Animations": [{ "EffectPrefab": "Ef_Monster_Sudden", "startTime": 0.5 }] } },
               "templates": {
                 "_area": { "layer": 10, "SphereShape": { "Radius": 3, "IsTrigger": true } },
                 "Prefab/Effect/Hit/ef_tower_maoyan": { "Ef_Destroy": {} },
                 "Prefab/Effect/Hit/ef_trap_cuihui": { "Ef_Destroy": {} },
                 "Prefab/Effect/Skill/Ef_Monster_Attack": { "base": "_area", "Ef_Monster_Attack": { "m_endTime": 0.3 } },
+                "Prefab/Effect/Skill/Ef_Monster_Archer": { "base": "_area", "Ef_Monster_Archer": { "m_startSpeed": 10, "m_maxSpeed": 10 } },
                 "Prefab/Effect/Skill/Ef_fire_feidan": { "Ef_fire_feidan": { "m_speed": 10 } },
                 "Prefab/Effect/Skill/Ef_OgreAddHp": { "Ef_OgreAddHp": {} },
                 "Prefab/Effect/Skill/Ef_Monster_Fly_Bomb": { "base": "_area", "Ef_Monster_Fly_Bomb": { "m_speed": 20, "m_endTime": 2 } },
@@ -61,6 +65,20 @@ public sealed class MonsterEffectTests : BattleTest
 
         Assert.Equal(1, blow.m_nAttackCount);
         Assert.NotEqual(Wounds > 0, trap.Hp < trap.MaxHp);
+    }
+
+    [Fact]
+    public void An_arrow_passes_a_trap_and_ends_at_the_hero_even_when_its_hit_is_refused()
+    {
+        BuildIdle(FloorTrapId, At(4));
+        Hero.CurPos = At(12);
+        _skill.AffectTargetType = enSkillAffectTargetType.Self;
+
+        Ef_Monster_Archer arrow = Start<Ef_Monster_Archer>(new Args { ["target"] = Hero.Node });
+        RunUntil(() => !arrow.m_isStart, 2);
+
+        Assert.InRange(arrow.Node.Position.X, At(8).X, At(10).X);
+        Assert.Equal(0, Wounds);
     }
 
     [Theory]
@@ -182,6 +200,16 @@ public sealed class MonsterEffectTests : BattleTest
     }
 
     [Fact]
+    public void A_dash_that_outlives_its_caster_leaves_the_heir_in_place()
+    {
+        _caster.addSkill(9002, 1);
+        _caster.CastOwnSkill(9002, Hero);
+        Replace(_caster);
+        RunSeconds(0.7f);
+        AssertNear(At(-8), _caster.CurPos);
+    }
+
+    [Fact]
     public void A_crush_strikes_at_once_and_then_at_its_interval()
     {
         Hero.CurPos = At(1);
@@ -293,7 +321,8 @@ public sealed class MonsterEffectTests : BattleTest
         Trap tower = BuildIdle(TowerId, At(0) + new Vector3(0, 0, 3));
         Trap floorTrap = BuildIdle(FloorTrapId, Spot);
         Hero.CurPos = At(1);
-        (_skill.skillStyle, _skill.CastingType, _skill.duration, _skill.Animations) = (enSkillStyle.Initiative, enCastingType.Duration, 6000, []);
+        (_skill.skillStyle, _skill.CastingType) = (enSkillStyle.Initiative, enCastingType.Duration);
+        (_skill.duration, _skill.Animations) = (6000, []);
         _caster.OnSkill(SkillId);
         Ef_Monster_Fengbao storm = Start<Ef_Monster_Fengbao>();
 

@@ -19,15 +19,16 @@ public abstract class MonsterSkillTest : ContentTest
         { "tables": {
             "StaticTrap": {
               "29901": {
-                "id": 29901, "name": "Idle tower", "resname": "idle_trap", "propertyId": 29901, "type": 2, "grid": 4, "atkType": 1, "hitType": 1,
-                "coin": 10, "step": [99], "repair": [10] },
+                "id": 29901, "name": "Idle tower", "resname": "idle_trap", "propertyId": 29901, "type": 2, "grid": 4, "atkType": 1,
+                "hitType": 1, "coin": 10, "step": [99], "repair": [10] },
               "29902": { "base": "29901", "id": 29902, "type": 1, "hitType": 0 } },
             "StaticProperty": { "29901": { "hp": 5000, "attack_speed": 10000 } },
             "StaticTrapTalent": { "29901": [], "29902": [] },
             "StaticBuff": { "29901": [{ "name": "No reach", "buff_type": 37, "paramAry": [0, -1000] }] } },
           "templates": {
             "Prefab/Trap/idle_trap1": {
-              "TrapModelManager": {}, "ModelPosManager": { "m_mid": "mid" }, "BoxShape": { "Size": 2, "Centre": [0, 1, 0], "IsTrigger": true },
+              "TrapModelManager": {}, "ModelPosManager": { "m_mid": "mid" },
+              "BoxShape": { "Size": 2, "Centre": [0, 1, 0], "IsTrigger": true },
               "Figure": { "Model": { "rig": "turret", "root": "box 2 #808080" } }, "AnimationPlayer": {},
               "children": { "mid": { "position": [0, 1, 0] }, "trap_touch": { "layer": 15, "BoxShape": { "IsTrigger": true } } } } } }
         """);

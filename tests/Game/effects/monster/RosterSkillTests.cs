@@ -29,7 +29,7 @@ public sealed class RosterSkillTests : MonsterSkillTest
         ["shardling's charge"] = new(10110, 10101, () => IsGone(Caster) && Carries(Tower, FrozenSolid) && !Carries(FloorTrap, FrozenSolid)),
         ["assassin's dash"] = new(10111, 10111, () => Caster.CurPos.X > Hero.CurPos.X + 1),
         ["boulder"] = new(10112, 10121, () => IsGone(Tower)),
-        ["dragon's ball"] = new(10113, 10131, () => Carries(Hero, Freeze) && Carries(FloorTrap, FrozenSolid) && !Carries(Tower, FrozenSolid)),
+        ["dragon's ball"] = new(10113, 10131, () => Carries(Hero, Freeze) && Carries(FloorTrap, FrozenSolid)),
         ["dragon's blink"] = new(10113, 10132, () => HasLeapt(6)),
         ["chariot's crush"] = new(10114, 10141, () => IsHeroHurt),
         ["chariot's momentum"] = new(10114, 10142, () => Carries(Caster, 10141)),

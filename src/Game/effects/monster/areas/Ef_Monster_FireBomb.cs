@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A bomb that goes off when its time is up or its caster has gone. It strikes heroes and gives all others the skill's buffs.</summary>
+/// <summary>A bomb that goes off when its time is up or its caster has gone. It strikes heroes and buffs all others.</summary>
 public class Ef_Monster_FireBomb : Ef_SkillBase
 {
     public override void End_CB()

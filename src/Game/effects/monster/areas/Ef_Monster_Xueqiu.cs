@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>Rides on a rolling snowball: gives the traps in its way a buff, strikes anyone else, and melts it at the end of its route.</summary>
+/// <summary>Rides on a rolling snowball: buffs the traps in its way, strikes anyone else, and melts it at its route's end.</summary>
 public class Ef_Monster_Xueqiu : SteppedEffect
 {
     private const float ArrivalDistance = 0.1f;

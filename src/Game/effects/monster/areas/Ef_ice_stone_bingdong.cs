@@ -23,7 +23,8 @@ public class Ef_ice_stone_bingdong : Ef_SkillBase
             m_TargetAry.Add(new stSortObj(unit, Vector3.Distance(centre, unit.CurPos)));
 
         _reach = FirstReach;
-        Tween.Number(this, nameof(_reach), () => _reach, reach => _reach = reach, radius + Overshoot, SpreadSeconds).OnEachStep(FreezeReached);
+        Tween.Number(this, nameof(_reach), () => _reach, reach => _reach = reach, radius + Overshoot, SpreadSeconds)
+            .OnEachStep(FreezeReached);
     }
 
     private void FreezeReached()

@@ -6,7 +6,8 @@ public class Ef_Monster_Long_Shan : Ef_SkillBase
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
-        ((Monster)m_scriptUser).onJumpMoving(SkillDistance("distance"));
+        if (IsUserPresent)
+            ((Monster)m_scriptUser).onJumpMoving(SkillDistance("distance"));
         End_CB();
     }
 }

@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>The small ice golem runs at its target trap and bursts on it. The burst hurts nobody, but gives towers the skill's buffs.</summary>
+/// <summary>The small ice golem runs at its target trap and bursts on it. That hurts nobody, but gives towers the skill's buffs.</summary>
 public class Ef_Monster_Stone_Ice : GolemCharge
 {
     /// <summary>Seconds from the start of the charge, not of the leap, before which a leap does not land.</summary>

@@ -11,7 +11,8 @@ public class Ef_Monster_Sudden : Ef_SkillBase
     {
         base.OnInit(param);
         m_targetPos = param?.Get("targetPos", m_targetPos) ?? m_targetPos;
-        m_scriptUser.CurPos = m_targetPos + GameUtility.Direction(m_targetPos, m_scriptUser.CurPos, true) * SkillDistance("distance");
+        if (IsUserPresent)
+            m_scriptUser.CurPos = m_targetPos + GameUtility.Direction(m_targetPos, m_scriptUser.CurPos, true) * SkillDistance("distance");
         End_CB();
     }
 }

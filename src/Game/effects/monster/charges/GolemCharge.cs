@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A small golem's last run. It ends in a blast that takes the golem out of the battle, without a death and without a reward.</summary>
+/// <summary>A small golem's last run. It ends in a blast that takes the golem out of the battle, without a death or a reward.</summary>
 public abstract class GolemCharge : SteppedEffect
 {
     private const float FuseSeconds = 6;

@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>Carries something along an arc from the effect's position to a landing point, one segment a frame, and acts on landing.</summary>
+/// <summary>Carries something along an arc from the effect to a landing point, one segment a frame, and acts on landing.</summary>
 public abstract class MonsterLob : SteppedEffect
 {
     /// <summary>How long a leap's effect outlasts its landing.</summary>

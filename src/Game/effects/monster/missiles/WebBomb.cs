@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A bomb that flies to a point, without a time limit, and there opens into a web that lasts for the template's lifetime.</summary>
+/// <summary>A bomb that flies to a point, without a time limit, and there opens into a web for the template's lifetime.</summary>
 public abstract class WebBomb : SteppedEffect
 {
     private const float FlyingRadius = 1;

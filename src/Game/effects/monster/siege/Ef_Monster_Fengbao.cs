@@ -86,7 +86,9 @@ public class Ef_Monster_Fengbao : SteppedEffect
     }
 
     private static Trap? TowerOf(Collider other) =>
-        other.Node.Layer == Layers.Trap && other.Node.GetInParents<Trap>() is { TrapType: not enTrapType.TrapType_Trap } tower ? tower : null;
+        other.Node.Layer == Layers.Trap && other.Node.GetInParents<Trap>() is { TrapType: not enTrapType.TrapType_Trap } tower
+            ? tower
+            : null;
 
     private AttackTrap? MarkOf(Trap tower) => m_AttackTrap.Find(mark => mark.target == tower && !mark.IsStale);
 }
