@@ -32,5 +32,12 @@ public sealed class PropertyBuff(int id, int lv) : StatBuff(id, lv)
         Carrier.Data_RefreshMaxProperty();
     }
 
-    private bool IsCarriedBy(enTrapType type) => TableRows.Expect("StaticTrap", Carrier.m_templateID)?["type"].AsInt == (int)type;
+    private bool IsCarriedBy(enTrapType type)
+    {
+        // A trap offers each of its buffs to its pets too, so a carrier without a row is no fault of the content.
+        Json? row = GlobalTable.Instance.getTableData(TrapRules.Table, Carrier.m_templateID);
+        if (row is null)
+            GameUtility.LogRemark($"StaticTrap Id=> {Carrier.m_templateID} Is Not Have");
+        return row?["type"].AsInt == (int)type;
+    }
 }
