@@ -32,6 +32,7 @@ public sealed class BattleHud : Component
         battle.On("GameStart", _ => BuildPanels());
         battle.On("addTipsByKey", key => ShowTip((string)key!));
         battle.On("checkShowGameTips", number => ShowTip($"hud_advice_{number}"));
+        battle.On("TrapUpgradeDiscount", coin => windows.addTips(Texts.Of("hud_discount", coin)));
         battle.Ended += _ =>
         {
             windows.hideAllShowWindow(includeFixed: true);

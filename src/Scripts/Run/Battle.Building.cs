@@ -29,7 +29,7 @@ public sealed partial class Battle
     /// <summary>What raising every copy of a trap by a level costs; null at its highest level.</summary>
     public int? UpgradePriceOf(int trapId) =>
         Room.onCheckTrapUp(trapId) && Catalogue.Row("StaticTrap", trapId)["upgradeCoin"][Room.onGetTrapLevelById(trapId)] is { Exists: true } price
-            ? price.AsInt
+            ? Room.IsNextUpgradeFree ? 0 : price.AsInt
             : null;
 
     public int RefundOf(Trap trap) => Room.RefundFor(trap.TemplateID, Logic.checkNewTrap(trap.Index));

@@ -53,14 +53,14 @@ public sealed class BattleHudTests : ContentTest
     public void A_clicked_trap_is_upgraded_and_sold_from_its_window()
     {
         Begin();
-        BuildTrap(Crossbow, Plinth);
+        Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
         int left = Room.Coin - _battle.UpgradePriceOf(Crossbow)!.Value;
 
-        ClickMap(Plinth);
+        ClickMap(site);
         Click("Upgrade", within: nameof(TrapWindow));
         Assert.Equal((1, left), (Room.onGetTrapLevelById(Crossbow), Room.Coin));
 
-        ClickMap(Plinth);
+        ClickMap(site);
         int refund = _battle.RefundOf(_battle.Selected!);
         Click("Sell");
         RunUntil(() => Characters.TrapArray.Count == 0);
@@ -157,6 +157,27 @@ public sealed class BattleHudTests : ContentTest
 
         Assert.Equal(barCounts[0], barCounts[1]);
         Assert.Single(Find("Bars").Children, static bar => bar.Active);
+    }
+
+    [Theory]
+    [InlineData(enBuffType.BuffType_Shield, typeof(HealthBar), "Shield")]
+    [InlineData(enBuffType.BuffType_Archer_Speed, typeof(BuffBarItem), "Buffs")]
+    public void A_buff_shows_over_its_carrier_until_it_expires(enBuffType type, Type marker, string holder)
+    {
+        const int buffId = 990;
+        SetRow(BaseBuff.Table, buffId,
+            $$"""[{ "buff_type": {{(int)type}}, "paramAry": [50, 0, 0, 0], "end_time": 1000, "icon": "hud_star" }]""");
+        Begin();
+
+        Hero.Buff_Add(buffId, 1, Hero);
+        RunFrames(2);
+        Assert.True(IsShown());
+
+        RunSeconds(1.1f);
+        Assert.False(IsShown());
+        Assert.Empty(Errors);
+
+        bool IsShown() => Find(holder).SelfAndDescendants().Exists(node => node.IsLive && node.Components.Any(marker.IsInstanceOfType));
     }
 
     [Fact]

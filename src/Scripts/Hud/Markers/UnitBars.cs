@@ -48,17 +48,8 @@ public sealed class UnitBars(Battle battle) : Component
         bar?.HealthPoint = Number(args, args.ContainsKey("health") ? "health" : "maxHealth");
     }
 
-    private static bool HasShield(Character unit)
-    {
-        IReadOnlyList<BaseBuff> buffs = unit.getBuffAry();
-        for (int i = 0; i < buffs.Count; i++)
-        {
-            if (buffs[i] is BuffShield)
-                return true;
-        }
-
-        return false;
-    }
+    private static bool HasShield(Character unit) =>
+        unit.HasBuff(enBuffType.BuffType_Shield) || unit.HasBuff(enBuffType.BuffType_Magic_Shield);
 
     /// <summary>A row of full bars over the towers would only hide the battle.</summary>
     private static void HideWhileWhole(HealthBar bar) =>

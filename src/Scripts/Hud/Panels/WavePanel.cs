@@ -27,8 +27,8 @@ public static class WavePanel
     {
         if (battle.Room.IsCycling)
         {
-            line.Amount("hud_clock", 20).Showing(() => battle.Logic.Countdown, Texts.Time)
-                .Watching(() => battle.Logic.Countdown <= UrgentSeconds ? Theme.Danger : Theme.Text, static (time, ink) => time.Tinted(ink));
+            line.Amount("hud_clock", 20).Showing(() => battle.Logic.Countdown, Texts.Time).Watching(
+                () => battle.Logic.Countdown <= UrgentSeconds ? Theme.Danger : Theme.Text, static (time, ink) => time.Tinted(ink));
         }
         else if (battle.Setup.Dungeon.Model == enMapModel.enMapModel_TimedKill)
         {

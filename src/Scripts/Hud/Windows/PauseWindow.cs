@@ -19,7 +19,7 @@ public sealed class PauseWindow(Battle battle, BattleExits exits) : BattleWindow
 
     protected override void Build(UiRect root)
     {
-        UiStack sheets = root.Veil().Row(16).At(Anchor.Centre);
+        UiStack sheets = root.Veil().Row(16).Aligned(Anchor.Top).At(Anchor.Centre);
         UiStack menu = sheets.Sheet(MenuWidth, Padding, 10).Filled();
         menu.Heading(Texts.Of("hud_paused"), Theme.TitleSize).Tinted(Theme.Accent).Wide(0);
         menu.Label($"{Texts.Of(battle.Setup.Dungeon.NameKey)} · {Texts.Of("hud_wave_number", battle.Wave)}").Muted().Wide(0);
@@ -29,8 +29,11 @@ public sealed class PauseWindow(Battle battle, BattleExits exits) : BattleWindow
         menu.Button(Texts.Of("hud_leave"), () => Confirm("hud_leave", warning, exits.Leave)).Named("Leave");
         ListControls(menu.Well().AsColumn(2).Padded(12, 8).Filled().With(static list => list.FitsHeight = true));
 
-        if (exits.FillSettings is { } fill)
-            fill(sheets.Sheet(SettingsWidth + 2 * Padding, Padding).Named("Settings").Filled());
+        if (exits.FillSettings is not { } fill)
+            return;
+        UiStack settings = sheets.Sheet(SettingsWidth + 2 * Padding, Padding).Named("Settings").Filled();
+        settings.Heading(Texts.Of("hud_settings")).Wide(0);
+        fill(settings);
     }
 
     private static void ListControls(UiElement list)

@@ -13,6 +13,9 @@ public sealed partial class RoomData
     /// <summary>The upgrades bought so far, plus 1.</summary>
     public int upgradeTrap = 1;
 
+    public bool IsNextUpgradeFree =>
+        upgradeTrap == 1 && CharacterManager.Instance.GetBuffByType(enBuffType.BuffType_Slot_UpgradeFree) is not null;
+
     public int onGetTrapLevelById(int trapId) => FindUpgrade(trapId)?.level ?? 0;
 
     public int getTrapTalentCount(int trapId) => UserManager.Instance.selfData?.getTrapInfoData(trapId)?.talentInfo.Count ?? 0;
@@ -62,8 +65,7 @@ public sealed partial class RoomData
             price -= discount;
         }
 
-        bool isFree = upgradeTrap == 1 && units.GetBuffByType(enBuffType.BuffType_Slot_UpgradeFree) is not null;
-        addHeroCoin(isFree ? 0 : -price, stat: false);
+        addHeroCoin(IsNextUpgradeFree ? 0 : -price, stat: false);
         AnnounceLevels();
         upgradeTrap++;
         recordDungeonCondition(enDungeonCondition.enTrapUpgrade, 1);
