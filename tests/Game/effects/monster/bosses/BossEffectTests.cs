@@ -26,7 +26,8 @@ public sealed class BossEffectTests : BossTest
         RunUntil(() => Running<Ef_Monster_Boss_Danmu>().Count > 0);
         RunUntil(() => Running<Ef_Monster_Boss_Danmu>().Count == 0, 1);
 
-        Assert.Equal(degrees, Running<Ef_Monster_Boss_Danmu_Fly>().Select(static shard => Maths.RoundToInt(shard.Node.Euler.Y - 90)).Order());
+        List<Ef_Monster_Boss_Danmu_Fly> shards = Running<Ef_Monster_Boss_Danmu_Fly>();
+        Assert.Equal(degrees, shards.Select(static shard => Maths.RoundToInt(shard.Node.Euler.Y - 90)).Order());
     }
 
     [Fact]

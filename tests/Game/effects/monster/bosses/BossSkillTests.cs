@@ -18,11 +18,14 @@ public sealed class BossSkillTests : BossTest
         ["golem's frost"] = Use(IceGolem, 15205, () => Carries(Tower, 15201) && !Carries(FloorTrap, 15201)),
         ["golem's shake"] = Use(IceGolem, 15206, () => OnField(10110).Count >= 2),
         ["demon's claw"] = Use(Demon, 15301, () => IsHeroHurt),
-        ["demon's leap"] = Use(Demon, Leap, () => IsHeroHurt && Caster.CurPos.IsNear(Hero.CurPos)) with { Moments = [0, 1.5f, 3, 3.5f, 14] },
+        ["demon's leap"] = Use(Demon, Leap, () => IsHeroHurt && Caster.CurPos.IsNear(Hero.CurPos))
+            with { Moments = [0, 1.5f, 3, 3.5f, 14] },
         ["demon's gaze"] = Use(Demon, Gaze, () => IsGone(Tower)) with { Moments = [0, 1, 2.95f, 3.45f] },
         ["demon's meteors"] = Use(Demon, 15304, () => IsHeroHurt && Running<Ef_Monster_Boss_Yunshi>().Count > 0, () => FixDraws(0)),
-        ["demon's flight"] = Use(Demon, 15305, () => Caster.CurPos.X > 55 && IsStunned, () => PutMarker("FLY")) with { Moments = [1, 3, 6] },
-        ["demon's statues"] = Use(Demon, 15307, () => OnField(Statue).Count == 2, PutAltar) with { Moments = [1, 2.5f, 6, 13.6f, 14.2f, 17] },
+        ["demon's flight"] = Use(Demon, 15305, () => Caster.CurPos.X > 55 && IsStunned, () => PutMarker("FLY"))
+            with { Moments = [1, 3, 6] },
+        ["demon's statues"] = Use(Demon, 15307, () => OnField(Statue).Count == 2, PutAltar)
+            with { Moments = [1, 2.5f, 6, 13.6f, 14.2f, 17] },
         ["worm's bite"] = Use(Sandworm, 15401, () => IsHeroHurt),
         ["worm's spray"] = Use(Sandworm, 15402, () => Carries(Hero, Poison)),
         ["worm's dive"] = Use(Sandworm, 15404, () => Carries(FloorTrap, 15404), () => PutMarker("DOWN")) with { Moments = [0, 1.2f, 2, 4] },
@@ -32,7 +35,8 @@ public sealed class BossSkillTests : BossTest
         ["avalanche"] = Use(Yeti, Avalanche, () => Carries(Tower, Buried) && OnField(Guard).Count == 0) with { Moments = [0, 1, 9.6f] },
         ["icicles"] = Use(Yeti, Icicles, () => IsHeroHurt && Running<Ef_Monster_Xue_Bingzhui>().Count > 6),
         ["yeti's jump"] = Use(Yeti, 15504, () => Vector3.Distance(Caster.CurPos, FarSpot) < 0.1f, () => PutLedge(FarSpot)),
-        ["yeti's call"] = Use(Yeti, 15506, () => OnField(GruntId).Count == 2 && Running<Ef_LuXian>().Exists(static arrow => arrow.Node.Position.X < 6)),
+        ["yeti's call"] = Use(Yeti, 15506,
+            () => OnField(GruntId).Count == 2 && Running<Ef_LuXian>().Exists(static arrow => arrow.Node.Position.X < 6)),
         ["yeti's gale"] = Use(Yeti, 15507, () => IsHeroHurt && Carries(Hero, Chill)),
         ["scorpion's sting"] = Use(Scorpion, 15601, () => IsHeroHurt),
         ["scorpion's burrow"] = Use(Scorpion, 15602, () => IsStunned && Caster.checkAnimationPlaying("skill1_2")),

@@ -19,9 +19,14 @@ public abstract class BossTest : MonsterSkillTest
     /// <summary>Leaves the caster one of its active skills.</summary>
     protected static void KeepOnly(int skillId)
     {
-        foreach (FightSkill skill in Caster.getSkillList().FindAll(skill => skill.skillStyle == enSkillStyle.Initiative && skill.skillId != skillId))
-            Caster.removeSkill(skill.skillId);
+        foreach (FightSkill skill in Caster.getSkillList().ToArray())
+        {
+            if (skill.skillStyle == enSkillStyle.Initiative && skill.skillId != skillId)
+                Caster.removeSkill(skill.skillId);
+        }
     }
+
+    protected static Trap BuildTowerAcrossRoad(float x) => BuildTrap(Tower.TemplateID, new Vector3(x, Floor, 10.8f));
 
     protected static void SendHeroAway() => Hero.CurPos = new Vector3(8, Floor, 4);
 

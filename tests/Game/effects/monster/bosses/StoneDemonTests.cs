@@ -94,7 +94,7 @@ public sealed class StoneDemonTests : BossTest
     public void The_gaze_burns_the_densest_group_and_breaks_off_when_no_tower_is_left()
     {
         SetStage(Demon, Gaze, ("stepNum", 2));
-        Trap[] pair = [BuildTrap(Tower.TemplateID, new Vector3(20.4f, Floor, 10.8f)), BuildTrap(Tower.TemplateID, new Vector3(22.8f, Floor, 10.8f))];
+        Trap[] pair = [BuildTowerAcrossRoad(20.4f), BuildTowerAcrossRoad(22.8f)];
         RunUntil(() => Running<Ef_Monster_Boss_Jiguang_Line>().Count == 2);
 
         Assert.InRange(RunUntil(() => pair.All(IsGone)) / (float)Clock.FrameRate, 2.95f, 3.05f);

@@ -73,7 +73,7 @@ public sealed class YetiTests : BossTest
             Assert.Equal((true, 1), (barrage.m_followMe, numb.BuffLevel));
 
             Assert.InRange(RunUntil(() => numb.BuffLevel == 2) / (float)Clock.FrameRate, 3.75f, 3.9f);
-            Assert.Equal(6, Running<Ef_Monster_Xue_Bingzhui>().Count(static icicle => Vector3.Distance(icicle.Node.Position, Hero.CurPos) > 4.9f));
+            Assert.Equal(6, Running<Ef_Monster_Xue_Bingzhui>().Count(static icicle => !icicle.Node.Position.IsNear(Hero.CurPos)));
             RunUntil(() => !barrage.m_isStart);
             Caster.GetSkillByID(Icicles)!.m_bIsStartCD = false;
         }
@@ -108,7 +108,7 @@ public sealed class YetiTests : BossTest
     {
         SetStage(Yeti, Avalanche);
         for (int i = 0; i < 5; i++)
-            BuildTrap(Tower.TemplateID, new Vector3(15.6f + 2.4f * i, Floor, 10.8f));
+            BuildTowerAcrossRoad(15.6f + 2.4f * i);
         RunUntil(() => Marks > 0);
     }
 }

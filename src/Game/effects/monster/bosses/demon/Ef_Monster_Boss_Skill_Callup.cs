@@ -31,7 +31,10 @@ public class Ef_Monster_Boss_Skill_Callup : DemonLeap
     /// <summary>The route of the previous statue, kept from use to use.</summary>
     private int m_nLastPoint;
 
-    private enum Stage { TakeOff, Rising, Hovering, Falling, Summoning, Channelling, Healing, RisingAway, HoveringAway, FallingAway, Landed }
+    private enum Stage
+    {
+        TakeOff, Rising, Hovering, Falling, Summoning, Channelling, Healing, RisingAway, HoveringAway, FallingAway, Landed,
+    }
 
     public override string Label => "石像魔王-召唤石像";
 

@@ -22,5 +22,6 @@ public abstract class BossEffect : SteppedEffect
 
     /// <summary>Asks the boss to cast one of its skills as its action; false when it is busy or lacks the skill.</summary>
     protected bool RequestSkill(int skillId) =>
-        FindUserSkill(skillId) is { } skill && m_scriptUser.Stat_SetCurAction(enStat.STAT_ACTION_SKILL, new Args { ["fightSkill"] = skill });
+        FindUserSkill(skillId) is { } skill
+        && m_scriptUser.Stat_SetCurAction(enStat.STAT_ACTION_SKILL, new Args { ["fightSkill"] = skill });
 }

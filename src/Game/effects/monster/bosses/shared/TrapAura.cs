@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>A sphere around a boss that strikes the traps of one type as they enter, and keeps the skill's buffs on them while inside.</summary>
+/// <summary>A sphere around a boss. Traps of one type are struck as they enter, and carry the skill's buffs while inside.</summary>
 public abstract class TrapAura : BossEffect
 {
     protected readonly Occupants<Trap> m_TargetAry = new();

@@ -1,6 +1,6 @@
 namespace Heartkeep.Game;
 
-/// <summary>The icicle over a tower that an avalanche has marked. It grows, falls and bursts just before the avalanche's "endTime".</summary>
+/// <summary>The icicle over a tower that an avalanche has marked. It grows, falls and bursts just before "endTime".</summary>
 public class Ef_Monster_Xue_Beng_Sign : Ef_Base
 {
     private const int Growing = 0, Falling = 1, Burst = 2;

@@ -27,6 +27,9 @@ public class Ef_Monster_Xue_Jump : BossEffect
 
     public override string Label => "雪怪-跳跃";
 
+    /// <summary>The landing point.</summary>
+    public Vector3 m_TargetPost { get; private set; }
+
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
@@ -42,7 +45,8 @@ public class Ef_Monster_Xue_Jump : BossEffect
     {
         if (m_curJumpPoint?.LastPoint is not { } landing)
             return;
-        m_BezierPath.onInitBezierData(m_bezierSpeed, m_bezierRate, Boss.CurPos, landing.Position with { Y = m_UpPoint });
+        m_TargetPost = landing.Position with { Y = m_UpPoint };
+        m_BezierPath.onInitBezierData(m_bezierSpeed, m_bezierRate, Boss.CurPos, m_TargetPost);
         Enter(Stage.TakingOff, "tiao_1");
         Boss.LookToTarget(landing);
     }
