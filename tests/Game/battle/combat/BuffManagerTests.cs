@@ -33,6 +33,17 @@ public sealed class BuffManagerTests : CombatTest
     }
 
     [Fact]
+    public void AStackThatKillsItsCarrierDoesNotSettleOnTheCorpse()
+    {
+        int poison = DefineBuff(BuffType_EnenoStat, [_unit.Hp / 2], Stacking);
+
+        Assert.Equal((true, false), (_unit.Buff_Add(poison), _unit.Buff_Add(poison)));
+
+        Assert.True(_unit.checkDeath());
+        Assert.Empty(Held);
+    }
+
+    [Fact]
     public void OnlyAHigherLevelReplacesItsRival()
     {
         const string rivals = """ "can_replace": 1, "replacetype": 4 """;

@@ -116,7 +116,7 @@ public static partial class ProcessFightHit
         if (!GameConst.BloodyEffect && name is "ef_hit_blood" or "ef_blood_hit" or "ef_trap_qiegeji_penxue")
             return;
 
-        Vector3 point = target.ModelPos_GetPosByType(enPosType.PosType_Hit);
+        Vector3 point = target.HitPoint;
         Quaternion facing = Rotations.Look(GameUtility.Direction(attacker.CurPos, target.CurPos, true));
         if (SpawnPoolManager.Instance.SpawnByPath(SpawnPoolManager.BattlePool, AssetPaths.HitEffects, name, point, facing) is { } spark)
             spark.Get<Ef_Base>()?.OnStart(target, null);

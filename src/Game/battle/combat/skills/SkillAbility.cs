@@ -91,7 +91,7 @@ public class SkillAbility
         if (play is null)
             GameUtility.LogError($"表现类型错误{ani.AniComponentType}");
         else
-            Schedule(delay, play, [ani]);
+            Schedule(delay, play, SlotsFor(ani));
     }
 
     public bool ComponentAnimation_CB(object[]? param)
@@ -137,6 +137,9 @@ public class SkillAbility
             m_attacker.CastOwnSkill(step.SkillId, m_target);
         return false;
     }
+
+    /// <summary>What a step's callbacks receive: the step, and an empty second slot.</summary>
+    private static object[] SlotsFor(SkillAnimation step) => [step, null!];
 
     private void Begin(FightSkill fightSkill, Character attacker, Vector3 aim, Func<object[]?, bool>? callback)
     {

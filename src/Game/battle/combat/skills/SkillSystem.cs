@@ -8,7 +8,7 @@ public sealed class SkillSystem
 
     public readonly Dictionary<int, SkillConfigObject> m_arySkillConfig = [];
 
-    /// <summary>In the order of their start. A cast outlives its caster, and the battle too unless it is cancelled.</summary>
+    /// <summary>In the order of their start. A cast outlives its caster.</summary>
     public readonly List<SkillAbility> m_arySkillAbility = [];
 
     private readonly List<SkillAbility> _finished = [];
