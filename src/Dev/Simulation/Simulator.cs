@@ -39,8 +39,26 @@ public static class Simulator
                 (progress, quietFrames) = ((battle.Wave, battle.Logic.getMonsters()), 0);
         }
 
+        if (battle.Result is null)
+            ExplainStall(battle);
+        else if (!idle && !battle.Result.Won)
+            ListCapsAndGoals(battle);
+
         int wave = battle.Wave;
         battle.Close();
         return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString());
+    }
+
+    private static void ListCapsAndGoals(Battle battle)
+    {
+        foreach (DungeonConditionData condition in battle.Room.DungeonCondition.Where(static each => each.type >= enDungeonCondition.enTrapTotal))
+            Console.Error.WriteLine($"Lost with {condition.type} at {condition.value} of {condition.limit}.");
+    }
+
+    private static void ExplainStall(Battle battle)
+    {
+        Console.Error.WriteLine($"Stalled in {battle.State} with {battle.Logic.getMonsters()} to go; the hero is at {battle.Hero.CurPos}.");
+        foreach (Monster monster in CharacterManager.Instance.Monsters)
+            Console.Error.WriteLine($"  {monster.TemplateID} at {monster.CurPos}, {monster.Hp} of {monster.MaxHp} hp, {monster.UnitState}");
     }
 }
