@@ -18,5 +18,7 @@ public static class Dungeons
     /// <summary>The "StaticDungeonParams" row that the Normal dungeons share; the others have one under their own id.</summary>
     public const int SharedParams = 100;
 
-    public static enMapType TypeOf(int dungeon) => dungeon == Tutorial ? enMapType.enMapType_Normal : (enMapType)(dungeon / 100);
+    /// <summary>The game's own chapters are numbered on from the tutorial.</summary>
+    public static enMapType TypeOf(int dungeon) =>
+        dungeon / 100 == Tutorial / 100 ? enMapType.enMapType_Normal : (enMapType)(dungeon / 100);
 }
