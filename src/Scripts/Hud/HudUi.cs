@@ -11,6 +11,9 @@ public static class HudUi
     public static readonly Colour Shield = Colour.Rgb(0x8FD8FF);
     public static readonly Colour Arcane = Colour.Rgb(0xB98BFF);
 
+    /// <summary>Tints the picture of something that cannot be had just now.</summary>
+    public static readonly Colour Dimmed = new(0.55f, 0.55f, 0.62f);
+
     private static readonly Colour Affordable = Colour.Rgb(0x2F9E57);
     private static readonly Colour Unaffordable = Colour.Rgb(0x262D49);
     private static readonly Colour KeyFace = Colour.Rgb(0x0D1120, 0.92f);

@@ -35,7 +35,8 @@ public sealed class TrapFacts(Battle battle, int trapId)
         {
             var now = (battle.Room.Coin, battle.Room.activeSkill, battle.Room.upgradeTrap, battle.Logic.getTraps(0).Count, battle.Wave);
             if (_quotedAt != now)
-                (_quotedAt, _quote) = (now, (battle.PriceOf(trapId), battle.UpgradePriceOf(trapId), battle.Room.onGetTrapLevelById(trapId)));
+                _quote = (battle.PriceOf(trapId), battle.UpgradePriceOf(trapId), battle.Room.onGetTrapLevelById(trapId));
+            _quotedAt = now;
             return _quote;
         }
     }

@@ -27,7 +27,8 @@ public sealed class SkillButton(Battle battle, BattleControls controls, FightSki
         UiImage face = Node.Require<UiImage>().Sized(Size, Size).Rounded(Corner).Tinted(Theme.Panel).Explained(Describe);
         face.Watching(() => RimColour, static (self, colour) => self.Bordered(colour, 3));
         face.Shadow = 8;
-        face.AsButton().Icon(Pictures.FirstOf($"skill_{skill.skillId}")).Stretched(3);
+        face.AsButton().Icon(Pictures.FirstOf($"skill_{skill.skillId}")).Stretched(3)
+            .Watching(skill.checkCooldown, static (icon, isReady) => icon.Colour = isReady ? Colour.White : HudUi.Dimmed);
         face.Shape(Theme.Veil with { A = 0.75f }, Corner - 2).Stretched(2).With(static shade => shade.FillKind = FillKind.Radial)
             .Watching(() => CooldownShare, static (shade, share) => shade.Fill = share);
         face.Heading("").Outlined().Stretched().Showing(() => SecondsLeft, static seconds => seconds > 0 ? $"{seconds}" : "");

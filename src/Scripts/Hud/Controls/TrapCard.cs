@@ -5,8 +5,6 @@ public sealed class TrapCard(Battle battle, BattleControls controls, TrapFacts f
 {
     private const float Width = 70;
 
-    private static readonly Colour Dimmed = new(0.5f, 0.5f, 0.58f);
-
     private bool IsInHand => battle.Ghost?.TemplateID == facts.Id;
 
     public override void OnBeginDrag(PointerEvent pointer) => controls.TakeTrap(facts.Id);
@@ -25,7 +23,7 @@ public sealed class TrapCard(Battle battle, BattleControls controls, TrapFacts f
     {
         UiButton card = Node.Rect.Sized(Width, 86).AsButton(() => controls.ToggleTrap(facts.Id)).Explained(facts.Describe);
         card.Icon(facts.Picture, 62).At(Anchor.Top, 0, -2)
-            .Watching(CanAfford, static (picture, affordable) => picture.Colour = affordable ? Colour.White : Dimmed);
+            .Watching(CanAfford, static (picture, affordable) => picture.Colour = affordable ? Colour.White : HudUi.Dimmed);
         card.Well().Docked(Anchor.Bottom, 20, 3).Rounded(7).Amount("hud_coin", Theme.SmallSize).Showing(() => facts.Price)
             .Watching(CanAfford, static (price, affordable) => price.Colour = affordable ? Theme.Text : Theme.Danger);
         card.Pips(facts.Upgrades, () => facts.Level).At(Anchor.TopRight, -3, -3);

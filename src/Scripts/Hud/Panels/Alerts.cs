@@ -35,8 +35,11 @@ public sealed class Alerts(Battle battle) : Component
         });
     }
 
-    private void AnnounceWave() => Announce(
-        Texts.Of("hud_wave_number", battle.Wave), Texts.Of(battle.Wave == battle.WaveCount ? "hud_last_wave" : "hud_wave_comes"), Theme.Text);
+    private void AnnounceWave()
+    {
+        string line = battle.Wave == battle.WaveCount ? "hud_last_wave" : "hud_wave_comes";
+        Announce(Texts.Of("hud_wave_number", battle.Wave), Texts.Of(line), Theme.Text);
+    }
 
     private void Announce(string title, string line, Colour colour)
     {

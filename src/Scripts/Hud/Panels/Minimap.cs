@@ -73,12 +73,14 @@ public sealed class Minimap(Battle battle) : Component
     private void Follow(Character unit)
     {
         Forget(unit);
-        if (SpareOf(unit.UnitType).TryPop(out MiniMapElement? dot) || (dot = NewDot(unit.UnitType)) is not null)
-        {
-            dot.FollowTarget = unit.Node;
-            dot.setElementByType(unit.UnitType, unit);
-            _dots[unit] = dot;
-        }
+
+        // A mirror clone must not be taken for the hero.
+        enUnitType type = unit is Player and not MyPlayer ? enUnitType.UnitType_Pet : unit.UnitType;
+        if ((SpareOf(type).TryPop(out MiniMapElement? spare) ? spare : NewDot(type)) is not { } dot)
+            return;
+        dot.FollowTarget = unit.Node;
+        dot.setElementByType(type, unit);
+        _dots[unit] = dot;
     }
 
     private void Forget(Character unit)
