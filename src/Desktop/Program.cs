@@ -46,6 +46,7 @@ internal static class Program
     {
         Host.DataFolder = line.GetRequiredValue(DataFolder).FullName;
         Clock.WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        using LogFile log = new(Host.DataFolder, line.GetValue(Verbose));
         try
         {
             using GameWindow window = new();

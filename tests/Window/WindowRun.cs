@@ -56,11 +56,11 @@ public sealed class WindowRun : IDisposable
     /// <summary>Takes screenshots until one passes the check. The last is kept as artifacts/screenshots/NAME.png.</summary>
     public void AwaitPicture(string name, Func<Screenshot, bool> check) => Await(() => check(Capture(name)), $"the picture \"{name}\"");
 
-    public void Await(Func<bool> condition, string what)
+    public void Await(Func<bool> condition, string what, TimeSpan? patience = null)
     {
         for (Stopwatch watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
             Assert.True(
-                watch.Elapsed < Patience && !_program.HasExited, $"Waited in vain for {what}. Output:\n{string.Join('\n', _output)}");
+                watch.Elapsed < (patience ?? Patience) && !_program.HasExited, $"Waited in vain for {what}. Output:\n{string.Join('\n', _output)}");
     }
 
     public int AwaitExit()

@@ -1,0 +1,48 @@
+namespace Heartkeep.Desktop;
+
+/// <summary>Keeps the log of the latest launch in the data folder, and shows its problems on the console too.</summary>
+internal sealed class LogFile : IDisposable
+{
+    private const string FileName = "heartkeep.log";
+
+    private readonly Action<LogLevel, string> _console = Log.Sink;
+    private readonly bool _isVerbose;
+    private TextWriter? _file;
+
+    public LogFile(string folder, bool isVerbose)
+    {
+        _isVerbose = isVerbose;
+        Log.Sink = Write;
+        Attempt(() =>
+        {
+            Directory.CreateDirectory(folder);
+            _file = TextWriter.Synchronized(new StreamWriter(Path.Combine(folder, FileName)) { AutoFlush = true });
+        });
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = _console;
+        _file?.Dispose();
+    }
+
+    private void Write(LogLevel level, string line)
+    {
+        if (_isVerbose || level != LogLevel.Info)
+            _console(level, line);
+        Attempt(() => _file?.WriteLine(line));
+    }
+
+    private void Attempt(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            _file = null;
+            _console(LogLevel.Warning, $"The log {FileName} cannot be written: {problem.Message}");
+        }
+    }
+}

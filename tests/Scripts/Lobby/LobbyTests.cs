@@ -1,0 +1,64 @@
+using System.Text.RegularExpressions;
+using Heartkeep.Scripts;
+
+namespace Heartkeep.Tests;
+
+public sealed class LobbyTests : ScriptTest
+{
+    public LobbyTests() => Launch();
+
+    private static RunSetup Chosen => Scene.FindComponent<LobbyScreen>()!.Setup;
+
+    [Fact]
+    public void The_chosen_dungeon_level_hero_and_traps_are_what_the_battle_gets_and_they_last()
+    {
+        Assert.True(Chosen.Dungeon.IsTutorial);
+        Click("item_1");
+        Click("Level2");
+        int leftOut = Chosen.Loadout.Traps[0];
+        Click("Change");
+        Click($"{leftOut}");
+        Click("Heroes");
+        Click("2");
+        Click("Done");
+        Click("Play");
+
+        Assert.Equal((Crypt, 2, 2), (Battle.Room.CurMapIndex, Battle.Room.ChapterLevel, Battle.Hero.TemplateID));
+        Assert.DoesNotContain(leftOut, Battle.UsableTraps);
+
+        Launch();
+        Assert.Equal((Crypt, 2), (Chosen.Dungeon.Id, Chosen.Loadout.Hero));
+    }
+
+    [Fact]
+    public void Settings_take_effect_at_once_and_last()
+    {
+        Click("Settings");
+        Click(Texts.Of("settings_eco"));
+        Click("zh");
+        Assert.Contains("设置", ShownTexts());
+
+        Launch();
+        Assert.Equal(("zh", 30), (Settings.Language, Clock.FrameRate));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void No_dungeon_shows_a_raw_key_in_the_lobby_or_at_the_start_of_its_battle(string language)
+    {
+        Settings.Language = language;
+        foreach (Dungeon dungeon in Catalogue.Dungeons)
+        {
+            Scripts.OpenLobby(dungeon);
+            RunFrames(1);
+            List<string> texts = ShownTexts();
+            Scripts.Play(SetupOf(dungeon.Id, dungeon.Levels - 1));
+            RunFrames(5);
+
+            Assert.DoesNotContain(texts.Concat(ShownTexts()), static text => Regex.IsMatch(text, @"(?<![=a-z])[a-z]+_[a-z0-9]|\{\d"));
+        }
+
+        Assert.Equal(0, Log.Errors);
+    }
+}
