@@ -44,9 +44,20 @@ public sealed class StatPipelineTests : WorldTest
 
         Assert.Equal((0, 90), (data.GetMaxPropertyByType(PRO_TYPE_ATK_TYPE), data.GetCurPropertyByType(PRO_TYPE_HP)));
         Assert.Equal(40, data.AddCurPropertyByType(PRO_TYPE_HP, 1));
+        Assert.Equal(40, data.AddCurPropertyByType(PRO_TYPE_HP, int.MaxValue));
         Assert.Equal(0, data.AddCurPropertyByType(PRO_TYPE_HP, -500));
         Assert.True(data.SetBasePropertyByType(PRO_TYPE_HP, 1));
         Assert.False(data.SetBasePropertyByType(PRO_TYPE_DODGE, 1));
+    }
+
+    [Fact]
+    public void ExtraAmountsCountOnceEvenWithoutABaseValue()
+    {
+        CharacterData data = new();
+        data.Init(null, 1, 1, 100);
+        data.AddOtherPropertyByType(PRO_TYPE_DODGE, 5, 0);
+        data.AddOtherPropertyByType(PRO_TYPE_DODGE, 2, 0);
+        Assert.Equal(7, data.GetMaxPropertyByType(PRO_TYPE_DODGE));
     }
 
     [Fact]

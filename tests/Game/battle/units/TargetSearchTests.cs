@@ -28,13 +28,13 @@ public sealed class TargetSearchTests : UnitTest
         Monster onEdge = SpawnMonster(MeleeId, East(4));
         Monster overhead = SpawnMonster(MeleeId, Far with { Y = 50 });
         Trap tower = CreateTrap(TowerId, East(4));
-        Characters.onCreateWooden(DummyId, East(4), 1);
+        Wooden dummy = Characters.onCreateWooden(DummyId, East(4), 1)!;
 
         Assert.Empty(Characters.SerchRecentlyEnemy(Hero, 4));
         Assert.Equal([overhead, onEdge], Characters.SerchRecentlyEnemyByPos(Far, 4));
         Assert.Equal([overhead], Characters.SerchRecentlyEnemyByPosIgnore(Far, 4, 0, [onEdge]));
         Assert.Equal([onEdge], Characters.SerchRecentlyEnemyByPos(Far, 4, AttackLayers.Air, 0));
-        Assert.Equal([tower], Characters.SerchRecentlyTower(Far, 4));
+        Assert.Equal([dummy, tower], Characters.SerchRecentlyTower(Far, 4));
         Assert.Equal([Hero], Characters.SerchRecentlyTargetAll(Far, 4));
     }
 

@@ -7,8 +7,9 @@ public partial class Player
     /// <summary>The id of no skill at all.</summary>
     public const int NoSkill = -1;
 
-    // Where wealth is strength, so many coins add a tenth to the attack, up to a cap.
+    // Where wealth is strength, every so many coins add a share to the attack, up to a cap.
     private const int CoinsPerAttackStep = 200;
+    private const float AttackStepFromCoins = 0.1f;
     private const float MostAttackFromCoins = 2;
 
     private static RoomData Run => RoomData.Instance;
@@ -64,7 +65,7 @@ public partial class Player
         if (CharacterManager.Instance.GetBuffByType(BuffType_Global_HeroAttack) is { } support)
             attack += support.paramAry[0] * CharacterManager.Instance.getTrapCount((int)enTrapType.TrapType_Tower);
         if (Run.getDungeonCondition(enDungeonCondition.enHeroAttackByCoin, 0) is not null)
-            attack *= 1 + MathF.Min(0.1f * (Run.Coin / CoinsPerAttackStep), MostAttackFromCoins);
+            attack *= 1 + MathF.Min(AttackStepFromCoins * (Run.Coin / CoinsPerAttackStep), MostAttackFromCoins);
         return attack;
     }
 

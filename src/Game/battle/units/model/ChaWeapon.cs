@@ -9,7 +9,7 @@ public sealed class ChaWeapon : Component
     [Authored] public bool m_isTwoHandWeapon;
     [Authored] public string m_wpName = "";
 
-    private readonly List<Template> m_blades = [];
+    private readonly List<Template?> m_blades = [];
 
     public Node? current_blade { get; private set; }
 
@@ -25,8 +25,7 @@ public sealed class ChaWeapon : Component
 
         current_blade?.Destroy();
         current_blade2?.Destroy();
-        string path = "Prefab/Weapon/" + wpName;
-        m_blades.Add(Assets.BuiltIn.Load<Template>(path) ?? throw new InvalidOperationException($"The weapon {path} is not built in."));
+        m_blades.Add(Assets.BuiltIn.Load<Template>("Prefab/Weapon/" + wpName));
         current_blade = MakeBlade("wp", m_spine.Position, m_rightHand);
         if (m_isTwoHandWeapon)
             MakeSecondBlade(current_blade);
@@ -66,7 +65,7 @@ public sealed class ChaWeapon : Component
 
     private Node MakeBlade(string name, Vector3 position, Node holder)
     {
-        Node blade = m_blades[0].Instantiate();
+        Node blade = m_blades[0]?.Instantiate() ?? throw new InvalidOperationException($"The weapon of {Node.Name} is not built in.");
         blade.Name = name;
         blade.SetPose(position, m_spine.Rotation);
         blade.SetParent(holder);

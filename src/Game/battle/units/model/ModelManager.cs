@@ -21,7 +21,7 @@ public sealed class ModelManager : Component
             figure.AddOverlay(overlay);
     }
 
-    /// <summary>Takes from each figure the first material whose name contains the text.</summary>
+    /// <summary>Takes from each figure the first overlay whose name contains the text.</summary>
     public void removeShderFx(string material)
     {
         foreach (Figure figure in m_aryMesh)

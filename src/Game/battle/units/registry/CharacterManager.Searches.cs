@@ -65,8 +65,10 @@ public sealed partial class CharacterManager
     public List<Character> SerchRecentlyTraining(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
         Around(obj.CurPos, length, objNum).Among(m_enemyCampMgr, aryTarget, IsUntamed, Bound.UpToAlongGround).ToList();
 
+    /// <summary>Towers and dummies; for both, the range itself still counts.</summary>
     public List<Character> SerchRecentlyTower(Vector3 curPos, float range, int objNum = 0) =>
-        DummiesAround(curPos, range, objNum).Among(m_myCampTrapMgr, static trap => trap.IsTower, Bound.UpTo).ToList();
+        Around(curPos, range, objNum)
+            .Among(m_woodenCampMgr, bound: Bound.UpTo).Among(m_myCampTrapMgr, static trap => trap.IsTower, Bound.UpTo).ToList();
 
     /// <summary>Pets and floor traps.</summary>
     public List<Character> SerchRecentlyTrap(Vector3 curPos, float range, int objNum = 0) =>

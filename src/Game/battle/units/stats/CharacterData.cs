@@ -55,8 +55,7 @@ public class CharacterData
     {
         stCharPropertyParam extra = new();
         (extra.num[type], extra.percent[type]) = (num, percent);
-        m_property.AddToOther(extra);
-        m_property.ProcessMaxProperty();
+        m_property.ApplyExtra(extra);
     }
 
     public virtual void RefreshMaxProperty() => m_property.RefreshMaxProperty();

@@ -62,6 +62,14 @@ public sealed class CharacterProperty
         Add(m_oterPercent, param.percent);
     }
 
+    /// <summary>Adds to the buffs of the last refresh and works the final values out again, without asking the callbacks.</summary>
+    public void ApplyExtra(stCharPropertyParam param)
+    {
+        AddToOther(param);
+        m_maxPropNum.Clear();
+        ProcessMaxProperty();
+    }
+
     public void ProcessMaxProperty()
     {
         foreach ((enCharPropertyType type, int value) in m_basePropNum)
