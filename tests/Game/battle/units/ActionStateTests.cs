@@ -122,6 +122,41 @@ public sealed class ActionStateTests : MonsterTest
     }
 
     [Fact]
+    public void AStandingHeroIgnoresTheJoystickWhichIsPutAwayAfterwards()
+    {
+        StartBattle();
+        TouchControl stick = new Node("Joystick").Add(new TouchControl { Base = new Node("pad") });
+        PointerEvent finger = new();
+        stick.OnPointerDown(finger);
+        Vector3 spot = Hero.CurPos;
+        Assert.True(Hero.Stat_SetCurAction(STAT_ACTION_STAND));
+        Emit("JoystickMove", new Args { ["angle"] = 90f });
+        RunSeconds(1);
+        Assert.Equal((spot, STAT_ACTION_STAND, true), (Hero.CurPos, Hero.Stat_GetCurAction(), stick.IsVisible));
+
+        Assert.True(Hero.Stat_SetCurAction(STAT_ACTION_IDLE));
+        stick.OnDrag(finger);
+        Assert.Equal((false, false), (stick.IsVisible, stick.Base!.Active));
+    }
+
+    [Fact]
+    public void ATeleportTakesTheShownPartsOfTheHeroAlongAndEndsOnlyByForce()
+    {
+        StartBattle();
+        EventLog camera = Listen("onCameraPosTP");
+        Node shown = new("shown", Hero.Node) { Layer = Layers.Effect };
+        Node hidden = new("hidden", Hero.Node) { Layer = Layers.Effect, Active = false };
+
+        Assert.True(Hero.Stat_SetCurAction(STAT_ACTION_TELEPORT));
+        Assert.False(Hero.Stat_SetCurAction(STAT_ACTION_DEAD));
+        Assert.Equal((Layers.Teleport, Layers.Teleport, Layers.Effect), (Hero.Node.Layer, shown.Layer, hidden.Layer));
+
+        Hero.OnIdle(force: true);
+        Assert.Equal((Layers.HeroSide, Layers.HeroSide, Layers.Effect), (Hero.Node.Layer, shown.Layer, hidden.Layer));
+        Assert.Equal([true, false], camera.Payloads<bool>("onCameraPosTP"));
+    }
+
+    [Fact]
     public void AimingWithoutAnIndicatorUndoesItsSlowMotion()
     {
         StartBattle();

@@ -150,6 +150,17 @@ public sealed class AllyTests : MonsterTest
         Assert.True(Door.checkAttackState());
     }
 
+    [Fact]
+    public void ADoorThatFallsWhileOpenIsRebuiltClosed()
+    {
+        StartBattle(Dungeons.Defend);
+        Build(Door);
+        Door.setDoorState(enDoorState.enDS_Open);
+        Kill(Door);
+        Build(Door);
+        Assert.True(Door.checkAttackState());
+    }
+
     private static void Build(params Wall[] walls)
     {
         foreach (Wall wall in walls)

@@ -21,7 +21,7 @@ public sealed class TouchControl : Component, IPointerDown, IDrag, IPointerUp
     /// <summary>The touch that is being followed, if any.</summary>
     public PointerEvent? Gesture { get; private set; }
 
-    public bool IsVisible => Gesture is not null;
+    public bool IsVisible { get; private set; }
 
     /// <summary>Pixels from where the finger went down to where it is; null unless it has just moved.</summary>
     public Vector2? FreshOffset =>
@@ -31,6 +31,7 @@ public sealed class TouchControl : Component, IPointerDown, IDrag, IPointerUp
     {
         if (Gesture is not null)
             return;
+        SetVisible(true);
         Follow(pointer);
         Started?.Invoke();
     }
@@ -49,7 +50,10 @@ public sealed class TouchControl : Component, IPointerDown, IDrag, IPointerUp
             Release();
     }
 
-    protected override void OnCreated() => Base?.Active = false;
+    /// <summary>Hides the control until the next press. A finger that is down is still followed.</summary>
+    public void Hide() => SetVisible(false);
+
+    protected override void OnCreated() => Hide();
 
     // A hidden control would never hear of the release.
     protected override void OnDeactivated()
@@ -64,7 +68,6 @@ public sealed class TouchControl : Component, IPointerDown, IDrag, IPointerUp
         if (Base is null)
             return;
 
-        Base.Active = true;
         Base.Position = new Vector3(pointer.PressPosition, 0);
         Thumb?.LocalPosition = Maths.MoveTowards(Vector3.Zero, Base.ToLocal(new Vector3(pointer.Position, 0)), Reach);
     }
@@ -72,7 +75,13 @@ public sealed class TouchControl : Component, IPointerDown, IDrag, IPointerUp
     private void Release()
     {
         Gesture = null;
-        Base?.Active = false;
+        Hide();
         Ended?.Invoke();
+    }
+
+    private void SetVisible(bool visible)
+    {
+        IsVisible = visible;
+        Base?.Active = visible;
     }
 }

@@ -29,7 +29,8 @@ public partial class Character
         set => m_atkCount = value > LongestAttackChain ? 0 : value;
     }
 
-    private bool IsBurrowed => HasBuff(enBuffType.BuffType_Boss_Zuan);
+    /// <summary>A boss on its way under the ground, where it uses no skills.</summary>
+    protected bool IsTunnelling => HasBuff(enBuffType.BuffType_Boss_Zuan);
 
     public virtual void InitSkill() => m_skillMgr.Init([], this);
 
@@ -37,11 +38,11 @@ public partial class Character
 
     public virtual List<FightSkill> getActiveSkill() => getSkillList().FindAll(static skill => skill.skillStyle == enSkillStyle.Initiative);
 
-    public FightSkill? Data_GetCanUseSkill(enSkillStyle skillStyle) => IsBurrowed ? null : m_skillMgr.GetCanUseSkill(skillStyle);
+    public FightSkill? Data_GetCanUseSkill(enSkillStyle skillStyle) => IsTunnelling ? null : m_skillMgr.GetCanUseSkill(skillStyle);
 
-    public List<FightSkill>? GetCanUseSkillList() => IsBurrowed ? null : m_skillMgr.GetCanUseSkillList();
+    public List<FightSkill>? GetCanUseSkillList() => IsTunnelling ? null : m_skillMgr.GetCanUseSkillList();
 
-    public List<FightSkill>? GetSortSkillList() => IsBurrowed ? null : m_skillMgr.GetSortSkillList();
+    public List<FightSkill>? GetSortSkillList() => IsTunnelling ? null : m_skillMgr.GetSortSkillList();
 
     public FightSkill? GetSkillByID(int skillId) => m_skillMgr.GetSkillByID(skillId);
 

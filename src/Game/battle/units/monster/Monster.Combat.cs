@@ -11,6 +11,12 @@ public partial class Monster
 
     private const int SkillColumns = 9;
 
+    /// <summary>A wall is wide, and is measured to its middle: it counts as within reach at so many times the range.</summary>
+    private const float WallReach = 2;
+
+    /// <summary>What <see cref="GameConst.MonsterAttack"/> multiplies the attack by.</summary>
+    private const float CheatAttackFactor = 10;
+
     /// <summary>The map layer of the floor on which monsters walk.</summary>
     private const int FloorLayer = 1;
 
@@ -20,8 +26,6 @@ public partial class Monster
     private MonsterRageBuff? Rage => GetBuffByType(enBuffType.BuffType_Monster_Rage) as MonsterRageBuff;
 
     private bool IsBurrowed => HasBuff(enBuffType.BuffType_Monster_Zuandi);
-
-    private bool IsTunnelling => HasBuff(enBuffType.BuffType_Boss_Zuan);
 
     private bool IsAirborne =>
         UnitState is enUnitState.enUnitState_FlyStart or enUnitState.enUnitState_Fly or enUnitState.enUnitState_FlyEnd;
@@ -36,7 +40,7 @@ public partial class Monster
     public override bool checkAttackDistance()
     {
         float range = getAttackRange();
-        return Engage(FindPet(range) ?? FindTrap(range, enSkillAffectTargetType.EnemyTeam) ?? FindHero(range) ?? FindWall(range * 2));
+        return Engage(FindEnemy(range) ?? FindWall(range * WallReach));
     }
 
     /// <summary>Takes the first target that the skill can reach and affect. Skills are not wasted on walls.</summary>
@@ -49,7 +53,7 @@ public partial class Monster
         enSkillAffectTargetType affects = skill.AffectTargetType;
         return Engage(affects switch
         {
-            enSkillAffectTargetType.EnemyTeam => FindPet(range) ?? FindTrap(range, affects) ?? FindHero(range),
+            enSkillAffectTargetType.EnemyTeam => FindEnemy(range),
             enSkillAffectTargetType.Hero => FindHero(range),
             > enSkillAffectTargetType.Hero => FindTrap(range, affects),
             _ => FindTrap(range, affects) ?? FindHero(range),
@@ -97,7 +101,7 @@ public partial class Monster
         Rage?.onAttackTarget(true);
     }
 
-    public override float getAtk() => GameConst.MonsterAttack ? base.getAtk() * 10 : base.getAtk();
+    public override float getAtk() => base.getAtk() * (GameConst.MonsterAttack ? CheatAttackFactor : 1);
 
     public void setGuideActive(bool active)
     {
@@ -121,6 +125,8 @@ public partial class Monster
     internal static bool IsExposed(Trap trap) => trap.MapLayer == FloorLayer && IsBreakable(trap);
 
     private static bool IsBreakable(Trap trap) => trap.Data_GetBasePropertyByType(PRO_TYPE_HIT) != 0;
+
+    private Character? FindEnemy(float range) => FindPet(range) ?? FindTrap(range, enSkillAffectTargetType.EnemyTeam) ?? FindHero(range);
 
     private Character? FindPet(float range)
     {

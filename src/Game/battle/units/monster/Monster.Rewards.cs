@@ -35,7 +35,7 @@ public partial class Monster
 
         coin = WithKillersBonuses(killer, coin);
         if (room.getDungeonCondition(enDungeonCondition.enHeroCoin, 0) is { } share)
-            coin = Maths.FloorToInt(Units.FromThousandths(coin * share.limit));
+            coin = Units.PerMilleOf(coin, share.limit);
         if (killer.UnitType == enUnitType.UnitType_Player && room.getDungeonCondition(enDungeonCondition.enHeroKillGold, 0) is { } extra)
             coin += extra.limit;
         if (room.getDungeonCondition(enDungeonCondition.enMonsterCoin, 0) is not null)

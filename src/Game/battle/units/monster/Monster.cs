@@ -10,6 +10,8 @@ public partial class Monster : Character
     [Authored]
     public bool m_DebugPath;
 
+    public int m_nSpawn;
+
     /// <summary>A product of a split, which does not split again.</summary>
     public bool Cloned;
 
@@ -25,7 +27,6 @@ public partial class Monster : Character
     private ModelManager? m_ModelMgr;
     private PathFinder seeker = null!;
     private AvoidanceAgent? rvoController;
-    public int m_nSpawn;
 
     /// <summary>The index of the spawn point that the monster came from.</summary>
     public int Spawn => m_nSpawn;

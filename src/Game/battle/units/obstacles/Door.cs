@@ -40,6 +40,13 @@ public sealed class Door : Wall
             SetSolid(state == enDoorState.enDS_Close);
     }
 
+    /// <summary>A late blow can fell a door that has just opened. Rebuilt, it would block monsters that may not attack it.</summary>
+    public override bool OnDead(Character? atker, Ef_SkillBase? skillBase = null)
+    {
+        m_curState = enDoorState.enDS_Close;
+        return base.OnDead(atker, skillBase);
+    }
+
     protected override void Step()
     {
         base.Step();

@@ -80,7 +80,7 @@ public sealed partial class CharacterManager
 
     /// <summary>The player's side, without the traps that monsters cannot get at.</summary>
     public List<Character> SerchRecentlyTarget(Vector3 curPos, float range, int objNum = 0) =>
-        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr, IsExposed).Among(m_myCampPlayerMgr).ToList();
+        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr, Monster.IsExposed).Among(m_myCampPlayerMgr).ToList();
 
     /// <summary>Both sides, without the heroes.</summary>
     public List<Character> SearchRecentlyCharacter(Vector3 curPos, float range, int objNum = 0) =>
@@ -92,8 +92,6 @@ public sealed partial class CharacterManager
 
     private static MonsterFilter PreyOf(Character attacker, List<Character>? ignored) =>
         WalkersUnlessAir(ReachOf(attacker)) with { Ignored = ignored };
-
-    private static bool IsExposed(Trap trap) => trap.MapLayer == 1 && trap.Data_GetBasePropertyByType(enCharPropertyType.PRO_TYPE_HIT) != 0;
 
     private static bool IsUntamed(Monster monster, List<Character>? ignored) =>
         IsPresent(monster) && monster.TemplateID is >= FirstTameableId and <= LastTameableId

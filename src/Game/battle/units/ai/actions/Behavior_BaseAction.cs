@@ -11,7 +11,7 @@ public abstract class Behavior_BaseAction : BehaviourTask
 
     public bool InitData()
     {
-        m_char ??= Node.Require<Character>();
+        m_char ??= Node.Get<Character>()!;
         return true;
     }
 

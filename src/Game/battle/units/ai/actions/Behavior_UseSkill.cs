@@ -24,7 +24,7 @@ public sealed class Behavior_UseSkill : Behavior_BaseAction
 
     private FightSkill? ReadySkill()
     {
-        if (!m_char.Exists || m_char.checkDefenseBuff())
+        if (m_char is not { Exists: true } || m_char.checkDefenseBuff())
             return null;
 
         FightSkill? skill = m_char.GetSkillByIndex(index);

@@ -3,8 +3,9 @@ namespace Heartkeep.Game;
 /// <summary>The unit falls and lies for a moment; then a hero is revived and anybody else released.</summary>
 public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
 {
-    private const float CorpseSeconds = 1;
     public const float ReviveSeconds = 12;
+
+    private const float CorpseSeconds = 1;
     private const string ReviveWindow = "RebornView";
 
     private float m_aniTime;

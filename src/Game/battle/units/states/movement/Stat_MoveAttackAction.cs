@@ -6,7 +6,6 @@ namespace Heartkeep.Game;
 public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr)
 {
     private const int Ready = 0, Attacking = 1;
-    private const float TurnSpeed = 40;
 
     private MyPlayer m_player = null!;
 
@@ -85,7 +84,7 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
         m_player.OnSetRunAniSpeed(1);
         Play(Clips.Run);
         if (m_player.m_moveAngle != Character.NoMoveAngle)
-            m_player.SetDirByAngle(m_player.m_moveAngle, TurnSpeed);
+            m_player.SetDirByAngle(m_player.m_moveAngle, MyPlayer.TurnRate);
 
         m_player.onMoveing(1);
     }

@@ -11,7 +11,7 @@ public sealed class Stat_StandAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     public override bool Exit()
     {
-        Scene.Find("Joystick")?.Get<TouchControl>()?.Base?.Active = false;
+        Scene.Find("Joystick")?.Get<TouchControl>()?.Hide();
         return true;
     }
 }
