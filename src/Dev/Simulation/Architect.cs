@@ -58,7 +58,8 @@ public sealed class Architect(Battle battle)
         && (IsShortOf(enDungeonCondition.enTrapTotalMin, 0) || IsShortOf(enDungeonCondition.enTrapLimitMin, trap)
             || IsShortOf(enDungeonCondition.enTrapTypeMin, Catalogue.Row("StaticTrap", trap)["type"].AsInt));
 
-    private bool IsShortOf(enDungeonCondition type, int param) => battle.Room.getDungeonCondition(type, param) is { } goal && goal.value < goal.limit;
+    private bool IsShortOf(enDungeonCondition type, int param) =>
+        battle.Room.getDungeonCondition(type, param) is { } goal && goal.value < goal.limit;
 
     private bool CanUpgrade(int trap) => battle.Room.getCreateTrap(trap) > 0 && battle.UpgradePriceOf(trap) is not null
         && !battle.Room.checkDungeonCondition(enDungeonCondition.enTrapUpgrade);

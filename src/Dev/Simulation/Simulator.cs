@@ -51,7 +51,8 @@ public static class Simulator
 
     private static void ListCapsAndGoals(Battle battle)
     {
-        foreach (DungeonConditionData condition in battle.Room.DungeonCondition.Where(static each => each.type >= enDungeonCondition.enTrapTotal))
+        List<DungeonConditionData> conditions = battle.Room.DungeonCondition;
+        foreach (DungeonConditionData condition in conditions.Where(static each => each.type >= enDungeonCondition.enTrapTotal))
             Console.Error.WriteLine($"Lost with {condition.type} at {condition.value} of {condition.limit}.");
     }
 

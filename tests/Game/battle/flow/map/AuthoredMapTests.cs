@@ -4,9 +4,10 @@ namespace Heartkeep.Tests;
 
 public sealed class AuthoredMapTests : ContentTest
 {
-    private const int MostTrianglesInView = 30_000;
+    private const int MostTrianglesInView = 25_000;
 
-    public static TheoryData<string> Maps => [.. Directory.GetFiles(Path.Combine(ContentStores.MainFolder, "Maps")).Select(AssetStore.NameOf)];
+    public static TheoryData<string> Maps =>
+        [.. Directory.GetFiles(Path.Combine(ContentStores.MainFolder, "Maps")).Select(AssetStore.NameOf)];
 
     [Theory]
     [MemberData(nameof(Maps))]
@@ -22,10 +23,11 @@ public sealed class AuthoredMapTests : ContentTest
                 continue;
 
             foreach (List<Vector3> lane in Enumerable.Range(0, spawn.Lanes).Select(spawn.Lane))
-                Assert.All(lane.Prepend(spawn.Place).Zip(lane, Steps).SelectMany(static steps => steps), step => Assert.True(ground.IsWalkable(step)));
+                Assert.All(lane.Prepend(spawn.Place).Zip(lane).SelectMany(Steps), step => Assert.True(ground.IsWalkable(step)));
         }
 
-        static IEnumerable<Vector3> Steps(Vector3 from, Vector3 to) => Enumerable.Range(0, 50).Select(step => Maths.Lerp(from, to, step / 50f));
+        static IEnumerable<Vector3> Steps((Vector3 From, Vector3 To) leg) =>
+            Enumerable.Range(0, 50).Select(step => Maths.Lerp(leg.From, leg.To, step / 50f));
     }
 
     [Theory]
