@@ -4,9 +4,6 @@ namespace Heartkeep.Scripts;
 public sealed class Tutorial(Battle battle) : Component
 {
     // What the guide hooks take.
-    private const int ShowPointer = 0;
-    private const int BehindTheWall = 1;
-    private const int WallAway = 2;
     private const int TrapMarker = 0;
     private const int TowerMarker = 1;
     private const int MarkerFootprint = 4;
@@ -19,7 +16,7 @@ public sealed class Tutorial(Battle battle) : Component
     /// <summary>The place on the map that the lesson is about, if any.</summary>
     public Vector3? Spot => Lesson switch
     {
-        Lesson.Walk => Logic.m_insMapMgr.MapTransform.Find("Map_zhishi")?.Position,
+        Lesson.Walk => Logic.m_insMapMgr.MapTransform.Find(MapManager.GuidePointer)?.Position,
         Lesson.Fight => CharacterManager.Instance.Monsters.FirstOrDefault(static monster => !monster.checkDeath())?.CurPos,
         Lesson.BuildTrap or Lesson.BuildTower => Logic.getGuidanceTrapPos(Logic.GuidePosX, Logic.GuidePosY, MarkerFootprint, (int)Kind),
         _ => null,
@@ -51,8 +48,8 @@ public sealed class Tutorial(Battle battle) : Component
         battle.On("BeginnerGuidance", _ => _hasReachedPointer = true);
         battle.On("ReleaseSkill", _ => _hasUsedSkill = Lesson == Lesson.UseSkill);
         Logic.Guidance = true;
-        Logic.onBeginnerGuidance(BehindTheWall);
-        Emit("GameGuide", ShowPointer);
+        Logic.onBeginnerGuidance(GameLogic.GuideStageBehindWall);
+        Emit("GameGuide", GameLogic.GuideStepShowPointer);
         Emit("CreateGuideConfig");
     }
 
@@ -77,7 +74,7 @@ public sealed class Tutorial(Battle battle) : Component
                 break;
             case Lesson.Upgrade:
                 Logic.onSwitchGuide();
-                Logic.onBeginnerGuidance(WallAway);
+                Logic.onBeginnerGuidance(GameLogic.GuideStageWallAway);
                 break;
             case Lesson.StartWave:
                 // No hook opens a real build phase, and the count still stands at the guide's own monsters.

@@ -3,15 +3,19 @@ namespace Heartkeep.Game;
 // The hooks by which the scripts stage the tutorial.
 public sealed partial class GameLogic
 {
-    private const int GuideStepShowPointer = 0;
-    private const int GuideStepOpenWay = 1;
+    // The payloads of "GameGuide".
+    public const int GuideStepShowPointer = 0;
+    public const int GuideStepOpenWay = 1;
+
+    // The stages that onBeginnerGuidance takes.
+    public const int GuideStageBehindWall = 1;
+    public const int GuideStageWallAway = 2;
+
     private const int GuideUpgradeLesson = 23;
     private const int GuideUpgradeCoin = 900;
     private const int GuideNoMarker = -1;
     private const int GuideTrapFootprint = 4;
     private const float GuideMonsterHeight = 5.22f;
-    private const string GuidePointer = "Map_zhishi";
-    private const string GuideWall = "Wall";
 
     /// <summary>The tutorial is running: operating traps does not slow time.</summary>
     public bool Guidance;
@@ -54,11 +58,11 @@ public sealed partial class GameLogic
         switch (payload)
         {
             case GuideStepShowPointer:
-                ShowMapChild(GuidePointer, true);
+                m_insMapMgr.ShowChild(MapManager.GuidePointer, true);
                 break;
             case GuideStepOpenWay:
-                ShowMapChild(GuidePointer, false);
-                ShowMapChild(GuideWall, false);
+                m_insMapMgr.ShowChild(MapManager.GuidePointer, false);
+                m_insMapMgr.ShowChild(MapManager.GuideWall, false);
                 break;
         }
     }
@@ -89,24 +93,22 @@ public sealed partial class GameLogic
         emit("GuidanceTrapUpgrade", 0);
     }
 
-    /// <summary>1 starts the tutorial behind its wall; 2 takes the wall away.</summary>
+    /// <summary>Starts the tutorial behind its wall, or takes the wall away.</summary>
     public void onBeginnerGuidance(int type)
     {
-        if (type == 1)
+        if (type == GuideStageBehindWall)
         {
-            ShowMapChild(GuideWall, true);
+            m_insMapMgr.ShowChild(MapManager.GuideWall, true);
             Characters.setBuildActive(false);
             m_insGameState.SetCurStat(enGameState.GAME_GAME_REDAY);
             RunGame = true;
         }
-        else if (type == 2)
+        else if (type == GuideStageWallAway)
         {
             emit("GameGuide", GuideStepOpenWay);
             m_insGameState.SetCurStat(enGameState.GAME_GAME_REDAY);
         }
     }
-
-    private void ShowMapChild(string name, bool shown) => m_insMapMgr.MapTransform?.Find(name)?.Active = shown;
 
     private void ShowGuideMarker(int type)
     {

@@ -3,6 +3,12 @@ namespace Heartkeep.Game;
 /// <summary>The battle's map: its objects and markers, its placement grid, and the tiles that show where a trap may go.</summary>
 public sealed partial class MapManager
 {
+    /// <summary>The map's child that shows the tutorial's hero where to walk.</summary>
+    public const string GuidePointer = "Map_zhishi";
+
+    /// <summary>The map's child that holds the tutorial's hero back.</summary>
+    public const string GuideWall = "Wall";
+
     public Node m_curMapTransform = null!;
     public Node? m_curTipsLayer;
     public readonly Dictionary<string, Node> m_aryTipsElement = [];
@@ -28,13 +34,13 @@ public sealed partial class MapManager
     /// </summary>
     public bool onCreateMap(Node TipsLayer)
     {
-        Json dungeon = RoomData.Instance.DungeonData ?? Json.Missing;
+        Json dungeon = RoomData.Instance.DungeonRow;
         if (!SpawnMap(dungeon["mapPrefab"].Text) || !LoadPathGraph(dungeon["sceneName"].Text))
             return false;
 
         CollectMarkers();
-        m_curMapTransform.Find("Map_zhishi")?.Active = false;
-        m_curMapTransform.Find("Wall")?.Active = false;
+        ShowChild(GuidePointer, false);
+        ShowChild(GuideWall, false);
         EventManager.Instance.emit("InitMiniMap");
 
         m_fMapLayerY.Clear();
@@ -61,6 +67,9 @@ public sealed partial class MapManager
     }
 
     public void hideTipsLayer() => m_curTipsLayer?.Active = false;
+
+    /// <summary>Shows or hides a child of the map, if there is one of that name.</summary>
+    public void ShowChild(string name, bool shown) => m_curMapTransform?.Find(name)?.Active = shown;
 
     private static string TileName(int row, int column) => $"element_{row}_{column}";
 

@@ -117,7 +117,7 @@ internal sealed partial class MapTemplate
         guide.AllowOnly("marker", "wall");
         if (guide["marker"] is { Exists: true } marker)
         {
-            _children["Map_zhishi"] = At(
+            _children[MapManager.GuidePointer] = At(
                 layout.Place(marker),
                 Trigger(Json.Missing, PadTiles),
                 (nameof(Zhishi), Json.Object()),
@@ -127,7 +127,7 @@ internal sealed partial class MapTemplate
         if (guide["wall"] is { Exists: true } wall)
         {
             wall.AllowOnly("at", "width", "yaw", "look");
-            _children["Wall"] = At(
+            _children[MapManager.GuideWall] = At(
                 layout.Place(wall.Require("at")),
                 Yaw(wall),
                 Box(new Vector2(WidthOf(wall), BarricadeThickness), FenceHeight),

@@ -8,7 +8,7 @@ public sealed class Zhishi : Component
         if (other.Node.Layer != Layers.HeroSide)
             return;
 
-        EventManager.Instance.emit("GameGuide", 1);
+        EventManager.Instance.emit("GameGuide", GameLogic.GuideStepOpenWay);
         if (GameLogic.Current?.m_myPlayer is { } hero)
         {
             hero.Node.Position = Node.LocalPosition with { Y = hero.Node.Position.Y };
