@@ -39,7 +39,8 @@ public sealed partial class Json
     }
 
     /// <summary>An exception to throw about this node, which names its file, line and key.</summary>
-    public ContentException Error(string problem) => new($"{Origin}: {problem}");
+    public ContentException Error(string problem) =>
+        new(Text is ['$', .. string name] ? $"{Origin}: no \"vars\" gives \"{name}\" a value" : $"{Origin}: {problem}");
 
     private ref struct Parser(ReadOnlySpan<byte> utf8, string file)
     {
