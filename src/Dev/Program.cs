@@ -10,6 +10,7 @@ internal static class Program
         {
             CheckCommand.Create(),
             SimulateCommand.Create(),
+            BenchCommand.Create(),
             PackageWriter.Command(),
             GalleryCommand.Create(),
             WidgetsCommand.Create(),

@@ -37,6 +37,20 @@ public sealed class Architect(Battle battle)
         return CanAfford(battle.PriceOf(next)) && Build(next);
     }
 
+    /// <summary>Builds on the best site that is still free. False when the battle refuses, or every site has been tried.</summary>
+    public bool Build(int trap)
+    {
+        Queue<Vector3> sites = SitesOf(trap);
+        if (!sites.TryPeek(out Vector3 best) || !battle.BeginBuilding(trap, best))
+            return false;
+
+        bool built = false;
+        while (!built && sites.TryDequeue(out Vector3 site))
+            built = GhostFitsAt(site) && battle.ConfirmBuilding();
+        battle.CancelBuilding();
+        return true;
+    }
+
     private static IEnumerable<Vector3> Sample(Vector3 from, Vector3 to)
     {
         int count = Maths.CeilToInt(Vector3.Distance(from, to) / RoadSampleGap);
@@ -71,19 +85,6 @@ public sealed class Architect(Battle battle)
 
     private bool WouldOverspend(int price) =>
         battle.Room.getDungeonCondition(enDungeonCondition.enTrapCoinLimit) is { } budget && budget.value + price > budget.limit;
-
-    private bool Build(int trap)
-    {
-        Queue<Vector3> sites = SitesOf(trap);
-        if (!battle.BeginBuilding(trap, sites.Peek()))
-            return false;
-
-        bool built = false;
-        while (!built && sites.TryDequeue(out Vector3 site))
-            built = GhostFitsAt(site) && battle.ConfirmBuilding();
-        battle.CancelBuilding();
-        return true;
-    }
 
     private bool GhostFitsAt(Vector3 site)
     {

@@ -18,19 +18,12 @@ internal static class SimulateCommand
         Command command = new("simulate", "Plays battles without a window.") { DungeonId, All, Level, Seed, Idle };
         command.SetAction(static line =>
         {
-            Log.Sink = LogOnlyProblems;
+            Log.Sink = Simulator.LogOnlyProblems;
             Simulator.LoadContent();
             (int seed, bool idle) = (line.GetValue(Seed), line.GetValue(Idle));
             return (line.GetValue(All) ? PlayAll(seed, idle) : PlayOne(line.GetValue(DungeonId), line.GetValue(Level), seed, idle)) ? 0 : 1;
         });
         return command;
-    }
-
-    private static void LogOnlyProblems(LogLevel level, string line)
-    {
-        const int mostLines = 20;
-        if (level != LogLevel.Info && Log.Errors <= mostLines)
-            Console.Error.WriteLine(line);
     }
 
     private static bool PlayOne(int dungeonId, int level, int seed, bool idle)

@@ -18,6 +18,14 @@ public static class Simulator
         i18n.Instance.onInitSystem();
     }
 
+    /// <summary>A sink for <see cref="Log"/> that keeps the standard output for the report.</summary>
+    public static void LogOnlyProblems(LogLevel level, string line)
+    {
+        const int mostLines = 20;
+        if (level != LogLevel.Info && Log.Errors <= mostLines)
+            Console.Error.WriteLine(line);
+    }
+
     public static SimulatedBattle Play(RunSetup setup, int seed, bool idle)
     {
         int errorsBefore = Log.Errors;

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Heartkeep.Desktop;
+using Heartkeep.Scripts;
+
+namespace Heartkeep.Dev;
+
+/// <summary>Starts the game as a player would, enters a <see cref="Siege"/> and times its frames.</summary>
+/// <param name="window">Null to measure without drawing.</param>
+internal sealed class Bench(GameWindow? window)
+{
+    /// <summary>Seconds of play before the clock starts: pools fill, and the compiler finishes with the hot code.</summary>
+    private const int WarmUpSeconds = 20;
+    private const int WarmUpFramesPerPicture = 10;
+    private const int Megabyte = 1 << 20;
+
+    private static readonly TimeSpan LongestStartUp = TimeSpan.FromMinutes(1);
+
+    public Json Measure(int monsters, int traps, int seconds)
+    {
+        using Process process = Process.GetCurrentProcess();
+        Launch();
+        TimeSpan toLobby = DateTime.Now - process.StartTime;
+
+        long began = Stopwatch.GetTimestamp();
+        Battle battle = Siege.Enter();
+        RunFrame();
+        TimeSpan toBattle = Stopwatch.GetElapsedTime(began);
+
+        Siege siege = new(battle, monsters, traps);
+        for (int frame = 0; frame < WarmUpSeconds * Clock.FrameRate; frame++)
+        {
+            siege.KeepUp();
+            RunFrame(isShown: frame % WarmUpFramesPerPicture == 0);
+        }
+
+        Json figures = Json.Object(("monsters", monsters), ("traps", traps)).MergedWith(Time(siege, seconds));
+        process.Refresh();
+        return figures.MergedWith(Json.Object(
+            ("lobbyMs", (int)toLobby.TotalMilliseconds),
+            ("battleMs", (int)toBattle.TotalMilliseconds),
+            ("residentMb", (int)(process.PeakWorkingSet64 / Megabyte))));
+    }
+
+    private static double Percentile(double[] sorted, int percent) => Math.Round(sorted[sorted.Length * percent / 100], 2);
+
+    /// <summary>Goes through the whole start-up, up to the first picture of the lobby.</summary>
+    private void Launch()
+    {
+        bool isInLobby = false;
+        ContentStores.MountBuiltIn();
+        ScriptHost.Instance.Entry = ScriptLayer.Start;
+        ScriptHost.Instance.Entry += () => isInLobby = true;
+        BootScene.Open(new Updater { mode = enAssetLoadMode.Local, IsDebug = false, IsDevelop = false, DefaultLanguage = enLanguageType.en });
+        for (Stopwatch watch = Stopwatch.StartNew(); !isInLobby; RunFrame())
+        {
+            if (watch.Elapsed > LongestStartUp)
+                throw new BenchException("The start-up never reached the lobby.");
+        }
+    }
+
+    /// <summary>A frame's time includes the making of the monsters that replace the dead.</summary>
+    private Json Time(Siege siege, int seconds)
+    {
+        double[] milliseconds = new double[seconds * Clock.FrameRate];
+        (long bytes, int fullCollections, int spawned) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(2), siege.Spawned);
+        int drawCalls = 0;
+        foreach (ref double frame in milliseconds.AsSpan())
+        {
+            long began = Stopwatch.GetTimestamp();
+            siege.KeepUp();
+            RunFrame();
+            frame = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+            drawCalls = Math.Max(drawCalls, window?.Renderer.DrawCalls ?? 0);
+        }
+
+        Array.Sort(milliseconds);
+        return Json.Object(
+            ("medianMs", Percentile(milliseconds, 50)),
+            ("p99Ms", Percentile(milliseconds, 99)),
+            ("bytesPerFrame", (int)((GC.GetTotalAllocatedBytes(precise: true) - bytes) / milliseconds.Length)),
+            ("gen2", GC.CollectionCount(2) - fullCollections),
+            ("drawCalls", drawCalls),
+            ("replaced", siege.Spawned - spawned));
+    }
+
+    private void RunFrame(bool isShown = true)
+    {
+        if (window is null)
+        {
+            FrameLoop.RunFrame();
+            return;
+        }
+
+        window.Advance(frames: 1);
+        if (isShown)
+            window.Show();
+    }
+}
