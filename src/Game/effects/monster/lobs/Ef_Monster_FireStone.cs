@@ -9,7 +9,13 @@ public class Ef_Monster_FireStone : MonsterLob
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
-        TakeOff(GameLogic.Instance.m_myPlayer!.HitPoint);
+        if (Combat.Hero is not { } hero)
+        {
+            End_CB();
+            return;
+        }
+
+        TakeOff(hero.HitPoint);
         m_FlyEf?.Active = true;
         m_WebEf?.Active = false;
     }

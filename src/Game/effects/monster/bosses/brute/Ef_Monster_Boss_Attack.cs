@@ -6,7 +6,7 @@ public class Ef_Monster_Boss_Attack : Ef_Fixed
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
-        m_nAttackLimit = -1;
+        m_nAttackLimit = NoAttackLimit;
     }
 
     protected override void OnContact(Collider other)

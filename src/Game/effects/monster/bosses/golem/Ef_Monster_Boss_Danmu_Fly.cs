@@ -3,7 +3,6 @@ namespace Heartkeep.Game;
 /// <summary>One missile of a fan. It flies level and bursts on the hero's side, or at once on a hero next to the boss.</summary>
 public class Ef_Monster_Boss_Danmu_Fly : SteppedEffect
 {
-    private const int Flying = 0, Burst = 1;
     private const float PointBlank = 3;
 
     [Authored] public Node m_FlyEf = null!;
@@ -13,7 +12,9 @@ public class Ef_Monster_Boss_Danmu_Fly : SteppedEffect
     [Authored] public float m_speed;
 
     private Vector3 m_targetPos;
-    private int m_nRunStatus;
+    private Phase m_nRunStatus;
+
+    private enum Phase { Flying, Burst }
 
     public override string Label => "弹幕-飞弹";
 
@@ -22,13 +23,13 @@ public class Ef_Monster_Boss_Danmu_Fly : SteppedEffect
         base.OnInit(param);
         m_targetPos = param?.Get("targetPos", m_targetPos) ?? m_targetPos;
         Node.Forward = GameUtility.Direction(m_targetPos, m_scriptUser.ModelPos_GetPosByType(m_posType), true);
-        m_nAttackLimit = -1;
-        SetStatus(Flying);
+        m_nAttackLimit = NoAttackLimit;
+        Enter(Phase.Flying);
 
         if (Combat.Hero is { } hero && GameUtility.Distance(hero.CurPos, m_scriptUser.CurPos, true) <= PointBlank)
         {
             onProcessFightHit(hero);
-            SetStatus(Burst);
+            Enter(Phase.Burst);
         }
 
         SetCollider(true);
@@ -36,7 +37,7 @@ public class Ef_Monster_Boss_Danmu_Fly : SteppedEffect
 
     protected override void Tick()
     {
-        if (m_nRunStatus == Flying)
+        if (m_nRunStatus == Phase.Flying)
             Node.Position += Node.Forward * (m_speed * Clock.Delta);
     }
 
@@ -45,9 +46,13 @@ public class Ef_Monster_Boss_Danmu_Fly : SteppedEffect
         if (checkTriggerShield(other) || other.Node.Layer != Layers.HeroSide)
             return;
         base.OnContact(other);
-        SetStatus(Burst);
+        Enter(Phase.Burst);
         SetCollider(false);
     }
 
-    private void SetStatus(int status) => (m_nRunStatus, m_FlyEf.Active, m_BombEf.Active) = (status, status == Flying, status == Burst);
+    private void Enter(Phase phase)
+    {
+        m_nRunStatus = phase;
+        (m_FlyEf.Active, m_BombEf.Active) = (phase == Phase.Flying, phase == Phase.Burst);
+    }
 }

@@ -3,7 +3,6 @@ namespace Heartkeep.Game;
 /// <summary>Warns of a spot for "warningTmer", lets something fall on it, and strikes for a moment.</summary>
 public abstract class FallingStrike : SteppedEffect
 {
-    private const int Warning = 0, Falling = 1, Struck = 2;
     private const float OpenSeconds = 0.1f;
 
     /// <summary>How long the effect outlasts its warning.</summary>
@@ -12,7 +11,9 @@ public abstract class FallingStrike : SteppedEffect
     [Authored] public Node warningFx = null!;
 
     private float interval_delay;
-    private int m_bIsShow;
+    private Phase m_bIsShow;
+
+    private enum Phase { Warning, Falling, Struck }
 
     protected float warningTmer { get; private set; } = 1;
 
@@ -26,7 +27,7 @@ public abstract class FallingStrike : SteppedEffect
         m_endTime = warningTmer + AftermathSeconds;
         base.OnInit(param);
         FallingLook.Active = false;
-        BeginPhase(Warning);
+        BeginPhase(Phase.Warning);
         SetCollider(false);
         warningFx.Active = true;
     }
@@ -45,24 +46,24 @@ public abstract class FallingStrike : SteppedEffect
     protected override void Tick()
     {
         interval_delay += Clock.Delta;
-        if (m_bIsShow == Warning)
+        if (m_bIsShow == Phase.Warning)
             ShowWarning(interval_delay);
 
         switch (m_bIsShow)
         {
-            case Warning when interval_delay >= warningTmer:
+            case Phase.Warning when interval_delay >= warningTmer:
                 FallingLook.Active = true;
-                BeginPhase(Falling);
+                BeginPhase(Phase.Falling);
                 break;
-            case Falling when interval_delay >= FallSeconds:
+            case Phase.Falling when interval_delay >= FallSeconds:
                 onBombFx();
-                BeginPhase(Struck);
+                BeginPhase(Phase.Struck);
                 break;
-            case Struck when interval_delay >= OpenSeconds:
+            case Phase.Struck when interval_delay >= OpenSeconds:
                 SetCollider(false);
                 break;
         }
     }
 
-    private void BeginPhase(int phase) => (m_bIsShow, interval_delay) = (phase, 0);
+    private void BeginPhase(Phase phase) => (m_bIsShow, interval_delay) = (phase, 0);
 }

@@ -29,6 +29,10 @@ public class Ef_Monster_Xue_Beng : BossEffect
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
+        m_aryTarget.Clear();
+        m_targetSign.Clear();
+        m_aryCallup.Clear();
+
         float radius = Units.FromThousandths(fightSkill.attackRange);
         List<Character> towers = CharacterManager.Instance.SerchRecentlyTower(Boss.CurPos, radius, SkillParam("towerMax"));
         if (towers.Count == 0)

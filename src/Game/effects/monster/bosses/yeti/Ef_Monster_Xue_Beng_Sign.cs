@@ -3,8 +3,6 @@ namespace Heartkeep.Game;
 /// <summary>The icicle over a tower that an avalanche has marked. It grows, falls and bursts just before "endTime".</summary>
 public class Ef_Monster_Xue_Beng_Sign : Ef_Base
 {
-    private const int Growing = 0, Falling = 1, Burst = 2;
-
     /// <summary>Seconds from the burst to the end of the avalanche.</summary>
     private const float BurstLead = 0.6f;
 
@@ -23,7 +21,9 @@ public class Ef_Monster_Xue_Beng_Sign : Ef_Base
 
     private float warningTmer;
     private float interval_delay;
-    private int m_bIsShow;
+    private Phase m_bIsShow;
+
+    private enum Phase { Growing, Falling, Burst }
 
     public override string Label => "雪怪-雪崩-标记";
 
@@ -33,7 +33,7 @@ public class Ef_Monster_Xue_Beng_Sign : Ef_Base
         base.OnInit(param);
         warningTmer = param.Get<float>("endTime") - flyTimer - BurstLead;
         (warningFx.LocalScale, warningFx.LocalPosition) = (Vector3.One, Vector3.UnitY * fHeight);
-        BeginPhase(Growing);
+        BeginPhase(Phase.Growing);
     }
 
     protected override void Step()
@@ -43,23 +43,23 @@ public class Ef_Monster_Xue_Beng_Sign : Ef_Base
 
         m_timerMgr.Update();
         interval_delay += Clock.Delta;
-        if (m_bIsShow == Growing)
+        if (m_bIsShow == Phase.Growing)
         {
             warningFx.LocalScale = new Vector3(interval_delay / warningTmer * warningRange);
             if (interval_delay >= warningTmer)
-                BeginPhase(Falling);
+                BeginPhase(Phase.Falling);
         }
-        else if (m_bIsShow == Falling)
+        else if (m_bIsShow == Phase.Falling)
         {
             warningFx.LocalPosition -= Vector3.UnitY * (flySpeed * Clock.Delta);
             if (interval_delay >= flyTimer)
-                BeginPhase(Burst);
+                BeginPhase(Phase.Burst);
         }
     }
 
-    private void BeginPhase(int phase)
+    private void BeginPhase(Phase phase)
     {
         (m_bIsShow, interval_delay) = (phase, 0);
-        (warningFx.Active, bombFx.Active) = (phase != Burst, phase == Burst);
+        (warningFx.Active, bombFx.Active) = (phase != Phase.Burst, phase == Phase.Burst);
     }
 }

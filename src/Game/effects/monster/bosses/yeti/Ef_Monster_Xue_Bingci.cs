@@ -43,7 +43,9 @@ public class Ef_Monster_Xue_Bingci : SteppedEffect
         actionTime = SkillSeconds("ActionTimer");
         zadiFx1.Node.Active = zadiFx2.Node.Active = false;
         SetBuffLevel(1);
-        m_timerMgr.Add(interval_time * m_nMaxCount, DropRing);
+        float ringTime = interval_time * m_nMaxCount;
+        m_timerMgr.Add(ringTime, DropRing);
+        m_timerMgr.Add(ringTime + FinaleDelay, Finale);
     }
 
     /// <summary>Drops one icicle.</summary>
@@ -89,7 +91,6 @@ public class Ef_Monster_Xue_Bingci : SteppedEffect
 
     private void DropRing()
     {
-        m_timerMgr.Add(FinaleDelay, Finale);
         if (Combat.Hero is not { } hero)
             return;
         for (int k = 1; k <= RingCount; k++)
