@@ -28,7 +28,7 @@ internal sealed class LogFile : IDisposable
 
     private void Write(LogLevel level, string line)
     {
-        if (_isVerbose || level != LogLevel.Info)
+        if (_isVerbose || level >= LogLevel.Warning)
             _console(level, line);
         Attempt(() => _file?.WriteLine(line));
     }

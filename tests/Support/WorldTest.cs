@@ -64,7 +64,7 @@ public abstract class WorldTest : IDisposable
         lock (Logged)
         {
             Logged.Add(line);
-            if (level == LogLevel.Error)
+            if (level is LogLevel.Error or LogLevel.Remark)
                 Errors.Add(line);
             else if (level == LogLevel.Exception)
                 _exceptions.Add(line);

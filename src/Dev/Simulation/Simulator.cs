@@ -22,7 +22,7 @@ public static class Simulator
     public static void LogOnlyProblems(LogLevel level, string line)
     {
         const int mostLines = 20;
-        if (level != LogLevel.Info && Log.Errors <= mostLines)
+        if (level >= LogLevel.Warning && Log.Errors <= mostLines)
             Console.Error.WriteLine(line);
     }
 

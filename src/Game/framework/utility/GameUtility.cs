@@ -21,7 +21,7 @@ public static partial class GameUtility
     public static void LogError(object? message) => Engine.Log.Error(Stamped("Error", message));
 
     /// <summary>Writes an error line about something that happens in a sound battle too, and so is not counted as an error.</summary>
-    public static void LogRemark(object? message) => Engine.Log.Sink(LogLevel.Error, Stamped("Error", message));
+    public static void LogRemark(object? message) => Engine.Log.Sink(LogLevel.Remark, Stamped("Error", message));
 
     /// <summary>With <paramref name="notY"/> the difference in height does not count.</summary>
     public static float Distance(Vector3 v1, Vector3 v2, bool notY = false) => MathF.Sqrt(Square(Levelled(v1 - v2, notY)));
