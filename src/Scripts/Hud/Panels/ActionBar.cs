@@ -6,7 +6,7 @@ public static class ActionBar
     public static void Build(UiElement layer, Battle battle, BattleControls controls)
     {
         UiStack traps = layer.Panel("TrapBar").At(Anchor.Bottom, -30, HudUi.Margin).AsRow(6).Padded(8).Fitted();
-        foreach ((int slot, int trapId) in battle.UsableTraps.Index())
+        foreach ((int slot, int trapId) in battle.UsableTraps.Take(Loadout.TrapSlots).Index())
         {
             TrapFacts facts = new(battle, trapId);
             UiRect place = traps.Box($"Trap{slot + 1}");
