@@ -9,16 +9,17 @@ internal sealed unsafe class MeshBuffers : IDisposable
     private readonly uint _layout;
     private readonly uint[] _buffers = new uint[2];
 
-    public MeshBuffers(GL gl, Mesh mesh)
+    public MeshBuffers(GL gl, Mesh mesh) : this(gl) => Fill(mesh.Vertices, mesh.Indices, BufferUsageARB.StaticDraw);
+
+    /// <summary>Empty buffers. Their layout is left bound, so that more attributes can be added.</summary>
+    public MeshBuffers(GL gl)
     {
         _gl = gl;
         _layout = gl.GenVertexArray();
         gl.BindVertexArray(_layout);
         gl.GenBuffers(_buffers);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffers[0]);
-        gl.BufferData<MeshVertex>(BufferTargetARB.ArrayBuffer, mesh.Vertices, BufferUsageARB.StaticDraw);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _buffers[1]);
-        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.StaticDraw);
 
         gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, normalized: false, MeshVertex.Bytes, 0);
         gl.VertexAttribPointer(1, 4, VertexAttribPointerType.UnsignedByte, normalized: true, MeshVertex.Bytes, sizeof(Vector3));
@@ -31,11 +32,25 @@ internal sealed unsafe class MeshBuffers : IDisposable
     /// <summary>The number of the picture that it was last part of.</summary>
     public long LastUsed { get; set; }
 
-    public void Draw(int firstIndex, int indexCount, int figures)
+    public void Fill(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices, BufferUsageARB usage)
     {
         _gl.BindVertexArray(_layout);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffers[0]);
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
+        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, usage);
+    }
+
+    /// <summary>False, without a call, when the range is empty.</summary>
+    public bool Draw(Range indices, int figures)
+    {
+        (int first, int count) = (indices.Start.Value, indices.End.Value - indices.Start.Value);
+        if (count == 0)
+            return false;
+
+        _gl.BindVertexArray(_layout);
         _gl.DrawElementsInstanced(
-            PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)), (uint)figures);
+            PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)), (uint)figures);
+        return true;
     }
 
     public void Dispose()

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 
 namespace Heartkeep.Desktop;
 
-/// <summary>Draws the batches of a picture, each in one instanced call, and keeps their meshes on the graphics card.</summary>
+/// <summary>Draws the batches of a picture: the small ones together, and each large one instanced from a mesh that is kept.</summary>
 internal sealed class ModelPass
 {
     public const int RowsUnit = 1;
@@ -11,15 +11,19 @@ internal sealed class ModelPass
     /// <summary>A mesh that no picture has shown for this many is dropped: the last battle's map, mostly.</summary>
     private const int PicturesKept = 4096;
 
+    /// <summary>In place of a first row: each vertex names its own.</summary>
+    private const int FromVertex = -1;
+
     private readonly GL _gl;
     private readonly uint _rowBuffer;
     private readonly uint _rowTexture;
+    private readonly MergedBatches _merged;
     private readonly Dictionary<Mesh, MeshBuffers> _meshes = [];
     private readonly List<Vector4> _rows = [];
     private readonly List<(ModelBatch Batch, MeshBuffers Buffers, int FirstRow)> _batches = [];
     private long _picture;
 
-    public ModelPass(GL gl) => (_gl, _rowBuffer, _rowTexture) = (gl, gl.GenBuffer(), gl.GenTexture());
+    public ModelPass(GL gl) => (_gl, _rowBuffer, _rowTexture, _merged) = (gl, gl.GenBuffer(), gl.GenTexture(), new MergedBatches(gl));
 
     /// <summary>Since the last <see cref="Load"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -31,18 +35,18 @@ internal sealed class ModelPass
         DrawCalls = 0;
         _rows.Clear();
         _batches.Clear();
+        _merged.Clear();
+
+        // Small things first: what they hide of the floor is never shaded.
+        list.Batches.Sort(static (left, right) => left.Mesh.Radius.CompareTo(right.Mesh.Radius));
         foreach (ModelBatch batch in list.Batches)
         {
-            if (!_meshes.TryGetValue(batch.Mesh, out MeshBuffers? buffers))
-                _meshes[batch.Mesh] = buffers = new MeshBuffers(_gl, batch.Mesh);
-            buffers.LastUsed = _picture;
-            _batches.Add((batch, buffers, _rows.Count));
+            if (!_merged.TryAdd(batch, _rows.Count))
+                _batches.Add((batch, BuffersOf(batch.Mesh), _rows.Count));
             _rows.AddRange(batch.Rows);
         }
 
-        // Small things first: what they hide of the floor is never shaded.
-        _batches.Sort(static (left, right) => left.Batch.Mesh.Radius.CompareTo(right.Batch.Mesh.Radius));
-
+        _merged.Upload();
         _gl.BindBuffer(BufferTargetARB.TextureBuffer, _rowBuffer);
         _gl.BufferData<Vector4>(BufferTargetARB.TextureBuffer, CollectionsMarshal.AsSpan(_rows), BufferUsageARB.StreamDraw);
         _gl.ActiveTexture(TextureUnit.Texture0 + RowsUnit);
@@ -50,26 +54,26 @@ internal sealed class ModelPass
         _gl.TexBuffer(TextureTarget.TextureBuffer, SizedInternalFormat.Rgba32f, _rowBuffer);
     }
 
-    public void DrawShadowCasters(ShaderProgram shader) =>
-        Draw(shader, static batch => batch.CastsShadow && !batch.IsFaded ? ..batch.Mesh.ShadowCount : ..0);
-
-    public void DrawOpaque(ShaderProgram shader) => Draw(shader, static batch => batch.IsFaded ? ..0 : ..batch.Mesh.OpaqueCount);
-
-    public void DrawBlended(ShaderProgram shader) => Draw(shader, static batch => batch.IsFaded ? .. : batch.Mesh.OpaqueCount..);
-
-    private void Draw(ShaderProgram shader, Func<ModelBatch, Range> indicesOf)
+    public void Draw(ShaderProgram shader, ModelLayer layer)
     {
         shader.Set("rows", RowsUnit);
         foreach ((ModelBatch batch, MeshBuffers buffers, int firstRow) in _batches)
         {
-            (int first, int count) = indicesOf(batch).GetOffsetAndLength(batch.Mesh.Indices.Length);
-            if (count == 0)
-                continue;
             shader.Set("firstRow", firstRow);
             shader.Set("rowsPerFigure", batch.RowsPerFigure);
-            buffers.Draw(first, count, batch.Count);
-            DrawCalls++;
+            DrawCalls += buffers.Draw(batch.IndicesOf(layer), batch.Count) ? 1 : 0;
         }
+
+        shader.Set("firstRow", FromVertex);
+        DrawCalls += _merged.Draw(layer) ? 1 : 0;
+    }
+
+    private MeshBuffers BuffersOf(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out MeshBuffers? buffers))
+            _meshes[mesh] = buffers = new MeshBuffers(_gl, mesh);
+        buffers.LastUsed = _picture;
+        return buffers;
     }
 
     private void DropUnusedMeshes()

@@ -67,11 +67,11 @@ public sealed class SceneRenderer(Display display)
         _gl.ClearColor(lighting.Backdrop.R, lighting.Backdrop.G, lighting.Backdrop.B, lighting.Backdrop.A);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         UseLight(list.Viewpoint, lighting, new Vector2(width, height));
-        _models.DrawOpaque(_shader);
+        _models.Draw(_shader, ModelLayer.Opaque);
 
         _gl.Enable(EnableCap.Blend);
         _gl.DepthMask(false);
-        _models.DrawBlended(_shader);
+        _models.Draw(_shader, ModelLayer.Blended);
         _gl.Disable(EnableCap.CullFace);
         DrawCalls = _models.DrawCalls;
         if (list.Sprites.Count == 0)

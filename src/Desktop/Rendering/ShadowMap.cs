@@ -58,7 +58,7 @@ internal sealed unsafe class ShadowMap
         _shader.Use();
         _shader.Set(
             "viewProjection", Projection * Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(-1, -1, -1 + 2 * Bias / Extent.Z));
-        models.DrawShadowCasters(_shader);
+        models.Draw(_shader, ModelLayer.Shadow);
         _gl.CullFace(TriangleFace.Back);
         _gl.Disable(EnableCap.ScissorTest);
 

@@ -16,4 +16,12 @@ public sealed class ModelBatch(Mesh mesh, int bones, bool isFaded, bool castsSha
     public int RowsPerFigure { get; } = 2 + 3 * bones;
 
     public int Count => Rows.Count / RowsPerFigure;
+
+    /// <summary>The part of the mesh's indices that belongs to a layer.</summary>
+    public Range IndicesOf(ModelLayer layer) => layer switch
+    {
+        ModelLayer.Shadow => ..(CastsShadow && !IsFaded ? Mesh.ShadowCount : 0),
+        ModelLayer.Opaque => ..(IsFaded ? 0 : Mesh.OpaqueCount),
+        _ => (IsFaded ? 0 : Mesh.OpaqueCount)..Mesh.Indices.Length,
+    };
 }

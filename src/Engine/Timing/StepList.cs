@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Heartkeep.Engine;
 
 /// <summary>The running components that want one kind of step, in the order in which they started running.</summary>
@@ -6,7 +8,7 @@ internal sealed class StepList(Hooks hook)
     public const int Absent = -1;
 
     private readonly List<Component?> _slots = [];
-    private bool _hasGaps;
+    private int? _firstGap;
 
     public void Add(Component component)
     {
@@ -22,8 +24,8 @@ internal sealed class StepList(Hooks hook)
         if (slot == Absent)
             return;
         _slots[slot] = null;
+        _firstGap = Math.Min(_firstGap ?? slot, slot);
         slot = Absent;
-        _hasGaps = true;
     }
 
     /// <summary>Steps those that were listed when the pass began; whatever they spawn takes its first step in the next pass.</summary>
@@ -45,11 +47,19 @@ internal sealed class StepList(Hooks hook)
 
     private void CloseGaps()
     {
-        if (!_hasGaps)
+        if (_firstGap is not { } kept)
             return;
-        _hasGaps = false;
-        _slots.RemoveAll(static component => component is null);
-        for (int i = 0; i < _slots.Count; i++)
-            _slots[i]!.SlotIn(hook) = i;
+
+        _firstGap = null;
+        Span<Component?> slots = CollectionsMarshal.AsSpan(_slots);
+        foreach (Component? component in slots[kept..])
+        {
+            if (component is null)
+                continue;
+            component.SlotIn(hook) = kept;
+            slots[kept++] = component;
+        }
+
+        _slots.RemoveRange(kept, _slots.Count - kept);
     }
 }

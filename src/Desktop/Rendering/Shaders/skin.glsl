@@ -2,12 +2,13 @@
 layout(location = 0) in vec3 position;
 layout(location = 1) in vec4 colour;
 layout(location = 2) in vec3 marks; // bone, glow, additive
+layout(location = 3) in float ownRow; // only where batches are merged
 
 uniform samplerBuffer rows;
 uniform int rowsPerFigure;
 uniform int firstRow;
 
-int figureRow() { return firstRow + gl_InstanceID * rowsPerFigure; }
+int figureRow() { return firstRow < 0 ? int(ownRow) : firstRow + gl_InstanceID * rowsPerFigure; }
 
 vec4 worldPosition()
 {

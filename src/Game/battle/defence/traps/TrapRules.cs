@@ -27,8 +27,8 @@ public static class TrapRules
         if (CharacterManager.Instance.GetBuffByType(BuffType_Slot_AtkLength) is null)
             return range;
 
-        foreach (BaseBuff slot in CharacterManager.Instance.GetBuffAryByType(BuffType_Slot_AtkLength))
-            range += WholeShare(range, slot);
+        foreach (BaseBuff buff in CharacterManager.Instance.m_buffManager.BuffList)
+            range += buff.buff_type == BuffType_Slot_AtkLength ? WholeShare(range, buff) : 0;
         return range;
     }
 

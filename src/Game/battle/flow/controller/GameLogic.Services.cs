@@ -13,8 +13,7 @@ public sealed partial class GameLogic
     public List<Pet> getPets() => Characters.PetArray;
 
     /// <summary>For 0 the registry's own list of placed traps; for a kind of trap, a new list of those of that kind.</summary>
-    public List<Trap> getTraps(int type) =>
-        type == 0 ? Characters.TrapArray : Characters.TrapArray.FindAll(trap => (int)trap.TrapType == type);
+    public List<Trap> getTraps(int type) => type == 0 ? Characters.TrapArray : TrapsOf((enTrapType)type);
 
     public void addBuffToTrap(enRandomSkillTargetType type, int buffId, int level) => Characters.addBuffToTrap(type, buffId, level);
 
@@ -74,4 +73,7 @@ public sealed partial class GameLogic
     public void onTaskProgress(string taskType, int value) => emit("TaskProgress", new Args { ["taskType"] = taskType, ["value"] = value });
 
     public void onAchievementUpdate(string type, int value) => emit("AchievementUpdate", new Args { ["type"] = type, ["value"] = value });
+
+    /// <summary>Apart from <see cref="getTraps"/>, which every monster calls in every frame and which must not pay for the closure.</summary>
+    private static List<Trap> TrapsOf(enTrapType type) => Characters.TrapArray.FindAll(trap => trap.TrapType == type);
 }

@@ -80,14 +80,25 @@ internal readonly struct TargetSearch
 
     private void Rank(in stSortObj candidate)
     {
-        int place = _ranking.Count;
-        while (place > 0 && candidate.Precedes(_ranking[place - 1]))
-            place--;
+        int place = PlaceOf(candidate);
         if (place >= _limit)
             return;
 
         if (_ranking.Count == _limit)
             _ranking.RemoveAt(_limit - 1);
         _ranking.Insert(place, candidate);
+    }
+
+    /// <summary>Behind all that the candidate does not precede, found by halving.</summary>
+    private int PlaceOf(in stSortObj candidate)
+    {
+        (int low, int high) = (0, _ranking.Count);
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            (low, high) = candidate.Precedes(_ranking[middle]) ? (low, middle) : (middle + 1, high);
+        }
+
+        return low;
     }
 }
