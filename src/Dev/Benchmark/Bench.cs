@@ -9,7 +9,7 @@ namespace Heartkeep.Dev;
 internal sealed class Bench(GameWindow? window)
 {
     /// <summary>Seconds of play before the clock starts: pools fill, and the compiler finishes with the hot code.</summary>
-    private const int WarmUpSeconds = 20;
+    private const int WarmUpSeconds = 30;
     private const int WarmUpFramesPerPicture = 10;
     private const int Megabyte = 1 << 20;
 

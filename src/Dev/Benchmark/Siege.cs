@@ -55,8 +55,6 @@ public sealed class Siege
         if (_battle.State != enGameState.GAME_STATE_RUN)
             throw new BenchException($"The battle has stopped in {_battle.State}.");
 
-        if (!_battle.Hero.checkDeath())
-            _battle.Hero.RestoreFullHp();
         if (Units.TrapArray.Count < _traps.Count)
             RebuildTraps();
         for (int missing = _monsters - Units.Monsters.Count; missing > 0; missing--)

@@ -8,7 +8,7 @@ internal static class Contacts
     private const float CellSize = 3;
 
     private static readonly CellGrid Grid = new(CellSize);
-    private static readonly Dictionary<(int Older, int Newer), Pair> Touching = [];
+    private static readonly Dictionary<Stints, Pair> Touching = [];
     private static readonly List<Collider> Listeners = [];
     private static readonly List<int> Nearby = [];
     private static readonly List<Pair> Entered = [];
@@ -59,17 +59,19 @@ internal static class Contacts
     private static void FindOverlaps(Collider listener)
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
-        Grid.Find(listener.Measured.Bounds, Nearby);
+        Bounds bounds = listener.Measured.Bounds;
+        Grid.Find(bounds, Nearby);
         foreach (int slot in Nearby)
         {
             Collider other = colliders[slot];
-            if (!CanMeet(listener, other) || !listener.Measured.Overlaps(other.Measured))
+            if (!bounds.Overlaps(other.Measured.Bounds) || !CanMeet(listener, other) || !listener.Measured.Overlaps(other.Measured))
                 continue;
 
-            Pair pair = listener.Stint < other.Stint ? new Pair(listener, other, _pass) : new Pair(other, listener, _pass);
-            CollectionsMarshal.GetValueRefOrAddDefault(Touching, pair.Stints, out bool touchedBefore) = pair;
+            Pair pair = listener.Stint < other.Stint ? new Pair(listener, other) : new Pair(other, listener);
+            ref Pair known = ref CollectionsMarshal.GetValueRefOrAddDefault(Touching, pair.Stints, out bool touchedBefore);
             if (!touchedBefore)
-                Entered.Add(pair);
+                Entered.Add(known = pair);
+            known.Pass = _pass;
         }
     }
 
@@ -92,7 +94,7 @@ internal static class Contacts
     /// <summary>In the order in which the colliders started running, which owes nothing to the grid.</summary>
     private static void Deliver(List<Pair> pairs, Hooks hook)
     {
-        pairs.Sort(static (a, b) => a.Stints.CompareTo(b.Stints));
+        pairs.Sort(static (a, b) => a.Stints.Order.CompareTo(b.Stints.Order));
         foreach (Pair pair in pairs)
         {
             Tell(pair, pair.Older, pair.Newer, hook);
@@ -114,18 +116,26 @@ internal static class Contacts
         Audience.Clear();
     }
 
-    private readonly struct Pair(Collider older, Collider newer, int pass)
+    /// <summary>Names a pair. A tuple would do, but its hash costs as much as the test for an overlap.</summary>
+    private readonly record struct Stints(int Older, int Newer)
     {
-        public Collider Older => older;
+        public long Order => (long)Older << 32 | (uint)Newer;
 
-        public Collider Newer => newer;
+        public override int GetHashCode() => Older * 1_000_003 + Newer;
+    }
+
+    private struct Pair(Collider older, Collider newer)
+    {
+        public readonly Collider Older => older;
+
+        public readonly Collider Newer => newer;
 
         /// <summary>The last pass that found the two overlapping.</summary>
-        public int Pass => pass;
+        public int Pass { get; set; }
 
-        public (int Older, int Newer) Stints { get; } = (older.Stint, newer.Stint);
+        public Stints Stints { get; } = new(older.Stint, newer.Stint);
 
         /// <summary>Neither side has stopped running since, not even for a moment.</summary>
-        public bool IsCurrent => Stints == (older.Stint, newer.Stint);
+        public readonly bool IsCurrent => Stints == new Stints(older.Stint, newer.Stint);
     }
 }
