@@ -73,7 +73,7 @@ public sealed partial class Trap
         bool canKeep = Target is { } current && !current.checkDeath() && GameUtility.Distance(current.CurPos, CurPos, notY: true) < range;
 
         (Character? Unit, int Priority, float Distance) best = default;
-        foreach (Character enemy in CharacterManager.Instance.SerchRecentlyEnemy(this, range, 0, null))
+        foreach ((Character enemy, _, _, _) in CharacterManager.Instance.EnemiesOf(this, range).Ranking)
         {
             if (PriorityOf(enemy) is not { } priority)
                 return false;

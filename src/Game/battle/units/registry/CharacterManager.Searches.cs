@@ -17,12 +17,8 @@ public sealed partial class CharacterManager
     private readonly List<stSortObj> _ranking = [];
 
     /// <summary>The enemies that <paramref name="obj"/> can attack, but for those in <paramref name="aryTarget"/>.</summary>
-    public Character[] SerchRecentlyEnemy(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null)
-    {
-        int kind = obj is { UnitType: enUnitType.UnitType_Trap, TemplateID: SecondKindTrapId } ? 2 : 1;
-        MonsterFilter filter = Targetable with { AttackKind = kind, Reach = ReachOf(obj), Ignored = aryTarget };
-        return DummiesAround(obj.CurPos, length, objNum).Among(m_enemyCampMgr, filter).ToArray();
-    }
+    public Character[] SerchRecentlyEnemy(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
+        EnemiesOf(obj, length, objNum, aryTarget).ToArray();
 
     public List<Character> SerchRecentlyEnemyIgnoreType(
         Character obj, float length, List<enUnitType> ignoreType, int objNum = 0, List<Character>? aryTarget = null) =>
@@ -87,6 +83,14 @@ public sealed partial class CharacterManager
         PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr).Among(m_enemyCampMgr, Targetable).ToList();
 
     public List<Character> SearchRecentlyPet(Vector3 curPos, float range, int objNum = 0) => PetsAround(curPos, range, objNum).ToList();
+
+    /// <summary>The search behind <see cref="SerchRecentlyEnemy"/>, for a caller that only looks at what it finds.</summary>
+    internal TargetSearch EnemiesOf(Character attacker, float range, int count = 0, List<Character>? ignored = null)
+    {
+        int kind = attacker is { UnitType: enUnitType.UnitType_Trap, TemplateID: SecondKindTrapId } ? 2 : 1;
+        MonsterFilter filter = Targetable with { AttackKind = kind, Reach = ReachOf(attacker), Ignored = ignored };
+        return DummiesAround(attacker.CurPos, range, count).Among(m_enemyCampMgr, filter);
+    }
 
     private static int ReachOf(Character attacker) => attacker.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE);
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Heartkeep.Game;
 
 /// <summary>
@@ -34,6 +36,9 @@ internal readonly struct TargetSearch
         UpTo,
         UpToAlongGround,
     }
+
+    /// <summary>What has been found, without a copy: it holds only until the next search.</summary>
+    public ReadOnlySpan<stSortObj> Ranking => CollectionsMarshal.AsSpan(_ranking);
 
     public TargetSearch Among<T>(List<T> units, Predicate<T>? admits = null, Bound bound = Bound.Inside) where T : Character =>
         Among(units, admits, static (unit, admits) => admits is null || admits(unit), bound);

@@ -52,14 +52,18 @@ public sealed class CharacterProperty
     /// <summary>The contribution's fractions scale all that the base holds so far.</summary>
     public void AddToBase(stCharPropertyParam param)
     {
-        Add(m_basePropNum, param.num);
-        Raise(m_basePropNum, param.percent);
+        if (param.HasAmounts)
+            Add(m_basePropNum, param.num);
+        if (param.HasFractions)
+            Raise(m_basePropNum, param.percent);
     }
 
     public void AddToOther(stCharPropertyParam param)
     {
-        Add(m_otherNum, param.num);
-        Add(m_oterPercent, param.percent);
+        if (param.HasAmounts)
+            Add(m_otherNum, param.num);
+        if (param.HasFractions)
+            Add(m_oterPercent, param.percent);
     }
 
     /// <summary>Adds to the buffs of the last refresh and works the final values out again, without asking the callbacks.</summary>
