@@ -82,6 +82,21 @@ public sealed class BossEffectTests : BossTest
     }
 
     [Fact]
+    public void A_scorpion_released_as_it_dives_leaves_no_hidden_model_in_the_pool()
+    {
+        SetStage(Scorpion, 15602);
+        Caster.OnSkill(15602);
+        RunFrames(2);
+        Caster.onDestroyRes();
+        RunSeconds(1);
+
+        Monster next = SpawnMonster(Scorpion, FarSpot, 1, FarSpot);
+
+        Assert.Same(Caster, next);
+        Assert.NotNull(next.Node.GetInChildren<Figure>());
+    }
+
+    [Fact]
     public void An_unearthed_scorpion_surfaces_at_once_and_starts_its_cooldown_anew()
     {
         SetStage(Scorpion, 15602);

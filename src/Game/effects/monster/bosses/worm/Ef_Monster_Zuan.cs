@@ -9,7 +9,8 @@ public class Ef_Monster_Zuan : BossEffect
 
     public override void OnInit(Args? param)
     {
-        foreach (BuffEffect entry in SkillBuffs)
+        // A caster that was released during its wind-up would lie in the pool with its model hidden, and come back unseen.
+        foreach (BuffEffect entry in IsUserPresent ? SkillBuffs : [])
         {
             m_scriptUser.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
             if (m_scriptUser.GetBuffById(entry.BuffId) is { } burrow)
