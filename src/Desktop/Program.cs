@@ -47,6 +47,7 @@ internal static class Program
         Host.DataFolder = line.GetRequiredValue(DataFolder).FullName;
         Clock.WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         using LogFile log = new(Host.DataFolder, line.GetValue(Verbose));
+        CompileAhead.Start(Host.DataFolder);
         try
         {
             using GameWindow window = new();

@@ -50,7 +50,8 @@ internal sealed class Bench(GameWindow? window)
         ContentStores.MountBuiltIn();
         ScriptHost.Instance.Entry = ScriptLayer.Start;
         ScriptHost.Instance.Entry += () => isInLobby = true;
-        BootScene.Open(new Updater { mode = enAssetLoadMode.Local, IsDebug = false, IsDevelop = false, DefaultLanguage = enLanguageType.en });
+        BootScene.Open(
+            new Updater { mode = enAssetLoadMode.Local, IsDebug = false, IsDevelop = false, DefaultLanguage = enLanguageType.en });
         for (Stopwatch watch = Stopwatch.StartNew(); !isInLobby; RunFrame())
         {
             if (watch.Elapsed > LongestStartUp)

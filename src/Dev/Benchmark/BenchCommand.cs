@@ -35,6 +35,8 @@ internal static class BenchCommand
             return 1;
         }
 
+        if (line.GetValue(Window))
+            CompileAhead.Start(AppContext.BaseDirectory);
         Log.Sink = Simulator.LogOnlyProblems;
         try
         {

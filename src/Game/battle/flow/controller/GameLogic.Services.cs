@@ -74,6 +74,6 @@ public sealed partial class GameLogic
 
     public void onAchievementUpdate(string type, int value) => emit("AchievementUpdate", new Args { ["type"] = type, ["value"] = value });
 
-    /// <summary>Apart from <see cref="getTraps"/>, which every monster calls in every frame and which must not pay for the closure.</summary>
+    /// <summary>Kept out of <see cref="getTraps"/>, or every monster would pay for this closure in every frame.</summary>
     private static List<Trap> TrapsOf(enTrapType type) => Characters.TrapArray.FindAll(trap => trap.TrapType == type);
 }
