@@ -10,7 +10,7 @@ namespace Heartkeep.Desktop;
 internal sealed class MergedBatches
 {
     /// <summary>A batch whose figures have more vertices than this between them is worth a call of its own.</summary>
-    private const int MostVertices = 1000;
+    private const int MostVertices = 2000;
     private const uint FirstRowAttribute = 3;
 
     private readonly GL _gl;
