@@ -12,6 +12,12 @@ internal static class Program
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Heartkeep")),
     };
 
+    private static readonly Option<DirectoryInfo> ContentFolder = new Option<DirectoryInfo>("--content-dir")
+    {
+        Description = "The content to play and to edit, in place of the program's own.",
+        Recursive = true,
+    }.AcceptExistingOnly();
+
     private static readonly Option<string> LoginServer = new("--login-server")
     {
         Description = "Asks this server for the version, and updates the content from the address that it names.",
@@ -20,9 +26,14 @@ internal static class Program
 
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Writes the debug log too.", Recursive = true };
 
+    private static enLanguageType DefaultLanguage => SystemLanguage.IsChinese() ? enLanguageType.zh : enLanguageType.en;
+
     private static int Main(string[] args)
     {
-        RootCommand root = new("Heartkeep, an action tower-defence game.") { DataFolder, LoginServer, Verbose };
+        RootCommand root = new("Heartkeep, an action tower-defence game.") { DataFolder, ContentFolder, LoginServer, Verbose };
+        root.Add(ToolCommand("wave-editor", "Edits the dungeons' waves.", static () => ToolScene.OpenWaveEditor()));
+        root.Add(ToolCommand("skill-preview", "Has any monster cast its skills at a dummy.", static () => ToolScene.OpenSkillPreview()));
+        root.Add(ToolCommand("animation-test", "Tries partial-body blending on a model.", static () => ToolScene.OpenAnimationTest()));
         root.SetAction(static line => Play(line, () => Boot(line)));
         return root.Parse(args).Invoke();
     }
@@ -35,16 +46,33 @@ internal static class Program
             mode = loginServer is null ? enAssetLoadMode.Local : enAssetLoadMode.Build,
             IsDebug = line.GetValue(Verbose),
             IsDevelop = false,
-            DefaultLanguage = SystemLanguage.IsChinese() ? enLanguageType.zh : enLanguageType.en,
+            DefaultLanguage = DefaultLanguage,
         };
         ScriptHost.Instance.Entry = Scripts.ScriptLayer.Start;
         BootScene.Open(settings, loginServer);
+    }
+
+    /// <summary>A tool skips the start-up and works on the content as it was authored.</summary>
+    private static Command ToolCommand(string name, string description, Action open)
+    {
+        Command command = new(name, description);
+        command.SetAction(line => Play(line, () =>
+        {
+            (GlobalConfig.IsDebug, GlobalConfig.IsDevelop) = (line.GetValue(Verbose), false);
+            GlobalConfig.DefaultLanguage = DefaultLanguage.ToString();
+            ContentStores.MountFolder();
+            i18n.Instance.onInitSystem();
+            Scripts.ScriptLayer.Prepare();
+            open();
+        }));
+        return command;
     }
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the first scene, and plays until the end.</summary>
     private static int Play(ParseResult line, Action start)
     {
         Host.DataFolder = line.GetRequiredValue(DataFolder).FullName;
+        Host.ContentFolder = line.GetValue(ContentFolder)?.FullName ?? Host.ContentFolder;
         Clock.WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         using LogFile log = new(Host.DataFolder, line.GetValue(Verbose));
         CompileAhead.Start(Host.DataFolder);
@@ -57,7 +85,7 @@ internal static class Program
             Preferences.Save();
             return 0;
         }
-        catch (DisplayException exception)
+        catch (Exception exception) when (exception is DisplayException or ContentException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;

@@ -42,7 +42,7 @@ public sealed class WindowRun : IDisposable
     /// <summary>What the program has printed so far, errors included.</summary>
     public IReadOnlyCollection<string> Output => _output;
 
-    private static string ScreenshotFolder => Path.GetFullPath(Path.Combine(Host.ContentFolder, "..", "artifacts", "screenshots"));
+    private static string ScreenshotFolder => Path.GetFullPath(Path.Combine(Host.OwnContentFolder, "..", "artifacts", "screenshots"));
 
     /// <summary>Waits for a line that starts that way and answers the rest of the latest one.</summary>
     public string AwaitLine(string start)

@@ -4,13 +4,16 @@ namespace Heartkeep.Engine;
 public static class Host
 {
     static Host() => ProcessState.OnReset(static () =>
-        (DataFolder, ContentFolder, QuitRequested, KeepAwake, AddressOpener, Vibrator) = (null, FindContentFolder(), false, false, null, null));
+        (DataFolder, ContentFolder, QuitRequested, KeepAwake, AddressOpener, Vibrator) = (null, OwnContentFolder, false, false, null, null));
 
     /// <summary>Where preferences, saves, logs and the package cache go; null keeps them in memory.</summary>
     public static string? DataFolder { get; set; }
 
-    /// <summary>The authored content.</summary>
-    public static string ContentFolder { get; set; } = FindContentFolder();
+    /// <summary>The content that came with the program.</summary>
+    public static string OwnContentFolder { get; } = FindContentFolder();
+
+    /// <summary>The content in use.</summary>
+    public static string ContentFolder { get; set; } = OwnContentFolder;
 
     public static bool QuitRequested { get; private set; }
 

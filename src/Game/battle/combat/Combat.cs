@@ -57,6 +57,9 @@ internal static class Combat
         /// <summary>A trap with no taken cell beside it.</summary>
         public bool StandsAlone => unit is Trap trap && GameLogic.Instance.checkAmbient(trap);
 
+        /// <summary>Whom a skill that goes for the hero goes for: in the skill preview, which has no hero, the caster's target.</summary>
+        public Character? Quarry => GlobalConfig.isSkillPreview ? unit.Target : Hero;
+
         public bool IsOnTheMove => unit.Stat_GetCurAction() switch
         {
             enStat.STAT_ACTION_MOVE => true,

@@ -7,23 +7,6 @@ public partial class Player
     private const int UpperBodyLayer = 10;
     private const string UpperBodyAttack = "attackMixing";
 
-    // The paths of a full skeleton. A simpler rig says under "paths" which of its bones they stand for.
-    private const string UpperSpine = "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1";
-
-    private static readonly string[] Legs =
-        ["Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 L Thigh", "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 R Thigh"];
-
-    private static readonly string[] Bow =
-    [
-        "Bip001/Bip001 Prop2",
-        "Bip001/Bip001 Prop2/Bone013/Bone014/Bone015",
-        "Bip001/Bip001 Prop2/Bone013/Bone014",
-        "Bip001/Bip001 Prop2/Bone013",
-        "Bip001/Bip001 Prop2/Bone016/Bone017/Bone018",
-        "Bip001/Bip001 Prop2/Bone016/Bone017",
-        "Bip001/Bip001 Prop2/Bone016",
-    ];
-
     /// <summary>The last joystick step brought the hero closer to its target.</summary>
     public bool m_playerMoveCloseTo = true;
     public bool m_useMoveAtk;
@@ -69,10 +52,10 @@ public partial class Player
         if (m_animation is null)
             return;
 
-        MaskedCopy(m_animation, "run", "runMixing", Legs);
-        MaskedCopy(m_animation, "idle", "idleMixing", Legs);
-        m_rotationBone = m_animation.Node.Find(UpperSpine);
-        if (MaskedCopy(m_animation, "attack2", UpperBodyAttack, [.. Bow, UpperSpine]) is { } attack)
+        MaskedCopy(m_animation, "run", "runMixing", BonePaths.Legs);
+        MaskedCopy(m_animation, "idle", "idleMixing", BonePaths.Legs);
+        m_rotationBone = m_animation.Node.Find(BonePaths.UpperSpine);
+        if (MaskedCopy(m_animation, "attack2", UpperBodyAttack, [.. BonePaths.Bow, BonePaths.UpperSpine]) is { } attack)
             (attack.Layer, attack.Additive, attack.Loop, attack.Weight, attack.Time) = (UpperBodyLayer, true, true, 1, 0);
     }
 

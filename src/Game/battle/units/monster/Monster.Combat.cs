@@ -130,7 +130,7 @@ public partial class Monster
 
     private Character? FindPet(float range)
     {
-        foreach (Character pet in GameLogic.Instance.getPets())
+        foreach (Character pet in CharacterManager.Instance.PetArray)
         {
             if (CanEngage(pet, range))
                 return pet;
@@ -141,7 +141,7 @@ public partial class Monster
 
     private Character? FindTrap(float range, enSkillAffectTargetType affects)
     {
-        foreach (Trap trap in GameLogic.Instance.getTraps(0))
+        foreach (Trap trap in CharacterManager.Instance.TrapArray)
         {
             bool isAffected = affects switch
             {
@@ -157,7 +157,7 @@ public partial class Monster
     }
 
     private Character? FindHero(float range) =>
-        GameLogic.Instance.m_myPlayer is { } hero && CanEngage(hero, range) && !hero.checkDeath() ? hero : null;
+        GameLogic.Current?.m_myPlayer is { } hero && CanEngage(hero, range) && !hero.checkDeath() ? hero : null;
 
     private Character? FindWall(float range)
     {

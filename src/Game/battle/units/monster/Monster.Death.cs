@@ -72,7 +72,7 @@ public partial class Monster
     public override void onDestroyRes(bool removeMgr = true)
     {
         if (removeMgr && m_bIsInit)
-            GameLogic.Instance.onRemoveMonster(this);
+            ReportRemoval();
 
         base.onDestroyRes(false);
         if (KillSelfAtker is { Exists: true })
@@ -162,5 +162,14 @@ public partial class Monster
         Vector3 position = CurPos;
         onDestroyRes(true);
         DeadEffect(m_templateID, position, GameUtility.Direction(position, killer.CurPos, true), modeType, attackType);
+    }
+
+    /// <summary>The battle counts the monster out; in the skill preview there is only the registry to tell.</summary>
+    private void ReportRemoval()
+    {
+        if (GameLogic.Current is { } battle)
+            battle.onRemoveMonster(this);
+        else
+            CharacterManager.Instance.onRemoveMonster(this);
     }
 }

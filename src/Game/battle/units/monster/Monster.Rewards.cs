@@ -19,7 +19,7 @@ public partial class Monster
         if (killer?.UnitType == enUnitType.UnitType_Player)
             CreditHero(killer);
         if (killer is not null && IsBoss)
-            GameLogic.Instance.onAchievementUpdate("enType_DungeonBoss", SecondsLived);
+            GameLogic.Current?.onAchievementUpdate("enType_DungeonBoss", SecondsLived);
 
         room.recordDungeonCondition(enDungeonCondition.enKillMonster, SecondsLived, m_templateID);
         if (IsBoss && room.m_nCurMapModel == enMapModel.enMapModel_TimedKill)
@@ -31,7 +31,7 @@ public partial class Monster
         RoomData room = RoomData.Instance;
         room.KillMonster += 1;
         if (IsBoss)
-            GameLogic.Instance.onTaskProgress("enType_KillBoss", 1);
+            GameLogic.Current?.onTaskProgress("enType_KillBoss", 1);
 
         coin = WithKillersBonuses(killer, coin);
         if (room.getDungeonCondition(enDungeonCondition.enHeroCoin, 0) is { } share)
@@ -98,7 +98,7 @@ public partial class Monster
 
     private void CreditHero(Character killer)
     {
-        if (GameLogic.Instance.m_myPlayer?.GetShixueHP() is { } heal and not 0)
+        if (GameLogic.Current?.m_myPlayer?.GetShixueHP() is { } heal and not 0)
             killer.OnAddHp(heal, null);
 
         RoomData.Instance.recordDungeonCondition(enDungeonCondition.enHeroKillMonster, 1, 0);

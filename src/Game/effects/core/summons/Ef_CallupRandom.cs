@@ -21,7 +21,7 @@ public class Ef_CallupRandom : Ef_SkillBase
     public override void OnInit(Args? param)
     {
         interval_time = interval_delay = SkillSeconds("interval");
-        m_aryPoint = RandomUtils.Instance.shuffleArray(GameLogic.Instance.getMonsterPos());
+        m_aryPoint = RandomUtils.Instance.shuffleArray(GameLogic.Current?.getMonsterPos() ?? []);
         m_nCount = 1;
         m_nMaxCount = SkillParam("maxCount");
         m_endTime = interval_time * (m_nMaxCount + 1);
@@ -63,6 +63,6 @@ public class Ef_CallupRandom : Ef_SkillBase
     }
 
     private int LevelOf(int entry) => RoomData.Instance.IsEndlessChallenge
-        ? GameLogic.Instance.RoundMonsterLevel
+        ? GameLogic.Current?.RoundMonsterLevel ?? 1
         : SkillParam($"monsterLevel_{entry}") + Summons.LevelOffset(fightSkill);
 }

@@ -37,12 +37,16 @@ public static class Summons
     /// <param name="lastRoute">The route to avoid unless it is the only one; it becomes the one that was drawn.</param>
     public static Monster? Create(int monsterId, int level, Vector3 position, int spawn, ref int lastRoute)
     {
-        PathMgr routes = GameLogic.Instance.getPath(spawn);
+        // The skill preview has no battle, and so no routes.
+        if (GameLogic.Current is not { } battle)
+            return CharacterManager.Instance.onCreateMonster(monsterId, level, position, []);
+
+        PathMgr routes = battle.getPath(spawn);
         lastRoute = DrawRoute(routes, lastRoute);
         List<Vector3> path = routes.getPath(lastRoute, Vector3.Zero);
         Monster? monster = CharacterManager.Instance.onCreateMonster(monsterId, level, position, path, routes.m_nCyclePoint, spawn);
         if (monster is not null)
-            GameLogic.Instance.callupMonsterCount(1);
+            battle.callupMonsterCount(1);
         return monster;
     }
 

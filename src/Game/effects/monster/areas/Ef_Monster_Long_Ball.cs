@@ -76,7 +76,7 @@ public class Ef_Monster_Long_Ball : SteppedEffect
 
     private void Warn()
     {
-        m_targetPos = (Combat.Hero ?? m_scriptUser).FeetPoint;
+        m_targetPos = (m_scriptUser.Quarry ?? m_scriptUser).FeetPoint;
         m_WarningEf.Position = m_targetPos;
         interval_delay += Clock.Delta;
 

@@ -9,7 +9,7 @@ public class Ef_Monster_FireStone : MonsterLob
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
-        if (Combat.Hero is not { } hero)
+        if (m_scriptUser.Quarry is not { } hero)
         {
             End_CB();
             return;

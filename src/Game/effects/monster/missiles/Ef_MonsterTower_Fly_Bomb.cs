@@ -10,7 +10,7 @@ public class Ef_MonsterTower_Fly_Bomb : WebBomb
         m_target = param?.Get<Node?>("target", null)?.Get<Trap>();
         if (m_target is null)
         {
-            GameUtility.LogError("攻击目标为空");
+            GameUtility.LogRemark("攻击目标为空");
             return false;
         }
 

@@ -36,6 +36,20 @@ public sealed class ItemPool : List<Node>
             Despawn(child);
     }
 
+    /// <summary>Hides the parent's items, then takes <paramref name="count"/> in order and hands each over with its place.</summary>
+    public void Refill(Node parent, Template template, int count, Action<BaseItem, int> show)
+    {
+        Clear();
+        DespawnChildren(parent);
+        for (int i = 0; i < count; i++)
+        {
+            BaseItem item = SpawnUnder(parent, template);
+            item.Node.Name = $"item_{i}";
+            item.sign = i;
+            show(item, i);
+        }
+    }
+
     /// <summary>The size of a template's rectangle, found by building it once without waking it.</summary>
     public Vector2 SizeOf(Template template)
     {

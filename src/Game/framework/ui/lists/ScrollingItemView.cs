@@ -18,15 +18,10 @@ public abstract class ScrollingItemView : ItemView
         if (m_ScrollView is not { Exists: true, Content.Node: var content })
             return;
 
-        m_PrefabPool.Clear();
-        m_PrefabPool.DespawnChildren(content);
-        for (int i = 0; i < data.Count; i++)
+        m_PrefabPool.Refill(content, m_ItemRenderer, data.Count, (item, i) =>
         {
-            BaseItem item = m_PrefabPool.SpawnUnder(content, m_ItemRenderer);
-            item.Node.Name = $"item_{i}";
-            item.sign = i;
             item.onUpdateInfo(data[i], i);
             finish(item);
-        }
+        });
     }
 }

@@ -26,7 +26,7 @@ public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
     {
         Vector3 point = bat.PointAround(Combat.DrawOne(Bearings), Radius);
         int routeIndex = Combat.DrawOne(Routes);
-        List<Vector3> route = GameLogic.Instance.getPath(bat.Spawn).getPath(routeIndex, Vector3.Zero);
+        List<Vector3> route = GameLogic.Current?.getPath(bat.Spawn).getPath(routeIndex, Vector3.Zero) ?? [];
         Monster? clone =
             CharacterManager.Instance.onCreateMonster(bat.m_templateID, bat.m_nLevel, point, route, bat.CyclePoint, bat.Spawn, true);
         if (clone is not null)
@@ -37,6 +37,6 @@ public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
         }
 
         Combat.SpawnSummonFlash(clone?.FeetPoint ?? point, "蝙蝠分身特效为空");
-        GameLogic.Instance.callupMonsterCount(1);
+        GameLogic.Current?.callupMonsterCount(1);
     }
 }

@@ -33,17 +33,17 @@ public sealed class MonsterHitCallup(int id, int lv) : BaseBuff(id, lv)
 
     private void Summon(Monster boss)
     {
-        PathMgr routes = GameLogic.Instance.getPath(boss.Spawn);
+        PathMgr? routes = GameLogic.Current?.getPath(boss.Spawn);
         for (int i = 0; i < MonsterCount; i++)
         {
             Vector3 point = boss.PointAround(i * Maths.RoundToInt(360f / MonsterCount), Radius);
-            List<Vector3> route = routes.getPath(0, Vector3.Zero);
-            CharacterManager.Instance.onCreateMonster(MonsterId, MonsterLevel, point, route, routes.CyclePoint, boss.Spawn, true)
+            List<Vector3> route = routes?.getPath(0, Vector3.Zero) ?? [];
+            CharacterManager.Instance.onCreateMonster(MonsterId, MonsterLevel, point, route, routes?.CyclePoint ?? 0, boss.Spawn, true)
                 ?.setCurPath(boss.CurPath);
         }
 
         Combat.SpawnSummonFlash(boss.FeetPoint, "召唤特效为空");
         m_CallCount++;
-        GameLogic.Instance.callupMonsterCount(MonsterCount);
+        GameLogic.Current?.callupMonsterCount(MonsterCount);
     }
 }

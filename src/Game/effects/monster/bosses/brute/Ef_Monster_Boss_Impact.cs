@@ -20,7 +20,7 @@ public class Ef_Monster_Boss_Impact : Ef_SkillBase
         if (m_scriptUser.Target is { } current)
             return target ?? current;
 
-        m_scriptUser.setTarget(Combat.Hero);
+        m_scriptUser.setTarget(m_scriptUser.Quarry);
         return m_scriptUser.Target;
     }
 

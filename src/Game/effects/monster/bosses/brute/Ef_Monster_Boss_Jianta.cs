@@ -25,7 +25,7 @@ public class Ef_Monster_Boss_Jianta : TrapArea
 
         base.Step();
         if (Metronome.Beats(ref interval_delay, interval_time)
-            && Combat.Hero is { } hero
+            && m_scriptUser.Quarry is { } hero
             && GameUtility.Distance(m_scriptUser.CurPos, hero.CurPos, true) <= SkillDistance("distance"))
         {
             CastUserSkill(SkillParam("SkillId"), hero);

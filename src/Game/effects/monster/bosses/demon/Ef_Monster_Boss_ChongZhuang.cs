@@ -127,7 +127,7 @@ public class Ef_Monster_Boss_ChongZhuang : DemonLeap
         warningFx.LocalScale = Vector3.One;
         float diameter = SkillDistance("attackRange") * 2;
         warningFx.TweenScale(new Vector3(diameter, 1, diameter), SkillSeconds("warningTime"))
-            .OnEachStep(() => Node.Position = m_TargetPos = Combat.Hero?.CurPos ?? m_BeginPos);
+            .OnEachStep(() => Node.Position = m_TargetPos = m_scriptUser.Quarry?.CurPos ?? m_BeginPos);
     }
 
     private void Strike()

@@ -23,7 +23,7 @@ public class Ef_Monster_Boss_Yunshi : FallingStrike
         float radius = RandomUtils.Instance.limitInteger(Nearest, Farthest) / 10f;
         int bearings = RandomUtils.Instance.limitInteger(FewestBearings, MostBearings);
         int bearing = Maths.RoundToInt(360f / bearings) * RandomUtils.Instance.limitInteger(0, bearings);
-        if (Combat.Hero is { } hero)
+        if (m_scriptUser.Quarry is { } hero)
             Node.Position = hero.PointAround(bearing, radius);
     }
 }

@@ -16,7 +16,7 @@ public class Ef_Monster_Boss_Danmu : Volley
     {
         base.OnInit(param);
         m_flyPos.Clear();
-        if (Combat.Hero is { } hero)
+        if (m_scriptUser.Quarry is { } hero)
             AimAt(hero.FeetPoint);
 
         // The fan is symmetric, so an even count has one point too few.

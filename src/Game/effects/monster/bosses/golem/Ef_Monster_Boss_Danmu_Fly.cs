@@ -26,7 +26,7 @@ public class Ef_Monster_Boss_Danmu_Fly : SteppedEffect
         m_nAttackLimit = NoAttackLimit;
         Enter(Phase.Flying);
 
-        if (Combat.Hero is { } hero && GameUtility.Distance(hero.CurPos, m_scriptUser.CurPos, true) <= PointBlank)
+        if (m_scriptUser.Quarry is { } hero && GameUtility.Distance(hero.CurPos, m_scriptUser.CurPos, true) <= PointBlank)
         {
             onProcessFightHit(hero);
             Enter(Phase.Burst);

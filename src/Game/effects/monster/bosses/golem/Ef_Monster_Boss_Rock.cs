@@ -36,7 +36,7 @@ public class Ef_Monster_Boss_Rock : SteppedEffect
             return;
 
         m_fAttackDelay -= m_AttackInterval;
-        if (FindUserSkill(SkillParam("SkillId")) is { } spike && Combat.Hero is { } hero)
+        if (FindUserSkill(SkillParam("SkillId")) is { } spike && m_scriptUser.Quarry is { } hero)
             SkillSystem.Instance.onTriggerSkill(spike, m_scriptUser, hero.ModelPos_GetPosByType(m_posType));
         GameUtility.Log($"巨石突刺 攻击目标");
     }

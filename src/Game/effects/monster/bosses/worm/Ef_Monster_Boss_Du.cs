@@ -11,5 +11,5 @@ public class Ef_Monster_Boss_Du : Volley
         m_scriptUser.addSkill(SkillParam("SkillId"), 1);
     }
 
-    protected override bool Fire() => CastUserSkill(SkillParam("SkillId"), Combat.Hero);
+    protected override bool Fire() => CastUserSkill(SkillParam("SkillId"), m_scriptUser.Quarry);
 }

@@ -48,7 +48,7 @@ public class Ef_Monster_Xue_Beng : BossEffect
         }
 
         m_nMaxCount = Math.Min(SkillParam("monsterMax"), Math.Max(towers.Count / SkillParam("ratio") - 1, 1));
-        m_aryPoint = RandomUtils.Instance.shuffleArray(GameLogic.Instance.getMonsterRandom());
+        m_aryPoint = RandomUtils.Instance.shuffleArray(GameLogic.Current?.getMonsterRandom() ?? []);
         onReset();
         Boss.Buff_Add(SkillParam("BuffDefend"), 1, Boss);
         fightSkill.CustomParams.Remove(Breakable);

@@ -74,7 +74,7 @@ public class Ef_Monster_Xue_Bingci : SteppedEffect
 
         if (m_nCount < m_nMaxCount && Metronome.Beats(ref interval_delay, interval_time))
         {
-            if (Combat.Hero is { } hero)
+            if (m_scriptUser.Quarry is { } hero)
                 onReset(hero.CurPos);
             HideBurstLater();
             m_nCount++;
@@ -91,7 +91,7 @@ public class Ef_Monster_Xue_Bingci : SteppedEffect
 
     private void DropRing()
     {
-        if (Combat.Hero is not { } hero)
+        if (m_scriptUser.Quarry is not { } hero)
             return;
         for (int k = 1; k <= RingCount; k++)
             onReset(hero.PointAround(360 / RingCount * k, radius));

@@ -16,7 +16,7 @@ public class Ef_Monster_Xue_Callup : Ef_SkillBase
         base.OnInit(param);
         m_aryRandom.Clear();
         m_aryPath.Clear();
-        foreach (SpawnCallup marker in GameLogic.Instance.getCallupSpawn().Take(SkillParam("maxCount")))
+        foreach (SpawnCallup marker in GameLogic.Current?.getCallupSpawn().Take(SkillParam("maxCount")) ?? [])
         {
             m_aryRandom.Add(marker.m_nIndex);
             m_aryPath.Add(marker.getRandomPoint());
