@@ -11,6 +11,7 @@ internal static class Program
             CheckCommand.Create(),
             SimulateCommand.Create(),
             BenchCommand.Create(),
+            MonkeyCommand.Create(),
             PackageWriter.Command(),
             GalleryCommand.Create(),
             WidgetsCommand.Create(),

@@ -36,7 +36,7 @@ public sealed class ScriptLayer
         GlobalTable.Instance.initGameTable();
 
         // Set again, or the texts would stay those of the start-up screen.
-        i18n.Instance.setLanguage(i18n.Instance.getLanguage());
+        i18n.Instance.setLanguage(KnownLanguage());
         Settings.Load();
         SoundBoard.Create();
         Ui.ClickAdapter = ScriptCallbacks.ForButton;
@@ -58,6 +58,15 @@ public sealed class ScriptLayer
     public void Play(RunSetup setup) => Enter(setup, attach => Battle.Start(setup, Saves, attach));
 
     public void Resume(SavedRun run) => Enter(run.Setup, attach => Battle.Resume(run, Saves, attach));
+
+    private static string KnownLanguage()
+    {
+        string language = i18n.Instance.getLanguage();
+        if (KitTables.Languages.Contains(language))
+            return language;
+        Log.Error($"The language \"{language}\" in {Preferences.FileName} is unknown, so the default is used.");
+        return GlobalConfig.DefaultLanguage;
+    }
 
     private void Enter(RunSetup setup, Func<Action<Battle>, Battle?> load)
     {

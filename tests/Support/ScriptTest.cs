@@ -58,11 +58,7 @@ public abstract class ScriptTest : WorldTest
     /// <summary>Starts as a new process would, on the same data folder, and stops in the lobby.</summary>
     protected void Launch()
     {
-        ProcessState.Reset();
-        (GlobalConfig.IsDebug, GlobalConfig.IsDevelop, GlobalConfig.DefaultLanguage, Host.DataFolder) = (false, false, "en", Data.Path);
-        ContentStores.MountFolder();
-        i18n.Instance.onInitSystem();
-        ScriptLayer.Start();
+        Simulator.Launch(Data.Path);
         RunFrames(2);
     }
 }

@@ -11,9 +11,7 @@ public static class Simulator
     /// <summary>Starts afresh with the authored content loaded, as the game stands after its start-up.</summary>
     public static void LoadContent()
     {
-        ProcessState.Reset();
-        (GlobalConfig.IsDebug, GlobalConfig.IsDevelop, GlobalConfig.DefaultLanguage) = (false, false, "en");
-        ContentStores.MountFolder();
+        StartAfresh(dataFolder: null);
         GlobalTable.Instance.initGameTable();
         i18n.Instance.onInitSystem();
     }
@@ -24,6 +22,14 @@ public static class Simulator
         const int mostLines = 20;
         if (level >= LogLevel.Warning && Log.Errors <= mostLines)
             Console.Error.WriteLine(line);
+    }
+
+    /// <summary>Starts as a new process would on that data folder, and stops in the lobby.</summary>
+    public static void Launch(string dataFolder)
+    {
+        StartAfresh(dataFolder);
+        i18n.Instance.onInitSystem();
+        ScriptLayer.Start();
     }
 
     public static SimulatedBattle Play(RunSetup setup, int seed, bool idle)
@@ -48,7 +54,7 @@ public static class Simulator
         }
 
         if (battle.Result is null)
-            ExplainStall(battle);
+            Console.Error.WriteLine(DescribeStall(battle));
         else if (!idle && !battle.Result.Won)
             ListCapsAndGoals(battle);
 
@@ -57,6 +63,11 @@ public static class Simulator
         return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString());
     }
 
+    public static string DescribeStall(Battle battle) =>
+        $"Stalled in {battle.State} with {battle.Logic.getMonsters()} to go; the hero is at {battle.Hero.CurPos}."
+        + string.Concat(CharacterManager.Instance.Monsters.Select(static monster =>
+            $"\n  {monster.TemplateID} at {monster.CurPos}, {monster.Hp} of {monster.MaxHp} hp, {monster.UnitState}"));
+
     private static void ListCapsAndGoals(Battle battle)
     {
         List<DungeonConditionData> conditions = battle.Room.DungeonCondition;
@@ -64,10 +75,10 @@ public static class Simulator
             Console.Error.WriteLine($"Lost with {condition.type} at {condition.value} of {condition.limit}.");
     }
 
-    private static void ExplainStall(Battle battle)
+    private static void StartAfresh(string? dataFolder)
     {
-        Console.Error.WriteLine($"Stalled in {battle.State} with {battle.Logic.getMonsters()} to go; the hero is at {battle.Hero.CurPos}.");
-        foreach (Monster monster in CharacterManager.Instance.Monsters)
-            Console.Error.WriteLine($"  {monster.TemplateID} at {monster.CurPos}, {monster.Hp} of {monster.MaxHp} hp, {monster.UnitState}");
+        ProcessState.Reset();
+        (GlobalConfig.IsDebug, GlobalConfig.IsDevelop, GlobalConfig.DefaultLanguage, Host.DataFolder) = (false, false, "en", dataFolder);
+        ContentStores.MountFolder();
     }
 }

@@ -31,6 +31,7 @@ public sealed class BattleHud : Component
 
         battle.On("GameStart", _ => BuildPanels());
         battle.On("addTipsByKey", key => ShowTip((string)key!));
+        battle.On("PickedDiamond", _ => ShowTip("tip_diamond"));
         battle.On("checkShowGameTips", number => ShowTip($"hud_advice_{number}"));
         battle.On("TrapUpgradeDiscount", coin => windows.addTips(Texts.Of("hud_discount", coin)));
         battle.Ended += _ =>

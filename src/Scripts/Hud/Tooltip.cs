@@ -16,7 +16,10 @@ public sealed class Tooltip(Func<(string Title, string Body)> describe) : Compon
 
     protected override void LateStep()
     {
-        if (_sheet is not null && describe() is var text && text != _shown)
+        // A click has a result of its own to show, often in the same place.
+        if (Input.WasPressed(Key.MouseLeft))
+            Hide();
+        else if (_sheet is not null && describe() is var text && text != _shown)
             Show(text);
     }
 

@@ -3,7 +3,7 @@ namespace Heartkeep.Scripts;
 /// <summary>What lies behind the lobby: the chosen dungeon's map with the chosen hero on it, under a camera that drifts.</summary>
 internal sealed class Diorama : Component
 {
-    private const float Distance = 46;
+    private const float Distance = 56;
     private const float Pitch = 46;
     private const float SwayDegrees = 14;
     private const float SwaySeconds = 28;
@@ -24,7 +24,7 @@ internal sealed class Diorama : Component
         _hero?.Destroy();
         _hero = Exhibit(Catalogue.Row("StaticHero", heroId)["resname"].Text);
         _hero?.SetPose(map.Birth, Rotations.FromYaw(HeroYaw));
-        _focus = map.Bases is [Vector3 heart, ..] ? Maths.Lerp(map.Birth, heart, 0.4f) : map.Birth;
+        _focus = map.Bases is [Vector3 heart, ..] ? Maths.Lerp(map.Birth, heart, 0.55f) : map.Birth;
     }
 
     protected override void OnCreated() => Node.Add<Camera>();

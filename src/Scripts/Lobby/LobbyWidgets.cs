@@ -3,7 +3,7 @@ namespace Heartkeep.Scripts;
 /// <summary>The small pieces that the lobby's panels share.</summary>
 internal static class LobbyWidgets
 {
-    private static readonly Colour Unearned = Colour.Rgb(0x11162A, 0.75f);
+    private static readonly Colour Unearned = new(0.55f, 0.65f, 1, 0.3f);
 
     extension(UiElement parent)
     {

@@ -145,7 +145,8 @@ public sealed partial class Battle : Component
         UserManager.Instance.loadSelfData(setup.Loadout.ToProfile());
         RoomData.Instance.onGameStart(start);
 
-        GameLogic logic = BattleScene.Open();
+        if (OpenScene() is not { } logic)
+            return null;
         Battle battle = new Node(nameof(Battle)).Add(new Battle(setup, saves) { Logic = logic });
         if (setup.Dungeon.IsTutorial)
             battle.Tutorial = battle.Node.Add(new Tutorial(battle));
@@ -159,6 +160,20 @@ public sealed partial class Battle : Component
             return battle;
         battle.Close();
         return null;
+    }
+
+    private static GameLogic? OpenScene()
+    {
+        try
+        {
+            return BattleScene.Open();
+        }
+        catch (ContentException fault)
+        {
+            Log.Error(fault.Message);
+            BattleScene.Close();
+            return null;
+        }
     }
 
     private void Listen()

@@ -19,7 +19,7 @@ public sealed class SoundBoard : Component
     protected override void OnCreated()
     {
         _music = Node.Add<Music>();
-        _music.loadMusicSetting();
+        LoadSettings();
         _music.m_MusicAudio.Loop = true;
         Ui.ClickSound = () => _music.playSound("click_button");
 
@@ -39,6 +39,18 @@ public sealed class SoundBoard : Component
             return (1, 0);
         Vector2 offCentre = new Vector2(point.X, point.Y) / Screen.Size * 2 - Vector2.One;
         return (Maths.Clamp01((Earshot - offCentre.Length()) / (Earshot - 0.5f)), Math.Clamp(offCentre.X, -1, 1) * WidestPan);
+    }
+
+    private void LoadSettings()
+    {
+        try
+        {
+            _music.loadMusicSetting();
+        }
+        catch (FormatException damage)
+        {
+            Log.Error($"The sound settings in {Preferences.FileName} are damaged, so the defaults are used. {damage.Message}");
+        }
     }
 
     private void On(string name, Action<object?> listener) => _subscriptions.Add(name, ScriptCallbacks.ForBus(listener));

@@ -45,8 +45,14 @@ public sealed class SkillPreviewTests : ContentTest
             Character monster = _preview.Caster!;
             monster.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, monster.MaxHp / 5);
             RunSeconds(1);
-            monster.OnDead(Dummies[0]);
-            RunSeconds(10);
+
+            // Some rise again once.
+            for (int life = 0; life < 2 && _preview.Caster is not null; life++)
+            {
+                monster.OnDead(Dummies[0]);
+                RunSeconds(10);
+            }
+
             Assert.True(_preview.Caster is null, $"{id} is still on the stage.");
         }
     }

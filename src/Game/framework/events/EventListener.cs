@@ -8,6 +8,8 @@ public sealed class EventListener
 
     public bool IsEmpty => onEvent is null;
 
+    public int Count => onEvent?.GetInvocationList().Length ?? 0;
+
     /// <summary>Delivers to the listeners as they stand now. One that throws ends the delivery, and the emitter gets the error.</summary>
     public void onExcute(string eventStr, object? eventParams)
     {

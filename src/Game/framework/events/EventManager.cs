@@ -7,6 +7,9 @@ public sealed class EventManager
 
     public static EventManager Instance => Singleton<EventManager>.Instance;
 
+    /// <summary>The subscriptions to all events; a figure that only ever grows means a leak.</summary>
+    public int ListenerCount => eventListenerDict.Values.Sum(static listeners => listeners.Count);
+
     public void on(string eventStr, EventListenerDelegate listener)
     {
         if (!eventListenerDict.TryGetValue(eventStr, out EventListener? listeners))

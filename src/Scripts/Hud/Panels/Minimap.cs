@@ -19,14 +19,19 @@ public sealed class Minimap(Battle battle) : Component
     /// <summary>Minimap units to a world unit.</summary>
     private float _scale;
 
+    /// <summary>The world's z at the lower edge.</summary>
+    private float _foot;
+
     protected override void OnCreated()
     {
         // Without its map the battle will not load, and says so itself.
         if (Assets.Main.Load<MapLayout>(battle.Setup.Dungeon.Row["mapPrefab"].Text) is not { } layout)
             return;
 
-        _scale = MathF.Min(MostSize.X / layout.Size.X, MostSize.Y / layout.Size.Y);
-        Node.Rect.Size = layout.Size * _scale + new Vector2(2 * Padding);
+        _foot = MapPicture.FootOf(layout);
+        Vector2 size = layout.Size - Vector2.UnitY * _foot;
+        _scale = MathF.Min(MostSize.X / size.X, MostSize.Y / size.Y);
+        Node.Rect.Size = size * _scale + new Vector2(2 * Padding);
         UiImage map = Node.Rect.Icon(MapPicture.Of(layout)).Stretched(Padding);
         (_routes, _places, _crowd, _leaders) = (Layer("Routes"), Layer("Places"), Layer("Crowd"), Layer("Leaders"));
 
@@ -42,7 +47,7 @@ public sealed class Minimap(Battle battle) : Component
     private T Scaled<T>(T marker) where T : MiniMapMarker
     {
         (marker.m_fScaleX, marker.m_fScaleY) = (_scale, _scale);
-        (marker.m_fOffsetW, marker.m_fOffsetH) = (-_places.Width / 2, -_places.Height / 2);
+        (marker.m_fOffsetW, marker.m_fOffsetH) = (-_places.Width / 2, -_places.Height / 2 - _foot * _scale);
         return marker;
     }
 

@@ -19,8 +19,10 @@ public static class WavePanel
             Load(top, battle.Logic);
 
         top.Panel("BossBar").Node.Add(new BossBar(battle));
-        top.Panel("Preview").AsRow(5).Padded(10, 6).Fitted().ShownWhile(() => battle.IsBuildPhase)
+        top.Panel("Preview").AsRow(5).Padded(10, 6).Fitted().ShownWhile(IsWaveAwaited)
             .Refilled(() => battle.Wave, preview => FillPreview(preview, battle.Room));
+
+        bool IsWaveAwaited() => battle.IsBuildPhase && battle.Tutorial?.Lesson is not < Lesson.StartWave;
     }
 
     private static void Clocks(UiElement line, Battle battle)

@@ -83,7 +83,7 @@ public partial class Monster
     {
         base.onCharacterReborn(type);
         Avoidance?.Enabled = true;
-        m_aiBehaviorTree?.Enabled = true;
+        m_aiBehaviorTree?.Enabled = !GlobalConfig.isSkillPreview;
         if (RequireRow(m_templateID) is { } row)
             Node.Layer = row["atkType"].AsInt == AttackLayers.Ground ? Layers.GroundMonster : Layers.FlyingMonster;
     }

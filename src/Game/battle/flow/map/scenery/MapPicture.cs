@@ -12,24 +12,30 @@ public static class MapPicture
     private static readonly Colour BaseColour = Colour.Rgb(0xff4d78);
     private static readonly Colour PlinthColour = Colour.Rgb(0x5f8fe8);
 
-    /// <summary>Covers the world from its origin to <see cref="MapLayout.Size"/>, with +Z up. Every call paints anew.</summary>
+    /// <summary>The world's z at the picture's lower edge: empty rows at the foot of a map are left out.</summary>
+    public static float FootOf(MapLayout layout) => layout.TileSize * Enumerable.Range(0, layout.Rows)
+        .First(row => Enumerable.Range(0, layout.Columns).Any(column => layout[column, row] != Ground.Outside));
+
+    /// <summary>Covers the world from its foot to <see cref="MapLayout.Size"/>, with +Z up. Every call paints anew.</summary>
     public static PixelSprite Of(MapLayout layout)
     {
         MapTheme theme = Assets.Main.Load<MapTheme>(layout.Theme) ?? new();
-        PixelSprite picture = new(layout.Name, layout.Columns * PixelsPerTile, layout.Rows * PixelsPerTile) { Smooth = true };
+        Vector3 foot = Vector3.UnitZ * FootOf(layout);
+        int skipped = Maths.RoundToInt(foot.Z / layout.TileSize) * PixelsPerTile;
+        PixelSprite picture = new(layout.Name, layout.Columns * PixelsPerTile, layout.Rows * PixelsPerTile - skipped) { Smooth = true };
         for (int y = 0; y < picture.Height; y++)
         {
             for (int x = 0; x < picture.Width; x++)
             {
-                Vector3 point = new Vector3(x + 0.5f, 0, y + 0.5f) * layout.TileSize / PixelsPerTile;
-                picture.Set(x, y, GroundColour(layout, theme, x, y, point));
+                Vector3 point = foot + new Vector3(x + 0.5f, 0, y + 0.5f) * layout.TileSize / PixelsPerTile;
+                picture.Set(x, y, GroundColour(layout, theme, x, y + skipped, point));
             }
         }
 
         foreach (SpawnLayout spawn in layout.Spawns)
-            AddDot(picture, spawn.Place / layout.TileSize, GateColour);
+            AddDot(picture, (spawn.Place - foot) / layout.TileSize, GateColour);
         foreach (Vector3 place in layout.Bases)
-            AddDot(picture, place / layout.TileSize, BaseColour);
+            AddDot(picture, (place - foot) / layout.TileSize, BaseColour);
         return picture;
     }
 
