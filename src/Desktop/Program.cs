@@ -9,7 +9,8 @@ internal static class Program
         Description = "Where preferences, saves, logs and the package cache go.",
         Recursive = true,
         DefaultValueFactory = static _ => new DirectoryInfo(Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Heartkeep")),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Heartkeep")),
     };
 
     private static readonly Option<DirectoryInfo> ContentFolder = new Option<DirectoryInfo>("--content-dir")

@@ -26,7 +26,9 @@ public sealed class ScriptLayer
             // There is no game without its content; all that is left to do is to say which file is at fault.
             Log.Error(damage.Message);
             Scene.Load(nameof(ContentException));
-            MessageBox.Show("GameTips_Title", $"{Texts.Of("content_damaged")}\n{damage.Message}", "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
+            MessageBox.Show("GameTips_Title", $"{Texts.Of("content_damaged")}\n{damage.Message}", "UICommon_Ok", "connection_6")
+                .onComplete = static _ =>
+                Updater.Quit();
         }
     }
 
@@ -99,6 +101,7 @@ public sealed class ScriptLayer
     private void TellTroubles()
     {
         if (_troubles.TryDequeue(out (string Key, string File) trouble))
-            UIManager.Instance.showMessageBox(Texts.Of(trouble.Key, trouble.File), enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
+            UIManager.Instance.showMessageBox(
+                Texts.Of(trouble.Key, trouble.File), enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
     }
 }

@@ -100,11 +100,13 @@ public sealed class AbuseTests : ScriptTest
     public void Killing_the_process_during_a_save_leaves_a_whole_one()
     {
         // The monkey keeps its data in a temporary folder, and saves often.
-        ProcessStartInfo start = new("dotnet", [typeof(Monkey).Assembly.Location, "monkey", "--seed", "1"]) { RedirectStandardOutput = true };
+        ProcessStartInfo start =
+            new("dotnet", [typeof(Monkey).Assembly.Location, "monkey", "--seed", "1"]) { RedirectStandardOutput = true };
         start.Environment["TMPDIR"] = start.Environment["TMP"] = Data.Path;
         using Process monkey = Process.Start(start)!;
         string? folder = null;
-        SpinWait.SpinUntil(() => monkey.HasExited || (folder = Directory.GetDirectories(Data.Path, "heartkeep*").FirstOrDefault()) is not null);
+        SpinWait.SpinUntil(
+            () => monkey.HasExited || (folder = Directory.GetDirectories(Data.Path, "heartkeep*").FirstOrDefault()) is not null);
         SaveSlot slot = new(folder!);
         while (!monkey.HasExited && !(File.Exists(slot.EarlierPath) && File.Exists(slot.LatestPath + ".tmp")))
             Thread.Yield();

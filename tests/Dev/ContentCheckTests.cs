@@ -18,7 +18,8 @@ public sealed class ContentCheckTests : WorldTest
         IReadOnlyList<string> problems = ContentCheck.Run(_files);
 
         Assert.All(problems, static problem => Assert.StartsWith("Kits/bad.json(", problem));
-        foreach (string expected in (string[])["\"modles\": unknown key", "has no row 99002", "the clip \"juggle\"", "\"followRange\" must"])
+        foreach (string expected in (string[])["\"modles\": unknown key", "has no row 99002", "the clip \"juggle\"",
+            "\"followRange\" must"])
             Assert.Contains(problems, problem => problem.Contains(expected));
     }
 

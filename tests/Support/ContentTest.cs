@@ -15,7 +15,8 @@ public abstract class ContentTest : BattleTest
         AddFile("Maps/proving_ground.json", """
             {
               "theme": "crypt", "plinthHeight": 0, "birth": "B", "bases": "H", "spawns": [{ "at": "1", "route": "H" }],
-              "monsterPoints": "pq", "randomPoints": "rstu", "flyPath": "vwx", "landings": "y", "callups": [{ "at": "c", "route": "H", "monster": 10100 }],
+              "monsterPoints": "pq", "randomPoints": "rstu", "flyPath": "vwx", "landings": "y",
+                  "callups": [{ "at": "c", "route": "H", "monster": 10100 }],
               "grid": [
                 "##############################",
                 "#..v.......w........x........#",
@@ -48,7 +49,9 @@ public abstract class ContentTest : BattleTest
 
     protected override string PackageFolder => ContentStores.MainFolder;
 
-    /// <summary>Sets the profile as the lobby would: the hero with its talents and these items, and every trap with all its talents.</summary>
+    /// <summary>
+    /// Sets the profile as the lobby would: the hero with its talents and these items, and every trap with all its talents.
+    /// </summary>
     protected void Equip(int hero, params int[] items) => ChangeProfile = () =>
     {
         UserData profile = new Loadout(hero, [.. Catalogue.Traps], items).ToProfile();

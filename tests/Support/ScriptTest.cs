@@ -28,9 +28,11 @@ public abstract class ScriptTest : WorldTest
     }
 
     /// <summary>The first control of that name that is showing.</summary>
-    protected static Node Find(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"Nothing called {name} is showing.");
+    protected static Node Find(string name) =>
+        Scene.Find(name) ?? throw new InvalidOperationException($"Nothing called {name} is showing.");
 
-    protected static List<string> ShownTexts() => [.. Scene.Roots.SelectMany(static root => root.GetAllInChildren<UiLabel>()).Select(static label => label.Text)];
+    protected static List<string> ShownTexts() =>
+        [.. Scene.Roots.SelectMany(static root => root.GetAllInChildren<UiLabel>()).Select(static label => label.Text)];
 
     protected static void Click(string name)
     {

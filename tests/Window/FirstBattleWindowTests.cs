@@ -74,7 +74,8 @@ public sealed class FirstBattleWindowTests : ScriptTest
     [WindowFact]
     public void A_login_server_that_is_not_there_brings_a_dialog_whose_second_answer_quits()
     {
-        using WindowRun window = new(WindowRun.Game, "--data-dir", Data.Path, "--login-server", $"http://127.0.0.1:{LoopbackServer.FreePort()}");
+        using WindowRun window =
+            new(WindowRun.Game, "--data-dir", Data.Path, "--login-server", $"http://127.0.0.1:{LoopbackServer.FreePort()}");
 
         window.AwaitPicture("start-up-dialog", static picture => picture.ShareOf(Theme.Accent, new Area(670, 275, 30, 15)) > 0.9f);
         window.Click(new Vector2(530, 274));

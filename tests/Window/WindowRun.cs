@@ -60,7 +60,8 @@ public sealed class WindowRun : IDisposable
     {
         for (Stopwatch watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
             Assert.True(
-                watch.Elapsed < (patience ?? Patience) && !_program.HasExited, $"Waited in vain for {what}. Output:\n{string.Join('\n', _output)}");
+                watch.Elapsed < (patience ?? Patience)
+                    && !_program.HasExited, $"Waited in vain for {what}. Output:\n{string.Join('\n', _output)}");
     }
 
     public int AwaitExit()

@@ -47,7 +47,8 @@ public sealed partial class ContentCheck
         {
             ExpectRow("StaticLevel", index + 1, wave);
             Expect(wave["killTimer"].AsInt > 0, wave, "every round needs a \"killTimer\"");
-            Expect(wave["generate"].Items.All(group => group["spawn"].AsInt < map.Spawns.Count), wave, $"the map {map.Name} lacks a spawn of this round");
+            Expect(wave["generate"].Items.All(group => group["spawn"].AsInt < map.Spawns.Count), wave,
+                $"the map {map.Name} lacks a spawn of this round");
             Expect(Rounds.Entries(wave).Sum(static entry => entry["quantity"].AsInt) > 0, wave, "no round may be empty");
             foreach (Json entry in Rounds.Entries(wave))
                 CheckEntry(dungeon, entry);
@@ -57,7 +58,8 @@ public sealed partial class ContentCheck
     private void CheckEntry(Dungeon dungeon, Json entry)
     {
         Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry);
-        Expect(dungeon.Model != enMapModel.enMapModel_Defend || monster["rvo"].AsInt > 0, entry, "the monsters of a Defend map use avoidance");
+        Expect(
+            dungeon.Model != enMapModel.enMapModel_Defend || monster["rvo"].AsInt > 0, entry, "the monsters of a Defend map use avoidance");
     }
 
     private void CheckCondition(Json condition)

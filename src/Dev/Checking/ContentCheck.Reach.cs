@@ -25,12 +25,15 @@ public sealed partial class ContentCheck
     {
         HashSet<Type> used =
         [
-            .. ReachableTemplates().SelectMany(name => _instances[name].GetAllInChildren<Component>(includeInactive: true)).Select(static part => part.GetType()),
+            .. ReachableTemplates().SelectMany(name => _instances[name].GetAllInChildren<Component>(includeInactive: true))
+            .Select(static part => part.GetType()),
         ];
         _problems.AddRange(typeof(Ef_Base).Assembly.GetTypes()
-            .Where(static type => type.Name.StartsWith("Ef_", StringComparison.OrdinalIgnoreCase) && !type.IsAbstract && type.IsAssignableTo(typeof(Component)))
+            .Where(static type => type.Name.StartsWith("Ef_", StringComparison.OrdinalIgnoreCase) && !type.IsAbstract
+                && type.IsAssignableTo(typeof(Component)))
             .Where(type => !used.Any(type.IsAssignableFrom))
-            .Select(static type => $"The effect class {type.Name} is on no template that a skill, a row, a map, another template or the code names."));
+            .Select(static type =>
+                $"The effect class {type.Name} is on no template that a skill, a row, a map, another template or the code names."));
     }
 
     private HashSet<string> ReachableTemplates()
@@ -44,7 +47,8 @@ public sealed partial class ContentCheck
             .SelectMany(static trap => Enumerable.Range(1, TrapModels).Select(level => trap["resname"].Text + level));
 
         HashSet<string> reached = [];
-        Queue<string> names = new([.. TextsInCode().Select(AssetStore.NameOf), .. skills, .. rows, .. trapModels, .. MapLayout.NamesIn(_store)]);
+        Queue<string> names =
+            new([.. TextsInCode().Select(AssetStore.NameOf), .. skills, .. rows, .. trapModels, .. MapLayout.NamesIn(_store)]);
         while (names.TryDequeue(out string? name))
         {
             if (!_instances.ContainsKey(name) || !reached.Add(name))

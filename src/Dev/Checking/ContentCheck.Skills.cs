@@ -22,10 +22,13 @@ public sealed partial class ContentCheck
             ExpectRow(BaseBuff.Table, entry.BuffId, place);
     }
 
-    /// <summary>The skills in a row's columns must exist, and their caster must have every clip that they play, or it stays in its cast for ever.</summary>
+    /// <summary>
+    /// The skills in a row's columns must exist, and their caster must have every clip that they play, or it stays in its cast for ever.
+    /// </summary>
     private void CheckSkillsOf(Json row, Node? caster)
     {
-        foreach (Json column in row.Members.Where(static cell => cell.Key.StartsWith("skill_", StringComparison.Ordinal)).Select(static cell => cell.Value))
+        foreach (Json column in row.Members.Where(static cell => cell.Key.StartsWith("skill_", StringComparison.Ordinal))
+            .Select(static cell => cell.Value))
             CheckCaster(column.AsInt, caster, column);
         Expect(
             _skills.GetValueOrDefault(row["skill_1"].AsInt)?.Animations.OfType<AniSkill>().Any() is not true,
@@ -39,8 +42,10 @@ public sealed partial class ContentCheck
             return;
 
         AnimationPlayer? player = caster?.GetInChildren<AnimationPlayer>(includeInactive: true);
-        foreach (string clip in skill!.Animations.OfType<AniAnimation>().Select(static step => step.AnimationName).Where(static clip => clip.Length > 0))
-            Expect(caster is null || player?.Has(clip) is true, place, $"skill {skillId} plays the clip \"{clip}\", which \"{caster?.Name}\" lacks");
+        foreach (string clip in skill!.Animations.OfType<AniAnimation>().Select(static step => step.AnimationName)
+            .Where(static clip => clip.Length > 0))
+            Expect(caster is null || player?.Has(clip) is true, place,
+                $"skill {skillId} plays the clip \"{clip}\", which \"{caster?.Name}\" lacks");
         foreach (AniSkill child in skill.Animations.OfType<AniSkill>().Where(child => child.SkillId != skillId))
             CheckCaster(child.SkillId, caster, place);
     }

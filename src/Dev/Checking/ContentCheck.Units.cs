@@ -60,7 +60,8 @@ public sealed partial class ContentCheck
     private void CheckUnit(Json row, Node? instance, Node? caster = null)
     {
         Json stats = ExpectRow("StaticProperty", row["propertyId"].AsInt, row);
-        Expect(stats["defend"].AsInt is <= HighestDefence or FixedDamageDefence, row, $"defence above {HighestDefence} must be {FixedDamageDefence}");
+        Expect(stats["defend"].AsInt is <= HighestDefence or FixedDamageDefence, row,
+            $"defence above {HighestDefence} must be {FixedDamageDefence}");
         Expect(row["skill_1"].AsInt == 0 || stats["attack_speed"].AsInt > 0, row, "whatever attacks needs an \"attack_speed\"");
         if (row["die_sound"].Text is not ("" or "NONE"))
             _store.Resolve<SoundClip>(row["die_sound"]);

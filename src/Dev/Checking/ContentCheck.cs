@@ -2,11 +2,14 @@ using Heartkeep.Scripts;
 
 namespace Heartkeep.Dev;
 
-/// <summary>Loads every asset and follows every reference. It also enforces the rules whose breach would stall a wave or silently do nothing.</summary>
+/// <summary>
+/// Loads every asset and follows every reference. It also enforces the rules whose breach would stall a wave or silently do nothing.
+/// </summary>
 public sealed partial class ContentCheck
 {
     private static readonly string[] KitSections =
-        ["tables", "texts", "skills", "templates", "palette", "models", "rigs", "materials", "particles", "sounds", "icons", "fonts", "trees", "themes"];
+        ["tables", "texts", "skills", "templates", "palette", "models", "rigs", "materials", "particles", "sounds", "icons", "fonts",
+            "trees", "themes"];
 
     private readonly AssetStore _store;
     private readonly List<string> _problems = [];
@@ -60,7 +63,8 @@ public sealed partial class ContentCheck
     /// <summary>An entry whose name begins with an underscore is only a base, and is checked through those that build on it.</summary>
     private void LoadAll(string section, Action<string> load) => Attempt(() =>
     {
-        foreach (string name in Assets.BuiltIn.Section(section).Keys.Union(_store.Section(section).Keys).Where(static name => !name.StartsWith('_')))
+        foreach (string name in Assets.BuiltIn.Section(section).Keys.Union(_store.Section(section).Keys)
+            .Where(static name => !name.StartsWith('_')))
             Attempt(() => load(name));
     });
 
@@ -106,14 +110,17 @@ public sealed partial class ContentCheck
             Expect(Table("StaticKeyword_en").Has(key), place, $"there is no text \"{key}\"");
     }
 
-    private void ExpectIcon(string name, Json place) => Expect(_store.Load<Sprite>(name) is not null, place, $"there is no icon \"{name}\"");
+    private void ExpectIcon(string name, Json place) =>
+        Expect(_store.Load<Sprite>(name) is not null, place, $"there is no icon \"{name}\"");
 
     /// <summary>An instance of the template that the code would find under that folder; null when there is none or it is broken.</summary>
     private Node? ExpectTemplate(string folder, string name, Json place) =>
-        Expect(_store.Load<Template>($"{AssetPaths.Root}{folder}{name}.prefab") is not null, place, $"there is no template \"{folder}{name}\"")
+        Expect(
+            _store.Load<Template>($"{AssetPaths.Root}{folder}{name}.prefab") is not null, place, $"there is no template \"{folder}{name}\"")
             ? _instances.GetValueOrDefault(name)
             : null;
 
     private void ExpectComponent<T>(Node? instance, Json place) where T : class =>
-        Expect(instance is null || instance.GetInChildren<T>(includeInactive: true) is not null, place, $"\"{instance?.Name}\" needs a {typeof(T).Name}");
+        Expect(instance is null || instance.GetInChildren<T>(includeInactive: true) is not null, place,
+            $"\"{instance?.Name}\" needs a {typeof(T).Name}");
 }

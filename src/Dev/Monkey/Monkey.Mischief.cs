@@ -26,7 +26,8 @@ public sealed partial class Monkey
         }.SelectMany(static each => Enumerable.Repeat(each.Prank, each.Weight)),
     ];
 
-    private (int Built, int Upgraded) Books => (_battle!.Room.RoomStatistics.TowerCount + _battle.Room.RoomStatistics.TrapCount, _battle.Room.upgradeTrap);
+    private (int Built, int Upgraded) Books =>
+        (_battle!.Room.RoomStatistics.TowerCount + _battle.Room.RoomStatistics.TrapCount, _battle.Room.upgradeTrap);
 
     private static Vector2 ScreenPoint(Vector3 place) => Camera.Main!.ToScreen(place).AsVector2();
 

@@ -137,7 +137,8 @@ public sealed partial class Monkey
         {
             if (tries > MostEscapes)
                 throw new MonkeyFault($"There is no way back to the battle in {_battle!.State}.");
-            if (IsAsking || _referee!.IsShowing<PauseWindow>() || _referee.IsShowing<TrapWindow>() || _battle!.IsBuilding || _battle.Aiming is not null)
+            if (IsAsking || _referee!.IsShowing<PauseWindow>() || _referee.IsShowing<TrapWindow>() || _battle!.IsBuilding
+                || _battle.Aiming is not null)
                 Tap(Key.Escape);
             else if (_battle.Offers.Count > 0)
                 TakePick();

@@ -87,7 +87,9 @@ public sealed class Referee
             _ => true,
         };
         _framesAtOddSpeed = isExplained ? 0 : _framesAtOddSpeed + 1;
-        return _framesAtOddSpeed > FramesOfGrace ? $"Time runs at {Clock.Scale} in {_battle.State}, and the screen does not show why." : null;
+        return _framesAtOddSpeed > FramesOfGrace
+            ? $"Time runs at {Clock.Scale} in {_battle.State}, and the screen does not show why."
+            : null;
     }
 
     private string? CheckProgress()

@@ -30,7 +30,9 @@ public static class PackageWriter
         return command;
     }
 
-    /// <summary>The version is made from the content, and is written last: a server never announces files that it does not have yet.</summary>
+    /// <summary>
+    /// The version is made from the content, and is written last: a server never announces files that it does not have yet.
+    /// </summary>
     public static PackageManifest Write(IFileSource content, string folder)
     {
         List<PackageFile> files = [];

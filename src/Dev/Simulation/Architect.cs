@@ -110,26 +110,32 @@ public sealed class Architect(Battle battle)
         {
             for (int x = 0; x < Map.Width; x++)
             {
-                if (Map.formatMapGrid(x, y, out Vector3 centre, grid, type) || Map.formatMapGrid(x, y, out centre, grid, type, rotate: true))
+                if (Map.formatMapGrid(x, y, out Vector3 centre, grid, type)
+                    || Map.formatMapGrid(x, y, out centre, grid, type, rotate: true))
                     sites.Add((new Vector3(x + 0.5f, 0, y + 0.5f) * Map.MapScale, Cover(centre, reach)));
             }
         }
 
-        return _sites[trap] = new Queue<Vector3>(sites.Where(static site => site.Cover > 0).OrderByDescending(static site => site.Cover).Select(static site => site.Site));
+        return _sites[trap] = new Queue<Vector3>(
+            sites.Where(static site => site.Cover > 0).OrderByDescending(static site => site.Cover).Select(static site => site.Site));
     }
 
     /// <summary>How much road is in reach; the nearer, the more it counts.</summary>
     private float Cover(Vector3 centre, float reach) =>
         Road.Sum(point => GameUtility.Distance(point, centre, notY: true) is var distance && distance < reach ? 2 - distance / reach : 0);
 
-    /// <summary>Points along every route, as the arrows on the map show them. Where there are no routes, monsters come for the hero.</summary>
+    /// <summary>
+    /// Points along every route, as the arrows on the map show them. Where there are no routes, monsters come for the hero.
+    /// </summary>
     private List<Vector3> SampleRoads()
     {
         MapLayout layout = Map.MapTransform.Require<MapRoot>().Layout;
         return
         [
             .. layout.Spawns
-                .Select(spawn => spawn.Route.Count > 0 ? spawn.Route.Prepend(spawn.Place) : [Maths.Lerp(spawn.Place, layout.Birth, 0.5f), layout.Birth])
+                .Select(spawn => spawn.Route.Count > 0
+                    ? spawn.Route.Prepend(spawn.Place)
+                    : [Maths.Lerp(spawn.Place, layout.Birth, 0.5f), layout.Birth])
                 .SelectMany(static nodes => nodes.Zip(nodes.Skip(1), Sample).SelectMany(static points => points)),
         ];
     }

@@ -2,7 +2,9 @@ using Heartkeep.Scripts;
 
 namespace Heartkeep.Dev;
 
-/// <summary>The autoplayer's hands on the hero: it keeps the most dangerous monster just within range, and uses every skill that is ready.</summary>
+/// <summary>
+/// The autoplayer's hands on the hero: it keeps the most dangerous monster just within range, and uses every skill that is ready.
+/// </summary>
 public sealed class HeroPilot(Battle battle)
 {
     // Shares of the hero's attack range.

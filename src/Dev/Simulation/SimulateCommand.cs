@@ -8,9 +8,11 @@ namespace Heartkeep.Dev;
 internal static class SimulateCommand
 {
     private static readonly Option<int> DungeonId = new("--dungeon") { Description = "The dungeon to play.", HelpName = "ID" };
-    private static readonly Option<bool> All = new("--all") { Description = "Play every dungeon at every level, and fail on a result that must not be." };
+    private static readonly Option<bool> All =
+        new("--all") { Description = "Play every dungeon at every level, and fail on a result that must not be." };
     private static readonly Option<int> Level = new("--level") { Description = "Its level, from 0.", HelpName = "N" };
-    private static readonly Option<int> Seed = new("--seed") { Description = "One seed gives one battle.", HelpName = "N", DefaultValueFactory = static _ => 1 };
+    private static readonly Option<int> Seed =
+        new("--seed") { Description = "One seed gives one battle.", HelpName = "N", DefaultValueFactory = static _ => 1 };
     private static readonly Option<bool> Idle = new("--idle") { Description = "Start each wave and take each pick, but do nothing else." };
 
     public static Command Create()
@@ -30,7 +32,8 @@ internal static class SimulateCommand
     {
         if (Catalogue.FindDungeon(dungeonId) is not { } dungeon || level < 0 || level >= dungeon.Levels)
         {
-            Console.Error.WriteLine($"Give --all, or a --dungeon and one of its levels: {string.Join(", ", Catalogue.Dungeons.Select(static each => each.Id))}.");
+            Console.Error.WriteLine($"Give --all, or a --dungeon and one of its levels: {string.Join(",
+                ", Catalogue.Dungeons.Select(static each => each.Id))}.");
             return false;
         }
 
@@ -42,9 +45,11 @@ internal static class SimulateCommand
     /// <summary>The game's state belongs to its process, so each battle gets a process of its own.</summary>
     private static bool PlayAll(int seed, bool idle)
     {
-        var battles = Catalogue.Dungeons.SelectMany(static dungeon => Enumerable.Range(0, dungeon.Levels).Select(level => (dungeon, level))).ToList();
+        var battles = Catalogue.Dungeons.SelectMany(static dungeon => Enumerable.Range(0, dungeon.Levels).Select(level => (dungeon, level)))
+            .ToList();
         bool passed = true;
-        foreach ((Dungeon dungeon, int level, string report, bool isSound) in battles.AsParallel().AsOrdered().WithMergeOptions(ParallelMergeOptions.NotBuffered)
+        foreach ((Dungeon dungeon, int level, string report, bool isSound) in battles.AsParallel().AsOrdered()
+            .WithMergeOptions(ParallelMergeOptions.NotBuffered)
             .Select(each => PlayApart(each.dungeon, each.level, seed, idle)))
         {
             Console.Write(report);

@@ -70,7 +70,8 @@ public class AnimationPlayer : Component
         if (this[name] is not { } original)
             return;
 
-        ClipState copy = new(name, original.Clip) { Speed = original.Speed, Layer = original.Layer, Additive = original.Additive, Loop = false };
+        ClipState copy =
+            new(name, original.Clip) { Speed = original.Speed, Layer = original.Layer, Additive = original.Additive, Loop = false };
         foreach (string bonePath in original.MaskPaths)
             copy.AddMask(bonePath);
         Start(copy, fadeSeconds);

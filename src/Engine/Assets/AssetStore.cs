@@ -104,5 +104,6 @@ public sealed class AssetStore(IFileSource files, string prefix = "", AssetStore
     }
 
     private T? Derive<T>(string path) where T : class =>
-        _derivers.GetValueOrDefault(typeof(T))?.Select(derive => ((Func<string, T?>)derive)(path)).FirstOrDefault(static asset => asset is not null);
+        _derivers.GetValueOrDefault(typeof(T))?.Select(derive => ((Func<string, T?>)derive)(path))
+            .FirstOrDefault(static asset => asset is not null);
 }

@@ -19,7 +19,9 @@ public sealed class Template : IAsset<Template>
 
     public string Name { get; }
 
-    /// <summary>A template is a file of its own or an entry of a kit. An entry with a folder is found by its bare name or under that folder.</summary>
+    /// <summary>
+    /// A template is a file of its own or an entry of a kit. An entry with a folder is found by its bare name or under that folder.
+    /// </summary>
     public static Template? Load(AssetStore store, string path)
     {
         string name = AssetStore.NameOf(path);

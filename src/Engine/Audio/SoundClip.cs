@@ -39,7 +39,9 @@ public sealed class SoundClip : IAsset<SoundClip>
         return [.. music["tracks"].Items.SelectMany(track => ReadTrack(track, beat, music.Require("beats").ToFloat()))];
     }
 
-    /// <summary>Notes are a "step" of beats apart: "C4+E4" is a chord, "x" the voice's own pitch, "-" holds, "." rests, "|" is ignored.</summary>
+    /// <summary>
+    /// Notes are a "step" of beats apart: "C4+E4" is a chord, "x" the voice's own pitch, "-" holds, "." rests, "|" is ignored.
+    /// </summary>
     private static IEnumerable<Tone> ReadTrack(Json track, float beat, float beats)
     {
         track.AllowOnly("voice", "step", "notes", "from");
@@ -55,7 +57,9 @@ public sealed class SoundClip : IAsset<SoundClip>
             int held = notes.Skip(i % notes.Length + 1).TakeWhile(static note => note == "-").Count();
             Tone timed = voice with { Start = (from + i * step) * beat };
             foreach (string note in notes[i % notes.Length].Split('+'))
-                yield return note == "x" ? timed : timed with { Pitch = Tone.Glide(note, track["notes"]), Seconds = (1 + held) * step * beat };
+                yield return note == "x"
+                    ? timed
+                    : timed with { Pitch = Tone.Glide(note, track["notes"]), Seconds = (1 + held) * step * beat };
         }
     }
 

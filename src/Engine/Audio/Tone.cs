@@ -90,7 +90,9 @@ internal sealed record Tone(Waveform Waveform)
     }
 
     private static float Number(string word, Json line) =>
-        float.TryParse(word, CultureInfo.InvariantCulture, out float value) && value >= 0 ? value : throw line.Error($"\"{word}\" is no part of a tone");
+        float.TryParse(word, CultureInfo.InvariantCulture, out float value) && value >= 0
+            ? value
+            : throw line.Error($"\"{word}\" is no part of a tone");
 
     private float Wave(float phase, float share, float noise) => Waveform switch
     {

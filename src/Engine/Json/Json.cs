@@ -42,7 +42,8 @@ public sealed partial class Json
 
     public long AsLong => long.TryParse(Text, CultureInfo.InvariantCulture, out long value) ? value : 0;
 
-    public float AsFloat => _asFloat ??= float.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0;
+    public float AsFloat =>
+        _asFloat ??= float.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0;
 
     public double AsDouble => double.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : 0;
 

@@ -11,10 +11,12 @@ public readonly record struct Colour(float R, float G, float B, float A = 1) : I
 
     public static Colour Clear => new(0, 0, 0, 0);
 
-    public static Colour operator *(Colour left, Colour right) => new(left.R * right.R, left.G * right.G, left.B * right.B, left.A * right.A);
+    public static Colour operator *(Colour left, Colour right) =>
+        new(left.R * right.R, left.G * right.G, left.B * right.B, left.A * right.A);
 
     /// <summary>From 0xRRGGBB.</summary>
-    public static Colour Rgb(uint rgb, float alpha = 1) => new((rgb >> 16 & 0xFF) / 255f, (rgb >> 8 & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+    public static Colour Rgb(uint rgb, float alpha = 1) =>
+        new((rgb >> 16 & 0xFF) / 255f, (rgb >> 8 & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
     public static Colour Lerp(Colour from, Colour to, float t) =>
         new(Maths.Lerp(from.R, to.R, t), Maths.Lerp(from.G, to.G, t), Maths.Lerp(from.B, to.B, t), Maths.Lerp(from.A, to.A, t));
@@ -23,7 +25,8 @@ public readonly record struct Colour(float R, float G, float B, float A = 1) : I
     public static bool TryParse(ReadOnlySpan<char> text, out Colour colour)
     {
         colour = default;
-        if (text is not ['#', .. var digits] || digits.Length is not (6 or 8) || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out uint value))
+        if (text is not ['#', .. var digits] || digits.Length is not (6 or 8)
+            || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out uint value))
             return false;
         colour = digits.Length == 6 ? Rgb(value) : Rgb(value >> 8, (value & 0xFF) / 255f);
         return true;
@@ -37,7 +40,9 @@ public readonly record struct Colour(float R, float G, float B, float A = 1) : I
             throw json.Error($"\"{words[0]}\" is neither #RRGGBB nor a colour of the palette");
         if (words.Length == 1)
             return colour;
-        return float.TryParse(words[1], CultureInfo.InvariantCulture, out float alpha) ? colour with { A = alpha } : throw json.Error("expected an opacity after @");
+        return float.TryParse(words[1], CultureInfo.InvariantCulture, out float alpha)
+            ? colour with { A = alpha }
+            : throw json.Error("expected an opacity after @");
     }
 
     /// <summary>Darker below 1 and brighter above, with the same opacity.</summary>

@@ -9,7 +9,9 @@ public static class Dice
 
     public static void Seed(int seed) => Generator = new Random(seed);
 
-    /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="end"/>; <paramref name="min"/> for an empty range.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to, but not including, <paramref name="end"/>; <paramref name="min"/> for an empty range.
+    /// </summary>
     public static int Range(int min, int end) => end > min ? Generator.Next(min, end) : min;
 
     /// <summary>Both bounds included.</summary>

@@ -23,7 +23,8 @@ public static class Rotations
     }
 
     /// <summary>Goes the short way round; the factor is clamped.</summary>
-    public static Quaternion Slerp(Quaternion from, Quaternion to, float t) => Quaternion.Normalize(Quaternion.Slerp(from, to, Maths.Clamp01(t)));
+    public static Quaternion Slerp(Quaternion from, Quaternion to, float t) =>
+        Quaternion.Normalize(Quaternion.Slerp(from, to, Maths.Clamp01(t)));
 
     public static float Angle(Quaternion from, Quaternion to) =>
         2 * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1)) * Maths.DegreesPerRadian;
@@ -47,7 +48,8 @@ public static class Rotations
     }
 
     /// <summary>The same angle in [0, 360).</summary>
-    public static float Wrap(float degrees) => degrees - MathF.Floor(degrees / 360) * 360 is var wrapped and >= 0 and < 360 ? wrapped + 0f : 0;
+    public static float Wrap(float degrees) =>
+        degrees - MathF.Floor(degrees / 360) * 360 is var wrapped and >= 0 and < 360 ? wrapped + 0f : 0;
 
     public static Vector3 Wrap(Vector3 degrees) => new(Wrap(degrees.X), Wrap(degrees.Y), Wrap(degrees.Z));
 

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Heartkeep.Engine;
 
-/// <summary>A piece of a node's behaviour or look. The engine calls its hooks; an exception in one is logged and the frame goes on.</summary>
+/// <summary>
+/// A piece of a node's behaviour or look. The engine calls its hooks; an exception in one is logged and the frame goes on.
+/// </summary>
 public abstract partial class Component
 {
     private static readonly Dictionary<Type, Hooks> HooksByType = [];
@@ -186,7 +188,9 @@ public abstract partial class Component
             | If(nameof(OnContactLeave), Hooks.ContactLeave, typeof(Collider));
 
         Hooks If(string name, Hooks hook, params Type[] parameters) =>
-            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters)?.DeclaringType == typeof(Component) ? Hooks.None : hook;
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters)?.DeclaringType == typeof(Component)
+                ? Hooks.None
+                : hook;
     }
 
     private void JoinSteps()

@@ -4,7 +4,9 @@ namespace Heartkeep.Engine;
 
 public sealed partial class Node
 {
-    /// <summary>Copies the tree with its local pose and its components' authored members. References into the tree lead into the copy.</summary>
+    /// <summary>
+    /// Copies the tree with its local pose and its components' authored members. References into the tree lead into the copy.
+    /// </summary>
     public Node Clone(Node? parent = null)
     {
         Node copy = CloneHidden(parent);
@@ -40,7 +42,8 @@ public sealed partial class Node
     {
         Node[] children = [.. _children];
         Node copy = new(Name, parent, active) { Layer = Layer, Tag = Tag };
-        (copy._localPosition, copy._localRotation, copy._localScale, copy._writtenEuler) = (_localPosition, _localRotation, _localScale, _writtenEuler);
+        (copy._localPosition, copy._localRotation, copy._localScale, copy._writtenEuler) =
+            (_localPosition, _localRotation, _localScale, _writtenEuler);
         copy.InvalidatePose();
 
         twins[this] = copy;

@@ -149,7 +149,8 @@ public sealed partial class Node
         if (Parent is null)
             (_position, _rotation, _worldScale) = (_localPosition, _localRotation, _localScale);
         else
-            (_position, _rotation, _worldScale) = (Parent.ToWorld(_localPosition), Parent._rotation * _localRotation, Parent._worldScale * _localScale);
+            (_position, _rotation, _worldScale) =
+                (Parent.ToWorld(_localPosition), Parent._rotation * _localRotation, Parent._worldScale * _localScale);
         return this;
     }
 

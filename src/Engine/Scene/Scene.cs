@@ -27,7 +27,8 @@ public static class Scene
 
     /// <summary>The first component of that type on a node that is active in the tree.</summary>
     public static T? FindComponent<T>() where T : class =>
-        RootList.Where(static root => root.IsLive).Select(static root => root.GetInChildren<T>()).FirstOrDefault(static found => found is not null);
+        RootList.Where(static root => root.IsLive).Select(static root => root.GetInChildren<T>())
+            .FirstOrDefault(static found => found is not null);
 
     internal static void DestroyEverything()
     {

@@ -4,7 +4,8 @@ namespace Heartkeep.Engine;
 public static class Host
 {
     static Host() => ProcessState.OnReset(static () =>
-        (DataFolder, ContentFolder, QuitRequested, KeepAwake, AddressOpener, Vibrator) = (null, OwnContentFolder, false, false, null, null));
+        (DataFolder, ContentFolder, QuitRequested, KeepAwake, AddressOpener, Vibrator) =
+            (null, OwnContentFolder, false, false, null, null));
 
     /// <summary>Where preferences, saves, logs and the package cache go; null keeps them in memory.</summary>
     public static string? DataFolder { get; set; }

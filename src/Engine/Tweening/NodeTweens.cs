@@ -33,13 +33,16 @@ public static class NodeTweens
             TweenAngles(node, () => node.LocalEuler, value => node.LocalEuler = value, to, seconds, shortWay);
 
         private Tween TweenLocalAxis(int axis, float to, float seconds) => Tween.Number(
-            node, Position + axis, () => node.LocalPosition[axis], value => node.LocalPosition = node.LocalPosition.WithElement(axis, value), to, seconds);
+            node, Position + axis, () =>
+                node.LocalPosition[axis], value => node.LocalPosition = node.LocalPosition.WithElement(axis, value), to, seconds);
     }
 
-    private static ValueTween<Vector3> TweenAngles(Node node, Func<Vector3> get, Action<Vector3> set, Vector3 to, float seconds, bool shortWay)
+    private static ValueTween<Vector3> TweenAngles(
+        Node node, Func<Vector3> get, Action<Vector3> set, Vector3 to, float seconds, bool shortWay)
     {
         return new(node, Rotation, get, set, from => shortWay ? from + Turn(from) : to, Vector3.Lerp, seconds);
 
-        Vector3 Turn(Vector3 from) => new(Rotations.Difference(from.X, to.X), Rotations.Difference(from.Y, to.Y), Rotations.Difference(from.Z, to.Z));
+        Vector3 Turn(Vector3 from) =>
+            new(Rotations.Difference(from.X, to.X), Rotations.Difference(from.Y, to.Y), Rotations.Difference(from.Z, to.Z));
     }
 }

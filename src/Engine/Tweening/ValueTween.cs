@@ -2,7 +2,8 @@ namespace Heartkeep.Engine;
 
 /// <summary>Drives one property from the value that it has when the tween begins.</summary>
 internal sealed class ValueTween<T>(
-    object target, string property, Func<T> get, Action<T> set, Func<T, T> goalFrom, Func<T, T, float, T> mix, float seconds) : Tween(target)
+    object target, string property, Func<T> get, Action<T> set, Func<T, T> goalFrom, Func<T, T, float, T> mix, float seconds)
+        : Tween(target)
     where T : struct
 {
     private readonly string _property = property;

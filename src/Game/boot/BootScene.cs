@@ -45,5 +45,6 @@ public static class BootScene
         return view;
     }
 
-    private static UiImage Backdrop(UiCanvas canvas) => canvas.Shape(Colour.Rgb(0x252C4D)).Stretched().With(static image => image.Gradient = 0.7f);
+    private static UiImage Backdrop(UiCanvas canvas) =>
+        canvas.Shape(Colour.Rgb(0x252C4D)).Stretched().With(static image => image.Gradient = 0.7f);
 }

@@ -16,7 +16,8 @@ public sealed class MessageBox
 
     private MessageBox(string title)
     {
-        Template template = Assets.BuiltIn.Load<Template>("Prefab/MessageBox") ?? throw new ContentException("The built-in files lack \"Prefab/MessageBox\".");
+        Template template = Assets.BuiltIn.Load<Template>("Prefab/MessageBox")
+            ?? throw new ContentException("The built-in files lack \"Prefab/MessageBox\".");
         gameObject = template.Instantiate();
         (gameObject.Name, gameObject.Persistent) = (title, true);
         _title = Part<UiLabel>("Title");
@@ -52,7 +53,8 @@ public sealed class MessageBox
         MessageBox box = _hidden.FirstOrDefault() ?? new MessageBox(title);
         _hidden.Remove(box);
         _showed.Add(box);
-        foreach ((UiLabel? label, string key) in new[] { (box._title, title), (box._content, content), (box._textOk, ok), (box._textNo, no) })
+        foreach ((UiLabel? label, string key) in new[] { (box._title, title), (box._content, content), (box._textOk, ok),
+            (box._textNo, no) })
             label?.Text = i18n.Instance.prop(key).value;
         (box._visible, box.isOk, box.gameObject.Active) = (true, false, true);
         return box;

@@ -76,17 +76,21 @@ public sealed class UpdateView : Component, IUpdater
     protected override void OnDestroyed() => Tween.KillAll(HealthNoticeId);
 
     private void ShowVersion() =>
-        m_VersionLabel.Text = Deployment.AppVersion is "" ? i18n.Instance.text("Updater_0") : $"v{Deployment.AppVersion} res {GlobalConfig.resVer}";
+        m_VersionLabel.Text = Deployment.AppVersion is ""
+            ? i18n.Instance.text("Updater_0")
+            : $"v{Deployment.AppVersion} res {GlobalConfig.resVer}";
 
     private void ShowHealthNotice()
     {
         m_HealthBgImg.Node.Active = true;
         m_HealthTextRoot.Alpha = 0;
-        new TweenSequence(HealthNoticeId).Pause(FadeSeconds).Append(FadeNotice(1)).Pause(ReadingSeconds).Append(FadeNotice(0)).Call(EndHealthNotice);
+        new TweenSequence(HealthNoticeId).Pause(FadeSeconds).Append(FadeNotice(1)).Pause(ReadingSeconds).Append(FadeNotice(0))
+            .Call(EndHealthNotice);
     }
 
     private Tween FadeNotice(float to) =>
-        Tween.Number(m_HealthTextRoot, nameof(UiGroup.Alpha), () => m_HealthTextRoot.Alpha, alpha => m_HealthTextRoot.Alpha = alpha, to, FadeSeconds);
+        Tween.Number(m_HealthTextRoot, nameof(UiGroup.Alpha), () => m_HealthTextRoot.Alpha, alpha => m_HealthTextRoot.Alpha = alpha, to,
+            FadeSeconds);
 
     private void EndHealthNotice()
     {

@@ -12,7 +12,8 @@ public sealed partial class Updater
 
     private AssetPackage? _package;
 
-    private static IUpdater View => Scene.FindComponent<IUpdater>() ?? throw new InvalidOperationException("The scene has no start-up screen.");
+    private static IUpdater View =>
+        Scene.FindComponent<IUpdater>() ?? throw new InvalidOperationException("The scene has no start-up screen.");
 
     private AssetPackage Package => _package ??= new AssetPackage(mainPackageName);
 
@@ -96,7 +97,8 @@ public sealed partial class Updater
         string size = DisplaySize(downloader.TotalBytes);
         View.OnMessage("Updater_1", size);
         if (downloader.TotalBytes > LargeDownload && !IsOnLocalNetwork())
-            StartupDialogs.OfferDownload(i18n.Instance.text("Updater_2", downloader.TotalCount, size), () => StartRoutine(DownloadFiles(downloader)));
+            StartupDialogs.OfferDownload(
+                i18n.Instance.text("Updater_2", downloader.TotalCount, size), () => StartRoutine(DownloadFiles(downloader)));
         else
             StartRoutine(DownloadFiles(downloader));
     }

@@ -22,7 +22,8 @@ public sealed partial class Updater : Component
 
     /// <summary>Whether a large download may start without asking.</summary>
     public Func<bool> IsOnLocalNetwork { get; set; } = static () => NetworkInterface.GetAllNetworkInterfaces().Any(static link =>
-        link is { OperationalStatus: OperationalStatus.Up, NetworkInterfaceType: NetworkInterfaceType.Ethernet or NetworkInterfaceType.Wireless80211 });
+        link is { OperationalStatus: OperationalStatus.Up,
+            NetworkInterfaceType: NetworkInterfaceType.Ethernet or NetworkInterfaceType.Wireless80211 });
 
     public static void Quit() => Host.Quit();
 

@@ -83,7 +83,9 @@ internal sealed class Armoury
         // Items stand in one group for each slot.
         foreach (IGrouping<int, Ware> group in Wares.GroupBy(ware => _shelf == Shelf.Items ? SlotOf(ware.Id) : 0))
         {
-            UiGrid grid = _shelf == Shelf.Heroes ? _tiles.Grid(2 * TileSize, 2 * TileSize, Columns / 2) : _tiles.Grid(TileSize, TileSize, Columns);
+            UiGrid grid = _shelf == Shelf.Heroes
+                ? _tiles.Grid(2 * TileSize, 2 * TileSize, Columns / 2)
+                : _tiles.Grid(TileSize, TileSize, Columns);
             foreach (Ware ware in group)
                 AddTile(grid, ware);
         }
@@ -116,7 +118,8 @@ internal sealed class Armoury
         if (_shelf == Shelf.Heroes)
             Change(_loadout with { Hero = id });
         else if (_shelf == Shelf.Items)
-            Change(_loadout with { Items = [.. _loadout.Items.Where(item => SlotOf(item) != SlotOf(id)).Concat(isChosen ? [] : [id]).Order()] });
+            Change(_loadout with { Items = [.. _loadout.Items.Where(item => SlotOf(item) != SlotOf(id)).Concat(isChosen ? [] : [id])
+                .Order()] });
         else if (!isChosen && _loadout.Traps.Count >= Loadout.TrapSlots)
             UIManager.Instance.addTips(Texts.Of("lobby_bar_full"));
         else

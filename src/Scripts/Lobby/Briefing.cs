@@ -9,13 +9,15 @@ internal static class Briefing
     private const float MonsterTile = 46;
     private const int MonstersInARow = 6;
 
-    public static string ModelName(Dungeon dungeon) => Texts.Of(dungeon.IsTutorial ? "lobby_tutorial" : $"lobby_model_{(int)dungeon.Model}");
+    public static string ModelName(Dungeon dungeon) =>
+        Texts.Of(dungeon.IsTutorial ? "lobby_tutorial" : $"lobby_model_{(int)dungeon.Model}");
 
     public static void Add(UiElement page, RunSetup setup, MapLayout map, Action<int> chooseLevel, Action play)
     {
         Dungeon dungeon = setup.Dungeon;
         Json waves = GlobalTable.Instance.getTable(dungeon.WaveTable(setup.Level)) ?? Json.Missing;
-        UiStack panel = page.Panel("Briefing").Docked(Anchor.Right, LobbyScreen.BriefingWidth, LobbyScreen.Margin).AsColumn().Padded(Padding).Filled();
+        UiStack panel = page.Panel("Briefing").Docked(Anchor.Right, LobbyScreen.BriefingWidth, LobbyScreen.Margin).AsColumn()
+            .Padded(Padding).Filled();
 
         panel.Heading(Texts.Of(dungeon.NameKey), Theme.HeadingSize + 2).Wide(0);
         panel.Label($"{ModelName(dungeon)}  ·  {Texts.Of("lobby_waves", waves.Count)}", Theme.SmallSize).Muted().Wide(0);
@@ -44,7 +46,8 @@ internal static class Briefing
     {
         UiGrid grid = facts.Grid(MonsterTile, MonsterTile, MonstersInARow, 6);
         WareCard card = new(page, Anchor.Right, -LobbyScreen.BriefingWidth - 2 * LobbyScreen.Margin, 0);
-        foreach (Ware monster in waves.Items.SelectMany(Rounds.Entries).Select(static entry => entry["monsterId"].AsInt).Distinct().Select(Ware.Monster))
+        foreach (Ware monster in waves.Items.SelectMany(Rounds.Entries).Select(static entry => entry["monsterId"].AsInt).Distinct()
+            .Select(Ware.Monster))
             card.Describe(grid.Tile(monster.Picture, MonsterTile), monster);
     }
 

@@ -19,7 +19,8 @@ internal static class DungeonList
 
         UiToggleGroup kinds = tabs.Node.Add<UiToggleGroup>();
         foreach (enMapType kind in Catalogue.Dungeons.Select(static dungeon => dungeon.Type).Distinct())
-            tabs.Choice(Texts.Of($"lobby_kind_{(int)kind}"), kinds, isOn => ShowKind(kind, isOn)).Named($"{kind}").Tall(34).Grow().IsOn = kind == chosen.Type;
+            tabs.Choice(Texts.Of($"lobby_kind_{(int)kind}"), kinds, isOn => ShowKind(kind, isOn)).Named($"{kind}").Tall(34).Grow()
+                .IsOn = kind == chosen.Type;
 
         void ShowKind(enMapType kind, bool isOn)
         {

@@ -1,6 +1,8 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>The strip at the foot of the lobby that shows the hero, traps and items chosen. A tile opens its shelf of the armoury.</summary>
+/// <summary>
+/// The strip at the foot of the lobby that shows the hero, traps and items chosen. A tile opens its shelf of the armoury.
+/// </summary>
 internal static class LoadoutBar
 {
     private const float SmallTile = 43;
@@ -10,7 +12,8 @@ internal static class LoadoutBar
 
     public static void Add(UiElement page, Loadout loadout, Action<Armoury.Shelf> open)
     {
-        UiStack bar = page.Panel("Loadout").At(Anchor.Bottom, Shift, LobbyScreen.Margin).AsRow(18).Padded(16, 12).Fitted().Aligned(Anchor.TopLeft);
+        UiStack bar = page.Panel("Loadout").At(Anchor.Bottom, Shift, LobbyScreen.Margin).AsRow(18).Padded(16, 12).Fitted()
+            .Aligned(Anchor.TopLeft);
         WareCard card = new(page, Anchor.Bottom, Shift, LobbyScreen.Margin + HeroTile + 56);
         AddShelf(Armoury.Shelf.Heroes, [Ware.Hero(loadout.Hero)], HeroTile, columns: 1);
         AddShelf(Armoury.Shelf.Traps, loadout.Traps.Select(Ware.Trap), SmallTile, Loadout.TrapSlots / 2);

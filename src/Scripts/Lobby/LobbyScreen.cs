@@ -30,7 +30,8 @@ public sealed class LobbyScreen : Component
     public static LobbyScreen Open(Dungeon? dungeon, SavedRun? saved)
     {
         Scene.Load("Lobby");
-        dungeon ??= saved?.Setup.Dungeon ?? Catalogue.Dungeons.FirstOrDefault(static each => Records.BestStars(each, 0) == 0) ?? Catalogue.Dungeons.First();
+        dungeon ??= saved?.Setup.Dungeon ?? Catalogue.Dungeons.FirstOrDefault(static each => Records.BestStars(each, 0) == 0)
+            ?? Catalogue.Dungeons.First();
         return ScriptLayer.OpenWindows().Node.Add(new LobbyScreen(dungeon, saved));
     }
 
@@ -103,7 +104,8 @@ public sealed class LobbyScreen : Component
         UiStack offer = _panels.Panel("Saved").At(Anchor.Top, (ListWidth - BriefingWidth) / 2, -Margin).AsRow(18).Padded(18, 12).Fitted();
         UiStack words = offer.Column(2).Aligned(Anchor.Left);
         words.Heading(Texts.Of(run.Setup.Dungeon.NameKey), Theme.TextSize + 2);
-        words.Label($"{Texts.Of("lobby_saved_wave", run.Wave)}    <sprite=hud_heart> {run.Heart}    <sprite=hud_coin> {run.Coin}", Theme.SmallSize + 1).Muted();
+        words.Label($"{Texts.Of("lobby_saved_wave", run.Wave)}    <sprite=hud_heart> {run.Heart}    <sprite=hud_coin> {run.Coin}",
+            Theme.SmallSize + 1).Muted();
         offer.Button(Texts.Of("lobby_resume"), () => ScriptLayer.Instance.Resume(run), ButtonLook.Primary).Named("Resume").Wide(130);
     }
 
@@ -133,7 +135,8 @@ public sealed class LobbyScreen : Component
         if (_saved is null || !Setup.Dungeon.CanResume)
             Start();
         else
-            Windows.showMessageBox(Texts.Of("lobby_replace_save"), enMsgType.Message, Texts.Of("lobby_play"), Texts.Of("lobby_cancel"), Start);
+            Windows.showMessageBox(
+                Texts.Of("lobby_replace_save"), enMsgType.Message, Texts.Of("lobby_play"), Texts.Of("lobby_cancel"), Start);
 
         void Start() => ScriptLayer.Instance.Play(Setup);
     }

@@ -15,7 +15,8 @@ internal static class LobbyWidgets
             return row;
         }
 
-        public UiLabel Caption(string key) => parent.Label(Texts.Of(key), Theme.SmallSize).Bold().Tinted(Theme.Accent).Wide(0).Aligned(Anchor.Left);
+        public UiLabel Caption(string key) =>
+            parent.Label(Texts.Of(key), Theme.SmallSize).Bold().Tinted(Theme.Accent).Wide(0).Aligned(Anchor.Left);
 
         /// <summary>A square button that shows a picture.</summary>
         public UiButton Tile(Sprite picture, float size, Action? clicked = null)

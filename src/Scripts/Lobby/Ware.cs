@@ -19,7 +19,8 @@ internal sealed record Ware(int Id, Sprite Picture, string Name, string Descript
         return Of(id, row, [$"{Accented(kind)}  <sprite=hud_coin> {row["coin"].AsInt}", string.Join('\n', upgrades)]);
     }
 
-    public static Ware Item(int id) => new(id, Pictures.Of(Catalogue.Row("StaticItem", id)), Texts.Of($"item_{id}"), Texts.Of($"item_{id}_info"));
+    public static Ware Item(int id) =>
+        new(id, Pictures.Of(Catalogue.Row("StaticItem", id)), Texts.Of($"item_{id}"), Texts.Of($"item_{id}_info"));
 
     public static Ware Monster(int id) => Of(id, Catalogue.Row("StaticMonster", id), []);
 

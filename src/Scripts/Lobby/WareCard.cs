@@ -13,7 +13,8 @@ internal sealed class WareCard(UiElement page, Anchor anchor, float x, float y)
         if (!isHovered || !page.Exists)
             return;
 
-        _card = page.Panel(nameof(WareCard)).With(static panel => panel.BlocksPointer = false).At(anchor, x, y).AsColumn(4).Padded(14, 12).Fitted().Aligned(Anchor.Left);
+        _card = page.Panel(nameof(WareCard)).With(static panel => panel.BlocksPointer = false).At(anchor, x, y).AsColumn(4).Padded(14, 12)
+            .Fitted().Aligned(Anchor.Left);
         _card.Heading(ware.Name, Theme.TextSize + 1);
         _card.Paragraph(ware.Description, Width, Theme.SmallSize);
     };

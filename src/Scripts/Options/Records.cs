@@ -20,7 +20,8 @@ public static class Records
     {
         try
         {
-            if (LocalStorage.getItemToStr(LoadoutKey(dungeon)) is { } text && Loadout.Read(Json.Parse(text, Preferences.FileName)) is { IsOnOffer: true } kept)
+            if (LocalStorage.getItemToStr(LoadoutKey(dungeon)) is { } text
+                && Loadout.Read(Json.Parse(text, Preferences.FileName)) is { IsOnOffer: true } kept)
                 return kept;
         }
         catch (ContentException damage)

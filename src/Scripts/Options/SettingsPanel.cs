@@ -22,7 +22,8 @@ public static class SettingsPanel
     {
         UiStack row = Captioned(column, "settings_language");
         foreach ((string code, string name) in Languages)
-            row.Button(name, () => Settings.Language = code, code == Settings.Language ? ButtonLook.Primary : ButtonLook.Plain).Named(code).Grow();
+            row.Button(name, () => Settings.Language = code, code == Settings.Language ? ButtonLook.Primary : ButtonLook.Plain).Named(code)
+                .Grow();
         FillForBattle(column);
     }
 

@@ -28,7 +28,8 @@ public sealed partial class Battle
 
     /// <summary>What raising every copy of a trap by a level costs; null at its highest level.</summary>
     public int? UpgradePriceOf(int trapId) =>
-        Room.onCheckTrapUp(trapId) && Catalogue.Row("StaticTrap", trapId)["upgradeCoin"][Room.onGetTrapLevelById(trapId)] is { Exists: true } price
+        Room.onCheckTrapUp(trapId)
+            && Catalogue.Row("StaticTrap", trapId)["upgradeCoin"][Room.onGetTrapLevelById(trapId)] is { Exists: true } price
             ? Room.IsNextUpgradeFree ? 0 : price.AsInt
             : null;
 

@@ -55,7 +55,8 @@ public sealed partial class Battle
 
     private List<int> DrawOffers()
     {
-        List<(int Id, int Weight)> pool = [.. Catalogue.Rows(PickTable).Where(IsOnOffer).Select(static pick => (pick.Id, pick.Row["weight"].AsInt))];
+        List<(int Id, int Weight)> pool =
+            [.. Catalogue.Rows(PickTable).Where(IsOnOffer).Select(static pick => (pick.Id, pick.Row["weight"].AsInt))];
         List<int> offers = [];
         while (offers.Count < OffersPerPick && pool.Count > 0)
         {

@@ -5,7 +5,9 @@ public sealed partial class Battle
     private readonly SaveSlot? _saves;
     private bool _isSaving;
 
-    /// <summary>Carries on a saved run from the pick or the build phase in which it was saved. Null when its dungeon does not load.</summary>
+    /// <summary>
+    /// Carries on a saved run from the pick or the build phase in which it was saved. Null when its dungeon does not load.
+    /// </summary>
     public static Battle? Resume(SavedRun run, SaveSlot? saves = null, Action<Battle>? attach = null)
     {
         if (Load(run.Setup, saves, attach, isResumed: true) is not { } battle)

@@ -53,7 +53,9 @@ public sealed partial class Battle : Component
     /// <summary>The coin that the dungeon would pay for starting the wave now.</summary>
     public int HasteBonus => SecondsToSpare * (Room.getDungeonCondition(enDungeonCondition.enTimeGold)?.limit ?? 0);
 
-    /// <summary>Time stands still, as it does under the menu. Placing and aiming end first, since they set the time scale themselves.</summary>
+    /// <summary>
+    /// Time stands still, as it does under the menu. Placing and aiming end first, since they set the time scale themselves.
+    /// </summary>
     public bool IsFrozen
     {
         get => _scaleBeforeFreeze is not null;

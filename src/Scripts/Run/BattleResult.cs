@@ -5,7 +5,8 @@ namespace Heartkeep.Scripts;
 /// <param name="Rounds">The wave that was reached, counted from 1.</param>
 /// <param name="Statistics">What <see cref="RoomStatisticsData.toJson"/> gave.</param>
 public sealed record BattleResult(
-    RunSetup Setup, bool Won, int Stars, int Rounds, int Heart, int Kills, Json Statistics, IReadOnlyList<(DungeonConditionData Condition, int Value, bool IsMet)> Conditions)
+    RunSetup Setup, bool Won, int Stars, int Rounds, int Heart, int Kills, Json Statistics,
+        IReadOnlyList<(DungeonConditionData Condition, int Value, bool IsMet)> Conditions)
 {
     public const int MostStars = 3;
 
@@ -26,7 +27,8 @@ public sealed record BattleResult(
     /// <summary>The rules rate the Normal and Endless models; in the others a win is all there is to earn.</summary>
     private static int StarsOf(RoomData room, bool won) => room.m_nCurMapModel switch
     {
-        enMapModel.enMapModel_Endless when GameLogic.Instance.getMonsterTeam() >= room.DungeonRow["starRound_1"].AsInt => room.PassStar.Value,
+        enMapModel.enMapModel_Endless when GameLogic.Instance.getMonsterTeam() >= room.DungeonRow["starRound_1"].AsInt =>
+            room.PassStar.Value,
         _ when !won => 0,
         enMapModel.enMapModel_Normal or enMapModel.enMapModel_Endless => room.PassStar.Value,
         _ => MostStars,

@@ -40,8 +40,11 @@ public sealed class Tutorial(Battle battle) : Component
         _ => false,
     };
 
-    /// <summary>Until the lessons in building are over, only what a lesson asks for may be bought, so that the coin cannot run out.</summary>
-    public bool AllowsBuilding(int trapId) => Lesson > Lesson.Upgrade || (Lesson is Lesson.BuildTrap or Lesson.BuildTower && trapId == Trap);
+    /// <summary>
+    /// Until the lessons in building are over, only what a lesson asks for may be bought, so that the coin cannot run out.
+    /// </summary>
+    public bool AllowsBuilding(int trapId) =>
+        Lesson > Lesson.Upgrade || (Lesson is Lesson.BuildTrap or Lesson.BuildTower && trapId == Trap);
 
     public void Begin()
     {

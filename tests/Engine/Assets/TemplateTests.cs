@@ -7,7 +7,8 @@ public sealed class TemplateTests : WorldTest
     {
         Template template = Store("""
             { "templates": {
-              "_base": { "layer": 9, "vars": { "reach": 1 }, "Holder": { "Reach": "$reach", "Parts": ["arm"] }, "children": { "arm": {}, "tail": {} } },
+              "_base": { "layer": 9, "vars": { "reach": 1 }, "Holder": { "Reach": "$reach", "Parts": ["arm"] },
+                  "children": { "arm": {}, "tail": {} } },
               "Things/long": { "base": "_base", "vars": { "reach": 5 }, "Holder": { "Next": "long" }, "children": { "tail": null } } } }
             """).Load<Template>("Things/long.prefab")!;
 
@@ -41,7 +42,8 @@ public sealed class TemplateTests : WorldTest
     [Fact]
     public void A_recipe_becomes_sound_on_the_side_that_it_is_panned_to()
     {
-        SoundClip clip = Store("""{ "sounds": { "ping": ["sine A4 0.1s x0.5 decay=0", "noise 900 0.1s @0.2"] } }""").Load<SoundClip>("ping")!;
+        SoundClip clip = Store("""{ "sounds": { "ping": ["sine A4 0.1s x0.5 decay=0", "noise 900 0.1s @0.2"] } }""")
+            .Load<SoundClip>("ping")!;
         float[] stereo = new float[4000];
         Mixer.Fill(stereo);
         new Node("speaker").Add<SoundSource>().PlayOnce(clip, pan: 1);

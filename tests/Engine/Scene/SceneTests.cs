@@ -30,7 +30,8 @@ public sealed class SceneTests : WorldTest
             Assert.False(_pool.Despawn(node));
         }
 
-        Assert.Equal(["root created", "root on", "hidden created", "root first", "root step", "root off", "root on", "root step", "root off"], _calls);
+        Assert.Equal(["root created", "root on", "hidden created", "root first", "root step", "root off", "root on", "root step",
+            "root off"], _calls);
     }
 
     [Fact]

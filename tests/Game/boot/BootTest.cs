@@ -41,7 +41,8 @@ public abstract class BootTest : NetworkTest
     }
 
     protected void Answer(object message, uint command = MsgVersionRep.Protocol) => VersionReply =
-        ProtobufManager.Instance.ProtoSerialize(new ServerSendClientRepWrap { cmd = command, body = ProtobufManager.Instance.ProtoSerialize(message) });
+        ProtobufManager.Instance.ProtoSerialize(
+            new ServerSendClientRepWrap { cmd = command, body = ProtobufManager.Instance.ProtoSerialize(message) });
 
     /// <summary>Launches the game as a new process would.</summary>
     protected Updater Launch(enLanguageType language = enLanguageType.en, bool offline = false)
@@ -50,7 +51,8 @@ public abstract class BootTest : NetworkTest
         HandedOver = false;
         Host.DataFolder = _scratch["data"];
         ScriptHost.Instance.Entry = () => HandedOver = true;
-        Updater updater = new() { mode = offline ? enAssetLoadMode.Local : enAssetLoadMode.Build, DefaultLanguage = language, IsOnLocalNetwork = () => true };
+        Updater updater = new() { mode = offline ? enAssetLoadMode.Local : enAssetLoadMode.Build, DefaultLanguage = language,
+            IsOnLocalNetwork = () => true };
         BootScene.Open(updater, offline ? null : _server.Address);
         return updater;
     }

@@ -11,7 +11,8 @@ public sealed class BridgeTests : WorldTest
     [Fact]
     public void Only_the_button_convertor_is_replaced_and_a_failing_handler_does_not_reach_the_clicker()
     {
-        Assert.Equal((28, 27, 7, 3), (Domain.CallbackTypes.Count, Domain.FunctionShapes.Count, Domain.ActionShapes.Count, Domain.ValueTypes.Count));
+        Assert.Equal(
+            (28, 27, 7, 3), (Domain.CallbackTypes.Count, Domain.FunctionShapes.Count, Domain.ActionShapes.Count, Domain.ValueTypes.Count));
 
         Domain.Convert<UiAction>(new Action(static () => throw new InvalidOperationException("slipped")))();
 

@@ -53,7 +53,8 @@ public sealed class WaveEditorTests : WaveEditorTest
         Enter(field, typed);
 
         MonsterConfigData entry = Waves[0].spawnGenerate[0].Entries.Single();
-        int value = column switch { "Start" => entry.startTime, "Interval" => entry.intervalTime, "Level" => entry.monsterLevel, _ => entry.quantity };
+        int value = column switch { "Start" => entry.startTime, "Interval" => entry.intervalTime, "Level" => entry.monsterLevel,
+            _ => entry.quantity };
         Assert.Equal((shown, stored), (field.m_showLabel.Text, value));
     }
 
@@ -117,7 +118,8 @@ public sealed class WaveEditorTests : WaveEditorTest
         }
 
         Assert.Equal(["线路1", "线路3"], Rows<PathEditorItem>(Editor).Select(static row => row.m_NameLabel.Text));
-        Assert.Equal((2, 9), Waves[1].getSpawnMonsterGroup(2).Select(static group => (group.spawn, group.monsterList[0].quantity)).Single());
+        Assert.Equal(
+            (2, 9), Waves[1].getSpawnMonsterGroup(2).Select(static group => (group.spawn, group.monsterList[0].quantity)).Single());
         Assert.False(Editor.m_SpawnInsterBtn.Node.Active);
     }
 

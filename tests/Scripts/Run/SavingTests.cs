@@ -65,7 +65,8 @@ public sealed class SavingTests : ScriptTest
     private static string Books()
     {
         (GameLogic logic, RoomData room) = (Battle.Logic, Battle.Room);
-        IEnumerable<string> traps = logic.getTraps(0).Select(static trap => $"{trap.TemplateID} L{trap.TrapLevel} {trap.PosX},{trap.PosY} {trap.Node.Euler}");
+        IEnumerable<string> traps = logic.getTraps(0)
+            .Select(static trap => $"{trap.TemplateID} L{trap.TrapLevel} {trap.PosX},{trap.PosY} {trap.Node.Euler}");
         return string.Join(
             '\n',
             $"round {Battle.Wave}, coin {room.Coin}, heart {room.Heart}, kills {room.KillMonster}, room {Battle.RoomForTraps}",

@@ -21,7 +21,8 @@ internal sealed record AuthoredMember(string Name, Type Type, Func<object?, obje
         IEnumerable<AuthoredMember> fields = type.GetFields(Declared).Where(IsAuthored)
             .Select(static field => new AuthoredMember(field.Name, field.FieldType, field.GetValue, field.SetValue));
         IEnumerable<AuthoredMember> properties = type.GetProperties(Declared).Where(IsAuthored)
-            .Select(static property => new AuthoredMember(property.Name, property.PropertyType, property.GetValue, property.CanWrite ? property.SetValue : null));
+            .Select(static property =>
+                new AuthoredMember(property.Name, property.PropertyType, property.GetValue, property.CanWrite ? property.SetValue : null));
         return ByType[type] = [.. Of(type.BaseType), .. fields, .. properties];
 
         static bool IsAuthored(MemberInfo member) => member.IsDefined(typeof(AuthoredAttribute), inherit: false);

@@ -87,7 +87,8 @@ internal static class AuthoredValue
         if (!json.IsObject)
             throw json.Error("expected names with their values");
 
-        (string Key, Maker Make)[] entries = [.. json.Members.Select(pair => (pair.Key, Prepare(type.GenericTypeArguments[1], pair.Value, store)))];
+        (string Key, Maker Make)[] entries =
+            [.. json.Members.Select(pair => (pair.Key, Prepare(type.GenericTypeArguments[1], pair.Value, store)))];
         return owner =>
         {
             IDictionary map = (IDictionary)Activator.CreateInstance(type)!;

@@ -16,7 +16,8 @@ public static class Authoring
 
     /// <summary>Sets the members that <paramref name="members"/> names, whatever their case.</summary>
     /// <exception cref="ContentException">A member is unknown or its value does not fit.</exception>
-    public static void Apply(object target, Json members, AssetStore store) => Prepare(target.GetType(), members, store)(target, (target as Component)?.Node);
+    public static void Apply(object target, Json members, AssetStore store) =>
+        Prepare(target.GetType(), members, store)(target, (target as Component)?.Node);
 
     /// <summary>Reads one value of any type that an authored member may have, other than a reference to a node.</summary>
     public static T Read<T>(Json json, AssetStore store) => (T)AuthoredValue.Prepare(typeof(T), json, store)(null)!;
@@ -27,7 +28,8 @@ public static class Authoring
         if (members.Exists && !members.IsObject)
             throw members.Error($"expected the members of a {type.Name}");
 
-        (AuthoredMember Member, AuthoredValue.Maker Make)[] assignments = [.. members.Members.Select(pair => Assignment(pair.Key, pair.Value))];
+        (AuthoredMember Member, AuthoredValue.Maker Make)[] assignments =
+            [.. members.Members.Select(pair => Assignment(pair.Key, pair.Value))];
         return (target, owner) =>
         {
             foreach ((AuthoredMember member, AuthoredValue.Maker make) in assignments)
@@ -38,7 +40,8 @@ public static class Authoring
         {
             AuthoredMember[] all = AuthoredMember.Of(type);
             AuthoredMember member = all.LastOrDefault(member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
-                ?? throw value.Error($"{type.Name} has no such member; it has {string.Join(", ", all.Select(static member => member.Name))}");
+                ?? throw value.Error(
+                    $"{type.Name} has no such member; it has {string.Join(", ", all.Select(static member => member.Name))}");
             return (member, AuthoredValue.Prepare(member.Type, value, store));
         }
     }

@@ -3,7 +3,8 @@ namespace Heartkeep.Engine;
 /// <summary>One node of a template, checked once and then built any number of times.</summary>
 internal sealed class NodeBlueprint
 {
-    private static readonly string[] NodeKeys = ["base", "vars", "name", "layer", "tag", "position", "rotation", "scale", "active", "children"];
+    private static readonly string[] NodeKeys =
+        ["base", "vars", "name", "layer", "tag", "position", "rotation", "scale", "active", "children"];
 
     private readonly string _name;
     private readonly Json _json;
@@ -19,7 +20,8 @@ internal sealed class NodeBlueprint
         _name = _json["name"].Or(name).Text;
         (_position, _euler, _scale) = (_json["position"].ToVector3(), _json["rotation"].ToVector3(), _json["scale"].ToVector3(Vector3.One));
 
-        foreach ((string key, Json members) in _json.Members.Where(static pair => !NodeKeys.Contains(pair.Key) && pair.Value.Kind != JsonKind.Null))
+        foreach ((string key, Json members) in _json.Members.Where(static pair => !NodeKeys.Contains(pair.Key)
+            && pair.Value.Kind != JsonKind.Null))
         {
             // "Line#2" is a second component of one type.
             Type type = Authoring.FindType<Component>(key.Split('#')[0])

@@ -2,7 +2,9 @@ using System.Net.Http.Headers;
 
 namespace Heartkeep.Game;
 
-/// <summary>Posts signed messages. Each exchange ends on the main thread, in the reply's handler or in one call of its failure callback.</summary>
+/// <summary>
+/// Posts signed messages. Each exchange ends on the main thread, in the reply's handler or in one call of its failure callback.
+/// </summary>
 public sealed class HttpScriptBest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(300);
@@ -87,7 +89,8 @@ public sealed class HttpScriptBest
         content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
 
         using HttpResponseMessage response = await client.PostAsync(url, content).WaitAsync(RequestTimeout).ConfigureAwait(false);
-        return new Response((int)response.StatusCode, response.ReasonPhrase, await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false));
+        return new Response(
+            (int)response.StatusCode, response.ReasonPhrase, await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false));
     }
 
     private sealed record Exchange(uint protocol, Action? callback, uint sn);

@@ -43,7 +43,8 @@ public sealed class ProtobufManager
         : null;
 
     /// <summary>The signature of a request's body and sequence number.</summary>
-    public string md5Hash(byte[] message, uint counter) => GameUtility.md5Hash($"{Deployment.SigningText}-{GameUtility.md5Hash(message)}-{counter}");
+    public string md5Hash(byte[] message, uint counter) =>
+        GameUtility.md5Hash($"{Deployment.SigningText}-{GameUtility.md5Hash(message)}-{counter}");
 
     /// <summary>Decodes a reply and runs its handler. False when it did not get that far, or the handler failed.</summary>
     public bool decodeMessage(byte[] message, uint sn)

@@ -23,7 +23,8 @@ public static class UpdaterMsgHandler
         InScene<UpdateView>().checkComplete(() => Decide(rep));
     }
 
-    public static void onErrorCode(MsgErrorCodeRep rep) => StartupDialogs.Ask(rep.str, "UICommon_Ok", "UICommon_No", UpdaterSendMsgs.checkAppVersion);
+    public static void onErrorCode(MsgErrorCodeRep rep) =>
+        StartupDialogs.Ask(rep.str, "UICommon_Ok", "UICommon_No", UpdaterSendMsgs.checkAppVersion);
 
     private static void Decide(MsgVersionRep rep)
     {
@@ -53,5 +54,6 @@ public static class UpdaterMsgHandler
             GameUtility.LogError($"The address of the new version is no web address: {address}");
     }
 
-    private static T InScene<T>() where T : class => Scene.FindComponent<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+    private static T InScene<T>() where T : class =>
+        Scene.FindComponent<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 }

@@ -9,8 +9,10 @@ public static class UpdaterSendMsgs
 
     public static void checkAppVersion()
     {
-        MsgVersionReq request = new() { serverIndex = GlobalConfig.ServerIndex, version = Deployment.AppVersion, platform = Deployment.Platform };
+        MsgVersionReq request =
+            new() { serverIndex = GlobalConfig.ServerIndex, version = Deployment.AppVersion, platform = Deployment.Platform };
         HttpScriptBest.Instance.sendMessage(
-            GlobalConfig.LoginServer + VersionPath, MsgVersionReq.Protocol, request, static () => StartupDialogs.OfferRetry("connection_1"));
+            GlobalConfig.LoginServer + VersionPath, MsgVersionReq.Protocol, request, static () =>
+                StartupDialogs.OfferRetry("connection_1"));
     }
 }

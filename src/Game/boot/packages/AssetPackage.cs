@@ -31,7 +31,8 @@ public sealed class AssetPackage(string name)
     public Task RemoveUnlistedFiles() => _hosted is null ? Task.CompletedTask : Task.Run(_hosted.RemoveUnlistedFiles);
 
     /// <summary>The package's files, each checked against the manifest if there is one.</summary>
-    public Task<IFileSource> Open() => _hosted is null ? Task.FromResult<IFileSource>(new FolderFiles(ContentStores.MainFolder)) : Task.Run(_hosted.Open);
+    public Task<IFileSource> Open() =>
+        _hosted is null ? Task.FromResult<IFileSource>(new FolderFiles(ContentStores.MainFolder)) : Task.Run(_hosted.Open);
 
     private Task UseContentFolder(string version)
     {

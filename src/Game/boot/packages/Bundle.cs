@@ -25,6 +25,8 @@ public static class Bundle
         stream.Position = decryption.LoadFromFileOffset(file.BundleName, path);
         byte[] content = new byte[stream.Length - stream.Position];
         stream.ReadExactly(content);
-        return bundle.AsSpan().StartsWith(SHA256.HashData(content)) ? content : throw new PackageException($"{file.Path} was encoded with another key.");
+        return bundle.AsSpan().StartsWith(SHA256.HashData(content))
+            ? content
+            : throw new PackageException($"{file.Path} was encoded with another key.");
     }
 }

@@ -6,7 +6,8 @@ public sealed class GameDecryptionServices
     /// <summary>The length of a bundle's header.</summary>
     public int LoadFromFileOffset(string bundleName, string filePath) => Bundle.HeaderLength;
 
-    public byte[] LoadFromMemory(string bundleName, string filePath) => throw new NotImplementedException("Bundles are only read as streams.");
+    public byte[] LoadFromMemory(string bundleName, string filePath) =>
+        throw new NotImplementedException("Bundles are only read as streams.");
 
     public Stream LoadFromStream(string bundleName, string filePath) => new BundleStream(filePath, GetManagedReadBufferSize());
 

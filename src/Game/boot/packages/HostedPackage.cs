@@ -2,8 +2,11 @@ using System.Text;
 
 namespace Heartkeep.Game;
 
-/// <summary>A package that an update server keeps current. Each file comes from the program's own copy if that is the same, else from the cache.</summary>
-internal sealed class HostedPackage(string name, PackageServer server, string cacheFolder, GameDecryptionServices decryption, GameQueryServices query)
+/// <summary>
+/// A package that an update server keeps current. Each file comes from the program's own copy if that is the same, else from the cache.
+/// </summary>
+internal sealed class HostedPackage(
+    string name, PackageServer server, string cacheFolder, GameDecryptionServices decryption, GameQueryServices query)
 {
     private static readonly TimeSpan FileTimeout = TimeSpan.FromSeconds(60);
 
@@ -30,7 +33,8 @@ internal sealed class HostedPackage(string name, PackageServer server, string ca
     public async Task Download(PackageFile file, CancellationToken cancel)
     {
         byte[] bundle = await server.Fetch(file.BundleName, FileTimeout, file.Size, cancel).ConfigureAwait(false);
-        SafeFile.Write(CachePath(file), file.Matches(bundle) ? bundle : throw new PackageException($"{file.Path} is not the file that the manifest lists."));
+        SafeFile.Write(CachePath(file),
+            file.Matches(bundle) ? bundle : throw new PackageException($"{file.Path} is not the file that the manifest lists."));
     }
 
     public void RemoveUnlistedFiles()
@@ -52,5 +56,7 @@ internal sealed class HostedPackage(string name, PackageServer server, string ca
     private bool IsCached(PackageFile file) => File.Exists(CachePath(file)) && file.Matches(File.ReadAllBytes(CachePath(file)));
 
     private byte[]? BuiltInCopy(PackageFile file) =>
-        query.QueryStreamingAssets(file.Path) && _builtIn.Read(file.Path) is { } content && file.Matches(Bundle.Encode(content)) ? content : null;
+        query.QueryStreamingAssets(file.Path) && _builtIn.Read(file.Path) is { } content && file.Matches(Bundle.Encode(content))
+            ? content
+            : null;
 }

@@ -15,7 +15,9 @@ public sealed partial record PackageManifest(string Version, IReadOnlyList<Packa
 
     /// <exception cref="PackageException">The version could not be part of a file's name.</exception>
     public static string FileName(string package, string version) =>
-        VersionForm.IsMatch(version) ? $"{package}_{version}.json" : throw new PackageException($"\"{version}\" is no version of the package {package}.");
+        VersionForm.IsMatch(version)
+            ? $"{package}_{version}.json"
+            : throw new PackageException($"\"{version}\" is no version of the package {package}.");
 
     /// <exception cref="ContentException">The manifest is malformed, or a path in it leads out of the package.</exception>
     public static PackageManifest Read(Json json) => json.Require("files").IsArray
@@ -31,6 +33,8 @@ public sealed partial record PackageManifest(string Version, IReadOnlyList<Packa
         PackageFile file = new(json.Require("path").Text, json.Require("size").AsLong, json.Require("sha256").Text);
         if (file.Path.AsSpan().ContainsAny('\\', ':', '\0') || file.Path.Split('/').Any(static name => name is "" or "." or ".."))
             throw json["path"].Error("this path leads out of the package");
-        return HashForm.IsMatch(file.Hash) && file.Size is > 0 and <= int.MaxValue ? file : throw json.Error("expected a size and a SHA-256 hash");
+        return HashForm.IsMatch(file.Hash) && file.Size is > 0 and <= int.MaxValue
+            ? file
+            : throw json.Error("expected a size and a SHA-256 hash");
     }
 }

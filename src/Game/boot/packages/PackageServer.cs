@@ -16,7 +16,8 @@ internal sealed class PackageServer(Uri folder)
         deadline.CancelAfter(timeout);
         try
         {
-            using HttpResponseMessage response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using HttpResponseMessage response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
+                .ConfigureAwait(false);
             await response.EnsureSuccessStatusCode().Content.LoadIntoBufferAsync(limit, deadline.Token).ConfigureAwait(false);
             return await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
         }

@@ -1,7 +1,8 @@
 namespace Heartkeep.Game;
 
 /// <summary>Fetches the files that a package lacks, several at a time. Its callbacks come on the main thread.</summary>
-public sealed class PatchDownloader(IReadOnlyList<PackageFile> files, Func<PackageFile, CancellationToken, Task> fetch, int parallel, int retries)
+public sealed class PatchDownloader(
+    IReadOnlyList<PackageFile> files, Func<PackageFile, CancellationToken, Task> fetch, int parallel, int retries)
 {
     private readonly CancellationTokenSource _stop = new();
     private int _doneCount;

@@ -55,5 +55,7 @@ public sealed class DelegateConvertorRegister : IScriptRegistration
     private static void Call<T1, T2>(Delegate script, T1 first, T2 second) => Exactly<Action<T1, T2>>(script)(first, second);
 
     private static TShape Exactly<TShape>(Delegate script) where TShape : Delegate =>
-        script.GetType() == typeof(TShape) ? (TShape)script : throw new InvalidCastException($"A {script.GetType()} is no {typeof(TShape)}.");
+        script.GetType() == typeof(TShape)
+            ? (TShape)script
+            : throw new InvalidCastException($"A {script.GetType()} is no {typeof(TShape)}.");
 }

@@ -17,7 +17,8 @@ public sealed class ScriptDomain
     public IReadOnlyList<Type> ValueTypes => _valueTypes;
 
     /// <summary>There is one convertor for each callback type: a later one replaces the earlier.</summary>
-    public void RegisterConvertor<TCallback>(Func<Delegate, TCallback> convert) where TCallback : Delegate => _convertors[typeof(TCallback)] = convert;
+    public void RegisterConvertor<TCallback>(Func<Delegate, TCallback> convert) where TCallback : Delegate =>
+        _convertors[typeof(TCallback)] = convert;
 
     public void RegisterFunction<TShape>() where TShape : Delegate => _functionShapes.Add(typeof(TShape));
 
@@ -25,7 +26,9 @@ public sealed class ScriptDomain
 
     public void RegisterValueType<T>() where T : struct => _valueTypes.Add(typeof(T));
 
-    /// <summary>Turns a script's delegate into a callback. A delegate of the wrong shape is found out only when the callback is invoked.</summary>
+    /// <summary>
+    /// Turns a script's delegate into a callback. A delegate of the wrong shape is found out only when the callback is invoked.
+    /// </summary>
     public TCallback Convert<TCallback>(Delegate script) where TCallback : Delegate =>
         _convertors.TryGetValue(typeof(TCallback), out Func<Delegate, Delegate>? convert)
             ? (TCallback)convert(script)

@@ -19,7 +19,8 @@ public sealed class ScriptHost
     private static ScriptDomain CreateDomain()
     {
         ScriptDomain domain = new();
-        foreach (Type list in typeof(ScriptHost).Assembly.GetExportedTypes().Where(static type => type.IsClass && type.IsAssignableTo(typeof(IScriptRegistration))))
+        foreach (Type list in typeof(ScriptHost).Assembly.GetExportedTypes()
+            .Where(static type => type.IsClass && type.IsAssignableTo(typeof(IScriptRegistration))))
             ((IScriptRegistration)Activator.CreateInstance(list)!).Register(domain);
         return domain;
     }

@@ -1,6 +1,8 @@
 namespace Heartkeep.Game;
 
-/// <summary>The listeners of the publisher's kit. Each event adds to its slot; the property of the same name reads or replaces it whole.</summary>
+/// <summary>
+/// The listeners of the publisher's kit. Each event adds to its slot; the property of the same name reads or replaces it whole.
+/// </summary>
 public class PavreloEvent
 {
     public event Action<string>? channelExtInfo;

@@ -34,7 +34,8 @@ public sealed class PavreloSdkAndroid : PavreloSdk
         Post("Quit");
     }
 
-    public override void EventReport(string plugName, string eventKey, string eventValue) => Post("EventReport", plugName, eventKey, eventValue);
+    public override void EventReport(string plugName, string eventKey, string eventValue) =>
+        Post("EventReport", plugName, eventKey, eventValue);
 
     public override void GetChannelExtInfo(string plugName, string param, Action<string>? callback)
     {

@@ -13,7 +13,9 @@ public sealed class PavreloSdkCallBack : Component
         {
             Log.Info("+++++++++++ Pavrelo sdk Callback init ");
             Node? found = Scene.Find(NodeName);
-            Log.Info(found is null ? "+++++++++++ Pavrelo sdk Callback init , object is null " : "+++++++++++ Pavrelo sdk Callback init , object not null ");
+            Log.Info(found is null
+                ? "+++++++++++ Pavrelo sdk Callback init , object is null "
+                : "+++++++++++ Pavrelo sdk Callback init , object not null ");
             Node node = found ?? new Node(NodeName);
             node.Persistent = true;
             return node.GetOrAdd<PavreloSdkCallBack>();

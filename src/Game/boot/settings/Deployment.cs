@@ -15,5 +15,7 @@ public static class Deployment
 
     /// <summary>The byte with which a package's bundles are encoded.</summary>
     public static byte BundleKey =>
-        byte.TryParse(Environment.GetEnvironmentVariable("HEARTKEEP_BUNDLE_KEY"), CultureInfo.InvariantCulture, out byte key) ? key : (byte)0x5A;
+        byte.TryParse(Environment.GetEnvironmentVariable("HEARTKEEP_BUNDLE_KEY"), CultureInfo.InvariantCulture, out byte key)
+            ? key
+            : (byte)0x5A;
 }

@@ -6,5 +6,6 @@ namespace Heartkeep.Game;
 public sealed record Proto_Handshake_rsp(double heartbeat, string md5, IReadOnlyList<string>? route)
 {
     public static Proto_Handshake_rsp Read(Json json) =>
-        new(json["heartbeat"].AsDouble, json["md5"].Text, json["route"].IsArray ? [.. json["route"].Items.Select(static name => name.Text)] : null);
+        new(json["heartbeat"].AsDouble, json["md5"].Text,
+            json["route"].IsArray ? [.. json["route"].Items.Select(static name => name.Text)] : null);
 }

@@ -87,7 +87,8 @@ public sealed class WebSocketLink(Uri address)
     private async Task ReceiveAll(ClientWebSocket socket)
     {
         byte[] buffer = new byte[8192];
-        while (await socket.ReceiveAsync(buffer, _abort.Token).ConfigureAwait(false) is { MessageType: not WebSocketMessageType.Close } piece)
+        while (await socket.ReceiveAsync(buffer, _abort.Token)
+            .ConfigureAwait(false) is { MessageType: not WebSocketMessageType.Close } piece)
         {
             byte[] bytes = buffer[..piece.Count];
             if (piece.MessageType == WebSocketMessageType.Binary)

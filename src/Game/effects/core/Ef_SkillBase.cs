@@ -201,5 +201,6 @@ public class Ef_SkillBase : Ef_Base
     protected void FaceAsAimed(Character? target) => Node.Forward =
         m_scriptUser.UnitType == enUnitType.UnitType_Player ? m_scriptUser.SkillDir
         : target is null ? m_scriptUser.Node.Forward
-        : (target.ModelPos_GetPosByType(enPosType.PosType_Normal) - m_scriptUser.ModelPos_GetPosByType(enPosType.PosType_Normal)).Normalized();
+        : (target.ModelPos_GetPosByType(enPosType.PosType_Normal) - m_scriptUser.ModelPos_GetPosByType(enPosType.PosType_Normal))
+            .Normalized();
 }

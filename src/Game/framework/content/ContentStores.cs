@@ -10,7 +10,9 @@ public static class ContentStores
 
     public static AssetStore MountFolder() => Mount(new FolderFiles(MainFolder));
 
-    /// <summary>Makes <paramref name="main"/> the package "Main", together with everything that is derived from its kits and maps.</summary>
+    /// <summary>
+    /// Makes <paramref name="main"/> the package "Main", together with everything that is derived from its kits and maps.
+    /// </summary>
     public static AssetStore Mount(IFileSource main)
     {
         MountBuiltIn();

@@ -18,7 +18,8 @@ public sealed class KitTables(AssetStore store)
         Json? json = path switch
         {
             AssetPaths.TextAssets + "JsonAsset.json" => List(TableNames().Select(static name => $"Json/{name}{Extension}")),
-            AssetPaths.TextAssets + "SkillConfigs.json" => List(store.Section("skills").Where(static skill => !IsOnlyABase(skill.Key)).Select(static skill => skill.Key)),
+            AssetPaths.TextAssets + "SkillConfigs.json" =>
+                List(store.Section("skills").Where(static skill => !IsOnlyABase(skill.Key)).Select(static skill => skill.Key)),
             AssetPaths.TextAssets + "SoundAsset.json" => List(SoundNames()),
             _ => path == TablePath(AssetStore.NameOf(path)) ? Tables.GetValueOrDefault(AssetStore.NameOf(path)) : null,
         };
@@ -58,10 +59,12 @@ public sealed class KitTables(AssetStore store)
         Json.Object([.. table.Members.Where(static row => !IsOnlyABase(row.Key)).Select(row => (row.Key, OverBase(table, row.Value)))]);
 
     private IEnumerable<string> SoundNames() =>
-        store.Section(SoundClip.Section).Keys.Union(Assets.BuiltIn.Section(SoundClip.Section).Keys).Where(static name => !IsOnlyABase(name));
+        store.Section(SoundClip.Section).Keys.Union(Assets.BuiltIn.Section(SoundClip.Section).Keys)
+            .Where(static name => !IsOnlyABase(name));
 
     private IEnumerable<string> TableNames() => Tables.Keys
-        .Union(store.Files.Paths.Where(static path => path == TablePath(AssetStore.NameOf(path))).Select(AssetStore.NameOf).Order(StringComparer.Ordinal))
+        .Union(store.Files.Paths.Where(static path => path == TablePath(AssetStore.NameOf(path))).Select(AssetStore.NameOf)
+            .Order(StringComparer.Ordinal))
         .Union(OtherTables.SelectMany(static names => names()));
 
     private OrderedDictionary<string, Json> Gather()
@@ -85,9 +88,11 @@ public sealed class KitTables(AssetStore store)
     {
         Json texts = Json.Object();
         foreach ((string key, Json versions) in Assets.BuiltIn.Kits.Concat(store.Kits).SelectMany(static kit => kit["texts"].Members))
-            AddRow(texts, key, versions.Count == Languages.Count ? versions : throw versions.Error("expected an English and a Chinese text"));
+            AddRow(
+                texts, key, versions.Count == Languages.Count ? versions : throw versions.Error("expected an English and a Chinese text"));
 
         // A keyword table spells a line break as a backslash and an n.
-        return Json.Object([.. texts.Members.Select(text => (text.Key, Json.Object(("value", text.Value[language].Text.Replace("\n", "\\n")))))]);
+        return Json.Object(
+            [.. texts.Members.Select(text => (text.Key, Json.Object(("value", text.Value[language].Text.Replace("\n", "\\n")))))]);
     }
 }

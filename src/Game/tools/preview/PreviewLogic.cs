@@ -1,6 +1,8 @@
 namespace Heartkeep.Game;
 
-/// <summary>Stands one monster opposite training dummies and has it cast on demand. No behaviour tree runs, and there is no battle.</summary>
+/// <summary>
+/// Stands one monster opposite training dummies and has it cast on demand. No behaviour tree runs, and there is no battle.
+/// </summary>
 public sealed class PreviewLogic : EventEmitter
 {
     private const int Dungeon = 910001;

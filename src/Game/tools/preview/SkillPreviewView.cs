@@ -31,7 +31,8 @@ public sealed class SkillPreviewView() : ToolWindow(enWinID.WI_SkillPreviewView,
         panel.Heading(Tool.Text("tool_skill_preview"));
         panel.Command("tool_load_monster", onClickAddBtn, Width, ButtonLook.Primary);
         panel.Command("tool_add_dummy", onClickWoodenBtn, Width);
-        panel.Column(6).Named("Skills").Watching(static () => Preview.Caster is { } monster ? (monster, monster.Node.Life) : default, ListSkills);
+        panel.Column(6).Named("Skills")
+            .Watching(static () => Preview.Caster is { } monster ? (monster, monster.Node.Life) : default, ListSkills);
     }
 
     protected override void OnFirstFrame() => UIManager.Instance.showWindow(enWinID.WI_HealthView);

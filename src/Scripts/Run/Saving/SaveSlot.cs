@@ -25,7 +25,8 @@ public sealed class SaveSlot(string folder)
     {
         if (File.Exists(LatestPath))
             File.Move(LatestPath, EarlierPath, overwrite: true);
-        SafeFile.Write(LatestPath, Json.Object(("format", Format), ("check", Checksum(run.ToJson())), ("run", run.ToJson())).ToIndentedString());
+        SafeFile.Write(
+            LatestPath, Json.Object(("format", Format), ("check", Checksum(run.ToJson())), ("run", run.ToJson())).ToIndentedString());
     });
 
     public void Delete()

@@ -26,7 +26,8 @@ public sealed class SavedRun
         ("coin", Room.Coin),
         ("heart", Room.Heart),
         ("trapLevels", Room.getTrapUpAry()),
-        ("traps", Json.Array(logic.getTraps(0).Where(static trap => !trap.Generate && !trap.checkDeath()).Select(static trap => trap.toJson()))),
+        ("traps", Json.Array(logic.getTraps(0).Where(static trap => !trap.Generate && !trap.checkDeath())
+            .Select(static trap => trap.toJson()))),
         ("picks", logic.getSelectBuffAry()),
         ("conditions", Room.getDungeonConditionAll()),
         ("counters", TakeCounters()),
@@ -89,7 +90,8 @@ public sealed class SavedRun
 
     private static void RestoreStatistics(RoomStatisticsData statistics, Json saved)
     {
-        (statistics.TowerDPS, statistics.TrapDPS, statistics.PlayerDPS) = (saved["TowerDPS"].AsInt, saved["TrapDPS"].AsInt, saved["PlayerDPS"].AsInt);
+        (statistics.TowerDPS, statistics.TrapDPS, statistics.PlayerDPS) =
+            (saved["TowerDPS"].AsInt, saved["TrapDPS"].AsInt, saved["PlayerDPS"].AsInt);
         (statistics.PlayerNormal, statistics.PlayerSkill) = (saved["PlayerNormal"].AsInt, saved["PlayerSkill"].AsInt);
         (statistics.TowerDamage, statistics.PlayerDamage) = (saved["TowerDamage"].AsInt, saved["PlayerDamage"].AsInt);
         (statistics.TowerCount, statistics.TrapCount) = (saved["TowerCount"].AsInt, saved["TrapCount"].AsInt);

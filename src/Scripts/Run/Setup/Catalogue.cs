@@ -10,9 +10,11 @@ public static class Catalogue
         .. DungeonsOf("StaticDungeonChallenge", enMapType.enMapType_Challenge),
     ];
 
-    public static IEnumerable<int> Heroes => Rows("StaticHero").Where(static hero => hero.Row["playable"].AsBool).Select(static hero => hero.Id);
+    public static IEnumerable<int> Heroes =>
+        Rows("StaticHero").Where(static hero => hero.Row["playable"].AsBool).Select(static hero => hero.Id);
 
-    public static IEnumerable<int> Traps => Rows("StaticTrap").Where(static trap => trap.Row["coin"].AsInt > 0).Select(static trap => trap.Id);
+    public static IEnumerable<int> Traps =>
+        Rows("StaticTrap").Where(static trap => trap.Row["coin"].AsInt > 0).Select(static trap => trap.Id);
 
     public static IEnumerable<int> Items => Rows("StaticItem").Select(static item => item.Id);
 
@@ -26,5 +28,6 @@ public static class Catalogue
         .Select(static row => (Id: int.Parse(row.Key), Row: row.Value))
         .OrderBy(static row => row.Id);
 
-    private static IEnumerable<Dungeon> DungeonsOf(string table, enMapType type) => Rows(table).Select(row => new Dungeon(row.Id, type, row.Row));
+    private static IEnumerable<Dungeon> DungeonsOf(string table, enMapType type) =>
+        Rows(table).Select(row => new Dungeon(row.Id, type, row.Row));
 }

@@ -17,5 +17,6 @@ public sealed record Dungeon(int Id, enMapType Type, Json Row)
 
     public string WaveTable(int level) => (Type == enMapType.enMapType_Normal ? Row["mapConfig"][level] : Row["mapConfig"]).Text;
 
-    public IReadOnlyList<Json> Conditions(int level) => GlobalTable.Instance.getTable("StaticDungeonCondition")?[$"{Id}_{level}"].Items ?? [];
+    public IReadOnlyList<Json> Conditions(int level) =>
+        GlobalTable.Instance.getTable("StaticDungeonCondition")?[$"{Id}_{level}"].Items ?? [];
 }

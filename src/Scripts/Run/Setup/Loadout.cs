@@ -6,12 +6,14 @@ public sealed record Loadout(int Hero, IReadOnlyList<int> Traps, IReadOnlyList<i
     public const int TrapSlots = 8;
 
     /// <summary>The dungeon's own suggestion under "loadout", or else the general one.</summary>
-    public static Loadout DefaultFor(Dungeon dungeon) => Read(Catalogue.Row("StaticLoadout", 0).MergedWith(dungeon.Row["loadout"].Or(Json.Object())));
+    public static Loadout DefaultFor(Dungeon dungeon) =>
+        Read(Catalogue.Row("StaticLoadout", 0).MergedWith(dungeon.Row["loadout"].Or(Json.Object())));
 
     public static Loadout Read(Json json) => new(json.Require("hero").AsInt, json["traps"].ToInts(), json["items"].ToInts());
 
     /// <summary>False when it names something that the content no longer has.</summary>
-    public bool IsOnOffer => Catalogue.Heroes.Contains(Hero) && !Traps.Except(Catalogue.Traps).Any() && !Items.Except(Catalogue.Items).Any();
+    public bool IsOnOffer =>
+        Catalogue.Heroes.Contains(Hero) && !Traps.Except(Catalogue.Traps).Any() && !Items.Except(Catalogue.Items).Any();
 
     public Json ToJson() => Json.Object(("hero", Hero), ("traps", Numbers(Traps)), ("items", Numbers(Items)));
 
@@ -21,7 +23,8 @@ public sealed record Loadout(int Hero, IReadOnlyList<int> Traps, IReadOnlyList<i
         heroInfo = new IHeroInfoData
         {
             heroId = Hero,
-            TalentList = [.. Catalogue.Row("StaticHero", Hero)["talents"].ToInts().Select(static id => new IHeroTalentData { talentId = id })],
+            TalentList =
+                [.. Catalogue.Row("StaticHero", Hero)["talents"].ToInts().Select(static id => new IHeroTalentData { talentId = id })],
             EquipList = [.. Items.Select(Equipment)],
         },
         UseTrapList = [.. Traps.Select(OwnedTrap)],

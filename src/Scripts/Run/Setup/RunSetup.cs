@@ -8,7 +8,9 @@ public sealed record RunSetup(Dungeon Dungeon, int Level, Loadout Loadout)
     {
         Dungeon dungeon = Catalogue.FindDungeon(json["dungeon"].AsInt) ?? throw json.Error("there is no such dungeon");
         RunSetup setup = new(dungeon, json["level"].AsInt, Loadout.Read(json.Require("loadout")));
-        return setup.Level >= 0 && setup.Level < dungeon.Levels && setup.Loadout.IsOnOffer ? setup : throw json.Error("there is no such level, hero, trap or item");
+        return setup.Level >= 0 && setup.Level < dungeon.Levels && setup.Loadout.IsOnOffer
+            ? setup
+            : throw json.Error("there is no such level, hero, trap or item");
     }
 
     public Json ToJson() => Json.Object(("dungeon", Dungeon.Id), ("level", Level), ("loadout", Loadout.ToJson()));

@@ -1,6 +1,8 @@
 namespace Heartkeep.Game;
 
-/// <summary>A projectile that follows its target's hit point, strikes nothing else, and flies on to the last point of one that died.</summary>
+/// <summary>
+/// A projectile that follows its target's hit point, strikes nothing else, and flies on to the last point of one that died.
+/// </summary>
 public abstract class HomingShot : Projectile
 {
     /// <summary>How far beyond its user's attack range a shot is still launched.</summary>

@@ -26,7 +26,8 @@ public class Ef_MonsterTower_Fly_Bomb : WebBomb
         Trap? trap = other.Node.GetInParents<Trap>();
         if (trap is null)
         {
-            GameUtility.LogError("检测目标为空");
+            // The ghost of a trap in hand is on the same layer.
+            GameUtility.LogRemark("检测目标为空");
         }
         else if (trap == m_target)
         {

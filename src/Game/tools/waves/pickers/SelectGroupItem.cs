@@ -15,7 +15,8 @@ public sealed class SelectGroupItem : ChoiceItem
         MonsterGroupData group = (MonsterGroupData)data!;
         m_NameLabel.Text = group.groupName;
         m_PrefabPool.Refill(
-            m_MonstetList.Node, m_ItemRenderer, group.monsterList.Count, (line, place) => line.onUpdateInfo(group.monsterList[place], place));
+            m_MonstetList.Node, m_ItemRenderer, group.monsterList.Count, (line, place) =>
+                line.onUpdateInfo(group.monsterList[place], place));
     }
 
     protected override void OnChosen() => UIManager.Instance.emit(Selected, m_curIndex);

@@ -88,7 +88,8 @@ public sealed class BrushGroupItem : ToolItem
         m_Operate = operations.Node;
 
         m_Content = root.Box("Content");
-        m_MonstetList = m_Content.Box("Entries").Docked(Anchor.Top, 0).AsColumn(3).Filled().With(static list => list.FitsHeight = true).Rect;
+        m_MonstetList = m_Content.Box("Entries").Docked(Anchor.Top, 0).AsColumn(3).Filled().With(static list => list.FitsHeight = true)
+            .Rect;
     }
 
     private void Operate(Action<int> operation)
