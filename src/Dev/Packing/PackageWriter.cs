@@ -18,7 +18,8 @@ public static class PackageWriter
             try
             {
                 PackageManifest manifest = Write(new FolderFiles(ContentStores.MainFolder), line.GetRequiredValue(folder).FullName);
-                Console.WriteLine($"Version {manifest.Version}: {manifest.Files.Count} files, {Updater.DisplaySize(manifest.Files.Sum(static file => file.Size))}.");
+                string size = Updater.DisplaySize(manifest.Files.Sum(static file => file.Size));
+                Console.WriteLine($"Version {manifest.Version}: {manifest.Files.Count} files, {size}.");
                 return 0;
             }
             catch (Exception problem) when (problem.IsFileProblem())

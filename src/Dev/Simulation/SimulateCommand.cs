@@ -32,8 +32,8 @@ internal static class SimulateCommand
     {
         if (Catalogue.FindDungeon(dungeonId) is not { } dungeon || level < 0 || level >= dungeon.Levels)
         {
-            Console.Error.WriteLine($"Give --all, or a --dungeon and one of its levels: {string.Join(",
-                ", Catalogue.Dungeons.Select(static each => each.Id))}.");
+            string known = string.Join(", ", Catalogue.Dungeons.Select(static each => each.Id));
+            Console.Error.WriteLine($"Give --all, or a --dungeon and one of its levels: {known}.");
             return false;
         }
 
