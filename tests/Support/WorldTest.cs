@@ -24,6 +24,9 @@ public abstract class WorldTest : IDisposable
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
+
+        // The next test's field initialisers run before its reset.
+        Host.ContentFolder = Host.OwnContentFolder;
         Assert.True(_exceptions.Count == 0, $"A hook threw: {_exceptions.FirstOrDefault()}");
     }
 

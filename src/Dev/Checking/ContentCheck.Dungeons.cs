@@ -58,9 +58,15 @@ public sealed partial class ContentCheck
     private void CheckEntry(Dungeon dungeon, Json entry)
     {
         Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry);
-        Expect(
-            dungeon.Model != enMapModel.enMapModel_Defend || monster["rvo"].AsInt > 0, entry, "the monsters of a Defend map use avoidance");
+        if (dungeon.Model != enMapModel.enMapModel_Defend)
+            return;
+
+        Expect(monster["rvo"].AsInt > 0, entry, "the monsters of a Defend map use avoidance");
+        Expect(BreaksWalls(monster), entry, "the monsters of a Defend map attack with a blow: no missile hurts the wall that they stop at");
     }
+
+    private bool BreaksWalls(Json monster) => _skills.GetValueOrDefault(monster["skill_1"].AsInt)?.Animations.OfType<AniEffect>()
+        .Any(step => _instances.GetValueOrDefault(step.EffectPrefab?.Name ?? "")?.Get<Ef_Monster_Attack>() is not null) is true;
 
     private void CheckCondition(Json condition)
     {

@@ -24,9 +24,15 @@ internal static class DungeonList
 
         void ShowKind(enMapType kind, bool isOn)
         {
+            if (!isOn)
+                return;
+
             List<Dungeon> dungeons = [.. Catalogue.Dungeons.Where(dungeon => dungeon.Type == kind)];
-            if (isOn)
-                list.setMenuData(dungeons, Math.Max(dungeons.IndexOf(chosen), 0));
+            int index = Math.Max(dungeons.IndexOf(chosen), 0);
+            list.setMenuData(dungeons, index);
+
+            // A row that was marked already reports no change.
+            Choose(dungeons[index]);
         }
 
         void Choose(Dungeon dungeon)

@@ -31,6 +31,14 @@ public sealed class LobbyTests : ScriptTest
     }
 
     [Fact]
+    public void Another_tab_chooses_the_dungeon_that_it_marks()
+    {
+        Click($"{enMapType.enMapType_Challenge}");
+
+        Assert.Equal(Catalogue.Dungeons.First(static dungeon => dungeon.Type == enMapType.enMapType_Challenge), Chosen.Dungeon);
+    }
+
+    [Fact]
     public void Settings_take_effect_at_once_and_last()
     {
         Click("Settings");
