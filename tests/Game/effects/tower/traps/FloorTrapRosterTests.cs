@@ -81,6 +81,20 @@ public sealed class FloorTrapRosterTests : FloorTrapTest
         Assert.InRange(awakened / plain, 2, 5.5f);
     }
 
+    [Fact]
+    public void TheIntervalPickHastensASummonerWithoutAComplaintFromItsPet()
+    {
+        const int HairTrigger = 3306;
+        Trap trap = Start(Scarecrow);
+        float interval = trap.getAttackInterval();
+        Assert.NotEmpty(Live<Pet>());
+
+        GameLogic.Instance.onSelectBuff([HairTrigger]);
+
+        Assert.Equal(interval * 0.85f, trap.getAttackInterval(), 2);
+        Assert.Empty(Errors);
+    }
+
     private static HashSet<string> Signs(string text) => [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
 
     /// <summary>Sends monsters down three lanes, takes them away again, and answers the mean damage to one.</summary>

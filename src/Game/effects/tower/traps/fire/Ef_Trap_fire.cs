@@ -92,7 +92,7 @@ public sealed class Ef_Trap_fire : TrapEffect
             BurstAfter(FuseSeconds);
     }
 
-    /// <summary>A burning fuse must not set off the fireball of the next trap that this object serves.</summary>
+    /// <summary>A burning fuse must not set off the fireball once the trap is gone.</summary>
     protected override void OnDeactivated()
     {
         base.OnDeactivated();

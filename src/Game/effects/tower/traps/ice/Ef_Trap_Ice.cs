@@ -59,11 +59,8 @@ public sealed class Ef_Trap_Ice : TrapEffect
         if (!StrikeAll(EnemiesAroundTrap(SkillDistance("bombRadius"), takesBosses: false)))
             return;
 
-        int skillId = SkillParam(NextSkill);
-        if (m_scriptUser.GetSkillByID(skillId) is { } followUp)
+        if (FindUserSkill(SkillParam(NextSkill)) is { } followUp)
             SkillSystem.Instance.onTriggerSkill(followUp, m_scriptUser, m_scriptUser.ModelPos_GetPosByType(m_posType));
-        else
-            GameUtility.LogError($"技能对象为空 {skillId}");
     }
 
     public void onHideBomb() => m_bombEf.Node.Active = false;
@@ -82,7 +79,7 @@ public sealed class Ef_Trap_Ice : TrapEffect
             OnLoadBombEf();
     }
 
-    /// <summary>A pending blast must not go off at the next trap that this object serves.</summary>
+    /// <summary>A pending blast must not go off once the trap is gone.</summary>
     protected override void OnDeactivated()
     {
         base.OnDeactivated();

@@ -1,10 +1,8 @@
 namespace Heartkeep.Game;
 
 /// <summary>One chain from a lightning ball to an enemy. It strikes at its start and then only shows.</summary>
-public sealed class Ef_Trap_lei_qiu_line : TrapEffect
+public sealed class Ef_Trap_lei_qiu_line : LightningEffect
 {
-    private Node? m_lineFx;
-    private Ef_UVChainLightning? m_spline;
     private Character? m_target;
 
     /// <summary>The ball.</summary>
@@ -21,20 +19,11 @@ public sealed class Ef_Trap_lei_qiu_line : TrapEffect
         }
 
         m_origin = param?.GetValueOrDefault("origin") as Node;
-        m_lineFx = BattlePool.Spawn(AssetPaths.TrapEffects, "ef_shandianlian_1");
-        m_spline = m_lineFx?.Get<Ef_UVChainLightning>();
-        m_spline?.onInit();
+        TakeLine();
         if (m_target.Exists && !m_target.checkDeath())
             onProcessFightHit(m_target);
         else
             ReturnToPool();
-    }
-
-    public override void Destroy(string spawnPoolName, Node obj)
-    {
-        BattlePool.Despawn(m_lineFx);
-        (m_lineFx, m_spline) = (null, null);
-        base.Destroy(spawnPoolName, obj);
     }
 
     public void OnLineTarget()

@@ -41,7 +41,7 @@ public sealed class Ef_trap_roll_stone : TrapEffect
 
         Node.Forward = m_scriptUser.Node.Forward;
         m_scriptUser.addSkill(SkillParam(NextSkill), m_scriptUser.GetBuffByType(BuffType_Trap_Stone)?.level ?? 1);
-        m_nAttackLimit = -1;
+        m_nAttackLimit = NoAttackLimit;
         PlanGrowth();
 
         m_bIsLargen = m_scriptUser.HasBuff(BuffType_Trap_Stone_Awaken);

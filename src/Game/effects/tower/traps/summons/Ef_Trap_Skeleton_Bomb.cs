@@ -5,7 +5,7 @@ public sealed class Ef_Trap_Skeleton_Bomb() : PetBlast(mostHits: 3)
 {
     protected override void OnContact(Collider other)
     {
-        if (other.Node.Layer is Layers.GroundMonster or Layers.FlyingMonster && UnitOf(other) is { } unit)
+        if (UnitOnMonsterLayer(other) is { } unit)
             onProcessFightHit(unit);
     }
 }
