@@ -5,7 +5,7 @@ namespace Heartkeep.Dev;
 /// <summary>Plays whole battles without a window, as fast as the processor allows.</summary>
 public static class Simulator
 {
-    /// <summary>A battle in which no monster has come or gone for this many seconds will never end.</summary>
+    /// <summary>A battle in which no monster has come, gone or been worn down for this many seconds will never end.</summary>
     private const int StallSeconds = 240;
 
     /// <summary>Starts afresh with the authored content loaded, as the game stands after its start-up.</summary>
@@ -43,6 +43,7 @@ public static class Simulator
         Autoplayer player = new(battle, idle);
         Digest digest = new();
         (int Wave, int Left) progress = default;
+        long leastHealth = long.MaxValue;
         int frames = 0;
         for (int quietFrames = 0; battle.Result is null && quietFrames < StallSeconds * Clock.FrameRate; frames++, quietFrames++)
         {
@@ -50,7 +51,11 @@ public static class Simulator
             FrameLoop.RunFrame();
             digest.AddFrame(battle.Hero);
             if (progress != (battle.Wave, battle.Logic.getMonsters()))
-                (progress, quietFrames) = ((battle.Wave, battle.Logic.getMonsters()), 0);
+                (progress, leastHealth, quietFrames) = ((battle.Wave, battle.Logic.getMonsters()), long.MaxValue, 0);
+
+            // Only a new low counts, so that a monster that heals as fast as it is hurt is still a stall.
+            if (frames % Clock.FrameRate == 0 && MonsterHealth() is var health && health < leastHealth)
+                (leastHealth, quietFrames) = (health, 0);
         }
 
         if (battle.Result is null)
@@ -67,6 +72,8 @@ public static class Simulator
         $"Stalled in {battle.State} with {battle.Logic.getMonsters()} to go; the hero is at {battle.Hero.CurPos}."
         + string.Concat(CharacterManager.Instance.Monsters.Select(static monster =>
             $"\n  {monster.TemplateID} at {monster.CurPos}, {monster.Hp} of {monster.MaxHp} hp, {monster.UnitState}"));
+
+    private static long MonsterHealth() => CharacterManager.Instance.Monsters.Sum(static monster => (long)monster.Hp);
 
     private static void ListCapsAndGoals(Battle battle)
     {
