@@ -71,7 +71,7 @@ public sealed class PiggyBankMgr
         EventManager.Instance.emit("PickedDiamond", new Args { ["type"] = type, ["pos"] = position });
     }
 
-    private static bool Rolls(Json perMille) => RandomUtils.Instance.limitInteger(0, 1000) <= perMille.AsInt;
+    private static bool Rolls(Json perMille) => Combat.DrawPerMille() <= perMille.AsInt;
 
     private static void Drop(Character monster, int kind)
     {

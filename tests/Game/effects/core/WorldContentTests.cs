@@ -97,6 +97,18 @@ public sealed class WorldContentTests : ContentTest
     }
 
     [Fact]
+    public void AMagnetWithoutItsBuffHasItsTemplatesRadiusWhateverItHadBefore()
+    {
+        StartBattle(ProvingGround);
+        PlaceHero(Spot).Buff_Add(1022);
+        Ef_MoneyPickup magnet = Assert.Single(Everything<Ef_MoneyPickup>());
+        Assert.Equal(4.5f, magnet.Node.Require<SphereShape>().Radius);
+
+        magnet.OnStart(Still(Spot), null);
+        Assert.Equal(3, magnet.Node.Require<SphereShape>().Radius);
+    }
+
+    [Fact]
     public void ADiamondCountsOnceWhetherItIsTouchedOrLeftForTheBuildPhase()
     {
         StartBattle(ProvingGround);

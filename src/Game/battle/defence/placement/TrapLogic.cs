@@ -112,8 +112,8 @@ public sealed partial class TrapLogic : EventEmitter
         // The grab ends with its touch, wherever that happens and whatever became of the ghost.
         if (IsSelectTrapPlace && FirstTouch is null or { Phase: TouchPhase.Ended })
             LetGo();
-        else if (TouchEnd() && IsTapOnSelection())
-            OpenControls();
+        else if (TouchEnd() && IsTapOnSelection() && !TryOpenControls())
+            return;
 
         if (m_bIsTrapMove)
             ScrollAtEdge();
@@ -152,15 +152,16 @@ public sealed partial class TrapLogic : EventEmitter
     private bool IsTapOnSelection() =>
         CurSelectTap is not null && Vector2.Distance(pressPosition, mousePosition) < TapSlack && CheckTouchEndSelect();
 
-    private void OpenControls()
+    private bool TryOpenControls()
     {
         if (GameLogic.Instance.GetCurGameState() is not (enGameState.GAME_GAME_REDAY or enGameState.GAME_STATE_RUN))
-            return;
+            return false;
 
         emit("playSound", new Args { ["filename"] = "equp_leader" });
         emit("showWindow", "TrapControlView");
         emit("ShowOperate", false);
         OnShowRangeEf();
+        return true;
     }
 
     private void ScrollAtEdge()

@@ -149,7 +149,7 @@ public sealed partial class Trap
         enemy.HasBuff(BuffType_Converge) ? TableRows.Expect("StaticMonster", enemy.TemplateID)?["SelectTarget"].AsInt : NoPriority;
 
     private static bool RollsCooldown(FightSkill skill) =>
-        !skill.CustomParams.TryGetValue("cdRate", out int percent) || RandomUtils.Instance.limitInteger(0, 100) <= percent;
+        !skill.CustomParams.TryGetValue("cdRate", out int percent) || Combat.DrawPercent() <= percent;
 
     private void StepRest()
     {

@@ -1,7 +1,7 @@
 namespace Heartkeep.Game;
 
 /// <summary>Summons its skill's numbered entries at the map's monster points, one entry in each interval.</summary>
-public class Ef_CallupRandom : Ef_SkillBase
+public class Ef_CallupRandom : SteppedEffect
 {
     private const int DefaultGroupSize = 3;
 
@@ -52,12 +52,8 @@ public class Ef_CallupRandom : Ef_SkillBase
 
     public void onCreateCallEffect(Monster monster) => Summons.ShowCall(m_CallEf, monster.FeetPoint, fightSkill);
 
-    protected override void Step()
+    protected override void Tick()
     {
-        if (!m_isStart)
-            return;
-
-        m_timerMgr.Update();
         if (Metronome.Beats(ref interval_delay, interval_time))
             onReset();
     }

@@ -44,7 +44,7 @@ public static class Summons
         PathMgr routes = battle.getPath(spawn);
         lastRoute = DrawRoute(routes, lastRoute);
         List<Vector3> path = routes.getPath(lastRoute, Vector3.Zero);
-        Monster? monster = CharacterManager.Instance.onCreateMonster(monsterId, level, position, path, routes.m_nCyclePoint, spawn);
+        Monster? monster = CharacterManager.Instance.onCreateMonster(monsterId, level, position, path, routes.CyclePoint, spawn);
         if (monster is not null)
             battle.callupMonsterCount(1);
         return monster;

@@ -35,7 +35,7 @@ public sealed class Ef_ArcherBurstFly : SteppedEffect
         SetCollider(false);
         Become(Flying);
         CancelDelayed(onTimeEnd);
-        m_nAttackLimit = -1;
+        m_nAttackLimit = NoAttackLimit;
     }
 
     protected override void Tick()

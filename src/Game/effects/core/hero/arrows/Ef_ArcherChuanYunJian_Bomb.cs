@@ -16,7 +16,7 @@ public sealed class Ef_ArcherChuanYunJian_Bomb : TimedBlast
 
         Node.Forward = m_scriptUser.SkillDir;
         SetCollider(false);
-        m_nAttackLimit = -1;
+        m_nAttackLimit = NoAttackLimit;
         BattleSounds.PlayAt("cloudpiecer_part2", Node.Position);
     }
 }

@@ -9,6 +9,6 @@ public sealed class Ef_ArcherLuolei : TimedBlast
         if (param is not null && param.TryGet("targetPos", out Vector3 point))
             Node.Position = point;
         SetCollider(false);
-        m_nAttackLimit = -1;
+        m_nAttackLimit = NoAttackLimit;
     }
 }

@@ -5,6 +5,8 @@ public sealed class Ef_chuan_tou_jian : Projectile
 {
     private const int MostHits = 15;
     private const int MostCountedContacts = 8;
+    private const float FullForce = 1.4f;
+    private const float ForceLostPerContact = 0.1f;
 
     private Node? m_target;
 
@@ -19,8 +21,7 @@ public sealed class Ef_chuan_tou_jian : Projectile
             return;
         }
 
-        Vector3 aim = enemy.HitPoint;
-        Node.Forward = GameUtility.Direction(aim, m_scriptUser.ModelPos_GetPosByType(m_posType), true);
+        Node.Forward = GameUtility.Direction(enemy.HitPoint, m_scriptUser.ModelPos_GetPosByType(m_posType), true);
         m_nAttackLimit = MostHits;
     }
 
@@ -33,7 +34,7 @@ public sealed class Ef_chuan_tou_jian : Projectile
     protected override void OnContact(Collider other)
     {
         // The force that the arrow has left is only noted: every hit deals the skill's whole damage.
-        m_param[0] = 1.4f - 0.1f * AtkedCount;
+        m_param[0] = FullForce - ForceLostPerContact * AtkedCount;
         if (AtkedCount < MostCountedContacts)
             AtkedCount++;
         base.OnContact(other);

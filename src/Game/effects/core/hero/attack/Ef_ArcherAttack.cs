@@ -39,7 +39,7 @@ public sealed class Ef_ArcherAttack : Ef_SkillBase
         m_pOffsetL = hero.Forward + SideOffset * hero.Right;
         m_pOffsetR = hero.Forward - SideOffset * hero.Right;
 
-        if (DoubleShot is { } buff && buff.Param(0) >= RandomUtils.Instance.limitInteger(0, 100))
+        if (DoubleShot is { } buff && buff.Param(0) >= Combat.DrawPercent())
         {
             m_timerMgr.Add(buff.Seconds(1), onMultipleAttack);
             m_timerMgr.Add(buff.Seconds(1) + Linger, End_CB);

@@ -18,8 +18,7 @@ public sealed class Ef_ArcherAttackToTarget : Ef_MoveToTarget
 
     public void onElectricityAtk()
     {
-        if (m_scriptUser.GetBuffByType(BuffType_electricityAttack) is { } buff
-            && buff.Param(1) >= RandomUtils.Instance.limitInteger(0, 1000))
+        if (m_scriptUser.GetBuffByType(BuffType_electricityAttack) is { } buff && buff.Param(1) >= Combat.DrawPerMille())
             m_scriptUser.CastOwnSkill(buff.Param(0), target);
     }
 

@@ -71,7 +71,7 @@ public sealed class Ef_Luck_du : SteppedEffect
         if (UnitOnMonsterLayer(other) is not { } monster)
             return;
 
-        foreach (BuffEffect entry in fightSkill.Effects.OfType<BuffEffect>())
+        foreach (BuffEffect entry in SkillBuffs)
         {
             monster.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
             onProcessFightHit(monster);

@@ -8,6 +8,10 @@ public sealed class Ef_monster_dead_bomb : TimedBlast
     /// <summary>How high the look of a widened blast stands.</summary>
     private const float WidenedHeight = 4;
 
+    /// <summary>The look fills this share of the blast's radius, and is modelled with a radius of 4.</summary>
+    private const float VisibleShare = 0.6f;
+    private const float ScalePerUnit = 0.25f;
+
     [Authored] public Node m_BombFx = null!;
 
     public override string Label => "乘胜追击";
@@ -28,7 +32,7 @@ public sealed class Ef_monster_dead_bomb : TimedBlast
             (radius, height) = (radius + radius * luck.Param(1) / 1000, WidenedHeight);
 
         SetRadius(radius);
-        m_BombFx.LocalScale = new Vector3(radius * 0.6f * 0.25f);
+        m_BombFx.LocalScale = new Vector3(radius * VisibleShare * ScalePerUnit);
         m_BombFx.LocalPosition = Vector3.UnitY * height;
         SetCollider(false);
     }
