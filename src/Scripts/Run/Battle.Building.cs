@@ -109,7 +109,7 @@ public sealed partial class Battle
     {
         if (!CanWorkOnTraps || !UsableTraps.Contains(trapId) || UpgradePriceOf(trapId) is not { } price)
             return false;
-        if (Tutorial?.Lesson < Lesson.Upgrade)
+        if (Tutorial?.AllowsUpgrading(trapId) is false)
             return Refuse("tip_lesson_first");
         if (Room.Coin < price)
             return Refuse("tip_no_coin");

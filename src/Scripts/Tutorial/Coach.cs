@@ -19,7 +19,7 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
     private Node? Control => tutorial.Lesson switch
     {
         Lesson.BuildTrap or Lesson.BuildTower when !battle.IsBuilding => Named($"Trap{CardNumber}"),
-        Lesson.Upgrade => Named($"Trap{CardNumber}")?.Parent?.FindDescendant("Upgrade"),
+        Lesson.Upgrade => Named($"Trap{CardNumber}")?.FindDescendant("Upgrade"),
         Lesson.StartWave => Named("StartWave"),
         Lesson.UseSkill => Named("SkillBar"),
         _ => null,

@@ -46,6 +46,8 @@ public sealed class Tutorial(Battle battle) : Component
     public bool AllowsBuilding(int trapId) =>
         Lesson > Lesson.Upgrade || (Lesson is Lesson.BuildTrap or Lesson.BuildTower && trapId == Trap);
 
+    public bool AllowsUpgrading(int trapId) => Lesson > Lesson.Upgrade || (Lesson == Lesson.Upgrade && trapId == Trap);
+
     public void Begin()
     {
         battle.On("BeginnerGuidance", _ => _hasReachedPointer = true);

@@ -47,6 +47,8 @@ public sealed class RosterSkillTests : MonsterSkillTest
         ["thunder run's haste"] = new(10121, 10212, () => Carries(Caster, 10211), () => Wound(Caster, 0.4f)),
         ["wraith's heart"] = new(10130, 10301, () => Caster.HasBuff(enBuffType.BuffType_Monster_Frost)),
         ["wraith's ring"] = new(10130, 10302, () => Carries(Tower, Freeze) && !Carries(Hero, Freeze), StrikeLuckily),
+        ["wraith's hail"] = new(10130, 10304, () => Caster.HasBuff(enBuffType.BuffType_Intervalo_Scope_Attack)),
+        ["wraith's hailstone"] = new(10130, 10305, () => IsHeroHurt),
         ["wraith's shards"] = new(10130, 10303, () => OnField(10110).Count == 2, () => Kill(Caster)),
         ["gargoyle's sleep"] = new(10131, 10311, () => Caster.IsPetrified && Caster.HpShare > 0.55f, () => Wound(Caster, 0.5f)),
         ["quick march"] = new(10132, 10321, () => Carries(Ally, 10321)),
