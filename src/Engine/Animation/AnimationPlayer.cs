@@ -117,7 +117,7 @@ public class AnimationPlayer : Component
         _shown.Clear();
     }
 
-    protected override void LateStep()
+    internal override void Animate()
     {
         if (Paused)
             return;

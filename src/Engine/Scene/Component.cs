@@ -16,6 +16,7 @@ public abstract partial class Component
     private bool _queuedForFirstFrame;
     private int _stepSlot = StepList.Absent;
     private int _physicsSlot = StepList.Absent;
+    private int _animateSlot = StepList.Absent;
     private int _lateSlot = StepList.Absent;
 
     public Node Node { get; private set; } = null!;
@@ -89,6 +90,9 @@ public abstract partial class Component
     /// <summary>The component has its node now, hidden or not; authored members may still be unset.</summary>
     internal virtual void OnAttached() { }
 
+    /// <summary>Moves animation clocks on, after the tweens and before the contacts.</summary>
+    internal virtual void Animate() { }
+
     internal void AttachTo(Node node)
     {
         if (Node is not null)
@@ -148,6 +152,8 @@ public abstract partial class Component
             Step();
         else if (hook == Hooks.PhysicsStep)
             PhysicsStep();
+        else if (hook == Hooks.Animate)
+            Animate();
         else
             LateStep();
     }
@@ -171,7 +177,10 @@ public abstract partial class Component
     internal bool Overrides(Hooks hook) => (Hooks & hook) != 0;
 
     internal ref int SlotIn(Hooks hook) =>
-        ref hook == Hooks.Step ? ref _stepSlot : ref hook == Hooks.PhysicsStep ? ref _physicsSlot : ref _lateSlot;
+        ref hook == Hooks.Step ? ref _stepSlot
+        : ref hook == Hooks.PhysicsStep ? ref _physicsSlot
+        : ref hook == Hooks.Animate ? ref _animateSlot
+        : ref _lateSlot;
 
     internal void NotifyReparented() => Call(static self => self.OnReparented());
 
@@ -185,7 +194,7 @@ public abstract partial class Component
         return HooksByType[type] =
             If(nameof(OnFirstFrame), Hooks.FirstFrame) | If(nameof(Step), Hooks.Step) | If(nameof(PhysicsStep), Hooks.PhysicsStep)
             | If(nameof(LateStep), Hooks.LateStep) | If(nameof(OnContact), Hooks.Contact, typeof(Collider))
-            | If(nameof(OnContactLeave), Hooks.ContactLeave, typeof(Collider));
+            | If(nameof(OnContactLeave), Hooks.ContactLeave, typeof(Collider)) | If(nameof(Animate), Hooks.Animate);
 
         Hooks If(string name, Hooks hook, params Type[] parameters) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters)?.DeclaringType == typeof(Component)
@@ -199,6 +208,7 @@ public abstract partial class Component
         {
             FrameLoop.Steps.Add(this);
             FrameLoop.PhysicsSteps.Add(this);
+            FrameLoop.Animations.Add(this);
             FrameLoop.LateSteps.Add(this);
         }
         else if (!_queuedForFirstFrame)
@@ -212,6 +222,7 @@ public abstract partial class Component
     {
         FrameLoop.Steps.Remove(this);
         FrameLoop.PhysicsSteps.Remove(this);
+        FrameLoop.Animations.Remove(this);
         FrameLoop.LateSteps.Remove(this);
     }
 

@@ -11,4 +11,5 @@ internal enum Hooks
     LateStep = 8,
     Contact = 16,
     ContactLeave = 32,
+    Animate = 64,
 }

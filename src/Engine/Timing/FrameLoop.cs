@@ -6,6 +6,7 @@ public static class FrameLoop
     internal static readonly Queue<Component> AwaitingFirstFrame = new();
     internal static readonly StepList Steps = new(Hooks.Step);
     internal static readonly StepList PhysicsSteps = new(Hooks.PhysicsStep);
+    internal static readonly StepList Animations = new(Hooks.Animate);
     internal static readonly StepList LateSteps = new(Hooks.LateStep);
 
     private static double _physicsTime;
@@ -34,6 +35,7 @@ public static class FrameLoop
         DelayedCall.RunDue();
         Routine.ResumeDue();
         Tween.AdvanceAll();
+        Animations.Run();
 
         Physics.Step();
         LateSteps.Run();

@@ -33,8 +33,12 @@ public static class NodeTweens
             TweenAngles(node, () => node.LocalEuler, value => node.LocalEuler = value, to, seconds, shortWay);
 
         private Tween TweenLocalAxis(int axis, float to, float seconds) => Tween.Number(
-            node, Position + axis, () =>
-                node.LocalPosition[axis], value => node.LocalPosition = node.LocalPosition.WithElement(axis, value), to, seconds);
+            node,
+            Position + axis,
+            () => node.LocalPosition[axis],
+            value => node.LocalPosition = node.LocalPosition.WithElement(axis, value),
+            to,
+            seconds);
     }
 
     private static ValueTween<Vector3> TweenAngles(

@@ -2,14 +2,16 @@ namespace Heartkeep.Engine;
 
 /// <summary>
 /// A change spread over time. It runs from its making, survives deactivation and ends with its target.
-/// When a tween begins it ends any other that is driving the same property of the same target.
+/// Of two that would drive the same property of the same target at once, the one made later goes on and the other ends.
 /// </summary>
 public abstract class Tween
 {
     private const float Tolerance = 1e-5f;
 
     private static readonly List<Tween> Running = [];
+    private static long _made;
 
+    private readonly long _order = _made++;
     private Action? _onDone;
     private Action? _onEachStep;
     private float _delay;
@@ -126,12 +128,12 @@ public abstract class Tween
         _onDone?.Invoke();
     }
 
-    private protected void KillRivals(Func<Tween, bool> drivesSameProperty)
+    private protected void SettleRivalry(Func<Tween, bool> drivesSameProperty)
     {
         foreach (Tween other in Running)
         {
-            if (other != this && other.Target == Target && !other._adopted && drivesSameProperty(other))
-                other.Kill();
+            if (other != this && other.IsActive && other.Target == Target && !other._adopted && drivesSameProperty(other))
+                (other._order < _order ? other : this).Kill();
         }
     }
 

@@ -19,7 +19,7 @@ internal sealed class ValueTween<T>(
 
     private (T, T) Begin()
     {
-        KillRivals(other => other is ValueTween<T> { _ends: not null } rival && rival._property == _property);
+        SettleRivalry(other => other is ValueTween<T> { _ends: not null } rival && rival._property == _property);
         T from = get();
         return (from, goalFrom(from));
     }

@@ -53,9 +53,10 @@ public sealed class MessageBox
         MessageBox box = _hidden.FirstOrDefault() ?? new MessageBox(title);
         _hidden.Remove(box);
         _showed.Add(box);
-        foreach ((UiLabel? label, string key) in new[] { (box._title, title), (box._content, content), (box._textOk, ok),
-            (box._textNo, no) })
-            label?.Text = i18n.Instance.prop(key).value;
+        box._title?.Text = i18n.Instance.prop(title).value;
+        box._content?.Text = i18n.Instance.prop(content).value;
+        box._textOk?.Text = i18n.Instance.prop(ok).value;
+        box._textNo?.Text = i18n.Instance.prop(no).value;
         (box._visible, box.isOk, box.gameObject.Active) = (true, false, true);
         return box;
     }

@@ -84,13 +84,13 @@ public sealed class UpdateView : Component, IUpdater
     {
         m_HealthBgImg.Node.Active = true;
         m_HealthTextRoot.Alpha = 0;
-        new TweenSequence(HealthNoticeId).Pause(FadeSeconds).Append(FadeNotice(1)).Pause(ReadingSeconds).Append(FadeNotice(0))
+        new TweenSequence(HealthNoticeId)
+            .Pause(FadeSeconds)
+            .Append(m_HealthTextRoot.TweenAlpha(1, FadeSeconds))
+            .Pause(ReadingSeconds)
+            .Append(m_HealthTextRoot.TweenAlpha(0, FadeSeconds))
             .Call(EndHealthNotice);
     }
-
-    private Tween FadeNotice(float to) =>
-        Tween.Number(m_HealthTextRoot, nameof(UiGroup.Alpha), () => m_HealthTextRoot.Alpha, alpha => m_HealthTextRoot.Alpha = alpha, to,
-            FadeSeconds);
 
     private void EndHealthNotice()
     {

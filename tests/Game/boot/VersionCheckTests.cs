@@ -110,6 +110,19 @@ public sealed class VersionCheckTests : BootTest
     }
 
     [Fact]
+    public void A_handler_that_fails_ends_in_one_retry_dialog()
+    {
+        const uint command = 7;
+        Answer(new MsgVersionRep(), command);
+        Launch();
+        ProtobufManager.Instance.registerMessageHandle<MsgVersionRep>(command, static _ => throw new InvalidOperationException());
+        AwaitEnd();
+
+        Assert.Equal(i18n.Instance.t("connection_1"), DialogText);
+        Assert.Single(Errors, static line => line.Contains("服务器回包处理错误"));
+    }
+
+    [Fact]
     public void In_Chinese_the_decision_waits_five_seconds_for_the_health_notice()
     {
         Answer(new MsgVersionRep { result = 2 });

@@ -37,8 +37,8 @@ public sealed class WebSocketTransport(SocketClient manager)
 
         msgBytes.Clear();
         msgLen = 0;
-        Implementation =
-            new WebSocketLink(Manager.Uri ?? throw new InvalidOperationException("The client has never been given an address."))
+        Uri address = Manager.Uri ?? throw new InvalidOperationException("The client has never been given an address.");
+        Implementation = new WebSocketLink(address)
         {
             Opened = OnOpen,
             Received = OnBinary,

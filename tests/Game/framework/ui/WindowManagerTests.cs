@@ -123,6 +123,32 @@ public sealed class WindowManagerTests : InterfaceTest
     }
 
     [Fact]
+    public void ATipThatIsReusedJustAsItBeginsToLeaveStillFadesIn()
+    {
+        UIManager manager = Manage();
+        manager.addTips("old");
+        RunSeconds(UITips.FADE_TIME + UITips.MSG_TIME + 0.05f);
+        manager.removeTips();
+        manager.addTips("new");
+        RunSeconds(1);
+
+        Assert.Equal(1, ((UITips)manager.getWindow(WI_Tips)!).m_WaitingMsgList.Single().Node.Require<UiGroup>().Alpha);
+    }
+
+    [Fact]
+    public void TipsDoNotComeBackFrozenAfterTheirWindowWasHidden()
+    {
+        UIManager manager = Manage();
+        manager.addTips("old");
+        RunSeconds(1);
+        manager.hideAllShowWindow(includeFixed: true);
+        manager.addTips("new");
+        RunSeconds(2.1f);
+
+        Assert.DoesNotContain(manager.getWindow(WI_Tips)!.Node.Children, tip => tip.Active);
+    }
+
+    [Fact]
     public void TheMarqueeRunsItsMessagesInTurnAndRecoversFromBeingHidden()
     {
         UIManager manager = Manage();

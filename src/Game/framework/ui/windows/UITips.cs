@@ -62,6 +62,9 @@ public sealed class UITips() : SystemWindow(enWinID.WI_Tips)
 
     protected override void OnCreated() => MsgTemplate ??= UIResourceDefine.Load("Common/TipsItem");
 
+    /// <summary>The tips' routines end with the activation, so nothing else would ever take them off the screen.</summary>
+    protected override void OnDeactivated() => removeTips();
+
     private void EvictOldest()
     {
         TipsItem oldest = m_WaitingMsgList[0];
