@@ -22,10 +22,7 @@ public abstract partial class Unit
         if (m_animation?[name] is null)
             return NoAnimation;
 
-        if (isCrossFade)
-            m_animation.CrossFade(name);
-        else
-            m_animation.Play(name);
+        StartClip(m_animation, name, isCrossFade);
         return GetAnimationTime(name);
     }
 
@@ -66,4 +63,12 @@ public abstract partial class Unit
 
     /// <summary>Seconds that one play lasts at the clip's speed; 0 for a missing or standing clip.</summary>
     public virtual float GetAnimationTime(string name) => m_animation?[name] is { Speed: not 0 } clip ? clip.Length / clip.Speed : 0;
+
+    private protected static void StartClip(AnimationPlayer player, string name, bool isCrossFade)
+    {
+        if (isCrossFade)
+            player.CrossFade(name);
+        else
+            player.Play(name);
+    }
 }

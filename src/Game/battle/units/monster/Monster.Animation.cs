@@ -25,11 +25,7 @@ public partial class Monster
         if (m_MeshAnimation is not { } crowd)
             return 0;
 
-        if (isCrossFade)
-            crowd.CrossFade(name);
-        else
-            crowd.Play(name);
-
+        StartClip(crowd, name, isCrossFade);
         return GetAnimationTime(name);
     }
 
