@@ -149,6 +149,18 @@ public class Ef_SkillBase : Ef_Base
         }
     }
 
+    /// <summary>Gives a unit the skill's buffs one at a time, with a hit after each.</summary>
+    protected void AddSkillBuffsWithHits(Character unit)
+    {
+        for (int i = 0; i < fightSkill.Effects.Count; i++)
+        {
+            if (fightSkill.Effects[i] is not BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
+                continue;
+            unit.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
+            onProcessFightHit(unit);
+        }
+    }
+
     protected void RemoveSkillBuffs(Character unit)
     {
         for (int i = 0; i < fightSkill.Effects.Count; i++)
@@ -156,6 +168,21 @@ public class Ef_SkillBase : Ef_Base
             if (fightSkill.Effects[i] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
                 unit.Buff_Remove(entry.BuffId);
         }
+    }
+
+    /// <summary>Takes the skill's buffs back from a unit that leaves, and crosses it off the list of those that hold them.</summary>
+    protected void TakeBackSkillBuffs<T>(Occupants<T> holders, T unit) where T : Character
+    {
+        RemoveSkillBuffs(unit);
+        holders.Remove(unit);
+    }
+
+    /// <summary>Takes the skill's buffs back from every unit that holds them, and empties the list.</summary>
+    protected void TakeBackSkillBuffs<T>(Occupants<T> holders) where T : Character
+    {
+        foreach (T unit in holders)
+            RemoveSkillBuffs(unit);
+        holders.Clear();
     }
 
     /// <summary>Faces a point and flies at it for one frame, never past it. Answers the distance that is left.</summary>

@@ -48,4 +48,20 @@ public abstract class Projectile : Ef_SkillBase
     }
 
     protected void Advance(float distance) => Node.Position += Node.Forward * distance;
+
+    /// <summary>
+    /// Gains speed, then turns towards a point and flies at it for a step of time, never past it. The turn takes the whole
+    /// angle within <paramref name="turnDistance"/> world units of the point, and ever less of it further out.
+    /// </summary>
+    protected void CurlTowards(Vector3 point, float turnDistance, float seconds)
+    {
+        Accelerate(m_accSpeed * seconds);
+        Vector3 way = point - Node.Position;
+        if (way.IsNearlyZero())
+            return;
+
+        float distance = way.Length();
+        Node.Forward = Maths.Slerp(Node.Forward, way, turnDistance / distance);
+        Advance(MathF.Min(m_curSpeed * seconds, distance));
+    }
 }

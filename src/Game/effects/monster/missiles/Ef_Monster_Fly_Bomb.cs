@@ -10,9 +10,7 @@ public class Ef_Monster_Fly_Bomb : WebBomb
     public override void End_CB()
     {
         base.End_CB();
-        foreach (Character caught in m_TargetAry)
-            RemoveSkillBuffs(caught);
-        m_TargetAry.Clear();
+        TakeBackSkillBuffs(m_TargetAry);
     }
 
     protected override bool TakeAim(Args? param)
@@ -29,23 +27,14 @@ public class Ef_Monster_Fly_Bomb : WebBomb
             return;
 
         Catch(hero);
-        for (int i = 0; i < fightSkill.Effects.Count; i++)
-        {
-            if (fightSkill.Effects[i] is not BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
-                continue;
-            hero.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
-            onProcessFightHit(hero);
-        }
-
+        AddSkillBuffsWithHits(hero);
         m_TargetAry.Add(hero);
     }
 
     protected override void OnContactLeave(Collider other)
     {
-        if (!IsOpen || HeroOf(other) is not { } hero)
-            return;
-        RemoveSkillBuffs(hero);
-        m_TargetAry.Remove(hero);
+        if (IsOpen && HeroOf(other) is { } hero)
+            TakeBackSkillBuffs(m_TargetAry, hero);
     }
 
     private static Player? HeroOf(Collider other) => other.Node.Layer == Layers.HeroSide ? other.Node.Get<Player>() : null;

@@ -61,7 +61,7 @@ public class Ef_Monster_IceBall : Projectile
         }
         else
         {
-            CurlIn();
+            CurlTowards(m_targetPos, radian, Clock.Delta);
         }
     }
 
@@ -72,14 +72,6 @@ public class Ef_Monster_IceBall : Projectile
         base.OnContact(other);
         Burst();
         BattleSounds.PlayAt("trap_firetowerhit", Node.Position);
-    }
-
-    private void CurlIn()
-    {
-        Accelerate(m_accSpeed * Clock.Delta);
-        Vector3 way = m_targetPos - Node.Position;
-        Node.Forward = Maths.Slerp(Node.Forward, way, radian / way.Length());
-        Advance(MathF.Min(m_curSpeed * Clock.Delta, way.Length()));
     }
 
     private void Burst()

@@ -53,6 +53,7 @@ public sealed class FloorTrapRosterTests : FloorTrapTest
         RunSeconds(8);
 
         Assert.Empty(Live<TrapEffect>());
+        Assert.Empty(Live<PetBlast>());
         Assert.Empty(Live<Pet>());
         Assert.Empty(Live<Ef_UVChainLightning>());
         Assert.Equal(0, Ef_Trap_lei_Awaken.sMonsterAry.Count);

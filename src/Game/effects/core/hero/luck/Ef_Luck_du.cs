@@ -47,9 +47,7 @@ public sealed class Ef_Luck_du : SteppedEffect
     public override void End_CB()
     {
         base.End_CB();
-        foreach (Character monster in m_TargetAry)
-            RemoveSkillBuffs(monster);
-        m_TargetAry.Clear();
+        TakeBackSkillBuffs(m_TargetAry);
     }
 
     protected override void Tick()
@@ -86,10 +84,8 @@ public sealed class Ef_Luck_du : SteppedEffect
 
     protected override void OnContactLeave(Collider other)
     {
-        if (m_nRunStatus != Web || UnitOnMonsterLayer(other) is not { } monster)
-            return;
-        RemoveSkillBuffs(monster);
-        m_TargetAry.Remove(monster);
+        if (m_nRunStatus == Web && UnitOnMonsterLayer(other) is { } monster)
+            TakeBackSkillBuffs(m_TargetAry, monster);
     }
 
     private void Become(int status, float radius)

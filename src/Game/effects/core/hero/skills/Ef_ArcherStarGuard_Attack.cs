@@ -47,7 +47,7 @@ public sealed class Ef_ArcherStarGuard_Attack : Projectile
         if (m_curTime < m_delayTime)
             m_curTime += Clock.PhysicsDelta;
         else
-            CurlIn();
+            CurlTowards(m_targetPos, radian, Clock.PhysicsDelta);
     }
 
     protected override void OnContact(Collider other)
@@ -57,17 +57,5 @@ public sealed class Ef_ArcherStarGuard_Attack : Projectile
         base.OnContact(other);
         ReturnToPool();
         BattleSounds.PlayAt("metero_Hit", Node.Position);
-    }
-
-    private void CurlIn()
-    {
-        Accelerate(m_accSpeed * Clock.PhysicsDelta);
-        Vector3 way = m_targetPos - Node.Position;
-        if (way.IsNearlyZero())
-            return;
-
-        float distance = way.Length();
-        Node.Forward = Maths.Slerp(Node.Forward, way, radian / distance);
-        Advance(MathF.Min(m_curSpeed * Clock.PhysicsDelta, distance));
     }
 }

@@ -10,31 +10,21 @@ public abstract class TrapAura : BossEffect
     public override void End_CB()
     {
         base.End_CB();
-        foreach (Trap trap in m_TargetAry)
-            RemoveSkillBuffs(trap);
-        m_TargetAry.Clear();
+        TakeBackSkillBuffs(m_TargetAry);
     }
 
     protected override void OnContact(Collider other)
     {
         if (AffectedTrap(other) is not { } trap)
             return;
-
-        foreach (BuffEffect entry in SkillBuffs)
-        {
-            trap.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
-            onProcessFightHit(trap);
-        }
-
+        AddSkillBuffsWithHits(trap);
         m_TargetAry.Add(trap);
     }
 
     protected override void OnContactLeave(Collider other)
     {
-        if (AffectedTrap(other) is not { } trap)
-            return;
-        RemoveSkillBuffs(trap);
-        m_TargetAry.Remove(trap);
+        if (AffectedTrap(other) is { } trap)
+            TakeBackSkillBuffs(m_TargetAry, trap);
     }
 
     private Trap? AffectedTrap(Collider other) =>

@@ -15,9 +15,7 @@ public sealed class Ef_Trap_Poison : TrapEffect
     public override void End_CB()
     {
         base.End_CB();
-        foreach (Character unit in m_TargetAry)
-            RemoveSkillBuffs(unit);
-        m_TargetAry.Clear();
+        TakeBackSkillBuffs(m_TargetAry);
     }
 
     protected override void OnContact(Collider other)
@@ -31,9 +29,7 @@ public sealed class Ef_Trap_Poison : TrapEffect
 
     protected override void OnContactLeave(Collider other)
     {
-        if (GroundMonsterOf(other) is not { } monster)
-            return;
-        RemoveSkillBuffs(monster);
-        m_TargetAry.Remove(monster);
+        if (GroundMonsterOf(other) is { } monster)
+            TakeBackSkillBuffs(m_TargetAry, monster);
     }
 }

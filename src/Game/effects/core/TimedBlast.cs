@@ -3,6 +3,7 @@ namespace Heartkeep.Game;
 /// <summary>An area whose collider is on in one window of time after its start.</summary>
 public abstract class TimedBlast : SteppedEffect
 {
+    // Seconds from the start.
     [Authored] public float m_startTrigger;
     [Authored] public float m_endTrigger = 0.1f;
 
