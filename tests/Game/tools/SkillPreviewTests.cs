@@ -2,7 +2,6 @@ namespace Heartkeep.Tests;
 
 public sealed class SkillPreviewTests : ContentTest
 {
-    private const int Grunt = 10100;
 
     private readonly PreviewLogic _preview;
 
