@@ -58,6 +58,16 @@ public abstract partial class BattleTest
         _tableChanges.ForEach(static change => change());
     }
 
+    /// <summary>Loads the content and opens a developer tool, with its texts in English.</summary>
+    protected T OpenTool<T>(Func<T> open)
+    {
+        LoadContent();
+        i18n.Instance.setLanguage("en");
+        T tool = open();
+        RunFrames(2);
+        return tool;
+    }
+
     private static Json WithMember(Json source, string key, Json value)
     {
         Json copy = Json.Object([.. source.Members.Select(static member => (member.Key, member.Value))]);

@@ -7,7 +7,9 @@ public abstract partial class BattleTest : WorldTest
     protected const int TowerId = 10001;
     protected const int FloorTrapId = 10002;
     protected const int MeleeId = 10100;
+    protected const int PetId = 10101;
     protected const int FlyerId = 10110;
+    protected const int DummyId = 10201;
     protected const int BossId = 10500;
 
     /// <summary>The height of the fixture maps' floor.</summary>

@@ -9,6 +9,9 @@ public abstract class ContentTest : BattleTest
     protected const int ProvingGround = 199;
     protected const float RoadZ = 15.6f;
 
+    /// <summary>The commonest monster of the game.</summary>
+    protected const int Grunt = 10100;
+
     protected ContentTest()
     {
         Equip(hero: 1);

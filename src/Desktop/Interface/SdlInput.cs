@@ -68,12 +68,8 @@ public sealed unsafe class SdlInput
 
     private static void Change(Key key, bool isDown)
     {
-        if (key == Key.None)
-            return;
-        if (isDown)
-            InputFeed.Press(key);
-        else
-            InputFeed.Release(key);
+        if (key != Key.None)
+            InputFeed.Set(key, isDown);
     }
 
     private static Key KeyOf(SDLButton button) => button switch

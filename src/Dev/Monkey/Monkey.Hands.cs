@@ -8,12 +8,7 @@ public sealed partial class Monkey
     private static void Hold(params ReadOnlySpan<(Key Key, bool IsDown)> keys)
     {
         foreach ((Key key, bool isDown) in keys)
-        {
-            if (isDown)
-                InputFeed.Press(key);
-            else
-                InputFeed.Release(key);
-        }
+            InputFeed.Set(key, isDown);
     }
 
     private Vector2 AnyPoint() => new Vector2(_random.NextSingle(), _random.NextSingle()) * Screen.Size;

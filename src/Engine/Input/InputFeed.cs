@@ -21,6 +21,14 @@ public static class InputFeed
 
     public static void Release(Key key) => Waiting.Enqueue(new InputEvent(InputEventKind.Release, key));
 
+    public static void Set(Key key, bool isDown)
+    {
+        if (isDown)
+            Press(key);
+        else
+            Release(key);
+    }
+
     /// <summary>Turns the wheel; away from the player is positive.</summary>
     public static void Wheel(float notches) => Waiting.Enqueue(new InputEvent(InputEventKind.Wheel, Point: new Vector2(0, notches)));
 

@@ -48,8 +48,4 @@ public static class Maths
     /// <summary>Degrees between two directions, 0 to 180; 0 when either is zero.</summary>
     public static float Angle(Vector3 from, Vector3 to) =>
         MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to) + 0f) * DegreesPerRadian;
-
-    /// <summary>Degrees by which <paramref name="from"/> must turn about <paramref name="axis"/>, -180 to 180.</summary>
-    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
-        Vector3.Dot(axis, Vector3.Cross(from, to)) < 0 ? -Angle(from, to) : Angle(from, to);
 }

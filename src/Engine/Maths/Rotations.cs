@@ -26,12 +26,6 @@ public static class Rotations
     public static Quaternion Slerp(Quaternion from, Quaternion to, float t) =>
         Quaternion.Normalize(Quaternion.Slerp(from, to, Maths.Clamp01(t)));
 
-    public static float Angle(Quaternion from, Quaternion to) =>
-        2 * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1)) * Maths.DegreesPerRadian;
-
-    public static Quaternion TurnTowards(Quaternion from, Quaternion to, float maxDegrees) =>
-        Angle(from, to) is var angle and > 0 ? Slerp(from, to, maxDegrees / angle) : to;
-
     /// <summary>Pitch, yaw and roll in [0, 360), to a thousandth of a degree so that a right angle comes out exact.</summary>
     public static Vector3 ToEuler(Quaternion rotation)
     {

@@ -4,13 +4,7 @@ public sealed class AnimationTestTests : ContentTest
 {
     private readonly TestAnimation _test;
 
-    public AnimationTestTests()
-    {
-        LoadContent();
-        i18n.Instance.setLanguage("en");
-        _test = ToolScene.OpenAnimationTest();
-        RunFrames(2);
-    }
+    public AnimationTestTests() => _test = OpenTool(ToolScene.OpenAnimationTest);
 
     private IEnumerable<string> Playing => _test.MyAnimation!.Clips.Where(static clip => clip.IsPlaying).Select(static clip => clip.Name);
 

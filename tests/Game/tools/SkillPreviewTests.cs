@@ -2,17 +2,9 @@ namespace Heartkeep.Tests;
 
 public sealed class SkillPreviewTests : ContentTest
 {
-    private const int Grunt = 10100;
-
     private readonly PreviewLogic _preview;
 
-    public SkillPreviewTests()
-    {
-        LoadContent();
-        i18n.Instance.setLanguage("en");
-        _preview = ToolScene.OpenSkillPreview();
-        RunFrames(2);
-    }
+    public SkillPreviewTests() => _preview = OpenTool(ToolScene.OpenSkillPreview);
 
     private static IEnumerable<int> Monsters => GlobalTable.Instance.getTable("StaticMonster")!.Members.Keys.Select(int.Parse);
 

@@ -11,10 +11,7 @@ public abstract class WaveEditorTest : BattleTest
     {
         Host.ContentFolder = Content.Folder;
         GlobalConfig.IsDebug = true;
-        LoadContent();
-        i18n.Instance.setLanguage("en");
-        Editor = ToolScene.OpenWaveEditor();
-        RunFrames(2);
+        Editor = OpenTool(ToolScene.OpenWaveEditor);
     }
 
     protected ScratchContent Content { get; } = new();

@@ -6,7 +6,6 @@ namespace Heartkeep.Tests;
 public sealed class BattleHudTests : ContentTest
 {
     private const int Crossbow = 20010;
-    private const int Grunt = 10100;
 
     private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
 

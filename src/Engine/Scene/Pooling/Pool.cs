@@ -15,8 +15,6 @@ public sealed class Pool(string name)
 
     public bool Has(string templateName) => _stocks.ContainsKey(templateName);
 
-    public bool IsSpawned(Node? node) => node is not null && _spawned.ContainsKey(node);
-
     /// <summary>False when the pool has a template of that name already.</summary>
     public bool Register(Template template, PoolSettings? settings = null)
     {

@@ -5,8 +5,6 @@ namespace Heartkeep.Tests;
 /// <summary>A battle on the straight lane, whose floor cells are rows 6 to 11 and whose tower cells rows 4, 5 and 12 to 15.</summary>
 public abstract class DefenceTest : BattleTest
 {
-    protected const int PetId = 10101;
-
     protected static MapManager Map => Logic.m_insMapMgr;
 
     protected static TrapPlace Ghost => Characters.CurTrapPlace!;

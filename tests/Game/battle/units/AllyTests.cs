@@ -44,12 +44,12 @@ public sealed class AllyTests : MonsterTest
     public void TheDummyDiesAndComesBackWhole()
     {
         StartBattle();
-        Wooden dummy = Characters.onCreateWooden(10201, At(20), 1)!;
+        Wooden dummy = Characters.onCreateWooden(DummyId, At(20), 1)!;
         Kill(dummy);
         RunUntil(() => !dummy.Node.IsLive);
         Assert.Empty(Characters.SerchRecentlyEnemyByPos(At(20), 5));
 
-        Assert.Same(dummy, Characters.onCreateWooden(10201, At(20), 1));
+        Assert.Same(dummy, Characters.onCreateWooden(DummyId, At(20), 1));
         Assert.Equal(10000, dummy.Hp);
     }
 

@@ -3,7 +3,6 @@ namespace Heartkeep.Tests;
 /// <summary>A battle whose hero attacks nobody, with a straight road for monsters to be put on.</summary>
 public abstract class MonsterTest : BattleTest
 {
-    protected const int PetId = 10101;
     protected const int MonsterAttack = 2001;
     protected const float RoadZ = 10.8f;
 

@@ -3,9 +3,6 @@ namespace Heartkeep.Tests;
 /// <summary>A battle with short ways to give units buffs and hit points, and a spot that is out of the hero's reach.</summary>
 public abstract class UnitTest : BattleTest
 {
-    protected const int PetId = 10101;
-    protected const int DummyId = 10201;
-
     protected static readonly Vector3 Far = new(500, Floor, 500);
 
     private int _lastBuffId = 900_000;

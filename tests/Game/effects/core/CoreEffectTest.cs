@@ -4,7 +4,6 @@ namespace Heartkeep.Tests;
 public abstract class CoreEffectTest : BattleTest
 {
     protected const int Skill = 9001;
-    protected const int DummyId = 10201;
 
     /// <summary>A spot on the road, far from the hero.</summary>
     protected static readonly Vector3 Origin = new(15, Floor, 10.8f);

@@ -3,8 +3,6 @@ namespace Heartkeep.Tests;
 /// <summary>The game's own pickups, hazards, calls and modifiers.</summary>
 public sealed class WorldContentTests : ContentTest
 {
-    private const int Grunt = 10100;
-    private const int DummyId = 10201;
     private const int Burn = 1101;
 
     private static readonly Vector3 Spot = new(24, Floor, RoadZ);

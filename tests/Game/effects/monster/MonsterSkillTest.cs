@@ -6,7 +6,6 @@ namespace Heartkeep.Tests;
 /// </summary>
 public abstract class MonsterSkillTest : ContentTest
 {
-    protected const int GruntId = 10100;
 
     private const int IdleTowerId = 29901;
     private const int IdleFloorTrapId = 29902;
@@ -66,7 +65,7 @@ public abstract class MonsterSkillTest : ContentTest
         Hero.CurPos = FloorTrap.CurPos with { Y = Floor };
         Hero.Buff_Add(NoReach);
 
-        Ally = SpawnStill(GruntId, Mark - new Vector3(2.5f, 0, 0));
+        Ally = SpawnStill(Grunt, Mark - new Vector3(2.5f, 0, 0));
         Caster = SpawnMonster(monsterId, Mark, 1, Mark, Mark + new Vector3(20, 0, 0), Mark + new Vector3(40, 0, 0));
         Caster.getSkillList().ForEach(static skill => skill.m_bIsStartCD = false);
     }

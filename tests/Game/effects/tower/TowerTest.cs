@@ -5,7 +5,7 @@ public abstract class TowerTest : ContentTest
 {
     protected const int Crossbow = 20010, Frost = 20020, Crystal = 20030, Lightning = 20040, Laser = 20050, Charged = 20060;
     protected const int Fire = 20070, AntiAir = 20080, IceBall = 20090, Cannon = 20100, Mint = 20110;
-    protected const int Grunt = 10100, Bat = 10103;
+    protected const int Bat = 10103;
     protected const int Awakened = 3;
 
     private const int Toughness = 100_000;

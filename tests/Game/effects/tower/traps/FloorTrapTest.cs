@@ -5,7 +5,7 @@ public abstract class FloorTrapTest : ContentTest
 {
     protected const int Spikes = 10010, Blades = 10020, Fire = 10030, Scarecrow = 10040, Thrower = 10050, Ice = 10060, Poison = 10070;
     protected const int Lightning = 10080, Graveyard = 10090, Stone = 10091, Teleport = 10092;
-    protected const int Grunt = 10100, Bat = 10103;
+    protected const int Bat = 10103;
     protected const int Awakened = 3;
 
     protected static readonly Vector3 Spot = new(35.5f, Floor, RoadZ);
