@@ -168,6 +168,21 @@ public sealed class WaveEditorTests : WaveEditorTest
         Assert.Equal((journey.m_curDeungeon, enMapType.enMapType_Journey), (Editor.CurMapIndex, Editor.CurMapType));
     }
 
+    [Theory]
+    [InlineData(910001, enMapType.enMapType_Challenge, "The Endless Host(无尽)", "无尽")]
+    [InlineData(910002, enMapType.enMapType_Challenge, "The Carousel碎片(循环)", "碎片(循环)")]
+    [InlineData(910003, enMapType.enMapType_Challenge, "The Last Bastion", "")]
+    [InlineData(910004, enMapType.enMapType_Challenge, "The Gauntlet(钻石)", "钻石")]
+    [InlineData(910005, enMapType.enMapType_Challenge, "The Crucible碎片(限时)", "碎片(限时)")]
+    [InlineData(810001, enMapType.enMapType_Journey, "Restless Graves", "Restless Graves")]
+    public void TheTitleAndTheExportSayWhichKindOfDungeonItIs(int dungeon, enMapType type, string title, string kind)
+    {
+        Editor.setDungeon(dungeon, type, 0);
+        Editor.onClickExportBtn();
+        Assert.Equal(title, Editor.m_NavigationLabel.Text);
+        Assert.Contains(Logged, line => line.Contains($"保存[{dungeon} - {kind} - {Editor.getMapConfig()}]成功!"));
+    }
+
     [Fact]
     public void TheLibraryHandsOutCopiesAndIsSavedWithTheWaves()
     {
