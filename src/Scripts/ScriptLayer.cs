@@ -3,7 +3,7 @@ namespace Heartkeep.Scripts;
 /// <summary>The scripts' entry point, to which the start-up hands over, and the way between the lobby and the battles.</summary>
 public sealed class ScriptLayer
 {
-    private readonly Queue<(string Key, string File)> _troubles = new();
+    private readonly Queue<string> _troubles = new();
 
     public static ScriptLayer Instance => Singleton<ScriptLayer>.Instance;
 
@@ -18,7 +18,7 @@ public sealed class ScriptLayer
         try
         {
             Prepare();
-            Instance.OpenSaves();
+            Instance.OpenStorage();
             Instance.OpenLobby();
         }
         catch (ContentException damage)
@@ -66,7 +66,7 @@ public sealed class ScriptLayer
         string language = i18n.Instance.getLanguage();
         if (KitTables.Languages.Contains(language))
             return language;
-        Log.Error($"The language \"{language}\" in {Preferences.FileName} is unknown, so the default is used.");
+        Preferences.ReportDamagedEntry($"The language \"{language}\" in {Preferences.FileName} is unknown, so the default is used.");
         return GlobalConfig.DefaultLanguage;
     }
 
@@ -77,7 +77,9 @@ public sealed class ScriptLayer
         Battle = load(battle => BattleHud.Attach(battle, exits));
         if (Battle is null)
         {
-            _troubles.Enqueue(("battle_failed", Texts.Of(setup.Dungeon.NameKey)));
+            string name = Texts.Of(setup.Dungeon.NameKey);
+            _troubles.Enqueue(
+                Battle.LoadFault is { } fault ? Texts.Of("battle_damaged", name, fault) : Texts.Of("battle_failed", name));
             OpenLobby(setup.Dungeon);
             return;
         }
@@ -86,22 +88,38 @@ public sealed class ScriptLayer
         Music.Instance?.playMusic(setup.Dungeon.Row["music"].Or("music_crypt").Text);
     }
 
-    private void OpenSaves()
+    private static string KeyOf(FileTroubleKind kind) => kind switch
+    {
+        FileTroubleKind.Damaged => "preferences_damaged",
+        FileTroubleKind.Unreadable => "preferences_unreadable",
+        FileTroubleKind.Unwritable => "preferences_failed",
+        _ => "preferences_entry_damaged",
+    };
+
+    private void OpenStorage()
     {
         Saves = Host.DataFolder is { } folder ? new SaveSlot(folder) : null;
-        Saves?.Trouble += (key, file) =>
-        {
-            if (Battle is null)
-                _troubles.Enqueue((key, file));
-            else
-                UIManager.Current?.addTips(Texts.Of(key, Path.GetFileName(file)));
-        };
+        Saves?.Trouble += Tell;
+
+        // A second start on the same layer must not tell everything twice.
+        Preferences.Trouble -= OnPreferencesTrouble;
+        Preferences.Trouble += OnPreferencesTrouble;
+    }
+
+    private void OnPreferencesTrouble(FileTrouble trouble) => Tell(KeyOf(trouble.Kind), trouble.Path);
+
+    /// <summary>In the lobby a message waits for an answer; in a battle a tip says it in passing.</summary>
+    private void Tell(string key, string file)
+    {
+        if (Battle is null)
+            _troubles.Enqueue(Texts.Of(key, file));
+        else
+            UIManager.Current?.addTips(Texts.Of(key, Path.GetFileName(file)));
     }
 
     private void TellTroubles()
     {
-        if (_troubles.TryDequeue(out (string Key, string File) trouble))
-            UIManager.Instance.showMessageBox(
-                Texts.Of(trouble.Key, trouble.File), enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
+        if (_troubles.TryDequeue(out string? trouble))
+            UIManager.Instance.showMessageBox(trouble, enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
     }
 }
