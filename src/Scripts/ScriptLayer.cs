@@ -5,6 +5,10 @@ public sealed class ScriptLayer
 {
     private readonly Queue<string> _troubles = new();
 
+    // Messages are shown only in the lobby, one at a time.
+    private bool _isInLobby;
+    private bool _isTelling;
+
     public static ScriptLayer Instance => Singleton<ScriptLayer>.Instance;
 
     /// <summary>Null when the program has no data folder.</summary>
@@ -54,6 +58,7 @@ public sealed class ScriptLayer
         Battle = null;
         LobbyScreen.Open(dungeon, Saves?.Read());
         Music.Instance?.playMusic("music_lobby");
+        _isInLobby = true;
         TellTroubles();
     }
 
@@ -73,6 +78,7 @@ public sealed class ScriptLayer
     private void Enter(RunSetup setup, Func<Action<Battle>, Battle?> load)
     {
         BattleExits exits = new(Leave: () => OpenLobby(setup.Dungeon), Retry: () => Play(setup), SettingsPanel.FillForBattle);
+        _isInLobby = false;
         Battle?.Close();
         Battle = load(battle => BattleHud.Attach(battle, exits));
         if (Battle is null)
@@ -111,15 +117,21 @@ public sealed class ScriptLayer
     /// <summary>In the lobby a message waits for an answer; in a battle a tip says it in passing.</summary>
     private void Tell(string key, string file)
     {
-        if (Battle is null)
-            _troubles.Enqueue(Texts.Of(key, file));
-        else
+        if (Battle is not null)
+        {
             UIManager.Current?.addTips(Texts.Of(key, Path.GetFileName(file)));
+            return;
+        }
+
+        _troubles.Enqueue(Texts.Of(key, file));
+        if (_isInLobby && !_isTelling)
+            TellTroubles();
     }
 
     private void TellTroubles()
     {
-        if (_troubles.TryDequeue(out string? trouble))
-            UIManager.Instance.showMessageBox(trouble, enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
+        _isTelling = _troubles.TryDequeue(out string? trouble);
+        if (_isTelling)
+            UIManager.Instance.showMessageBox(trouble!, enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
     }
 }

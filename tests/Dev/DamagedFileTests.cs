@@ -91,23 +91,25 @@ public sealed class DamagedFileTests : ScriptTest
         Simulator.Launch(Data["file/data"]);
 
         Settings.Blood = false;
+        Settings.EcoMode = true;
+
+        Assert.Contains(Data["file/data/" + Preferences.FileName], Message);
+        Answer();
+        Assert.Null(Message);
         Scripts.Play(SetupOf(Crypt));
         PlayUntil(() => Battle.Wave == 2);
         Scripts.OpenLobby();
-
-        Assert.False(Settings.Blood);
+        Assert.Contains(Data["file/data/run.json"], Message);
+        Answer();
+        Assert.Null(Message);
+        Assert.True(!Settings.Blood && Settings.EcoMode);
         Assert.Contains(Errors, static line => line.Contains(Preferences.FileName));
-        List<string> messages = [];
-        for (; Message is { } message && messages.Count < 3; RunFrames(2))
-        {
-            messages.Add(message);
-            ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).succeedButClick();
-        }
 
-        Assert.Collection(
-            messages,
-            text => Assert.Contains(Data["file/data/" + Preferences.FileName], text),
-            text => Assert.Contains(Data["file/data/run.json"], text));
+        static void Answer()
+        {
+            ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).succeedButClick();
+            RunFrames(2);
+        }
     }
 
     [Fact]

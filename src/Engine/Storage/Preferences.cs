@@ -79,7 +79,7 @@ public static class Preferences
         }
         catch (Exception problem) when (problem.IsFileProblem())
         {
-            Log.Error($"The preferences could not be written to {_path}: {problem.Message}");
+            Log.Error($"The preferences could not be written: {problem.Message}");
             Tell(FileTroubleKind.Unwritable, _path!);
         }
     }
