@@ -24,7 +24,7 @@ public static class Preferences
         Told.Clear();
     });
 
-    /// <summary>Problems with the file that the player should hear of. A listener also hears those that came before anyone listened.</summary>
+    /// <summary>Problems with the file that the player should hear of. The first listener also hears those that came before it.</summary>
     public static event Action<FileTrouble>? Trouble
     {
         add
