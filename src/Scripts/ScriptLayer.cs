@@ -3,7 +3,11 @@ namespace Heartkeep.Scripts;
 /// <summary>The scripts' entry point, to which the start-up hands over, and the way between the lobby and the battles.</summary>
 public sealed class ScriptLayer
 {
-    private readonly Queue<(string Key, string File)> _troubles = new();
+    private readonly Queue<string> _troubles = new();
+
+    // Messages are shown only in the lobby, one at a time.
+    private bool _isInLobby;
+    private bool _isTelling;
 
     public static ScriptLayer Instance => Singleton<ScriptLayer>.Instance;
 
@@ -18,7 +22,7 @@ public sealed class ScriptLayer
         try
         {
             Prepare();
-            Instance.OpenSaves();
+            Instance.OpenStorage();
             Instance.OpenLobby();
         }
         catch (ContentException damage)
@@ -54,6 +58,7 @@ public sealed class ScriptLayer
         Battle = null;
         LobbyScreen.Open(dungeon, Saves?.Read());
         Music.Instance?.playMusic("music_lobby");
+        _isInLobby = true;
         TellTroubles();
     }
 
@@ -66,18 +71,21 @@ public sealed class ScriptLayer
         string language = i18n.Instance.getLanguage();
         if (KitTables.Languages.Contains(language))
             return language;
-        Log.Error($"The language \"{language}\" in {Preferences.FileName} is unknown, so the default is used.");
+        Preferences.ReportDamagedEntry($"The language \"{language}\" in {Preferences.FileName} is unknown, so the default is used.");
         return GlobalConfig.DefaultLanguage;
     }
 
     private void Enter(RunSetup setup, Func<Action<Battle>, Battle?> load)
     {
         BattleExits exits = new(Leave: () => OpenLobby(setup.Dungeon), Retry: () => Play(setup), SettingsPanel.FillForBattle);
+        _isInLobby = false;
         Battle?.Close();
         Battle = load(battle => BattleHud.Attach(battle, exits));
         if (Battle is null)
         {
-            _troubles.Enqueue(("battle_failed", Texts.Of(setup.Dungeon.NameKey)));
+            string name = Texts.Of(setup.Dungeon.NameKey);
+            _troubles.Enqueue(
+                Battle.LoadFault is { } fault ? Texts.Of("battle_damaged", name, fault) : Texts.Of("battle_failed", name));
             OpenLobby(setup.Dungeon);
             return;
         }
@@ -86,22 +94,44 @@ public sealed class ScriptLayer
         Music.Instance?.playMusic(setup.Dungeon.Row["music"].Or("music_crypt").Text);
     }
 
-    private void OpenSaves()
+    private static string KeyOf(FileTroubleKind kind) => kind switch
+    {
+        FileTroubleKind.Damaged => "preferences_damaged",
+        FileTroubleKind.Unreadable => "preferences_unreadable",
+        FileTroubleKind.Unwritable => "preferences_failed",
+        _ => "preferences_entry_damaged",
+    };
+
+    private void OpenStorage()
     {
         Saves = Host.DataFolder is { } folder ? new SaveSlot(folder) : null;
-        Saves?.Trouble += (key, file) =>
+        Saves?.Trouble += Tell;
+
+        // A second start on the same layer must not tell everything twice.
+        Preferences.Trouble -= OnPreferencesTrouble;
+        Preferences.Trouble += OnPreferencesTrouble;
+    }
+
+    private void OnPreferencesTrouble(FileTrouble trouble) => Tell(KeyOf(trouble.Kind), trouble.Path);
+
+    /// <summary>In the lobby a message waits for an answer; in a battle a tip says it in passing.</summary>
+    private void Tell(string key, string file)
+    {
+        if (Battle is not null)
         {
-            if (Battle is null)
-                _troubles.Enqueue((key, file));
-            else
-                UIManager.Current?.addTips(Texts.Of(key, Path.GetFileName(file)));
-        };
+            UIManager.Current?.addTips(Texts.Of(key, Path.GetFileName(file)));
+            return;
+        }
+
+        _troubles.Enqueue(Texts.Of(key, file));
+        if (_isInLobby && !_isTelling)
+            TellTroubles();
     }
 
     private void TellTroubles()
     {
-        if (_troubles.TryDequeue(out (string Key, string File) trouble))
-            UIManager.Instance.showMessageBox(
-                Texts.Of(trouble.Key, trouble.File), enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
+        _isTelling = _troubles.TryDequeue(out string? trouble);
+        if (_isTelling)
+            UIManager.Instance.showMessageBox(trouble!, enMsgType.None, Texts.Of("lobby_ok"), confirm: TellTroubles);
     }
 }

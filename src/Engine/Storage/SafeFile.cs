@@ -8,7 +8,46 @@ public static class SafeFile
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Writes under a temporary name and moves that into place.</summary>
+    /// <exception cref="UnwritableFileException">The file system said no.</exception>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            WriteThroughTemporary(path, bytes);
+        }
+        catch (Exception problem) when (problem.IsFileProblem() && problem is not UnwritableFileException)
+        {
+            throw new UnwritableFileException(path, problem);
+        }
+    }
+
+    /// <exception cref="UnwritableFileException">The folder, or one above it, could not be made.</exception>
+    public static DirectoryInfo CreateFolder(string path)
+    {
+        try
+        {
+            return Directory.CreateDirectory(path);
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            throw new UnwritableFileException(path, problem);
+        }
+    }
+
+    /// <summary>Renames a damaged file out of the way and answers its new path.</summary>
+    public static string SetAside(string path)
+    {
+        string aside = path + ".damaged";
+        for (int number = 2; Path.Exists(aside); number++)
+            aside = $"{path}.damaged{number}";
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Whether an exception is the file system's way of saying no.</summary>
+    public static bool IsFileProblem(this Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private static void WriteThroughTemporary(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string temporary = path + ".tmp";
@@ -28,17 +67,4 @@ public static class SafeFile
                 File.Delete(temporary);
         }
     }
-
-    /// <summary>Renames a damaged file out of the way and answers its new path.</summary>
-    public static string SetAside(string path)
-    {
-        string aside = path + ".damaged";
-        for (int number = 2; Path.Exists(aside); number++)
-            aside = $"{path}.damaged{number}";
-        File.Move(path, aside);
-        return aside;
-    }
-
-    /// <summary>Whether an exception is the file system's way of saying no.</summary>
-    public static bool IsFileProblem(this Exception exception) => exception is IOException or UnauthorizedAccessException;
 }

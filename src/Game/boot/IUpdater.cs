@@ -14,4 +14,7 @@ public interface IUpdater
     void OnLoadSceneFinish();
 
     void OnUpdateFinish(bool result);
+
+    /// <summary>The update failed because the data folder refused a file or folder; it stands for the failed finish.</summary>
+    void OnCannotWrite(string path);
 }

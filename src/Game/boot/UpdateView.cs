@@ -52,6 +52,8 @@ public sealed class UpdateView : Component, IUpdater
             StartupDialogs.OfferRetry("connection_5");
     }
 
+    public void OnCannotWrite(string path) => StartupDialogs.OfferRetry(i18n.Instance.text("connection_8", path));
+
     protected override void OnCreated()
     {
         i18n.Instance.onInitSystem();

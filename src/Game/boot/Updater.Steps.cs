@@ -32,8 +32,23 @@ public sealed partial class Updater
         if (operation.IsCompletedSuccessfully)
             return true;
         Log.Warning(operation.Exception?.GetBaseException().Message ?? "The operation was cancelled.");
-        View.OnUpdateFinish(false);
+        ReportFailure(operation.Exception);
         return false;
+    }
+
+    /// <summary>A folder that cannot be written is no matter of the connection, and the player is told which it is.</summary>
+    private static void ReportFailure(Exception? problem)
+    {
+        for (Exception? cause = problem; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is UnwritableFileException unwritable)
+            {
+                View.OnCannotWrite(unwritable.Path);
+                return;
+            }
+        }
+
+        View.OnUpdateFinish(false);
     }
 
     private static void OnDownloadProgress(int totalCount, int currentCount, long totalBytes, long currentBytes)
@@ -43,11 +58,11 @@ public sealed partial class Updater
         View.OnProgress((float)share);
     }
 
-    private static void OnDownloadError(string fileName, string error)
+    private void OnDownloadError(string fileName, string error)
     {
         GameUtility.LogError("下载文件错误 " + fileName);
         Log.Warning(error);
-        View.OnUpdateFinish(false);
+        ReportFailure(Downloader?.Problem);
     }
 
     private IEnumerator<Wait> InitPackage()

@@ -26,7 +26,7 @@ public static class Records
         }
         catch (ContentException damage)
         {
-            Log.Error($"The loadout for dungeon {dungeon.Id} is damaged, so the default is used. {damage.Message}");
+            Preferences.ReportDamagedEntry($"The loadout for dungeon {dungeon.Id} is damaged, so the default is used. {damage.Message}");
         }
 
         return Loadout.DefaultFor(dungeon);

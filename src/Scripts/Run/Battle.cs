@@ -75,6 +75,9 @@ public sealed partial class Battle : Component
 
     private bool AcceptsOrders => Result is null && !IsFrozen;
 
+    /// <summary>Why the latest battle did not load, with file and line, when a damaged file was to blame; else null.</summary>
+    public static string? LoadFault { get; private set; }
+
     /// <summary>Starts a new run. Null, with the reason in the log, when the dungeon does not load.</summary>
     /// <param name="saves">Where the run saves itself, if anywhere.</param>
     /// <param name="attach">Runs in the new scene before anything is loaded, so that an interface hears every event.</param>
@@ -132,6 +135,7 @@ public sealed partial class Battle : Component
 
     private static Battle? Load(RunSetup setup, SaveSlot? saves, Action<Battle>? attach, bool isResumed)
     {
+        LoadFault = null;
         if (GameLogic.Current is not null)
             BattleScene.Close();
 
@@ -157,7 +161,7 @@ public sealed partial class Battle : Component
         battle.Listen();
         attach?.Invoke(battle);
 
-        Log.Guard(static () => Emit("GameLoading"));
+        Log.Guard(static () => NoteFault(static () => Emit("GameLoading")));
         if (loaded)
             return battle;
         battle.Close();
@@ -166,15 +170,24 @@ public sealed partial class Battle : Component
 
     private static GameLogic? OpenScene()
     {
+        GameLogic? logic = null;
+        NoteFault(() => logic = BattleScene.Open());
+        if (logic is null)
+            BattleScene.Close();
+        return logic;
+    }
+
+    /// <summary>A damaged file ends the loading, and is named in the log and to the player.</summary>
+    private static void NoteFault(Action loading)
+    {
         try
         {
-            return BattleScene.Open();
+            loading();
         }
         catch (ContentException fault)
         {
             Log.Error(fault.Message);
-            BattleScene.Close();
-            return null;
+            LoadFault = fault.Message;
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class SoundBoard : Component
         }
         catch (FormatException damage)
         {
-            Log.Error($"The sound settings in {Preferences.FileName} are damaged, so the defaults are used. {damage.Message}");
+            Preferences.ReportDamagedEntry($"The sound settings in {Preferences.FileName} are damaged, so the defaults are used. {damage.Message}");
         }
     }
 

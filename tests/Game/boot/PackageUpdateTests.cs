@@ -88,6 +88,33 @@ public sealed class PackageUpdateTests : BootTest
         Assert.Empty(Directory.GetFiles(CacheFolder));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cache_that_cannot_be_written_is_named_and_the_next_start_finishes(bool isFolderBlocked)
+    {
+        PackageFile table = TableOf(Publish());
+        string cached = Path.Combine(CacheFolder, table.BundleName);
+        string blocker = isFolderBlocked ? Path.GetDirectoryName(CacheFolder)! : cached + ".tmp";
+        string named = isFolderBlocked ? CacheFolder : cached;
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        if (isFolderBlocked)
+            File.WriteAllText(blocker, "");
+        else
+            Directory.CreateDirectory(blocker);
+
+        Launch();
+        AwaitEnd();
+
+        Assert.Equal(i18n.Instance.text("connection_8", named), DialogText);
+        Assert.Contains(named, DialogText);
+        if (isFolderBlocked)
+            File.Delete(blocker);
+        else
+            Directory.Delete(blocker);
+        Assert.Equal(1, LaunchAndReadPrice());
+    }
+
     [Fact]
     public void A_cached_file_that_went_bad_is_fetched_again()
     {

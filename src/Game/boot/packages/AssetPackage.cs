@@ -17,7 +17,7 @@ public sealed class AssetPackage(string name)
             throw new PackageException($"The update server's address is no web address: \"{address}\".");
 
         string data = Host.DataFolder ?? throw new PackageException("There is no data folder to keep the package in.");
-        DirectoryInfo cache = Directory.CreateDirectory(Path.Combine(data, "packages", name));
+        DirectoryInfo cache = SafeFile.CreateFolder(Path.Combine(data, "packages", name));
         _hosted = new HostedPackage(name, new PackageServer(server), cache.FullName, decryption, query);
     });
 

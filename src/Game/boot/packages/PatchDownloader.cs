@@ -17,6 +17,9 @@ public sealed class PatchDownloader(
     /// <summary>Null until the download has ended.</summary>
     public bool? Succeeded { get; private set; }
 
+    /// <summary>Why the first file that used up its retries failed.</summary>
+    public Exception? Problem { get; private set; }
+
     /// <param name="onError">Called once, with the name and the problem of the first file that has used up its retries.</param>
     public void Begin(Progress onProgress, Action<string, string> onError)
     {
@@ -34,8 +37,10 @@ public sealed class PatchDownloader(
     private void End(Task download, Action<string, string> onError)
     {
         Succeeded = download.IsCompletedSuccessfully;
-        if (download.Exception?.InnerExceptions.OfType<FileFailed>().FirstOrDefault() is { } failure)
-            onError(failure.File.Path, failure.Message);
+        if (download.Exception?.InnerExceptions.OfType<FileFailed>().FirstOrDefault() is not { } failure)
+            return;
+        Problem = failure.InnerException;
+        onError(failure.File.Path, failure.Message);
     }
 
     private async Task FetchWithRetries(PackageFile file, CancellationToken cancel)

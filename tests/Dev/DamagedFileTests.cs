@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Heartkeep.Dev;
+using Heartkeep.Scripts;
+
+namespace Heartkeep.Tests;
+
+public sealed class DamagedFileTests : ScriptTest
+{
+    public enum Damage
+    {
+        Truncated,
+        Garbled,
+    }
+
+    /// <summary>The text of the message box that is showing, if any.</summary>
+    private static string? Message =>
+        (UIManager.Instance.getShowWindow(enWinID.WI_MessageBox) as UIMessageBox)?.msgLabel.Text;
+
+    [Theory]
+    [InlineData("{ \"_localLanguage_\": \"e")]
+    [InlineData("{ \"_localLanguage_\": \"en\", \"_SettingData_\": [ 3 ] }")]
+    [InlineData("\u0001\u0002 not a file of ours")]
+    public void Damaged_preferences_are_set_aside_and_named_and_cost_neither_the_save_nor_later_changes(string damaged)
+    {
+        Launch();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        string preferences = Data[Preferences.FileName];
+        File.WriteAllText(preferences, damaged);
+
+        Launch();
+
+        Assert.Contains(preferences + ".damaged", Message);
+        Assert.Equal(damaged, File.ReadAllText(preferences + ".damaged"));
+        Assert.Equal(2, Scripts.Saves!.Read()?.Wave);
+        Settings.EcoMode = true;
+        Launch();
+        Assert.True(Settings.EcoMode);
+        Assert.Null(Message);
+    }
+
+    [Theory]
+    [InlineData("_SettingData_", "{\"musicVolume\":0.2, \"sou")]
+    [InlineData("_localLanguage_", "e\u0001")]
+    [InlineData("Loadout_10001", "{\"hero\":")]
+    public void A_garbled_preference_is_named_and_costs_no_other(string key, string garbled)
+    {
+        Launch();
+        Settings.EcoMode = true;
+        Preferences.Set(key, garbled);
+
+        Launch();
+
+        Assert.Contains(Preferences.FileName, Assert.Single(Errors.Distinct()));
+        Assert.Contains(Data[Preferences.FileName], Message);
+        Assert.True(Settings.EcoMode);
+        Assert.Contains("Settings", ShownTexts());
+    }
+
+    [Theory]
+    [InlineData("Kits/monsters/grunt.json", Damage.Truncated)]
+    [InlineData("Kits/monsters/grunt.json", Damage.Garbled)]
+    [InlineData("Maps/crypt.json", Damage.Truncated)]
+    [InlineData("Maps/crypt.json", Damage.Garbled)]
+    [InlineData("TextAsset/Json/crypt_waves.json", Damage.Truncated)]
+    [InlineData("TextAsset/Json/crypt_waves.json", Damage.Garbled)]
+    public void A_damaged_file_of_the_content_is_named_on_the_screen(string path, Damage damage)
+    {
+        StartOn(path, text => damage == Damage.Truncated ? text[..(text.Length / 2)] : text.Insert(text.Length / 2, "\"\u0001"));
+
+        Assert.Contains(ShownTexts(), text => text.Contains(path));
+    }
+
+    [Fact]
+    public void A_garbled_template_is_named_on_the_screen_and_leaves_the_way_back_open()
+    {
+        StartOn("Kits/heroes/common.json", static text => text.Replace("\"Mover\"", "\"Mpver\""));
+
+        Scripts.Play(SetupOf(Crypt));
+
+        Assert.Null(Scripts.Battle);
+        Assert.Contains("Kits/heroes/common.json(21), \"Mpver\"", Message);
+        Assert.Contains(Texts.Of(SetupOf(Crypt).Dungeon.NameKey), Message);
+        Assert.Contains(Errors, static line => line.Contains("Kits/heroes/common.json") && line.Contains("Mpver"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_costs_only_what_would_have_been_kept()
+    {
+        File.WriteAllText(Data["file"], "");
+        Simulator.Launch(Data["file/data"]);
+
+        Settings.Blood = false;
+        Settings.EcoMode = true;
+
+        Assert.Contains(Data["file/data/" + Preferences.FileName], Message);
+        Answer();
+        Assert.Null(Message);
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        Scripts.OpenLobby();
+        Assert.Contains(Data["file/data/run.json"], Message);
+        Answer();
+        Assert.Null(Message);
+        Assert.True(!Settings.Blood && Settings.EcoMode);
+        Assert.Contains(Errors, static line => line.Contains(Preferences.FileName));
+
+        static void Answer()
+        {
+            ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).succeedButClick();
+            RunFrames(2);
+        }
+    }
+
+    [Fact]
+    public void Killing_the_process_during_a_save_leaves_a_whole_one()
+    {
+        // The monkey keeps its data in a temporary folder, and saves often.
+        ProcessStartInfo start =
+            new("dotnet", [typeof(Monkey).Assembly.Location, "monkey", "--seed", "1"]) { RedirectStandardOutput = true };
+        start.Environment["TMPDIR"] = start.Environment["TMP"] = Data.Path;
+        using Process monkey = Process.Start(start)!;
+        string? folder = null;
+        SpinWait.SpinUntil(
+            () => monkey.HasExited || (folder = Directory.GetDirectories(Data.Path, "heartkeep*").FirstOrDefault()) is not null);
+        SaveSlot slot = new(folder!);
+        while (!monkey.HasExited && !(File.Exists(slot.EarlierPath) && File.Exists(slot.LatestPath + ".tmp")))
+            Thread.Yield();
+
+        Assert.False(monkey.HasExited, "No save was caught half-way.");
+        monkey.Kill();
+        monkey.WaitForExit();
+
+        Simulator.LoadContent();
+        Assert.Equal(Crypt, slot.Read()?.Setup.Dungeon.Id);
+        Assert.Empty(Errors);
+    }
+
+    private static void StartOn(string path, Func<string, string> damage)
+    {
+        MemoryFiles files = new(new FolderFiles(ContentStores.MainFolder));
+        files.Write(path, damage(File.ReadAllText(Path.Combine(ContentStores.MainFolder, path))));
+        GlobalConfig.DefaultLanguage = "en";
+        ContentStores.Mount(files);
+        i18n.Instance.onInitSystem();
+        ScriptLayer.Start();
+    }
+}
