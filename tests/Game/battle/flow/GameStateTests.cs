@@ -61,7 +61,7 @@ public sealed class GameStateTests : FlowTest
     }
 
     [Fact]
-    public void The_pause_slows_a_running_wave_but_does_not_let_out_the_next()
+    public void The_pause_slows_a_running_wave_and_counts_its_time_but_does_not_let_out_the_next()
     {
         SetWaves(Round(quantity: 2), Round());
         StartQuietBattle();
@@ -76,10 +76,13 @@ public sealed class GameStateTests : FlowTest
         Assert.Single(Characters.Monsters);
 
         ClearRound();
+        int ran = Room.RoomStatistics.RunTimer;
         Assert.Equal((GAME_GAME_REDAY, 2f), (State, Clock.Scale));
         Assert.Equal("DragTragSwith(True) OnTrapOperate DragTragSwith(False)", events.Take());
 
         Logic.OnGamePaused();
+        RunFrames(10);
+        Assert.Equal(30, Room.RoomStatistics.RunTimer - ran);
         RunSeconds(3);
         Assert.Empty(Characters.Monsters);
         Logic.OnGameResume();

@@ -96,11 +96,14 @@ public sealed class RoundTests : FlowTest
     }
 
     [Fact]
-    public void The_kill_countdown_has_a_floor_at_loading_and_carries_a_minute_at_most()
+    public void The_kill_countdown_has_a_floor_at_loading_waits_for_the_wave_and_carries_a_minute_at_most()
     {
         SetWaves(Round(killTimer: 5), Round(killTimer: 65), Round(killTimer: 20));
         StartQuietBattle(Dungeons.CycleTimedKill);
-        Assert.Equal(10, Logic.Countdown);
+        Logic.OnGamePaused();
+        RunFrames(60);
+        Logic.OnGameResume();
+        Assert.Equal((10, GAME_GAME_REDAY), (Logic.Countdown, State));
 
         Logic.addMonsterTeam();
         Assert.Equal(75, Logic.Countdown);

@@ -13,9 +13,10 @@ public sealed class StateGamePause : StateBase
 
     public override bool Update()
     {
-        // Between rounds the next wave is armed already, and stepping it would let it out early.
+        // Between rounds the next wave is armed already, and stepping it would let it out early. The time counts all the same.
         if (m_statMgr.LastState == enGameState.GAME_STATE_RUN)
             StateGameRun.StepWave();
+        StateGameRun.CountTime();
         return true;
     }
 

@@ -8,10 +8,11 @@ public sealed class StateGameRun : StateBase
     public override bool Update()
     {
         StepWave();
+        CountTime();
         return true;
     }
 
-    /// <summary>One frame of a wave. It runs to its end even when the check ends the wave or the battle.</summary>
+    /// <summary>One frame of a wave: its spawning, and the check that may end the wave or the battle.</summary>
     internal static void StepWave()
     {
         (GameLogic logic, RoomData room) = (GameLogic.Instance, RoomData.Instance);
@@ -22,6 +23,8 @@ public sealed class StateGameRun : StateBase
         }
 
         logic.checkMonsters();
-        room.RoomStatistics.RunTimer += GameLogic.FrameMilliseconds;
     }
+
+    /// <summary>Adds the frame to the time that the battle ran, which the statistics report.</summary>
+    internal static void CountTime() => RoomData.Instance.RoomStatistics.RunTimer += GameLogic.FrameMilliseconds;
 }
