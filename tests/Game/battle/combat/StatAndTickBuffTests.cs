@@ -9,6 +9,7 @@ public sealed class StatAndTickBuffTests : CombatTest
 
     public StatAndTickBuffTests()
     {
+        AddKit("""{ "materials": { "hit_speed": "#5fb8ff" } }""");
         StartBattle();
         _unit = Idle();
     }
@@ -25,6 +26,25 @@ public sealed class StatAndTickBuffTests : CombatTest
         _unit.Buff_Add(slow.templateId);
 
         Assert.Equal((2f, 200), (slow.end_time, _unit.Data_GetMaxPropertyByType(PRO_TYPE_MOVE_SPEED)));
+    }
+
+    [Fact]
+    public void ASlowTakesBackTheTintsThatItLaidAndNoOthers()
+    {
+        List<Material> looks = Hero.ModTransform.Require<Figure>().Materials;
+        int brief = DefineBuff(BuffType_MoveSpeed, [0, -100], $"{Stacking}, \"end_time\": 500");
+        Hero.Buff_Add(brief);
+        Hero.Buff_Add(brief);
+        Hero.Buff_Add(DefineBuff(BuffType_MoveSpeed, [0, -100], """ "end_time": 2000 """));
+        Hero.Buff_Add(DefineBuff(BuffType_MoveSpeed, [0, 100], """ "end_time": 500 """));
+        Assert.Equal(3, Tints());
+
+        RunSeconds(1);
+        Assert.Equal(1, Tints());
+        RunSeconds(1.1f);
+        Assert.Equal(0, Tints());
+
+        int Tints() => looks.Count(static look => look.Name.Contains("hit_speed", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -21,6 +21,9 @@ public abstract class StatBuff(int id, int lv) : BaseBuff(id, lv)
         PRO_TYPE_POISON_DAMAGE, PRO_TYPE_HOLY_DAMAGE, PRO_TYPE_ARCANE_DAMGE,
     ];
 
+    // A slow lays one more overlay with each stack and merge, and takes back only its own: another slow may still be on.
+    private int _overlays;
+
     /// <summary>The general buff type whose rules this buff follows.</summary>
     protected virtual enBuffType Kind => buff_type;
 
@@ -40,7 +43,7 @@ public abstract class StatBuff(int id, int lv) : BaseBuff(id, lv)
         base.Exit();
         ClearAmounts();
         Carrier.Data_RefreshMaxProperty();
-        if (Kind == BuffType_MoveSpeed)
+        for (; _overlays > 0; _overlays--)
             Carrier.removeShderFx(SlowOverlay);
     }
 
@@ -116,7 +119,11 @@ public abstract class StatBuff(int id, int lv) : BaseBuff(id, lv)
         if (atker?.GetBuffByType(BuffType_Trap_Ice_Time) is { } lingering)
             end_time += lingering.Seconds(1);
         if (buffParams.percent < 0 || buffParams.num < 0)
+        {
             Carrier.addShderFx(SlowOverlay);
+            _overlays++;
+        }
+
         if (Param(2) > 0 && Carrier.Data_GetBasePropertyByType(PRO_TYPE_RACE) == SensitiveRace)
             buffParams.percent -= Thousandths(2);
     }
