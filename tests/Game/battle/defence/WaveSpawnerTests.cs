@@ -89,6 +89,25 @@ public sealed class WaveSpawnerTests : DefenceTest
     }
 
     [Fact]
+    public void AMonsterCalledUpAtAMarkerIsAnnouncedAndCountedIntoTheWave()
+    {
+        StartBattle();
+        Node map = new("map");
+        foreach (string group in (string[])["SpawnPoint", "PathPoint", "WayPoint", "PathCallup"])
+            _ = new Node("point", new Node("route", new Node(group, map)));
+        _ = new Node("marker", new Node("SpawnCallup", map)) { Position = Cell(20, 8) }.Add(new SpawnCallup { MonsterId = MeleeId });
+        BrushMonsterMgr spawner = new();
+        spawner.onInit(map);
+        int planned = Logic.getMonsters();
+        EventLog events = Listen("checkNewMonster");
+
+        spawner.onRandomCallupMonster(0, 4);
+
+        AssertNear(Cell(20, 8), Assert.Single(Monsters).CurPos);
+        Assert.Equal((planned + 1, $"checkNewMonster({MeleeId})"), (Logic.getMonsters(), events.Take()));
+    }
+
+    [Fact]
     public void ReadingAMapStopsAtTheFirstMissingGroup()
     {
         Node map = new("map");

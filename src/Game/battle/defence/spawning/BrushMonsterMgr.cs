@@ -93,7 +93,7 @@ public sealed partial class BrushMonsterMgr
         SpawnCallup marker = m_callupPos[point];
         int cyclePoint = m_callupPath[point].CyclePoint;
         Monster? monster = CharacterManager.Instance.onCreateMonster(
-            marker.MonsterId, marker.MonsterLevel, marker.getPoint(cell), getCallupPath(point, cell), cyclePoint, point, false);
+            marker.MonsterId, marker.MonsterLevel, marker.getPoint(cell), getCallupPath(point, cell), cyclePoint, point);
         if (monster is not null)
             GameLogic.Instance.callupMonsterCount(1);
     }
