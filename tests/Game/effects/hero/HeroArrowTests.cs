@@ -41,6 +41,68 @@ public sealed class HeroArrowTests : HeroTest
     }
 
     [Fact]
+    public void TwoVolleysLeaveFromEitherSideOfTheHeroAndTheLauncherOutlivesTheSecondByATenth()
+    {
+        Begin();
+        Take(3002);
+        Cast(Attack, Post(8));
+        RunUntil(static () => Live<Ef_ArcherAttack>().Count > 0);
+        Ef_ArcherAttack launcher = Live<Ef_ArcherAttack>()[0];
+        (double start, Vector3 muzzle) = (Clock.Now, Hero.ModelPos_GetPosByType(enPosType.PosType_Attack));
+        (Vector3 ahead, Vector3 right) = (Hero.Node.Forward, Hero.Node.Right);
+
+        List<(double At, Vector3 Offset, float Factor)> volleys = [];
+        HashSet<Ef_ArcherAttackToTarget> seen = [];
+        do
+        {
+            foreach (Ef_ArcherAttackToTarget arrow in Live<Ef_ArcherAttackToTarget>().Where(seen.Add))
+                volleys.Add((Clock.Now - start, arrow.Node.Position - muzzle, arrow.damagePercent));
+            RunFrames(1);
+        }
+        while (launcher.Node.IsLive);
+
+        // The second volley waits 180 ms and the launcher 100 ms more; the timer list lets each fall up to a frame behind.
+        Assert.Equal(2, volleys.Count);
+        AssertNear(ahead + 0.8f * right, volleys[0].Offset, 0.01f);
+        AssertNear(ahead - 0.8f * right, volleys[1].Offset, 0.01f);
+        Assert.Equal(0, volleys[0].At);
+        Assert.Equal(0.18, volleys[1].At, 1.5 / 60);
+        Assert.Equal(0.28, Clock.Now - start, 2.5 / 60);
+        Assert.All(volleys, static volley => Assert.Equal(0.8, volley.Factor, 1e-4));
+    }
+
+    [Fact]
+    public void BurstArrowsLeaveStraightThenSevenDegreesEitherWayAndFlyOutToTheSkillsRange()
+    {
+        Begin();
+        Take(3006);
+        Cast(2402, Post(20));
+        RunUntil(static () => Live<Ef_ArcherBurst>().Count > 0);
+        (double start, Vector3 centre) = (Clock.Now, Live<Ef_ArcherBurst>()[0].Node.Position);
+
+        List<(Ef_ArcherBurstFly Arrow, double At, float Yaw)> launches = [];
+        Dictionary<Ef_ArcherBurstFly, Vector3> reached = [];
+        do
+        {
+            RunFrames(1);
+            foreach (Ef_ArcherBurstFly arrow in Live<Ef_ArcherBurstFly>())
+            {
+                if (reached.TryAdd(arrow, arrow.Node.Position))
+                    launches.Add((arrow, Clock.Now - start, MathF.Atan2(arrow.Node.Forward.X, arrow.Node.Forward.Z) * Maths.DegreesPerRadian));
+                reached[arrow] = arrow.Node.Position;
+            }
+        }
+        while (launches.Count < 3 || Live<Ef_ArcherBurstFly>().Count > 0);
+
+        // The skill reaches 9 units; each later launch may fall a frame further behind on the timer list.
+        float[] turns = [0, 7, -7];
+        Assert.Equal([90, 97, 83], launches.Select(static launch => MathF.Round(launch.Yaw, 1)));
+        Assert.All(launches.Zip([0.1, 0.25, 0.4]), static pair => Assert.Equal(pair.Second, pair.First.At, 2.5 / 60));
+        Assert.All(launches.Zip(turns), pair =>
+            AssertNear(centre + Rotations.FromYaw(pair.Second) * Vector3.UnitX * 9, reached[pair.First.Arrow], 0.01f));
+    }
+
+    [Fact]
     public void AnArrowShowsTheElementsThatTheHeroHasNow()
     {
         Begin();
