@@ -46,6 +46,40 @@ public sealed class MonsterCombatTests : MonsterTest
     }
 
     [Fact]
+    public void ASkillReachesAsFarAsItsOwnRangeAndPicksItsKindOfTrap()
+    {
+        SetCell("StaticTrap", TowerId, "hitType", 1);
+        SetCell("StaticTrap", FloorTrapId, "hitType", 0);
+        StartBattle();
+        Trap tower = BuildTrap(TowerId, At(20, 16));
+        Trap floor = BuildTrap(FloorTrapId, At(20));
+        Monster monster = Puppet(20);
+        Hero.CurPos = At(60, 60);
+        FightSkill skill = monster.GetSkillByIndex(0)!;
+        skill.attackRange = 8000;
+
+        // The tower stands off the floor, where a normal attack does not look; the floor trap cannot be hurt.
+        Assert.False(monster.checkAttackDistance());
+        foreach ((enSkillAffectTargetType affects, Trap expected) in new[]
+        {
+            (enSkillAffectTargetType.Tower, tower), (enSkillAffectTargetType.Trap, floor),
+        })
+        {
+            skill.AffectTargetType = affects;
+            Assert.True(monster.checkAttackDistance(skill));
+            Assert.Same(expected, monster.Target);
+        }
+
+        skill.attackRange = 4000;
+        skill.AffectTargetType = enSkillAffectTargetType.Hero;
+        foreach ((float x, bool reached) in new[] { (23.9f, true), (24.1f, false) })
+        {
+            Hero.CurPos = At(x);
+            Assert.Equal(reached, monster.checkAttackDistance(skill));
+        }
+    }
+
+    [Fact]
     public void TheGuideHoldsAMonsterStillAndOutOfReach()
     {
         StartBattle();
