@@ -179,6 +179,20 @@ public sealed class MonsterEffectTests : BattleTest
     }
 
     [Fact]
+    public void A_thunder_runner_killed_on_its_way_falls_where_it_was_struck()
+    {
+        _caster.AryPath.Add(At(20));
+        Ef_Monster_Thunder run = Start<Ef_Monster_Thunder>();
+        RunSeconds(0.5f);
+        Vector3 fall = _caster.CurPos;
+        _caster.OnDead(Hero);
+        RunSeconds(0.5f);
+
+        Assert.Equal((false, enStat.STAT_ACTION_DEAD), (run.m_isStart, _caster.Stat_GetCurAction()));
+        AssertNear(fall, _caster.CurPos);
+    }
+
+    [Fact]
     public void A_snowball_melts_at_the_end_of_its_route()
     {
         _caster.AryPath.Add(At(20));

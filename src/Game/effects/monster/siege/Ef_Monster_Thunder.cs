@@ -12,8 +12,18 @@ public class Ef_Monster_Thunder : SteppedEffect
     public override void End_CB()
     {
         base.End_CB();
-        RemoveUser();
+
+        // A runner that was killed on the way has paid out, and is left to fall.
+        if (IsUserAlive)
+            RemoveUser();
     }
 
-    protected override void Tick() => m_scriptUser.onMoveing(1);
+    protected override void Tick()
+    {
+        // A corpse does not run on.
+        if (!IsUserAlive)
+            End_CB();
+        else
+            m_scriptUser.onMoveing(1);
+    }
 }
