@@ -27,6 +27,8 @@ public class Ef_Monster_Boss_Jiguang : BossEffect
 
     protected override void Tick()
     {
+        // Checked before a volley that is due: with no tower in reach a volley breaks the cast, and so would throw off a stun
+        // or a knock-up that has just ended it.
         if (!IsBossCasting)
             End_CB();
         else if (Metronome.Beats(ref interval_delay, interval_time))
