@@ -79,7 +79,7 @@ public sealed partial class Monkey
         for (int spell = 0; _battle?.Result is null; spell++)
         {
             if (spell > MostSpells)
-                throw new MonkeyFault($"The battle does not end. {Simulator.DescribeStall(_battle!)}");
+                throw new MonkeyFault($"The battle does not end. {StallWatch.Describe(_battle!)}");
             if (_battle is null)
                 EnterFromLobby(Catalogue.FindDungeon(dungeon.Id)!);
             MakeMischief(_random.Next(40));
