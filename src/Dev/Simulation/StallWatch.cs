@@ -19,7 +19,7 @@ public sealed class StallWatch(Battle battle, double stallSeconds)
     private double _progressTime;
     private double _healthTime = double.NegativeInfinity;
 
-    /// <summary>True once nothing has moved on for the watch's time. The caller chooses the clock: scaled time or frames.</summary>
+    /// <summary>True once nothing has moved on for the watch's time. The caller chooses the clock, scaled or unscaled.</summary>
     public bool IsStalled(double now)
     {
         if ((battle.Wave, battle.Logic.getMonsters(), CharacterManager.Instance.Monsters.Count) is var count && count != _count)
