@@ -166,7 +166,7 @@ public sealed partial class Monkey
     private void LeaveResult()
     {
         for (int left = _random.Next(6); left > 0; left--)
-            PressKey();
+            PressKey(OneOf(KeysButTheClick));
         ReleaseKeys();
         Wait(2);
         if (!Click("Leave") || _battle is not null)
