@@ -8,7 +8,7 @@ public sealed class Referee
     /// <summary>The interface learns of a change a frame late, and the time scale follows it.</summary>
     private const int FramesOfGrace = 3;
 
-    /// <summary>Seconds of scaled time: the pause menu stops them.</summary>
+    /// <summary>A wave that has not moved on for this many seconds will never end. The pause menu stops the clock.</summary>
     private const int StallSeconds = 300;
 
     private readonly Battle _battle;

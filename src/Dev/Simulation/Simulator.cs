@@ -5,7 +5,7 @@ namespace Heartkeep.Dev;
 /// <summary>Plays whole battles without a window, as fast as the processor allows.</summary>
 public static class Simulator
 {
-    /// <summary>Unscaled seconds, which pass also while time stands still, so that a frozen battle is reported too.</summary>
+    /// <summary>A battle that has not moved on for this many seconds will never end. They pass also while time stands still.</summary>
     private const int StallSeconds = 240;
 
     /// <summary>Starts afresh with the authored content loaded, as the game stands after its start-up.</summary>
