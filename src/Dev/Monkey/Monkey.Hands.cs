@@ -76,10 +76,11 @@ public sealed partial class Monkey
         Run(1);
     }
 
+    private void PressKey() => PressKey(OneOf(Keys));
+
     /// <summary>It may stay down.</summary>
-    private void PressKey()
+    private void PressKey(Key key)
     {
-        Key key = OneOf(Keys);
         Hold((key, false), (key, true), (key, key != Key.MouseLeft && Chance(0.3)));
         Run(_random.Next(10));
     }

@@ -15,6 +15,9 @@ public sealed partial class Monkey
         Key.Space, Key.Enter, Key.Escape, Key.MouseLeft, Key.MouseRight,
     ];
 
+    /// <summary>On the result a click may hit "Retry" or "Leave" before the way back is tried.</summary>
+    private static readonly Key[] KeysButTheClick = [.. Keys.Where(static key => key != Key.MouseLeft)];
+
     /// <summary>Each prank as often as its weight.</summary>
     private Action[] Pranks => field ??=
     [

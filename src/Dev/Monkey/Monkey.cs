@@ -79,7 +79,7 @@ public sealed partial class Monkey
         for (int spell = 0; _battle?.Result is null; spell++)
         {
             if (spell > MostSpells)
-                throw new MonkeyFault($"The battle does not end. {Simulator.DescribeStall(_battle!)}");
+                throw new MonkeyFault($"The battle does not end. {StallWatch.Describe(_battle!)}");
             if (_battle is null)
                 EnterFromLobby(Catalogue.FindDungeon(dungeon.Id)!);
             MakeMischief(_random.Next(40));
@@ -166,7 +166,7 @@ public sealed partial class Monkey
     private void LeaveResult()
     {
         for (int left = _random.Next(6); left > 0; left--)
-            PressKey();
+            PressKey(OneOf(KeysButTheClick));
         ReleaseKeys();
         Wait(2);
         if (!Click("Leave") || _battle is not null)

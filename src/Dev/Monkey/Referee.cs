@@ -8,7 +8,7 @@ public sealed class Referee
     /// <summary>The interface learns of a change a frame late, and the time scale follows it.</summary>
     private const int FramesOfGrace = 3;
 
-    /// <summary>A wave in which no monster has come or gone for this many seconds will never end.</summary>
+    /// <summary>A wave that has not moved on for this many seconds will never end. The pause menu stops the clock.</summary>
     private const int StallSeconds = 300;
 
     private readonly Battle _battle;
@@ -17,13 +17,13 @@ public sealed class Referee
     /// <summary>The cells that the map itself takes.</summary>
     private readonly bool[,] _reserved;
     private readonly bool[,] _covered;
+    private readonly StallWatch _watch;
     private int _framesAtOddSpeed;
-    private (int Wave, int Left, bool IsWaiting) _progress;
-    private double _progressTime;
 
     public Referee(Battle battle)
     {
         _battle = battle;
+        _watch = new StallWatch(battle, StallSeconds);
         _windows = [.. UIManager.Instance.Node.SelfAndDescendants().Select(static node => node.Get<BattleWindow>()).OfType<BattleWindow>()];
         (_reserved, _covered) = (new bool[Map.Height, Map.Width], new bool[Map.Height, Map.Width]);
         CoverTraps();
@@ -95,10 +95,12 @@ public sealed class Referee
     private string? CheckProgress()
     {
         // Between waves, and during a lesson, the battle waits for the player.
-        bool isWaiting = _battle.IsBuildPhase || _battle.Offers.Count > 0 || _battle.Tutorial?.Lesson < Lesson.StartWave;
-        (int, int, bool) progress = (_battle.Wave, _battle.Logic.getMonsters(), isWaiting);
-        if (isWaiting || progress != _progress)
-            (_progress, _progressTime) = (progress, Clock.Now);
-        return Clock.Now - _progressTime > StallSeconds ? Simulator.DescribeStall(_battle) : null;
+        if (_battle.IsBuildPhase || _battle.Offers.Count > 0 || _battle.Tutorial?.Lesson < Lesson.StartWave)
+        {
+            _watch.Excuse(Clock.Now);
+            return null;
+        }
+
+        return _watch.IsStalled(Clock.Now) ? StallWatch.Describe(_battle) : null;
     }
 }

@@ -5,7 +5,7 @@ namespace Heartkeep.Dev;
 /// <summary>Plays whole battles without a window, as fast as the processor allows.</summary>
 public static class Simulator
 {
-    /// <summary>A battle in which no monster has come, gone or been worn down for this many seconds will never end.</summary>
+    /// <summary>A battle that has not moved on for this many seconds will never end. They pass also while time stands still.</summary>
     private const int StallSeconds = 240;
 
     /// <summary>Starts afresh with the authored content loaded, as the game stands after its start-up.</summary>
@@ -41,25 +41,18 @@ public static class Simulator
             return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "");
 
         Autoplayer player = new(battle, idle);
+        StallWatch watch = new(battle, StallSeconds);
         Digest digest = new();
-        (int Wave, int Left) progress = default;
-        long leastHealth = long.MaxValue;
         int frames = 0;
-        for (int quietFrames = 0; battle.Result is null && quietFrames < StallSeconds * Clock.FrameRate; frames++, quietFrames++)
+        for (; battle.Result is null && !watch.IsStalled(Clock.UnscaledNow); frames++)
         {
             Log.Guard(player.Play);
             FrameLoop.RunFrame();
             digest.AddFrame(battle.Hero);
-            if (progress != (battle.Wave, battle.Logic.getMonsters()))
-                (progress, leastHealth, quietFrames) = ((battle.Wave, battle.Logic.getMonsters()), long.MaxValue, 0);
-
-            // Only a new low counts, so that a monster that heals as fast as it is hurt is still a stall.
-            if (frames % Clock.FrameRate == 0 && MonsterHealth() is var health && health < leastHealth)
-                (leastHealth, quietFrames) = (health, 0);
         }
 
         if (battle.Result is null)
-            Console.Error.WriteLine(DescribeStall(battle));
+            Console.Error.WriteLine(StallWatch.Describe(battle));
         else if (!idle && !battle.Result.Won)
             ListCapsAndGoals(battle);
 
@@ -67,13 +60,6 @@ public static class Simulator
         battle.Close();
         return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString());
     }
-
-    public static string DescribeStall(Battle battle) =>
-        $"Stalled in {battle.State} with {battle.Logic.getMonsters()} to go; the hero is at {battle.Hero.CurPos}."
-        + string.Concat(CharacterManager.Instance.Monsters.Select(static monster =>
-            $"\n  {monster.TemplateID} at {monster.CurPos}, {monster.Hp} of {monster.MaxHp} hp, {monster.UnitState}"));
-
-    private static long MonsterHealth() => CharacterManager.Instance.Monsters.Sum(static monster => (long)monster.Hp);
 
     private static void ListCapsAndGoals(Battle battle)
     {
