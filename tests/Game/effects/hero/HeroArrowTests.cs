@@ -193,6 +193,32 @@ public sealed class HeroArrowTests : HeroTest
         }
     }
 
+    /// <summary>The template's flight: from 4 it gains 0.1 a frame up to 4.5, and it grows by 1 a second up to 1.8.</summary>
+    [Fact]
+    public void TheThunderSpriteGainsSpeedEachFrameAndGrowsEachSecond()
+    {
+        Begin();
+        Take(3009);
+        RunSeconds(10);
+        Ef_ArcherLeiSprite sprite = Assert.Single(Live<Ef_ArcherLeiSprite>());
+        Hero.setTarget(Post(6));
+        RunUntil(() => sprite.bIsTrigger == 1);
+
+        List<float> speeds = [];
+        for (int frame = 0; frame < 6; frame++)
+        {
+            Vector3 before = sprite.Node.Position;
+            RunFrames(1);
+            speeds.Add(MathF.Round(Vector3.Distance(before, sprite.Node.Position) / Clock.Delta, 1));
+        }
+
+        Assert.Equal([4.1f, 4.2f, 4.3f, 4.4f, 4.5f, 4.5f], speeds);
+        RunSeconds(0.4f);
+        Assert.Equal(1.5f, sprite.Node.LocalScale.X, 0.01f);
+        RunSeconds(1);
+        Assert.Equal(1.8f, sprite.Node.LocalScale.X);
+    }
+
     [Fact]
     public void TheWebLendsItsBuffsForTheItemsTimeAndTakesThemBack()
     {
