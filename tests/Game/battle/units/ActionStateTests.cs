@@ -61,6 +61,21 @@ public sealed class ActionStateTests : MonsterTest
         Assert.Equal((STAT_ACTION_VERTIGO, STAT_ACTION_VERTIGO), (monster.Stat_GetCurAction(), monster.m_actionStatManager.NextStat));
     }
 
+    [Theory]
+    [InlineData(STAT_NONE, false)]
+    [InlineData(STAT_ACTION, false)]
+    [InlineData((enStat)30, true)]
+    public void AValueWithoutAStateIsRefusedEvenByForceAndTheStunRunsOn(enStat stat, bool logged)
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        Force(monster, STAT_ACTION_VERTIGO, 1);
+        Assert.False(monster.Stat_SetCurAction(stat, null, true));
+        bool complained = Errors.Any(line => line.EndsWith($"stat is not have stat={stat}"));
+        Assert.Equal((STAT_ACTION_VERTIGO, logged), (monster.Stat_GetCurAction(), complained));
+        AssertLasted(1, RunUntil(() => !monster.Stat_CheckIsAction(STAT_ACTION_VERTIGO)));
+    }
+
     [Fact]
     public void AThrowThatIsCutShortPutsTheModelDown()
     {

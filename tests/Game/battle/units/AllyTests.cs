@@ -40,6 +40,29 @@ public sealed class AllyTests : MonsterTest
         Assert.Equal("test_pet_1", Assert.Single(pet.Node.Children).Name);
     }
 
+    [Theory]
+    [InlineData(true, true, STAT_ACTION_DEAD_SKILL, "")]
+    [InlineData(true, false, STAT_ACTION_DEAD, "pet_die")]
+    [InlineData(false, true, STAT_ACTION_DEAD, "pet_die")]
+    public void AKilledPetFreesItsSlotAndOnlyADismissedOneSkipsItsLastSkill(
+        bool killed, bool hasLastSkill, enStat state, string sound)
+    {
+        SetCell("StaticHero", PetId, "die_sound", "pet_die");
+        SetCell("StaticTrap", FloorTrapId, "call_max", 1);
+        StartBattle();
+        Trap trap = BuildTrap(FloorTrapId, At(14));
+        trap.onInitPet();
+        trap.onCreatePet(PetId, Vector3.UnitX, 0);
+        Pet pet = Assert.Single(trap.m_aryCallPet);
+        if (hasLastSkill)
+            pet.GetSkillByIndex(0)!.skillStyle = enSkillStyle.DieSkill;
+        EventLog sounds = Listen("playSound3D");
+
+        Assert.True(pet.OnDead(killed ? Puppet(30) : null));
+        Assert.Equal((state, !killed), (pet.Stat_GetCurAction(), trap.m_aryCallPet.Contains(pet)));
+        Assert.Equal(sound, string.Join(" ", sounds.Payloads<Args>("playSound3D").Select(static payload => payload["filename"])));
+    }
+
     [Fact]
     public void TheDummyDiesAndComesBackWhole()
     {
