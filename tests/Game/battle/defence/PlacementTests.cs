@@ -165,6 +165,23 @@ public sealed class PlacementTests : DefenceTest
         Assert.Null(Scene.Find("trapPlace_range"));
     }
 
+    [Fact]
+    public void ADraggedModelHoversOffTheFingerAboveItsGreenFootprintUntilItIsDropped()
+    {
+        StartWithCoin();
+        ShowGhost(FloorTrapId, 20, 8);
+        Vector3 finger = Cell(24, 9) + new Vector3(0.2f, 0, -0.3f);
+        Logic.onMoveTrap(finger);
+
+        List<Node> shown = Ghost.m_aryTipsElement.FindAll(static tile => tile.Active);
+        AssertNear(new Vector3(finger.X + 0.6f, Ghost.CurPos.Y + 0.1f, finger.Z + 0.6f), Ghost.ModTransform!.Position);
+        Assert.Equal(4, shown.Count);
+        Assert.All(shown, static tile => Assert.Equal(Colour.Rgb(0x00D93A), tile.GetInChildren<Figure>()!.Tint));
+
+        Ghost.onDrapEnd();
+        Assert.Equal((Ghost.CurPos, 0), (Ghost.ModTransform.Position, Ghost.m_aryTipsElement.Count(static tile => tile.Active)));
+    }
+
     [Theory]
     [InlineData(4, 0, 4, "0,0 2,2", "-1,0 3,2")]
     [InlineData(12, 0, 8, "-2,0 4,2", "0,0 2,1 -2,-1")]

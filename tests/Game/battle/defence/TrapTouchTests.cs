@@ -1,3 +1,5 @@
+using static Heartkeep.Game.TRAP_PLACE_DIR;
+
 namespace Heartkeep.Tests;
 
 public sealed class TrapTouchTests : DefenceTest
@@ -94,6 +96,29 @@ public sealed class TrapTouchTests : DefenceTest
         MoveTo(new Vector2(600, 700));
         MoveTo(new Vector2(1000, 100));
         Assert.Equal([new(-1.8f, 0, 1.8f), new(0, 0, 1.8f), new(1.8f, 0, -1.8f)], events.Payloads<Vector3>("SyncCameraPos"));
+    }
+
+    [Fact]
+    public void TheBuildDirectionFollowsTheLastTwoTrapsPlaced()
+    {
+        StartWithCoin(100_000);
+        Trap last = BuildTrap(FloorTrapId, Cell(20, 8));
+        (Trap? Next, TRAP_PLACE_DIR Direction)[] cases =
+        [
+            (BuildTrap(FloorTrapId, Cell(20, 10)), DIR_FORWARD),
+            (BuildTrap(FloorTrapId, Cell(20, 6)), DIR_BACK),
+            (BuildTrap(FloorTrapId, Cell(17, 8)), DIR_LEFT),
+            (BuildTrap(FloorTrapId, Cell(23, 10)), DIR_NONE),
+            (last, DIR_FORWARD),
+            (null, DIR_BACK),
+        ];
+
+        foreach ((Trap? next, TRAP_PLACE_DIR direction) in cases)
+        {
+            Control.LastPlacedTrap = last;
+            Control.LastPlacedTrap = next;
+            Assert.Equal(direction, Control.Place_Dir);
+        }
     }
 
     [Fact]
