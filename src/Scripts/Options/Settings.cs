@@ -16,10 +16,15 @@ public static class Settings
         }
     }
 
+    /// <summary>The bars of a battle in progress hear of a change at once.</summary>
     public static bool HealthNumbers
     {
         get => GameConst.ShowHealth;
-        set => GameConst.ShowHealth = Store(nameof(HealthNumbers), value);
+        set
+        {
+            GameConst.ShowHealth = Store(nameof(HealthNumbers), value);
+            EventManager.Instance.emit("ShowHealth");
+        }
     }
 
     public static bool Blood

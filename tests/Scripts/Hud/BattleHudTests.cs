@@ -124,6 +124,22 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void Health_numbers_switched_on_in_battle_reach_the_bars_that_are_up()
+    {
+        Begin();
+        Monster grunt = SpawnMonster(Grunt, new Vector3(8, Floor, RoadZ));
+        grunt.onHit(10, Hero);
+        RunFrames(1);
+        UiLabel number = Find("Bars").GetAllInChildren<HealthBar>(includeInactive: true).Single(bar => bar.Char == grunt).m_HPLabel;
+        Assert.False(number.Node.Active);
+
+        Settings.HealthNumbers = true;
+        Assert.True(number.Node.Active);
+        Settings.HealthNumbers = false;
+        Assert.False(number.Node.Active);
+    }
+
+    [Fact]
     public void A_fallen_hero_is_revived_for_coin()
     {
         Begin();
