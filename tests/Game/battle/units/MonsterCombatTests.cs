@@ -93,14 +93,38 @@ public sealed class MonsterCombatTests : MonsterTest
     }
 
     [Theory]
-    [InlineData(4.99f, true)]
-    [InlineData(5, false)]
-    public void TheFollowDistanceIsRoundedDown(float distance, bool follows)
+    [InlineData(false, 4.99f, true)]
+    [InlineData(false, 5, false)]
+    [InlineData(true, 6.99f, true)]
+    [InlineData(true, 7, false)]
+    public void TheFollowDistanceIsRoundedDownAndAChaseHoldsOnForTwoMore(bool chasing, float distance, bool follows)
     {
         StartBattle();
         Monster monster = Puppet(20);
+        if (chasing)
+        {
+            monster.Engage(Hero);
+            monster.Stat_SetCurAction(STAT_ACTION_FOLLOW, new Args { ["move_to_target"] = true });
+        }
+
         Hero.CurPos = At(20 + distance);
         Assert.Equal(follows, Ask(new Behavior_CheckFollowDistance(), monster));
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public void ATowerIsTakenWithinTheReachOfTheActiveSkill(float distance, bool taken)
+    {
+        StartBattle();
+        Trap tower = BuildTrap(TowerId, At(20, 16));
+        Monster monster = Puppet(20);
+        monster.CurPos = tower.CurPos + new Vector3(distance, 0, 0);
+        Hero.CurPos = At(80, 60);
+        FightSkill skill = monster.GetSkillByIndex(0)!;
+        (skill.skillStyle, skill.attackRange, skill.AffectTargetType) = (enSkillStyle.Initiative, 6000, enSkillAffectTargetType.Tower);
+
+        Assert.Equal((taken, taken), (Ask(new Behavior_CheckTrapDistance(), monster), monster.Target == tower));
     }
 
     [Theory]
