@@ -146,6 +146,16 @@ public sealed class PackageUpdateTests : BootTest
         Assert.Contains(Logged, static line => line.EndsWith("(6.25%)"));
     }
 
+    [Theory]
+    [InlineData(1023, "1023.00B")]
+    [InlineData(1024, "1.00KB")]
+    [InlineData(1536, "1.50KB")]
+    [InlineData(1048575, "1024.00KB")]
+    [InlineData(1048576, "1.00MB")]
+    [InlineData(5767168, "5.50MB")]
+    public void Sizes_change_unit_at_whole_kibibytes_and_mebibytes_and_keep_two_decimals(long bytes, string shown) =>
+        Assert.Equal(shown, Updater.DisplaySize(bytes));
+
     private static PackageFile TableOf(PackageManifest manifest) => manifest.Files.Single(static file => file.Path == TablePath);
 
     private void SetPrice(int price) => _content.Write(TablePath, $$"""{ "1": { "price": {{price}} } }""");

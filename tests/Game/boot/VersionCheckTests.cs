@@ -131,4 +131,17 @@ public sealed class VersionCheckTests : BootTest
 
         Assert.Equal(5 * Clock.FrameRate, RunUntil(static () => Dialog is not null));
     }
+
+    [Fact]
+    public void In_Chinese_a_refusal_is_shown_at_once_over_the_health_notice()
+    {
+        Answer(new MsgErrorCodeRep { str = "Closed for repairs" }, MsgErrorCodeRep.Protocol);
+        Launch(enLanguageType.zh);
+
+        // The game's time stands still while the network is awaited, so the notice cannot have ended.
+        Await(static () => Dialog is not null);
+
+        Assert.Equal("Closed for repairs", DialogText);
+        Assert.True(Scene.FindComponent<UpdateView>()!.m_HealthBgImg.Node.Active);
+    }
 }
