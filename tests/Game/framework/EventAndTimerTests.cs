@@ -90,6 +90,24 @@ public sealed class EventAndTimerTests : WorldTest
         Assert.Equal(["B"], _calls);
     }
 
+    [Fact]
+    public void APassReachesTimersAddedDuringItAndSkipsThoseRemovedDuringIt()
+    {
+        Game.Timer? removed = null;
+        _timers.Add(0, _ =>
+        {
+            _calls.Add("A");
+            _timers.Remove(removed);
+            _timers.Add(0, () => B(null));
+            return true;
+        });
+        removed = _timers.Add(0, static _ => throw new InvalidOperationException("removed before its turn"));
+
+        _timers.Update();
+        Assert.Equal(["A", "B"], _calls);
+        Assert.Equal(1, _timers.Count);
+    }
+
     private void A(object? payload) => _calls.Add("A");
 
     private void B(object? payload) => _calls.Add("B");
