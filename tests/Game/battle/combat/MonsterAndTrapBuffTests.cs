@@ -136,6 +136,20 @@ public sealed class MonsterAndTrapBuffTests : CombatTest
         }
     }
 
+    /// <summary>3 plus 125 per mille of 92 hit points, 11.5 rounded down, for the nearest monster only.</summary>
+    [Fact]
+    public void APoisonBallHurtsTheNearestMonsterByAShareOfItsHealth()
+    {
+        Trap trap = FloorTrap();
+        (Monster near, Monster far) = (Idle(offset: 19), Idle(offset: 17));
+        SetHp(near, 92);
+        SetHp(far, 92);
+
+        Give(trap, BuffType_Trap_Poison_Ball, 3, 3, 125).onReset();
+
+        Assert.Equal((78, 92), (near.Hp, far.Hp));
+    }
+
     [Fact]
     public void AHungryOgrePicksTheNearestWeakMonsterThatIsNoBoss()
     {
