@@ -58,6 +58,23 @@ public sealed class HeroBuffTests : CombatTest
         Assert.Empty(payments.Entries);
     }
 
+    /// <summary>The buff is passed on only when the draw, 0 to 1000, is below the chance: never at 0, always at 1001.</summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(500, 500, false)]
+    [InlineData(500, 499, true)]
+    [InlineData(1001, 1000, true)]
+    public void AChanceBuffPassesOnItsBuffOnlyBelowItsChance(int perMille, int draw, bool passes)
+    {
+        Monster monster = Idle();
+        int passedOn = DefineBuff(BuffType_None, []);
+        FixDraws(draw / 1000.0);
+
+        monster.Buff_Add(DefineBuff(BuffType_Rate_Buff, [passedOn, perMille]), 1, Hero);
+
+        Assert.Equal(passes, monster.GetBuffById(passedOn) is { atker: var from } && from == Hero);
+    }
+
     [Fact]
     public void VenomComesAtTheLatestWhenItsChanceSaysItShouldHave()
     {

@@ -109,6 +109,47 @@ public sealed class MonsterAndTrapBuffTests : CombatTest
             kind => FightDamageFormula.SkillDamage(Hero, monster, Hero.GetSkillByIndex(0)!, new() { SkillDamageType = kind }, out _));
     }
 
+    /// <summary>Misses raise the chance from 20 to 40 and 60 percent; an answer starts it again at 20 and stamps the wall clock.</summary>
+    [Fact]
+    public void FrostAnswersWithAGrowingChanceAndCoolsByTheWallClock()
+    {
+        long now = 1_000_000;
+        Clock.WallClock = () => now;
+        MonsterFrostBuff frost = Give<MonsterFrostBuff>(Idle(), BuffType_Monster_Frost, [20, 60, Proc, 1000]);
+        FixPercentDraws(21, 41, 61, 60, 21, 40);
+
+        List<int> casts = [];
+        for (int i = 0; i < 4; i++)
+            Answer();
+        now += 1000;
+        Answer();
+        now++;
+        Answer();
+        Answer();
+
+        Assert.Equal([0, 0, 0, 1, 1, 1, 2], casts);
+
+        void Answer()
+        {
+            frost.checkAdditionEf();
+            casts.Add(Casts.Count);
+        }
+    }
+
+    /// <summary>3 plus 125 per mille of 92 hit points, 11.5 rounded down, for the nearest monster only.</summary>
+    [Fact]
+    public void APoisonBallHurtsTheNearestMonsterByAShareOfItsHealth()
+    {
+        Trap trap = FloorTrap();
+        (Monster near, Monster far) = (Idle(offset: 19), Idle(offset: 17));
+        SetHp(near, 92);
+        SetHp(far, 92);
+
+        Give(trap, BuffType_Trap_Poison_Ball, 3, 3, 125).onReset();
+
+        Assert.Equal((78, 92), (near.Hp, far.Hp));
+    }
+
     [Fact]
     public void AHungryOgrePicksTheNearestWeakMonsterThatIsNoBoss()
     {
