@@ -117,6 +117,24 @@ public sealed class HeroBuffTests : CombatTest
     }
 
     [Fact]
+    public void PaceBuffsAddToTheAttackSpeedBeforeTheyScaleIt()
+    {
+        GiveLuck<LuckAttackSpeedBuff>(BuffType_Luck_AttackSpeed, [0, 3], 500).buffParams.num = 2000;
+        GiveLuck<LuckEquipBase>(BuffType_Luck_SpeedAttack, [], 250);
+        BaseBuff haste = Give(Hero, BuffType_Archer_Speed);
+        (haste.buffParams.num, haste.buffParams.percent) = (200, 0.5f);
+        Give(Hero, BuffType_Monster_Crazy, 10, 100, 100);
+        Hero.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATTACK_INTERVAL, 1000);
+        Hero.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATTACK_SPEED, 10000);
+        Hero.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_MOVE_SPEED, 500);
+        SetHp(Hero, Hero.MaxHp / 2);
+
+        // (10000 + 2000) less a quarter, then half as much again; a frenzy at its cap halves the interval.
+        Assert.Equal(1.35f, Hero.getAttackSpeed(), 1e-5f);
+        Assert.Equal((0.5f, 6f), (Hero.getAttackInterval(), Hero.getMoveSpeed()));
+    }
+
+    [Fact]
     public void ASpriteComesAtOnceAndTheNextAWhileAfterItHasGone()
     {
         RogueFireSprite sprite = Give<RogueFireSprite>(Hero, BuffType_Fire_Sprite, [Proc, 500]);
