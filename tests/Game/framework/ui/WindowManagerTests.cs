@@ -135,17 +135,22 @@ public sealed class WindowManagerTests : InterfaceTest
         Assert.Equal(1, ((UITips)manager.getWindow(WI_Tips)!).m_WaitingMsgList.Single().Node.Require<UiGroup>().Alpha);
     }
 
-    [Fact]
-    public void TipsDoNotComeBackFrozenAfterTheirWindowWasHidden()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TipsDoNotComeBackFrozenAfterTheirWindowWasHidden(int count)
     {
         UIManager manager = Manage();
-        manager.addTips("old");
-        RunSeconds(1);
+        for (int i = 0; i < count; i++)
+            manager.addTips($"old {i}");
+        RunSeconds(0.3f);
         manager.hideAllShowWindow(includeFixed: true);
         manager.addTips("new");
         RunSeconds(2.1f);
 
-        Assert.DoesNotContain(manager.getWindow(WI_Tips)!.Node.Children, tip => tip.Active);
+        UITips tips = (UITips)manager.getWindow(WI_Tips)!;
+        Assert.DoesNotContain(tips.Node.Children, tip => tip.Active);
+        Assert.Equal(tips.Node.Children.Count, tips.m_MsgTempllatePool.Count);
     }
 
     [Fact]

@@ -62,8 +62,21 @@ public sealed class UITips() : SystemWindow(enWinID.WI_Tips)
 
     protected override void OnCreated() => MsgTemplate ??= UIResourceDefine.Load("Common/TipsItem");
 
-    /// <summary>The tips' routines end with the activation, so nothing else would ever take them off the screen.</summary>
-    protected override void OnDeactivated() => removeTips();
+    /// <summary>
+    /// The tips' routines end with the activation, so nothing else would ever take them off the screen: neither the waiting ones nor
+    /// those that were evicted and were still leaving.
+    /// </summary>
+    protected override void OnDeactivated()
+    {
+        removeTips();
+        foreach (Node child in Node.Children)
+        {
+            if (child.Get<TipsItem>() is not { Node.Active: true } leaving)
+                continue;
+            leaving.StopAnimate();
+            PoolDelete(leaving);
+        }
+    }
 
     private void EvictOldest()
     {
