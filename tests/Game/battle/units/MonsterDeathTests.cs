@@ -74,6 +74,25 @@ public sealed class MonsterDeathTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(1, "die_z1")]
+    [InlineData(2, "die_z1")]
+    [InlineData(3, "die_g1 die_g2 die_g3")]
+    [InlineData(-1, "die_g1 die_g2 die_g3 die_z1")]
+    public void TheBlowChoosesTheShatterClips(int type, string clips)
+    {
+        StartBattle();
+        MonsterDestroy debris = BattlePool.Spawn(AssetPaths.Monsters, "mon_destroy_0", At(5))!.Require<MonsterDestroy>();
+        SortedSet<string> played = [];
+        for (int draw = 0; draw < 40; draw++)
+        {
+            debris.playAnimation(Vector3.One, type, null, MeleeId);
+            played.Add(debris.animName);
+        }
+
+        Assert.Equal(clips, string.Join(" ", played));
+    }
+
+    [Theory]
     [InlineData(enAtkType.AtkType_HitFly, 0, STAT_ACTION_DEAD_FLY)]
     [InlineData(enAtkType.AtkType_HitFly, 1, STAT_ACTION_DEAD)]
     [InlineData(enAtkType.AtkType_Normal, 0, STAT_ACTION_DEAD)]
