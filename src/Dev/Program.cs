@@ -15,6 +15,7 @@ internal static class Program
             PackageWriter.Command(),
             GalleryCommand.Create(),
             WidgetsCommand.Create(),
+            PagesCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }
