@@ -12,7 +12,10 @@ public sealed partial class ReferencePageTests
 
     /// <summary>The worked examples: files that a page shows how to write. Their folders must exist.</summary>
     private static readonly string[] Examples =
-        ["Kits/monsters/imp.json", "Kits/towers/sling.json", "Maps/ford.json", "Kits/dungeons/ford.json", "Maps/M.json"];
+        [
+            "Kits/monsters/imp.json", "Kits/towers/sling.json", "Maps/ford.json", "Kits/dungeons/ford.json", "TextAsset/Json/ford_waves.json",
+            "Maps/M.json",
+        ];
 
     private static readonly ReferencePages Writer = new(ReferencePages.OwnRoot);
 
