@@ -61,20 +61,25 @@ public sealed partial class ReferencePageTests
     }
 
     [Fact]
-    public void Every_member_that_a_page_names_is_authored_somewhere()
+    public void Every_member_and_effect_class_that_a_page_names_exists()
     {
-        HashSet<string> authored =
+        Type[] types =
         [
             .. new[] { typeof(Component), typeof(Ef_Base), typeof(Scripts.ScriptLayer), typeof(Desktop.Display) }
-                .SelectMany(static type => type.Assembly.GetTypes())
-                .SelectMany(static type => type.GetMembers(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                .SelectMany(static type => type.Assembly.GetTypes()),
+        ];
+        HashSet<string> authored =
+        [
+            .. types.SelectMany(static type => type.GetMembers(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
                 .Where(static member => member.IsDefined(typeof(AuthoredAttribute), inherit: true))
                 .Select(static member => member.Name),
         ];
+        HashSet<string> classes = [.. types.Select(static type => type.Name)];
 
-        Assert.Empty(Pages.SelectMany(static page => Code().Matches(page.Text).Select(code => (page.Name, Member: code.Groups[1].Value)))
-            .Where(found => MemberName().IsMatch(found.Member) && !authored.Contains(found.Member))
-            .Select(static found => $"{found.Name}: {found.Member}").Distinct());
+        Assert.Empty(Pages.SelectMany(static page => Code().Matches(page.Text).Select(code => (Page: page.Name, Token: code.Groups[1].Value)))
+            .Where(found => (MemberName().IsMatch(found.Token) && !authored.Contains(found.Token))
+                || (EffectClass().IsMatch(found.Token) && !classes.Contains(found.Token)))
+            .Select(static found => $"{found.Page}: {found.Token}").Distinct());
     }
 
     /// <summary>"a/{b,c}/d" is both "a/b/d" and "a/c/d".</summary>
@@ -113,4 +118,7 @@ public sealed partial class ReferencePageTests
 
     [GeneratedRegex(@"^m_\w+$")]
     private static partial Regex MemberName();
+
+    [GeneratedRegex(@"^E[Ff]_\w+$")]
+    private static partial Regex EffectClass();
 }
