@@ -37,8 +37,10 @@ internal sealed partial class ReferencePages
 
     public string Root { get; }
 
+    /// <summary>The README and the pages under docs/.</summary>
     public IEnumerable<string> Pages =>
-        Directory.EnumerateFiles(Path.Combine(Root, "docs"), "*.md", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+        Directory.EnumerateFiles(Path.Combine(Root, "docs"), "*.md", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Prepend(Path.Combine(Root, "README.md"));
 
     /// <summary>The page with its member tables as the code has them.</summary>
     /// <exception cref="InvalidOperationException">A region names a class that does not exist or has no end.</exception>
