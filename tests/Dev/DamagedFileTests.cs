@@ -71,6 +71,53 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.Contains(ShownTexts(), text => text.Contains(path));
     }
 
+    [Theory]
+    [InlineData("en", "HotUpdateResources/Kits/interface/lobby.json", "The game needs the file {0}, but a folder stands in its place.")]
+    [InlineData("zh", "HotUpdateResources/Kits/interface/lobby.json", "游戏需要文件 {0}，但该位置是一个文件夹。")]
+    [InlineData("en", "HotUpdateResources/TextAsset/Json/MonsterGroup.json", "The game needs the file {0}, but a folder stands in its place.")]
+    public void A_content_file_that_cannot_be_read_is_named_in_a_dialog_that_quits(string language, string path, string sentence)
+    {
+        using ScratchContent content = new();
+        string file = Path.Combine(content.Folder, path);
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        LaunchOn(content.Folder, language);
+
+        Assert.Contains(string.Format(sentence, file), ShownTexts());
+        Assert.True(Directory.Exists(file));
+        Click("Ok");
+        Assert.True(Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("BuiltIn", "its folder {0} is missing")]
+    [InlineData("BuiltIn/Kits/startup.json", "one of its own files is damaged: {0}(7)")]
+    [InlineData("BuiltIn/Json/StaticLocalization.json", "one of its own files is damaged: {0}(")]
+    [InlineData("BuiltIn/Prefab/MessageBox.json", "{0} is missing")]
+    public void A_damaged_built_in_file_stops_the_start_with_a_sentence_that_names_it(string path, string problem)
+    {
+        using ScratchContent content = new();
+        string file = Path.Combine(content.Folder, path);
+        if (File.Exists(file) && !path.EndsWith("MessageBox.json", StringComparison.Ordinal))
+            File.WriteAllText(file, File.ReadAllText(file)[..(File.ReadAllText(file).Length / 2)]);
+        else if (File.Exists(file))
+            File.Delete(file);
+        else
+            Directory.Delete(file, recursive: true);
+        Host.ContentFolder = content.Folder;
+
+        ContentException fault = Assert.Throws<ContentException>(ContentStores.MountBuiltIn);
+
+        Assert.StartsWith("The game cannot start", fault.Message);
+        Assert.Contains(string.Format(problem, file), fault.Message);
+        FaultScreen.Open(fault.Message);
+        RunFrames(2);
+        Assert.Contains(fault.Message, ShownTexts());
+        Click(FaultScreen.QuitName);
+        Assert.True(Host.QuitRequested);
+    }
+
     [Fact]
     public void A_garbled_template_is_named_on_the_screen_and_leaves_the_way_back_open()
     {
@@ -134,6 +181,16 @@ public sealed class DamagedFileTests : ScriptTest
         Simulator.LoadContent();
         Assert.Equal(Crypt, slot.Read()?.Setup.Dungeon.Id);
         Assert.Empty(Errors);
+    }
+
+    private void LaunchOn(string contentFolder, string language = "en")
+    {
+        ProcessState.Reset();
+        (Host.DataFolder, Host.ContentFolder, GlobalConfig.DefaultLanguage) = (Data.Path, contentFolder, language);
+        ContentStores.MountFolder();
+        i18n.Instance.onInitSystem();
+        ScriptLayer.Start();
+        RunFrames(2);
     }
 
     private static void StartOn(string path, Func<string, string> damage)
