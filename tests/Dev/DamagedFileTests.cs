@@ -151,12 +151,70 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.Null(Message);
         Assert.True(!Settings.Blood && Settings.EcoMode);
         Assert.Contains(Errors, static line => line.Contains(Preferences.FileName));
+    }
 
-        static void Answer()
-        {
-            ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).succeedButClick();
-            RunFrames(2);
-        }
+    [Fact]
+    public void Preferences_that_cannot_be_read_are_named_once_and_left_as_they_are()
+    {
+        Launch();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        string preferences = Data[Preferences.FileName];
+        File.Delete(preferences);
+        Directory.CreateDirectory(preferences);
+
+        Launch();
+        Settings.EcoMode = true;
+
+        Assert.Equal($"The settings in {preferences} cannot be read, so changes to them will not be kept.", Message);
+        Answer();
+        Assert.Null(Message);
+        Assert.True(Directory.Exists(preferences));
+        Assert.Equal(2, Scripts.Saves!.Read()?.Wave);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_named_once_and_never_written_over()
+    {
+        Launch();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        string save = Scripts.Saves!.LatestPath;
+        File.Move(save, Data["kept.json"]);
+        Directory.CreateDirectory(save);
+
+        Launch();
+
+        string told = $"The saved battle in {save} cannot be read. It is kept as it is, and no battle is saved until it can be read.";
+        Assert.Equal(told, Message);
+        Answer();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 3);
+        Scripts.OpenLobby();
+        Assert.Null(Message);
+        Assert.True(Directory.Exists(save));
+        Assert.Equal(1, Scripts.Saves!.Read()?.Wave);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_entered_is_named_file_by_file()
+    {
+        // A link to itself cannot be entered, even by an administrator.
+        string folder = Data["data"];
+        File.CreateSymbolicLink(folder, folder);
+
+        Simulator.Launch(folder);
+        RunFrames(2);
+
+        Assert.Equal(
+            $"The settings in {Path.Combine(folder, Preferences.FileName)} cannot be read, so changes to them will not be kept.", Message);
+        Answer();
+        Assert.Contains(Path.Combine(folder, "run.json"), Message);
+        Answer();
+        Assert.Null(Message);
+        Settings.EcoMode = true;
+        Scripts.OpenLobby();
+        Assert.Null(Message);
     }
 
     [Fact]
@@ -181,6 +239,12 @@ public sealed class DamagedFileTests : ScriptTest
         Simulator.LoadContent();
         Assert.Equal(Crypt, slot.Read()?.Setup.Dungeon.Id);
         Assert.Empty(Errors);
+    }
+
+    private static void Answer()
+    {
+        ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).succeedButClick();
+        RunFrames(2);
     }
 
     private void LaunchOn(string contentFolder, string language = "en")

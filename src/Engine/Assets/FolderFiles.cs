@@ -20,11 +20,7 @@ public sealed class FolderFiles(string folder) : IFileSource
             return null;
         try
         {
-            return File.ReadAllBytes(file);
-        }
-        catch (Exception problem) when (problem is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
+            return SafeFile.ReadIfThere(file);
         }
         catch (Exception problem) when (problem.IsFileProblem())
         {
