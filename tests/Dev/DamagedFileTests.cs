@@ -75,6 +75,7 @@ public sealed class DamagedFileTests : ScriptTest
     [InlineData("en", "HotUpdateResources/Kits/interface/lobby.json", "The game needs the file {0}, but a folder stands in its place.")]
     [InlineData("zh", "HotUpdateResources/Kits/interface/lobby.json", "游戏需要文件 {0}，但该位置是一个文件夹。")]
     [InlineData("en", "HotUpdateResources/TextAsset/Json/MonsterGroup.json", "The game needs the file {0}, but a folder stands in its place.")]
+    [InlineData("zh", "HotUpdateResources/Maps/glade.json", "游戏需要文件 {0}，但该位置是一个文件夹。")]
     public void A_content_file_that_cannot_be_read_is_named_in_a_dialog_that_quits(string language, string path, string sentence)
     {
         using ScratchContent content = new();
