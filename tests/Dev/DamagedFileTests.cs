@@ -95,7 +95,7 @@ public sealed class DamagedFileTests : ScriptTest
     [InlineData("BuiltIn", "its folder {0} is missing")]
     [InlineData("BuiltIn/Kits/startup.json", "one of its own files is damaged: {0}(7)")]
     [InlineData("BuiltIn/Json/StaticLocalization.json", "one of its own files is damaged: {0}(")]
-    [InlineData("BuiltIn/Prefab/MessageBox.json", "{0} is missing")]
+    [InlineData("BuiltIn/Prefab/MessageBox.json", "its file {0} is missing.")]
     public void A_damaged_built_in_file_stops_the_start_with_a_sentence_that_names_it(string path, string problem)
     {
         using ScratchContent content = new();

@@ -16,12 +16,18 @@ public static class ContentStores
         AssetStore store = Assets.BuiltIn = new AssetStore(new FolderFiles(folder));
         if (!Directory.Exists(folder))
             throw new ContentException($"The game cannot start, because its folder {folder} is missing.");
+        string? missing = null;
         try
         {
             // Read now, so that a fault is told before the start-up screen draws half of itself.
             _ = store.Kits;
             foreach (string file in (string[])["Json/StaticLocalization.json", "Prefab/MessageBox.json"])
-                _ = (store.Load<Document>(file) ?? throw new ContentException($"{Path.Combine(folder, file)} is missing.")).Json;
+            {
+                if (store.Load<Document>(file) is { } document)
+                    _ = document.Json;
+                else
+                    missing ??= Path.Combine(folder, file);
+            }
         }
         catch (UnreadableContentException unreadable)
         {
@@ -31,6 +37,9 @@ public static class ContentStores
         {
             throw new ContentException($"The game cannot start, because one of its own files is damaged: {Qualified(damage.Message)}", damage);
         }
+
+        if (missing is not null)
+            throw new ContentException($"The game cannot start, because its file {missing} is missing.");
 
         string Qualified(string message) => Path.IsPathRooted(message) ? message : Path.Combine(folder, message);
     }
