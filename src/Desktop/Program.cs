@@ -80,8 +80,20 @@ internal static class Program
         try
         {
             using GameWindow window = new();
-            ContentStores.MountBuiltIn();
-            start();
+            try
+            {
+                ContentStores.MountBuiltIn();
+                start();
+            }
+            catch (ContentException damage)
+            {
+                // The start-up's own dialog may be what is damaged; this one is not.
+                Console.Error.WriteLine(damage.Message);
+                FaultScreen.Open(damage.Message);
+                window.Run();
+                return 1;
+            }
+
             window.Run();
             Preferences.Save();
             return 0;

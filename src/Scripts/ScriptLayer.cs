@@ -30,9 +30,7 @@ public sealed class ScriptLayer
             // There is no game without its content; all that is left to do is to say which file is at fault.
             Log.Error(damage.Message);
             Scene.Load(nameof(ContentException));
-            MessageBox.Show("GameTips_Title", $"{Texts.Of("content_damaged")}\n{damage.Message}", "UICommon_Ok", "connection_6")
-                .onComplete = static _ =>
-                Updater.Quit();
+            MessageBox.Show("GameTips_Title", Describe(damage), "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
         }
     }
 
@@ -65,6 +63,15 @@ public sealed class ScriptLayer
     public void Play(RunSetup setup) => Enter(setup, attach => Battle.Start(setup, Saves, attach));
 
     public void Resume(SavedRun run) => Enter(run.Setup, attach => Battle.Resume(run, Saves, attach));
+
+    /// <summary>The texts come from the built-in file, because the kits may be what failed.</summary>
+    private static string Describe(ContentException damage) => damage switch
+    {
+        UnreadableContentException { Reason: UnreadableReason.Folder } folder => Texts.Of("content_folder", folder.Path),
+        UnreadableContentException { Reason: UnreadableReason.Denied } denied => Texts.Of("content_denied", denied.Path),
+        UnreadableContentException other => Texts.Of("content_unreadable", other.Path, other.InnerException?.Message),
+        _ => $"{Texts.Of("content_damaged")}\n{damage.Message}",
+    };
 
     private static string KnownLanguage()
     {

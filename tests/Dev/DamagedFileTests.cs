@@ -71,6 +71,54 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.Contains(ShownTexts(), text => text.Contains(path));
     }
 
+    [Theory]
+    [InlineData("en", "HotUpdateResources/Kits/interface/lobby.json", "The game needs the file {0}, but a folder stands in its place.")]
+    [InlineData("zh", "HotUpdateResources/Kits/interface/lobby.json", "游戏需要文件 {0}，但该位置是一个文件夹。")]
+    [InlineData("en", "HotUpdateResources/TextAsset/Json/MonsterGroup.json", "The game needs the file {0}, but a folder stands in its place.")]
+    [InlineData("zh", "HotUpdateResources/Maps/glade.json", "游戏需要文件 {0}，但该位置是一个文件夹。")]
+    public void A_content_file_that_cannot_be_read_is_named_in_a_dialog_that_quits(string language, string path, string sentence)
+    {
+        using ScratchContent content = new();
+        string file = Path.Combine(content.Folder, path);
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        LaunchOn(content.Folder, language);
+
+        Assert.Contains(string.Format(sentence, file), ShownTexts());
+        Assert.True(Directory.Exists(file));
+        Click("Ok");
+        Assert.True(Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("BuiltIn", "its folder {0} is missing")]
+    [InlineData("BuiltIn/Kits/startup.json", "one of its own files is damaged: {0}(7)")]
+    [InlineData("BuiltIn/Json/StaticLocalization.json", "one of its own files is damaged: {0}(")]
+    [InlineData("BuiltIn/Prefab/MessageBox.json", "its file {0} is missing.")]
+    public void A_damaged_built_in_file_stops_the_start_with_a_sentence_that_names_it(string path, string problem)
+    {
+        using ScratchContent content = new();
+        string file = Path.Combine(content.Folder, path);
+        if (File.Exists(file) && !path.EndsWith("MessageBox.json", StringComparison.Ordinal))
+            File.WriteAllText(file, File.ReadAllText(file)[..(File.ReadAllText(file).Length / 2)]);
+        else if (File.Exists(file))
+            File.Delete(file);
+        else
+            Directory.Delete(file, recursive: true);
+        Host.ContentFolder = content.Folder;
+
+        ContentException fault = Assert.Throws<ContentException>(ContentStores.MountBuiltIn);
+
+        Assert.StartsWith("The game cannot start", fault.Message);
+        Assert.Contains(string.Format(problem, file), fault.Message);
+        FaultScreen.Open(fault.Message);
+        RunFrames(2);
+        Assert.Contains(fault.Message, ShownTexts());
+        Click(FaultScreen.QuitName);
+        Assert.True(Host.QuitRequested);
+    }
+
     [Fact]
     public void A_garbled_template_is_named_on_the_screen_and_leaves_the_way_back_open()
     {
@@ -104,12 +152,70 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.Null(Message);
         Assert.True(!Settings.Blood && Settings.EcoMode);
         Assert.Contains(Errors, static line => line.Contains(Preferences.FileName));
+    }
 
-        static void Answer()
-        {
-            ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).succeedButClick();
-            RunFrames(2);
-        }
+    [Fact]
+    public void Preferences_that_cannot_be_read_are_named_once_and_left_as_they_are()
+    {
+        Launch();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        string preferences = Data[Preferences.FileName];
+        File.Delete(preferences);
+        Directory.CreateDirectory(preferences);
+
+        Launch();
+        Settings.EcoMode = true;
+
+        Assert.Equal($"The settings in {preferences} cannot be read, so changes to them will not be kept.", Message);
+        Answer();
+        Assert.Null(Message);
+        Assert.True(Directory.Exists(preferences));
+        Assert.Equal(2, Scripts.Saves!.Read()?.Wave);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_named_once_and_never_written_over()
+    {
+        Launch();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        string save = Scripts.Saves!.LatestPath;
+        File.Move(save, Data["kept.json"]);
+        Directory.CreateDirectory(save);
+
+        Launch();
+
+        string told = $"The saved battle in {save} cannot be read. It is kept as it is, and no battle is saved until it can be read.";
+        Assert.Equal(told, Message);
+        Answer();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 3);
+        Scripts.OpenLobby();
+        Assert.Null(Message);
+        Assert.True(Directory.Exists(save));
+        Assert.Equal(1, Scripts.Saves!.Read()?.Wave);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_entered_is_named_file_by_file()
+    {
+        // A link to itself cannot be entered, even by an administrator.
+        string folder = Data["data"];
+        File.CreateSymbolicLink(folder, folder);
+
+        Simulator.Launch(folder);
+        RunFrames(2);
+
+        Assert.Equal(
+            $"The settings in {Path.Combine(folder, Preferences.FileName)} cannot be read, so changes to them will not be kept.", Message);
+        Answer();
+        Assert.Contains(Path.Combine(folder, "run.json"), Message);
+        Answer();
+        Assert.Null(Message);
+        Settings.EcoMode = true;
+        Scripts.OpenLobby();
+        Assert.Null(Message);
     }
 
     [Fact]
@@ -134,6 +240,22 @@ public sealed class DamagedFileTests : ScriptTest
         Simulator.LoadContent();
         Assert.Equal(Crypt, slot.Read()?.Setup.Dungeon.Id);
         Assert.Empty(Errors);
+    }
+
+    private static void Answer()
+    {
+        ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).succeedButClick();
+        RunFrames(2);
+    }
+
+    private void LaunchOn(string contentFolder, string language = "en")
+    {
+        ProcessState.Reset();
+        (Host.DataFolder, Host.ContentFolder, GlobalConfig.DefaultLanguage) = (Data.Path, contentFolder, language);
+        ContentStores.MountFolder();
+        i18n.Instance.onInitSystem();
+        ScriptLayer.Start();
+        RunFrames(2);
     }
 
     private static void StartOn(string path, Func<string, string> damage)

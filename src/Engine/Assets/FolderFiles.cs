@@ -5,14 +5,29 @@ public sealed class FolderFiles(string folder) : IFileSource
 {
     private readonly string _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
 
+    /// <summary>A folder that is named like a file counts too: it stands where a file was, and reading it says so.</summary>
     public IEnumerable<string> Paths => Directory.Exists(_root)
-        ? Directory.EnumerateFiles(_root, "*", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(_root, file).Replace('\\', '/'))
+        ? Directory.EnumerateFileSystemEntries(_root, "*", SearchOption.AllDirectories)
+            .Where(static entry => Path.HasExtension(entry) || File.Exists(entry))
+            .Select(entry => Path.GetRelativePath(_root, entry).Replace('\\', '/'))
         : [];
 
+    /// <exception cref="UnreadableContentException">The file is there, but cannot be read.</exception>
     public byte[]? Read(string path)
     {
         string file = Path.GetFullPath(path, _root);
-        return file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null;
+        if (!file.StartsWith(_root, StringComparison.Ordinal))
+            return null;
+        try
+        {
+            return SafeFile.ReadIfThere(file);
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            UnreadableReason reason = Directory.Exists(file) ? UnreadableReason.Folder
+                : problem is UnauthorizedAccessException ? UnreadableReason.Denied
+                : UnreadableReason.Failed;
+            throw new UnreadableContentException(file, reason, problem);
+        }
     }
 }

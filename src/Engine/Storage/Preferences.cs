@@ -107,7 +107,7 @@ public static class Preferences
         _path = Host.DataFolder is { } folder ? Path.Combine(folder, FileName) : null;
         try
         {
-            return File.Exists(_path) ? Read(_path) : Json.Object();
+            return _path is not null && SafeFile.ReadIfThere(_path) is { } bytes ? Read(_path, bytes) : Json.Object();
         }
         catch (Exception problem) when (problem.IsFileProblem())
         {
@@ -118,11 +118,11 @@ public static class Preferences
         }
     }
 
-    private static Json Read(string path)
+    private static Json Read(string path, byte[] bytes)
     {
         try
         {
-            Json values = Json.Parse(File.ReadAllBytes(path), path);
+            Json values = Json.Parse(bytes, path);
             bool isSound = values.IsObject && values.Members.Values.All(static value => value.Kind == JsonKind.Text);
             return isSound ? values : throw values.Error("expected names with their texts");
         }

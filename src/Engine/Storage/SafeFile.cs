@@ -34,6 +34,24 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// The bytes of a file, or null when there is none. Unlike a test for its existence, this tells a file that is missing from one
+    /// that is there but closed to the program, or stood in for by a folder.
+    /// </summary>
+    /// <exception cref="IOException">The file is there, or may be, but cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file or its folder cannot be entered.</exception>
+    public static byte[]? ReadIfThere(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception problem) when (problem is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Renames a damaged file out of the way and answers its new path.</summary>
     public static string SetAside(string path)
     {

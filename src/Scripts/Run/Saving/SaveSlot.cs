@@ -8,6 +8,10 @@ public sealed class SaveSlot(string folder)
 {
     private const int Format = 1;
 
+    // A save that is there but cannot be read is left alone: nothing writes over it or deletes it.
+    private readonly HashSet<string> _unreadable = [];
+    private readonly HashSet<string> _told = [];
+
     private bool _hasReportedFailure;
 
     /// <summary>Something that the player should know: the key of a text, and the file that it is about.</summary>
@@ -23,6 +27,8 @@ public sealed class SaveSlot(string folder)
     /// <summary>At every moment one of the two files is a whole save.</summary>
     public void Write(SavedRun run) => Attempt(LatestPath, () =>
     {
+        if (_unreadable.Count > 0)
+            return;
         if (File.Exists(LatestPath))
             File.Move(LatestPath, EarlierPath, overwrite: true);
         SafeFile.Write(
@@ -31,16 +37,16 @@ public sealed class SaveSlot(string folder)
 
     public void Delete()
     {
-        foreach (string path in new[] { EarlierPath, LatestPath }.Where(File.Exists))
+        foreach (string path in new[] { EarlierPath, LatestPath }.Where(path => File.Exists(path) && !_unreadable.Contains(path)))
             Attempt(path, () => File.Delete(path));
     }
 
     /// <summary>Catches damage that still reads as JSON, such as a changed digit.</summary>
     private static string Checksum(Json run) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(run.ToString())));
 
-    private static SavedRun Parse(string path)
+    private static SavedRun Parse(string path, byte[] bytes)
     {
-        Json file = Json.Parse(File.ReadAllBytes(path), path);
+        Json file = Json.Parse(bytes, path);
         if (file["format"].AsInt != Format)
             throw file.Error($"expected a save of format {Format}");
         return file["check"].Text == Checksum(file["run"]) ? new SavedRun(file["run"]) : throw file.Error("the checksum does not match");
@@ -48,23 +54,39 @@ public sealed class SaveSlot(string folder)
 
     private SavedRun? Read(string path)
     {
+        byte[]? bytes;
+        try
+        {
+            bytes = SafeFile.ReadIfThere(path);
+            _unreadable.Remove(path);
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            Log.Error($"The save {path} cannot be read, so it is kept as it is and no battle is saved: {problem.Message}");
+            // The player hears of the first; the earlier save is unreadable too whenever the folder is.
+            if (_unreadable.Count == 0)
+                Tell("save_unreadable", path);
+            _unreadable.Add(path);
+            return null;
+        }
+
         SavedRun? run = null;
-        if (File.Exists(path))
-            Attempt(path, () => run = ParseOrSetAside(path));
+        if (bytes is not null)
+            Attempt(path, () => run = ParseOrSetAside(path, bytes));
         return run;
     }
 
-    private SavedRun? ParseOrSetAside(string path)
+    private SavedRun? ParseOrSetAside(string path, byte[] bytes)
     {
         try
         {
-            return Parse(path);
+            return Parse(path, bytes);
         }
         catch (ContentException damage)
         {
             string aside = SafeFile.SetAside(path);
             Log.Error($"A save is damaged and was set aside as {aside}. {damage.Message}");
-            Trouble?.Invoke("save_damaged", aside);
+            Tell("save_damaged", aside);
             return null;
         }
     }
@@ -80,8 +102,15 @@ public sealed class SaveSlot(string folder)
         {
             Log.Error($"The save {path} could not be used: {problem.Message}");
             if (!_hasReportedFailure)
-                Trouble?.Invoke("save_failed", path);
+                Tell("save_failed", path);
             _hasReportedFailure = true;
         }
+    }
+
+    /// <summary>The lobby reads the save each time it opens, and the player hears of each trouble once.</summary>
+    private void Tell(string key, string path)
+    {
+        if (_told.Add($"{key} {path}"))
+            Trouble?.Invoke(key, path);
     }
 }
