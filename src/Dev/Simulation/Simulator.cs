@@ -25,9 +25,12 @@ public static class Simulator
     }
 
     /// <summary>Starts as a new process would on that data folder, and stops in the lobby.</summary>
-    public static void Launch(string dataFolder)
+    /// <param name="withSound">Mixes for a sound device that is already listening, which then asks <see cref="Mixer.Fill"/>.</param>
+    public static void Launch(string dataFolder, bool withSound = false)
     {
         StartAfresh(dataFolder);
+        if (withSound)
+            Mixer.Fill([]);
         i18n.Instance.onInitSystem();
         ScriptLayer.Start();
     }

@@ -5,6 +5,9 @@ public static class Mixer
 {
     public const int SampleRate = 44100;
 
+    /// <summary>How long any change of volume takes, so that the output never steps.</summary>
+    public const float RampSeconds = 0.03f;
+
     private const int MostVoices = 48;
 
     private static readonly Lock Gate = new();
@@ -36,14 +39,21 @@ public static class Mixer
     }
 
     /// <summary>Null when nothing will be heard: there is no device, or a sound that may be dropped finds every voice busy.</summary>
-    internal static Voice? Start(SoundClip clip, float volume, float pan, float delay, bool mayDrop)
+    internal static Voice? Start(SoundClip clip, float volume, float pan, float delay, bool mayDrop, float fadeSeconds = 0)
     {
         lock (Gate)
         {
-            if (!_hasDevice || (mayDrop && Voices.Count >= MostVoices))
+            if (!_hasDevice || (mayDrop && Voices.Count(static voice => !voice.IsStopping) >= MostVoices))
                 return null;
-            Voices.Add(new Voice(clip, delay) { Volume = volume, Pan = pan });
+            Voices.Add(new Voice(clip, delay, volume, fadeSeconds) { Pan = pan });
             return Voices[^1];
         }
+    }
+
+    /// <summary>Lets the voice die away; with a successor it first waits until the successor is heard.</summary>
+    internal static void Stop(Voice voice, Voice? successor = null)
+    {
+        lock (Gate)
+            voice.Stop(successor);
     }
 }

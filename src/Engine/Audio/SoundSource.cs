@@ -6,6 +6,7 @@ public sealed class SoundSource : Component
     private Voice? _voice;
     private double _endsAt = double.NegativeInfinity;
     private double? _pausedAt;
+    private (Voice Voice, double At)? _leaving;
 
     /// <summary>Every clip that any source starts, with its volume.</summary>
     public static event Action<SoundClip, float>? Started;
@@ -30,6 +31,12 @@ public sealed class SoundSource : Component
     [Authored]
     public bool Loop { get; set; }
 
+    /// <summary>
+    /// Seconds over which a clip rises at its start and dies away when it is stopped. A clip started in the same frame as the
+    /// last one stopped takes over from it: the old one plays on until the new one is heard, and they cross-fade.
+    /// </summary>
+    public float FadeSeconds { get; set; }
+
     public bool IsPlaying => _pausedAt is null && Clock.UnscaledNow < _endsAt;
 
     /// <summary>Starts <see cref="Clip"/> from its beginning after <paramref name="delay"/> seconds.</summary>
@@ -40,8 +47,10 @@ public sealed class SoundSource : Component
             return;
 
         _endsAt = Loop ? double.PositiveInfinity : Clock.UnscaledNow + delay + Clip.Length;
-        _voice = Mixer.Start(Clip, Volume, pan: 0, delay, mayDrop: false);
+        _voice = Mixer.Start(Clip, Volume, pan: 0, delay, mayDrop: false, FadeSeconds);
         _voice?.Loop = Loop;
+        if (_leaving is var (leaving, at) && at == Clock.UnscaledNow && _voice is not null)
+            Mixer.Stop(leaving, successor: _voice);
         Started?.Invoke(Clip, Volume);
     }
 
@@ -66,7 +75,12 @@ public sealed class SoundSource : Component
 
     public void Stop()
     {
-        _voice?.Ended = true;
+        if (_voice is not null)
+        {
+            Mixer.Stop(_voice);
+            _leaving = (_voice, Clock.UnscaledNow);
+        }
+
         (_voice, _pausedAt, _endsAt) = (null, null, double.NegativeInfinity);
     }
 

@@ -4,12 +4,13 @@ namespace Heartkeep.Engine;
 
 /// <summary>
 /// One voice of a sound, written as a waveform and then, in any order, a pitch or glide ("A4", "880>220"), a length ("0.2s"),
-/// a start ("@0.1"), a gain ("x0.5") and "attack=", "decay=", "lowpass=" and "vibrato=".
+/// a start ("@0.1"), a gain ("x0.5") and "attack=", "decay=", "lowpass=" and "vibrato=" (wobbles a second, and after a "/"
+/// how many cents each way).
 /// </summary>
 internal sealed record Tone(Waveform Waveform)
 {
     private const float ReleaseSeconds = 0.015f;
-    private const float VibratoDepth = 0.03f;
+    private const float DefaultVibratoDepth = 0.03f;
     private const string NoteLetters = "C D EF G A B";
 
     /// <summary>Hertz at the start and the end. For noise it is how often a new value is drawn.</summary>
@@ -31,6 +32,9 @@ internal sealed record Tone(Waveform Waveform)
     /// <summary>Wobbles a second.</summary>
     public float Vibrato { get; init; }
 
+    /// <summary>How far the pitch wobbles each way, as a share of it.</summary>
+    public float VibratoDepth { get; init; } = DefaultVibratoDepth;
+
     public static Tone Read(Json line)
     {
         string[] words = line.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -42,7 +46,9 @@ internal sealed record Tone(Waveform Waveform)
             ["attack", string value] => tone with { Attack = Number(value, line) },
             ["decay", string value] => tone with { Decay = Number(value, line) },
             ["lowpass", string value] => tone with { Lowpass = Glide(value, line) },
-            ["vibrato", string value] => tone with { Vibrato = Number(value, line) },
+            ["vibrato", string value] => value.Split('/') is [string rate, string cents]
+                ? tone with { Vibrato = Number(rate, line), VibratoDepth = MathF.Pow(2, Number(cents, line) / 1200) - 1 }
+                : tone with { Vibrato = Number(value, line) },
             [['@', .. string value]] => tone with { Start = Number(value, line) },
             [['x', .. string value]] => tone with { Gain = Number(value, line) },
             [[.. string value, 's']] => tone with { Seconds = Number(value, line) },

@@ -51,7 +51,7 @@ public static class ToolScene
         Scene.Load(name);
 
         // The tools' handlers play their own sounds.
-        Ui.ClickSound = null;
+        (Ui.ClickSound, Ui.CloseSound) = (null, null);
     }
 
     /// <summary>Gives the scene its window manager with these windows, and shows the first.</summary>

@@ -33,7 +33,7 @@ internal static class LobbyWidgets
             UiStack body = veil.Panel().Wide(width).AsColumn(14).Padded(24, 20).Filled().With(static column => column.FitsHeight = true);
             UiStack head = body.Row().Wide(0);
             head.Heading(Texts.Of(titleKey), Theme.TitleSize - 4).Grow().Aligned(Anchor.Left);
-            head.IconButton("ui_close", veil.Node.Destroy, 36).Named("Close");
+            head.IconButton("ui_close", veil.Node.Destroy, 36).Named("Close").Closes = true;
             return (veil, body);
         }
     }

@@ -10,6 +10,9 @@ public sealed class SoundBoard : Component
     private const float Earshot = 2.2f;
     private const float WidestPan = 0.6f;
 
+    /// <summary>One piece of music cross-fades into the next over this many seconds.</summary>
+    public const float MusicFadeSeconds = 0.4f;
+
     private readonly Dictionary<SoundClip, double> _lastPlayed = [];
     private readonly Subscriptions _subscriptions = new();
     private Music _music = null!;
@@ -20,8 +23,13 @@ public sealed class SoundBoard : Component
     {
         _music = Node.Add<Music>();
         LoadSettings();
+
+        // The music starts before the component's first frame, and must not be heard louder than the player set it.
+        _music.m_MusicAudio.Volume = _music.getMusicVolume();
         _music.m_MusicAudio.Loop = true;
+        _music.m_MusicAudio.FadeSeconds = MusicFadeSeconds;
         Ui.ClickSound = () => _music.playSound("click_button");
+        Ui.CloseSound = () => _music.playSound("click_close");
 
         On("playSound", request => Play((Args)request!));
         On("playSound3D", request => Play((Args)request!));

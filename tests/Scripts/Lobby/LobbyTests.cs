@@ -31,6 +31,18 @@ public sealed class LobbyTests : ScriptTest
     }
 
     [Fact]
+    public void The_settings_close_with_the_sound_of_closing()
+    {
+        Click("Settings");
+        List<string> heard = [];
+        SoundSource.Started += (clip, _) => heard.Add(clip.Name);
+        Click("Close");
+
+        Assert.Equal(["click_close"], heard);
+        Assert.Null(Scene.Find("Close"));
+    }
+
+    [Fact]
     public void Another_tab_chooses_the_dungeon_that_it_marks()
     {
         Click($"{enMapType.enMapType_Challenge}");

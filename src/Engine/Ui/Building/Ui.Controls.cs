@@ -103,7 +103,7 @@ public static partial class Ui
         public UiButton AsButton(Action? clicked = null)
         {
             UiButton button = parent.Node.Add<UiButton>();
-            button.Clicked += static () => ClickSound?.Invoke();
+            button.Clicked += () => (button.Closes ? CloseSound : ClickSound)?.Invoke();
             button.Clicked += clicked is not null && ClickAdapter is { } adapt ? adapt(clicked) : clicked;
             return button;
         }

@@ -7,10 +7,13 @@ public static partial class Ui
 {
     public const int Layer = 5;
 
-    static Ui() => ProcessState.OnReset(static () => (ClickSound, ClickAdapter) = (null, null));
+    static Ui() => ProcessState.OnReset(static () => (ClickSound, CloseSound, ClickAdapter) = (null, null, null));
 
     /// <summary>Plays when a button or toggle that was built here is clicked.</summary>
     public static Action? ClickSound { get; set; }
+
+    /// <summary>Plays instead of the click for a button built here that closes what it is on.</summary>
+    public static Action? CloseSound { get; set; }
 
     /// <summary>Every handler that is given to a button built here goes through this first.</summary>
     public static Func<Action, Action>? ClickAdapter { get; set; }
