@@ -23,6 +23,20 @@ public sealed class ContentCheckTests : WorldTest
             Assert.Contains(problems, problem => problem.Contains(expected));
     }
 
+    [Theory]
+    [InlineData("towers/crossbow.json", "\"skill_1\": 50100", "\"skil_1\": 50100", "\"skil_1\": no code reads this column; did you mean \"skill_1\"?")]
+    [InlineData("monsters/bat.json", "\"move_speed\": 400", "\"move_sped\": 400", "\"move_sped\": no code reads this column; did you mean \"move_speed\"?")]
+    public void A_slip_is_named_once_with_its_file_and_key(string kit, string written, string slip, string expected)
+    {
+        string path = AssetStore.KitFolder + kit;
+        _files.Write(path, System.Text.Encoding.UTF8.GetString(_files.Read(path)!).Replace(written, slip));
+
+        string problem = Assert.Single(ContentCheck.Run(_files));
+
+        Assert.StartsWith($"Kits/{kit}(", problem);
+        Assert.EndsWith(expected, problem);
+    }
+
     [Fact]
     public void An_effect_class_that_nothing_leads_to_is_named()
     {

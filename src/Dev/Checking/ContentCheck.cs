@@ -49,6 +49,7 @@ public sealed partial class ContentCheck
         foreach (string map in MapLayout.NamesIn(_store))
             Attempt(() => Build(map));
 
+        Attempt(CheckColumns);
         ForRows("StaticBuff", CheckBuff);
         ForRows("StaticMonster", CheckMonster);
         ForRows("StaticHero", CheckAlly);
