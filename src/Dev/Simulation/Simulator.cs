@@ -38,7 +38,12 @@ public static class Simulator
         Dice.Seed(seed);
         RandomUtils.Instance.initRandomSeed();
         if (Battle.Start(setup) is not { } battle)
+        {
+            Console.Error.WriteLine("The battle did not start.");
+            foreach (string missing in ContentCheck.MissingParts(setup.Dungeon, Assets.Main))
+                Console.Error.WriteLine(missing);
             return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "");
+        }
 
         Autoplayer player = new(battle, idle);
         StallWatch watch = new(battle, StallSeconds);
