@@ -42,7 +42,7 @@ public static class Simulator
             Console.Error.WriteLine("The battle did not start.");
             foreach (string missing in ContentCheck.MissingParts(setup.Dungeon, Assets.Main))
                 Console.Error.WriteLine(missing);
-            return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "");
+            return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "", []);
         }
 
         Autoplayer player = new(battle, idle);
@@ -61,9 +61,9 @@ public static class Simulator
         else if (!idle && !battle.Result.Won)
             ListCapsAndGoals(battle);
 
-        int wave = battle.Wave;
+        (int wave, List<TrapTally> traps) = (battle.Wave, TrapTally.Of(battle.Room));
         battle.Close();
-        return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString());
+        return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString(), traps);
     }
 
     private static void ListCapsAndGoals(Battle battle)
