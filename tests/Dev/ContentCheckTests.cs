@@ -58,6 +58,27 @@ public sealed class ContentCheckTests : WorldTest
     }
 
     [Fact]
+    public void A_member_that_content_sets_and_no_code_reads_is_named()
+    {
+        _files.Write("Kits/idle.json", """
+            { "templates": { "Prefab/Effect/Skill/Trap/ef_idle": { "base": "_tower_shot", "Ef_Tower_nu": { "m_posType": "PosType_Attack" },
+                "children": { "look": { "ChangeRenderQueueByUI": { "bOnEnableUpdate": true } } } } },
+              "skills": { "_idle": { "id": 99010, "skillUnit": "SkillUnitType_Trap", "Animations": [{ "AudioClip": "crossbow_shot", "Volume": 0.5 }] },
+                "idle": { "base": "_idle" } } }
+            """);
+
+        IReadOnlyList<string> problems = ContentCheck.Run(_files);
+
+        Assert.Equal(
+            [
+                "Kits/idle.json(2), \"bOnEnableUpdate\": no code reads ChangeRenderQueueByUI.bOnEnableUpdate, so setting it does nothing",
+                "Kits/idle.json(3), \"skillUnit\": no code reads SkillConfigObject.skillUnit, so setting it does nothing",
+                "Kits/idle.json(3), \"Volume\": no code reads AniSound.Volume, so setting it does nothing",
+            ],
+            problems);
+    }
+
+    [Fact]
     public void An_effect_class_that_nothing_leads_to_is_named()
     {
         foreach (string kit in _files.Paths.Where(static path => path.StartsWith(AssetStore.KitFolder)).ToList())

@@ -50,6 +50,7 @@ public sealed partial class ContentCheck
             Attempt(() => Build(map));
 
         Attempt(CheckColumns);
+        Attempt(CheckMembersAreRead);
         ForRows("StaticBuff", CheckBuff);
         ForRows("StaticMonster", CheckMonster);
         ForRows("StaticHero", CheckAlly);
