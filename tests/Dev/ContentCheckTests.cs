@@ -58,6 +58,19 @@ public sealed class ContentCheckTests : WorldTest
     }
 
     [Fact]
+    public void What_keeps_a_dungeon_from_starting_is_named_with_its_file_and_key()
+    {
+        const string path = "Kits/dungeons/crypt.json";
+        _files.Write(path, System.Text.Encoding.UTF8.GetString(_files.Read(path)!).Replace("\"sceneName\": \"crypt\"", "\"sceneName\": \"cript\""));
+        AssetStore store = ContentStores.Mount(_files);
+        GlobalTable.Instance.initGameTable();
+
+        Assert.Equal(
+            ["Kits/dungeons/crypt.json(7), \"sceneName\": there is no path graph of that name, which a map of that name would bring"],
+            ContentCheck.MissingParts(Heartkeep.Scripts.Catalogue.FindDungeon(10002)!, store));
+    }
+
+    [Fact]
     public void A_member_that_content_sets_and_no_code_reads_is_named()
     {
         _files.Write("Kits/idle.json", """
