@@ -13,9 +13,16 @@ internal static class CheckCommand
             IReadOnlyList<string> problems = ContentCheck.Run(new FolderFiles(ContentStores.MainFolder));
             foreach (string problem in problems)
                 Console.Error.WriteLine(problem);
-            Console.WriteLine(problems.Count == 0 ? "The content is sound." : $"{problems.Count} problems in the content.");
+            Console.WriteLine(Summary(problems.Count));
             return problems.Count == 0 ? 0 : 1;
         });
         return command;
     }
+
+    public static string Summary(int problems) => problems switch
+    {
+        0 => "The content is sound.",
+        1 => "1 problem in the content.",
+        _ => $"{problems} problems in the content.",
+    };
 }

@@ -10,6 +10,16 @@ public sealed partial class ContentCheck
         "iceResiRatio", "fireResRatio", "elecResiRatio", "poisonResiRatio", "holyResiRatio", "arcaneResiRatio",
     ];
 
+    /// <summary>
+    /// What keeps a dungeon from starting: each thing that its row names and that is not there, with the file and the key that name it.
+    /// </summary>
+    public static IReadOnlyList<string> MissingParts(Dungeon dungeon, AssetStore store)
+    {
+        ContentCheck check = new(store);
+        check.Attempt(() => check.CheckParts(dungeon));
+        return check._problems;
+    }
+
     private void CheckDungeon(Dungeon dungeon)
     {
         Json row = dungeon.Row;
@@ -17,9 +27,10 @@ public sealed partial class ContentCheck
         Expect(Catalogue.Dungeons.Count(other => other.Id == dungeon.Id) == 1, row, "another dungeon table has this id too");
         Expect(row["scoreParam"].AsFloat > 0, row, "\"scoreParam\" must be above 0");
         Expect(Loadout.DefaultFor(dungeon).IsOnOffer, row, "its loadout names a hero, trap or item that is not on offer");
-        Expect(Table(row["gridConfig"].Text).Exists, row, "\"gridConfig\" names no table");
 
-        MapLayout map = _store.Resolve<MapLayout>(row.Require("mapPrefab"));
+        // Whatever else is wrong with a dungeon that lacks a part would only follow from the missing part.
+        if (CheckParts(dungeon) is not { } map)
+            return;
         CheckMapSuits(dungeon, map);
         for (int level = 0; level < dungeon.Levels; level++)
         {
@@ -32,6 +43,24 @@ public sealed partial class ContentCheck
         }
     }
 
+    /// <summary>The map, its path graph, its placement grid, its wave tables and its music; the map when all are there.</summary>
+    private MapLayout? CheckParts(Dungeon dungeon)
+    {
+        Json row = dungeon.Row;
+        MapLayout? map = _store.Load<MapLayout>(row.Require("mapPrefab").Text);
+        bool whole = Expect(map is not null, row["mapPrefab"], "there is no such map");
+        Json scene = row.Require("sceneName");
+        whole &= Expect(_store.Load<Document>($"{AssetPaths.Root}{AssetPaths.PathGraphs}{scene.Text}.bytes") is not null, scene,
+            "there is no path graph of that name, which a map of that name would bring");
+        whole &= Expect(Table(row.Require("gridConfig").Text).Exists, row["gridConfig"], "there is no such table");
+        Json waves = row.Require("mapConfig");
+        foreach (Json table in waves.IsArray ? waves.Items : [waves])
+            whole &= Expect(Table(table.Text) is { IsArray: true, Count: > 0 }, table, "there is no such wave table, or it is empty");
+        if (row["music"].Exists)
+            whole &= Expect(_store.Load<SoundClip>(row["music"].Text) is not null, row["music"], "there is no such sound");
+        return whole ? map : null;
+    }
+
     private void CheckMapSuits(Dungeon dungeon, MapLayout map)
     {
         bool isCycle = dungeon.Model is enMapModel.enMapModel_Cycle or enMapModel.enMapModel_CycleTimedKill;
@@ -42,7 +71,6 @@ public sealed partial class ContentCheck
 
     private void CheckWaves(Dungeon dungeon, Json waves, MapLayout map)
     {
-        Expect(waves is { IsArray: true, Count: > 0 }, dungeon.Row, "its wave table is missing or empty");
         foreach ((int index, Json wave) in waves.Items.Index())
         {
             ExpectRow("StaticLevel", index + 1, wave);

@@ -1,22 +1,7 @@
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
-
 namespace Heartkeep.Dev;
 
 public sealed partial class ContentCheck
 {
-    /// <summary>Every text that stands in the game's code, which is where it names templates by a fixed path.</summary>
-    private static List<string> TextsInCode()
-    {
-        using PEReader assembly = new(File.OpenRead(typeof(Ef_Base).Assembly.Location));
-        MetadataReader metadata = assembly.GetMetadataReader();
-        List<string> texts = [];
-        for (UserStringHandle text = MetadataTokens.UserStringHandle(1); !text.IsNil; text = metadata.GetNextHandle(text))
-            texts.Add(metadata.GetUserString(text));
-        return texts;
-    }
-
     private static IEnumerable<string> TextsIn(Json json) =>
         json.Kind == JsonKind.Text ? [json.Text] : json.Items.Concat(json.Members.Values).SelectMany(TextsIn);
 
@@ -48,7 +33,7 @@ public sealed partial class ContentCheck
 
         HashSet<string> reached = [];
         Queue<string> names =
-            new([.. TextsInCode().Select(AssetStore.NameOf), .. skills, .. rows, .. trapModels, .. MapLayout.NamesIn(_store)]);
+            new([.. TextsIn(typeof(Ef_Base).Assembly).Select(AssetStore.NameOf), .. skills, .. rows, .. trapModels, .. MapLayout.NamesIn(_store)]);
         while (names.TryDequeue(out string? name))
         {
             if (!_instances.ContainsKey(name) || !reached.Add(name))

@@ -4,9 +4,22 @@ public sealed partial class ContentCheck
 {
     private readonly Dictionary<int, SkillConfigObject> _skills = [];
 
+    /// <summary>The ids of skills that could not be loaded, whose problem has been named already.</summary>
+    private readonly HashSet<int> _brokenSkills = [];
+
     private void CheckSkill(string name)
     {
-        SkillConfigObject skill = _store.Load<SkillConfigObject>(name)!;
+        SkillConfigObject skill;
+        try
+        {
+            skill = _store.Load<SkillConfigObject>(name)!;
+        }
+        catch (ContentException)
+        {
+            _brokenSkills.Add(_store.ExpandedEntry(SkillConfigObject.Section, name)?["id"].AsInt ?? 0);
+            throw;
+        }
+
         Json place = _store.Entry(SkillConfigObject.Section, name)!;
         Expect(_skills.TryAdd(skill.id, skill), place, $"the id {skill.id} is taken");
 
@@ -38,7 +51,7 @@ public sealed partial class ContentCheck
 
     private void CheckCaster(int skillId, Node? caster, Json place)
     {
-        if (skillId <= 0 || !Expect(_skills.TryGetValue(skillId, out SkillConfigObject? skill), place, $"there is no skill {skillId}"))
+        if (skillId <= 0 || _brokenSkills.Contains(skillId) || !Expect(_skills.TryGetValue(skillId, out SkillConfigObject? skill), place, $"there is no skill {skillId}"))
             return;
 
         AnimationPlayer? player = caster?.GetInChildren<AnimationPlayer>(includeInactive: true);

@@ -9,9 +9,9 @@ public sealed partial class ContentCheck
 
     private void CheckMonster(int id, Json row)
     {
-        Node? monster = ExpectTemplate(AssetPaths.Monsters, row["resname"].Text, row);
+        Node? monster = ExpectTemplate(AssetPaths.Monsters, row["resname"].Text, row["resname"]);
         CheckUnit(row, monster);
-        CheckDescribed(row);
+        CheckDescribed(row, HasTemplate(AssetPaths.Monsters, row["resname"].Text));
         Expect(row["followRange"].AsInt > ShortestFollowRange, row, $"\"followRange\" must be well above {ShortestFollowRange}");
         if (monster is null)
             return;
@@ -28,12 +28,12 @@ public sealed partial class ContentCheck
     private void CheckAlly(int id, Json row)
     {
         // Walls and doors are made by their map, and a pet may wear another model at each level.
-        Node? ally = row.Has("resname") ? ExpectTemplate(AssetPaths.Players, row["resname"].Text, row) : null;
+        Node? ally = row.Has("resname") ? ExpectTemplate(AssetPaths.Players, row["resname"].Text, row["resname"]) : null;
         CheckUnit(row, ally, caster: _instances.GetValueOrDefault($"{ally?.Name}_1") ?? ally);
         if (!row["playable"].AsBool)
             return;
 
-        CheckDescribed(row);
+        CheckDescribed(row, HasTemplate(AssetPaths.Players, row["resname"].Text));
         Expect(_skills.GetValueOrDefault(row["skill_1"].AsInt)?.cooldown is null or 0, row, "the hero's normal attack has no cooldown");
         foreach (int talent in row["talents"].ToInts())
             ExpectRow(BaseBuff.Table, talent, row);
@@ -41,14 +41,17 @@ public sealed partial class ContentCheck
 
     private void CheckTrap(int id, Json row)
     {
-        for (int level = 1; level <= TrapModels; level++)
+        // A wrong "resname" misses every level's model; once is enough to say so.
+        bool modelled = true;
+        for (int level = 1; level <= TrapModels && modelled; level++)
         {
-            Node? model = ExpectTemplate(AssetPaths.Traps, row["resname"].Text + level, row);
-            CheckUnit(row, model);
+            modelled = HasTemplate(AssetPaths.Traps, row["resname"].Text + level);
+            Node? model = ExpectTemplate(AssetPaths.Traps, row["resname"].Text + level, row["resname"]);
+            CheckUnit(row, model, checkStats: level == 1);
             ExpectComponent<TrapModelManager>(model, row);
         }
 
-        CheckDescribed(row);
+        CheckDescribed(row, modelled);
         Expect(row["grid"].AsInt is 4 or 12 or 16 or 24, row, "the footprint must be 4, 12, 16 or 24");
         Expect(row["type"].AsInt is 1 or 2, row, "the type must be 1 or 2");
         Expect(row["upgradeCoin"].Count == GameConst.MaxTrapUp, row, $"\"upgradeCoin\" needs {GameConst.MaxTrapUp} prices");
@@ -57,21 +60,30 @@ public sealed partial class ContentCheck
             ExpectRow(BaseBuff.Table, talent["id"].AsInt, talent);
     }
 
-    private void CheckUnit(Json row, Node? instance, Node? caster = null)
+    private void CheckUnit(Json row, Node? instance, Node? caster = null, bool checkStats = true)
     {
-        Json stats = ExpectRow("StaticProperty", row["propertyId"].AsInt, row);
+        if (checkStats)
+            CheckStats(row);
+        ExpectComponent<ModelPosManager>(instance, row);
+        CheckSkillsOf(row, caster ?? instance);
+    }
+
+    private void CheckStats(Json row)
+    {
+        if (ExpectRow("StaticProperty", row["propertyId"].AsInt, row["propertyId"].Or(row)) is not { Exists: true } stats)
+            return;
         Expect(stats["defend"].AsInt is <= HighestDefence or FixedDamageDefence, row,
             $"defence above {HighestDefence} must be {FixedDamageDefence}");
         Expect(row["skill_1"].AsInt == 0 || stats["attack_speed"].AsInt > 0, row, "whatever attacks needs an \"attack_speed\"");
         if (row["die_sound"].Text is not ("" or "NONE"))
             _store.Resolve<SoundClip>(row["die_sound"]);
-        ExpectComponent<ModelPosManager>(instance, row);
-        CheckSkillsOf(row, caster ?? instance);
     }
 
-    private void CheckDescribed(Json row)
+    /// <summary>Without an icon of its own, a unit is pictured by the model of its look, which is missing when its template is.</summary>
+    private void CheckDescribed(Json row, bool hasLook)
     {
         ExpectTexts(row, row["name"].Text, row["name"].Text + "_info");
-        ExpectIcon(row["icon"].Or($"model:{row["resname"].Text}").Text, row);
+        if (row.Has("icon") || hasLook)
+            ExpectIcon(row["icon"].Or($"model:{row["resname"].Text}").Text, row);
     }
 }

@@ -49,6 +49,8 @@ public sealed partial class ContentCheck
         foreach (string map in MapLayout.NamesIn(_store))
             Attempt(() => Build(map));
 
+        Attempt(CheckColumns);
+        Attempt(CheckMembersAreRead);
         ForRows("StaticBuff", CheckBuff);
         ForRows("StaticMonster", CheckMonster);
         ForRows("StaticHero", CheckAlly);
@@ -57,7 +59,10 @@ public sealed partial class ContentCheck
         ForRows("StaticItem", CheckItem);
         foreach (Dungeon dungeon in Catalogue.Dungeons)
             Attempt(() => CheckDungeon(dungeon));
-        Attempt(CheckEffectClassesAreUsed);
+
+        // Content that failed to load leaves its effect classes unused; that is no further problem.
+        if (_problems.Count == 0)
+            Attempt(CheckEffectClassesAreUsed);
     }
 
     /// <summary>An entry whose name begins with an underscore is only a base, and is checked through those that build on it.</summary>
@@ -113,10 +118,11 @@ public sealed partial class ContentCheck
     private void ExpectIcon(string name, Json place) =>
         Expect(_store.Load<Sprite>(name) is not null, place, $"there is no icon \"{name}\"");
 
+    private bool HasTemplate(string folder, string name) => _store.Load<Template>($"{AssetPaths.Root}{folder}{name}.prefab") is not null;
+
     /// <summary>An instance of the template that the code would find under that folder; null when there is none or it is broken.</summary>
     private Node? ExpectTemplate(string folder, string name, Json place) =>
-        Expect(
-            _store.Load<Template>($"{AssetPaths.Root}{folder}{name}.prefab") is not null, place, $"there is no template \"{folder}{name}\"")
+        Expect(HasTemplate(folder, name), place, $"there is no template \"{folder}{name}\"")
             ? _instances.GetValueOrDefault(name)
             : null;
 

@@ -1,14 +1,12 @@
-using System.Text.RegularExpressions;
 using Heartkeep.Desktop;
 
 namespace Heartkeep.Dev;
 
 /// <summary>Puts each chosen piece of content alone in the scene and has it photographed. A broken one is reported and skipped.</summary>
-internal sealed partial class Gallery(AssetStore store, Studio studio, string folder, Regex only)
+internal sealed class Gallery(AssetStore store, Studio studio, string folder, GalleryChoice chosen)
 {
     private const int CellSize = 236;
     private const int MomentSize = 158;
-    private const string MapFolder = "Maps/";
 
     private static readonly Quaternion TowardsCamera = Rotations.FromYaw(150);
     private static readonly float[] ClipPhases = [0.1f, 0.3f, 0.5f, 0.95f];
@@ -17,7 +15,7 @@ internal sealed partial class Gallery(AssetStore store, Studio studio, string fo
     public int Mistakes { get; private set; }
 
     /// <summary>Each model close up, and as large as the battle shows it.</summary>
-    public void DrawModels() => DrawSheets("models", Chosen(Model.Section), (sheets, name) =>
+    public void DrawModels() => DrawSheets("models", chosen.Of(Model.Section), (sheets, name) =>
     {
         Figure figure = Show(name);
         AddStill(sheets, $"{name}  ({figure.Model!.Mesh.Indices.Length / 3} triangles)", figure.Node);
@@ -25,7 +23,7 @@ internal sealed partial class Gallery(AssetStore store, Studio studio, string fo
 
     public void DrawClips()
     {
-        foreach (string name in Chosen(Model.Section))
+        foreach (string name in chosen.Of(Model.Section))
             DrawSheets($"clips-{name}", [name], AddClips);
     }
 
@@ -33,7 +31,7 @@ internal sealed partial class Gallery(AssetStore store, Studio studio, string fo
     public void DrawTemplates()
     {
         ILookup<bool, string> names =
-            Chosen(Template.Section).ToLookup(name => store.Entry(Template.Section, name)!.Key.Contains("Effect/"));
+            chosen.Of(Template.Section).ToLookup(name => store.Entry(Template.Section, name)!.Key.Contains("Effect/"));
         DrawSheets("effects", names[true], AddEffect);
         DrawSheets("templates", names[false], (sheets, name) =>
         {
@@ -46,18 +44,9 @@ internal sealed partial class Gallery(AssetStore store, Studio studio, string fo
     /// <summary>Each map from above with the developers' lines, and its middle from the battle camera.</summary>
     public void DrawMaps(bool withDebugLines)
     {
-        IEnumerable<string> paths = store.Files.Paths.Where(static path => path.StartsWith(MapFolder, StringComparison.Ordinal));
-        foreach (string name in paths.Order().Select(AssetStore.NameOf).Where(name => only.IsMatch(name) || only.IsMatch(MapFolder + name)))
+        foreach (string name in chosen.Maps())
             Alone(() => DrawMap(name, withDebugLines));
     }
-
-    [GeneratedRegex(@"^Kits/(.*)\.json")]
-    private static partial Regex KitName();
-
-    private IEnumerable<string> Chosen(string section) => store.Section(section)
-        .Where(entry => only.IsMatch(entry.Key) || only.IsMatch(KitName().Match(entry.Value.Origin).Groups[1].Value))
-        .Select(static entry => entry.Key)
-        .Where(static name => !name.StartsWith('_'));
 
     private void DrawSheets(string title, IEnumerable<string> names, Action<ContactSheets, string> add)
     {

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Text.RegularExpressions;
 using Heartkeep.Desktop;
 
 namespace Heartkeep.Dev;
@@ -12,7 +11,7 @@ internal static class GalleryCommand
         Argument<DirectoryInfo> folder = new("DIR") { Description = "Where the pictures go." };
         Option<string> only = new("--only")
         {
-            Description = "Names or kit files to draw, with * for anything and | between several: 'grunt|tower_*|Monsters/*'.",
+            Description = "Names or kit files to draw, with * for anything and | between several: 'grunt|tower_*|monsters/*.json'.",
             DefaultValueFactory = static _ => "*",
         };
         Option<bool> clips = new("--clips") { Description = "Draw every clip of the chosen models." };
@@ -21,20 +20,25 @@ internal static class GalleryCommand
         Command command =
             new("gallery", "Draws models, templates and effects to labelled contact sheets, and each map.") { folder, only, clips, debug };
         command.SetAction(line =>
-            Run(line.GetRequiredValue(folder), Pattern(line.GetRequiredValue(only)), line.GetValue(clips), line.GetValue(debug)));
+            Run(line.GetRequiredValue(folder), line.GetRequiredValue(only), line.GetValue(clips), line.GetValue(debug)));
         return command;
     }
 
-    private static Regex Pattern(string wildcards) =>
-        new($"^({Regex.Escape(wildcards).Replace(@"\*", ".*").Replace(@"\|", "|")})$", RegexOptions.IgnoreCase);
-
-    private static int Run(DirectoryInfo folder, Regex only, bool withClips, bool withDebugLines)
+    private static int Run(DirectoryInfo folder, string only, bool withClips, bool withDebugLines)
     {
         try
         {
+            AssetStore store = ContentStores.MountFolder();
+            GalleryChoice chosen = new(store, GalleryChoice.Pattern(only));
+            if (chosen.IsEmpty)
+            {
+                Console.Error.WriteLine($"Nothing matches '{only}': no model, template, map or kit file such as 'monsters/grunt.json'.");
+                return 1;
+            }
+
             using Display display = new(isHidden: true);
             folder.Create();
-            Gallery gallery = new(ContentStores.MountFolder(), new Studio(new SceneRenderer(display)), folder.FullName, only);
+            Gallery gallery = new(store, new Studio(new SceneRenderer(display)), folder.FullName, chosen);
             gallery.DrawModels();
             if (withClips)
                 gallery.DrawClips();

@@ -41,7 +41,12 @@ public static class Simulator
         Dice.Seed(seed);
         RandomUtils.Instance.initRandomSeed();
         if (Battle.Start(setup) is not { } battle)
-            return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "");
+        {
+            Console.Error.WriteLine("The battle did not start.");
+            foreach (string missing in ContentCheck.MissingParts(setup.Dungeon, Assets.Main))
+                Console.Error.WriteLine(missing);
+            return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "", []);
+        }
 
         Autoplayer player = new(battle, idle);
         StallWatch watch = new(battle, StallSeconds);
@@ -59,9 +64,9 @@ public static class Simulator
         else if (!idle && !battle.Result.Won)
             ListCapsAndGoals(battle);
 
-        int wave = battle.Wave;
+        (int wave, List<TrapTally> traps) = (battle.Wave, TrapTally.Of(battle.Room));
         battle.Close();
-        return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString());
+        return new SimulatedBattle(setup, seed, battle.Result, wave, frames, Log.Errors - errorsBefore, digest.ToString(), traps);
     }
 
     private static void ListCapsAndGoals(Battle battle)

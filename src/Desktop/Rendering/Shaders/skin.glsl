@@ -1,3 +1,5 @@
+// ShaderProgram puts "#version 330 core" in front of this file, and "#define SOFTWARE" where the display draws without a graphics card.
+// It stands in front of the vertex shaders of the model and shadow passes, and gives them what is below.
 // Every figure of a batch has a run of rows: its tint, its overlay, and three for each bone.
 layout(location = 0) in vec3 position;
 layout(location = 1) in vec4 colour;

@@ -1,3 +1,5 @@
+// ShaderProgram puts "#version 330 core" in front of this file, and "#define SOFTWARE" where the display draws without a graphics card.
+
 in vec2 offset;
 flat in vec2 profile;
 in vec4 paint;

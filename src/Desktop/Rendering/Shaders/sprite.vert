@@ -1,3 +1,5 @@
+// ShaderProgram puts "#version 330 core" in front of this file, and "#define SOFTWARE" where the display draws without a graphics card.
+
 layout(location = 0) in vec3 position;
 layout(location = 1) in vec4 form;
 layout(location = 2) in vec4 light;

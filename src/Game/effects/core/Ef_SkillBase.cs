@@ -37,9 +37,21 @@ public class Ef_SkillBase : Ef_Base
     /// <summary>The cast's target has been spawned again since the cast began, so that its object is somebody else by now.</summary>
     protected bool IsCastTargetReplaced { get; private set; }
 
-    /// <summary>The skill's buff entries.</summary>
-    protected IEnumerable<BuffEffect> SkillBuffs =>
-        fightSkill.Effects.OfType<BuffEffect>().Where(static entry => entry.SkillEffectType == enSkillEffectType.Buff);
+    /// <summary>
+    /// The skill's buff entries. They are looked up one at a time, so a buff that changes the skill's entries as it is given does not
+    /// upset the walk.
+    /// </summary>
+    protected IEnumerable<BuffEffect> SkillBuffs
+    {
+        get
+        {
+            for (int i = 0; i < fightSkill.Effects.Count; i++)
+            {
+                if (fightSkill.Effects[i] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
+                    yield return entry;
+            }
+        }
+    }
 
     /// <summary>Binds the effect to its caster and skill; every spawner does so before <see cref="OnInit"/>.</summary>
     public void onInitFightSkill(Character attacker, FightSkill skill)
@@ -89,6 +101,8 @@ public class Ef_SkillBase : Ef_Base
             return false;
 
         m_nAttackCount++;
+
+        // A line for each hit while debugging; otherwise the message is not even put together.
         GameUtility.Log($"{fightSkill.SkillName} 技能伤害");
         return true;
     }
@@ -142,20 +156,15 @@ public class Ef_SkillBase : Ef_Base
     /// <summary>Gives a unit every buff of the skill, whatever its chance.</summary>
     protected void AddSkillBuffs(Character unit)
     {
-        for (int i = 0; i < fightSkill.Effects.Count; i++)
-        {
-            if (fightSkill.Effects[i] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
-                unit.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
-        }
+        foreach (BuffEffect entry in SkillBuffs)
+            unit.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
     }
 
     /// <summary>Gives a unit the skill's buffs one at a time, with a hit after each.</summary>
     protected void AddSkillBuffsWithHits(Character unit)
     {
-        for (int i = 0; i < fightSkill.Effects.Count; i++)
+        foreach (BuffEffect entry in SkillBuffs)
         {
-            if (fightSkill.Effects[i] is not BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
-                continue;
             unit.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
             onProcessFightHit(unit);
         }
@@ -163,11 +172,8 @@ public class Ef_SkillBase : Ef_Base
 
     protected void RemoveSkillBuffs(Character unit)
     {
-        for (int i = 0; i < fightSkill.Effects.Count; i++)
-        {
-            if (fightSkill.Effects[i] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
-                unit.Buff_Remove(entry.BuffId);
-        }
+        foreach (BuffEffect entry in SkillBuffs)
+            unit.Buff_Remove(entry.BuffId);
     }
 
     /// <summary>Takes the skill's buffs back from a unit that leaves, and crosses it off the list of those that hold them.</summary>

@@ -43,6 +43,8 @@ public partial class Monster
             statistics.TowerDPS += damage;
         else if (atker is Trap)
             statistics.TrapDPS += damage;
+        if (atker is Trap)
+            statistics.DamageByTrap[atker.TemplateID] = statistics.DamageByTrap.GetValueOrDefault(atker.TemplateID) + damage;
     }
 
     private void ReactToHit(Character? atker, enDamageType type)

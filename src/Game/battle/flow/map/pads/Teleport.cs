@@ -13,7 +13,6 @@ public sealed class Teleport : Component
     /// <summary>Where a hero from the partner lands; the pad itself unless the map says otherwise.</summary>
     [Authored] public Node m_targetTransform = null!;
     [Authored] public float m_waitTime = 0.3f;
-    [Authored] public int EffectType = 1;
 
     public float m_curTime;
     public bool m_isStart;

@@ -24,6 +24,9 @@ public sealed class RoomStatisticsData
     public int GoldCount;
     public readonly List<TowerKillData> TowerKill = [];
 
+    /// <summary>What <see cref="TowerDPS"/> and <see cref="TrapDPS"/> sum, by the template id of the trap or tower that dealt it.</summary>
+    public readonly Dictionary<int, int> DamageByTrap = [];
+
     public void onCleanData(int chapter, int dungeon, int chapterLevel)
     {
         (Chapter, Dungeon, ChapterLevel) = (chapter, dungeon, chapterLevel);
@@ -31,6 +34,7 @@ public sealed class RoomStatisticsData
         RunTimer = TowerCount = TrapCount = GoldCount = 0;
         MissMonster.Clear();
         TowerKill.Clear();
+        DamageByTrap.Clear();
     }
 
     /// <summary>Counts a kill for the placed trap with that running index.</summary>

@@ -1,6 +1,9 @@
 namespace Heartkeep.Game;
 
-/// <summary>A killing blow sends the body flying along "dir" with "power" hundredths of a unit a second.</summary>
+/// <summary>
+/// A killing blow sends the body flying with "power" hundredths of a unit a second. It moves along -"dir" turned by the body's heading,
+/// which is made random as it starts, so the flight does not follow "dir" itself.
+/// </summary>
 public sealed class Stat_DeadFlyAction(Stat_StateManager mgr) : Stat_Base(mgr)
 {
     private const float CorpseSeconds = 2;

@@ -3,8 +3,7 @@ namespace Heartkeep.Game;
 /// <summary>An arrow that flies the way its launcher has turned it, gaining speed by the frame.</summary>
 public sealed class Ef_ArcherAttackToDir : Projectile
 {
-    // The looks: plain, fire, ice and thunder.
-    [Authored] public Node? m_arrowEf;
+    // The element looks, which the plain arrow wears over its own.
     [Authored] public Node? m_arrowEfFire;
     [Authored] public Node? m_arrowEfIce;
     [Authored] public Node? m_arrowEfLei;

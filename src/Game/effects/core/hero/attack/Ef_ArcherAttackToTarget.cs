@@ -5,8 +5,7 @@ namespace Heartkeep.Game;
 /// <summary>The homing arrow of the hero's normal attack. Its contact may set off the chain lightning and the thunder strike.</summary>
 public sealed class Ef_ArcherAttackToTarget : Ef_MoveToTarget
 {
-    // The looks: plain, fire, ice and thunder.
-    [Authored] public Node? m_arrowEf;
+    // The element looks, which the plain arrow wears over its own.
     [Authored] public Node? m_arrowEfFire;
     [Authored] public Node? m_arrowEfIce;
     [Authored] public Node? m_arrowEfLei;
