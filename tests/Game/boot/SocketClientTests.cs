@@ -18,6 +18,7 @@ public sealed class SocketClientTests : NetworkTest
 
     /// <summary>What the server does once the client's greeting has come; by default it listens on.</summary>
     private Func<WebSocket, HttpListenerContext, Task>? _afterGreeting;
+    private bool _refusesUpgrade;
 
     public SocketClientTests()
     {
@@ -142,8 +143,10 @@ public sealed class SocketClientTests : NetworkTest
     [InlineData("closes")]
     [InlineData("answers garbled")]
     [InlineData("answers with a list")]
+    [InlineData("refuses the upgrade")]
     public void A_server_that_fails_before_greeting_is_reported_at_once(string fault)
     {
+        _refusesUpgrade = fault == "refuses the upgrade";
         _afterGreeting = (peer, _) => fault switch
         {
             "closes" => peer.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None),
@@ -153,7 +156,12 @@ public sealed class SocketClientTests : NetworkTest
         Connect();
         Await(() => _events.Count == 2);
 
-        Assert.Equal(fault == "closes" ? "error 连接已关闭!" : "error 握手回包错误!", _events[0]);
+        Assert.StartsWith(fault switch
+        {
+            "closes" => "error 连接已关闭!",
+            "refuses the upgrade" => "error 请求完成. Status Code: 200",
+            _ => "error 握手回包错误!",
+        }, _events[0]);
         Assert.Equal("reconnect 1/5", _events[1]);
         Assert.Equal(enClientStates.Reconnecting, _client.State);
     }
@@ -235,6 +243,12 @@ public sealed class SocketClientTests : NetworkTest
 
     private async Task Serve(HttpListenerContext context)
     {
+        if (_refusesUpgrade)
+        {
+            LoopbackServer.Reply(context, [.. "no sockets here"u8]);
+            return;
+        }
+
         WebSocket peer = _peer = (await context.AcceptWebSocketAsync(null)).WebSocket;
         Interlocked.Increment(ref _connections);
         byte[] buffer = new byte[256];

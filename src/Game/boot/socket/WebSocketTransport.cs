@@ -215,10 +215,20 @@ public sealed class WebSocketTransport(SocketClient manager)
             GameUtility.LogError(error.Message);
         }
 
-        if (reply is { IsObject: true })
-            OnHandshake(Proto_Handshake_rsp.Read(reply));
-        else
+        if (reply is not { IsObject: true })
+        {
             Manager.OnTransportError("握手回包错误!");
+            return;
+        }
+
+        try
+        {
+            OnHandshake(Proto_Handshake_rsp.Read(reply));
+        }
+        catch (Exception error)
+        {
+            GameUtility.LogError(error.Message);
+        }
     }
 
     private void OnHandshake(Proto_Handshake_rsp reply)
