@@ -29,8 +29,15 @@ internal static class Program
 
     private static enLanguageType DefaultLanguage => SystemLanguage.IsChinese() ? enLanguageType.zh : enLanguageType.en;
 
-    private static int Main(string[] args)
+    internal static int Main(string[] args)
     {
+        LoginServer.Validators.Add(static result =>
+        {
+            string? address = result.GetValueOrDefault<string>();
+            if (!WebAddress.TryParse(address, out _))
+                result.AddError(
+                    $"--login-server takes an http or https address, such as http://127.0.0.1:6000, and \"{address}\" is not one.");
+        });
         RootCommand root = new("Heartkeep, an action tower-defence game.") { DataFolder, ContentFolder, LoginServer, Verbose };
         root.Add(ToolCommand("wave-editor", "Edits the dungeons' waves.", static () => ToolScene.OpenWaveEditor()));
         root.Add(ToolCommand("skill-preview", "Has any monster cast its skills at a dummy.", static () => ToolScene.OpenSkillPreview()));

@@ -17,4 +17,7 @@ public interface IUpdater
 
     /// <summary>The update failed because the data folder refused a file or folder; it stands for the failed finish.</summary>
     void OnCannotWrite(string path);
+
+    /// <summary>The update failed for a reason that the player can act on; it stands for the failed finish.</summary>
+    void OnUpdateFailed(PackageProblem problem);
 }

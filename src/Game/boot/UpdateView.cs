@@ -54,6 +54,13 @@ public sealed class UpdateView : Component, IUpdater
 
     public void OnCannotWrite(string path) => StartupDialogs.OfferRetry(i18n.Instance.text("connection_8", path));
 
+    public void OnUpdateFailed(PackageProblem problem) => StartupDialogs.OfferRetry(problem switch
+    {
+        PackageProblem.Unreachable => "connection_10",
+        PackageProblem.Incomplete => "connection_11",
+        _ => "connection_9",
+    });
+
     protected override void OnCreated()
     {
         i18n.Instance.onInitSystem();

@@ -36,15 +36,22 @@ public sealed partial class Updater
         return false;
     }
 
-    /// <summary>A folder that cannot be written is no matter of the connection, and the player is told which it is.</summary>
+    /// <summary>The player is told which it was: a folder that cannot be written, a bad package, no connection or a missing part.</summary>
     private static void ReportFailure(Exception? problem)
     {
         for (Exception? cause = problem; cause is not null; cause = cause.InnerException)
         {
-            if (cause is UnwritableFileException unwritable)
+            switch (cause)
             {
-                View.OnCannotWrite(unwritable.Path);
-                return;
+                case UnwritableFileException unwritable:
+                    View.OnCannotWrite(unwritable.Path);
+                    return;
+                case PackageException package:
+                    View.OnUpdateFailed(package.Problem);
+                    return;
+                case ContentException:
+                    View.OnUpdateFailed(PackageProblem.Damaged);
+                    return;
             }
         }
 
@@ -72,7 +79,7 @@ public sealed partial class Updater
             enAssetLoadMode.Develop => Package.InitialiseSimulated(),
             enAssetLoadMode.Local => Package.InitialiseOffline(),
             enAssetLoadMode.Build => Package.InitialiseHosted(baseURL, new GameDecryptionServices(), new GameQueryServices()),
-            _ => Task.FromException(new PackageException($"{mode} is no way to load assets.")),
+            _ => Task.FromException(new PackageException($"{mode} is no way to load assets.", problem: PackageProblem.Incomplete)),
         };
         yield return For(initialising);
         if (Succeeded(initialising))

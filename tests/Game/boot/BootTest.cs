@@ -29,6 +29,9 @@ public abstract class BootTest : NetworkTest
 
     protected bool HandedOver { get; private set; }
 
+    /// <summary>How the server answers for these file names, in place of serving the file.</summary>
+    protected ConcurrentDictionary<string, Func<HttpListenerContext, Task>> Overrides { get; } = new();
+
     protected static MessageBox? Dialog => MessageBox.Shown.SingleOrDefault();
 
     protected static string DialogText => Dialog!.gameObject.Find("Content/Text")!.Require<UiLabel>().Text;
@@ -62,6 +65,12 @@ public abstract class BootTest : NetworkTest
     private async Task Serve(HttpListenerContext context)
     {
         string path = context.Request.Url!.AbsolutePath;
+        if (Overrides.TryGetValue(Path.GetFileName(path), out Func<HttpListenerContext, Task>? serve))
+        {
+            await serve(context);
+            return;
+        }
+
         if (path != "/version")
         {
             FileRequests.Enqueue(Path.GetFileName(path));

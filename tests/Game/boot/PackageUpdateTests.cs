@@ -1,10 +1,14 @@
 using Heartkeep.Dev;
+using MorvaneServer;
 
 namespace Heartkeep.Tests;
 
 public sealed class PackageUpdateTests : BootTest
 {
     private const string TablePath = "TextAsset/Json/Prices.json";
+
+    /// <summary>Files that the package shares with the program's own copy, which are never fetched.</summary>
+    private static readonly string[] BuiltInCopies = ["Kits/heroes/slots.json", "Maps/forest.json"];
 
     private readonly MemoryFiles _content = new();
 
@@ -13,6 +17,8 @@ public sealed class PackageUpdateTests : BootTest
         SetPrice(1);
         for (int i = 0; i < 14; i++)
             _content.Write($"Extra/{i}.txt", $"file {i}");
+        foreach (string kept in BuiltInCopies)
+            _content.Write(kept, File.ReadAllBytes(Path.Combine(ContentStores.MainFolder, kept)));
     }
 
     public enum Damage
@@ -58,7 +64,7 @@ public sealed class PackageUpdateTests : BootTest
         Launch();
         AwaitEnd();
 
-        Assert.Equal(i18n.Instance.t("connection_5"), DialogText);
+        Assert.Equal(i18n.Instance.t("connection_9"), DialogText);
         Assert.Single(Errors, static line => line.EndsWith("下载文件错误 " + TablePath));
         Assert.Equal(4, FileRequests.Count(name => name == TableOf(manifest).BundleName));
         string[] cached = Directory.GetFiles(CacheFolder, "*.bundle");
@@ -83,7 +89,7 @@ public sealed class PackageUpdateTests : BootTest
         Launch();
         AwaitEnd();
 
-        Assert.Equal(i18n.Instance.t("connection_5"), DialogText);
+        Assert.Equal(i18n.Instance.t("connection_9"), DialogText);
         Assert.Empty(BundleRequests);
         Assert.Empty(Directory.GetFiles(CacheFolder));
     }
@@ -133,7 +139,7 @@ public sealed class PackageUpdateTests : BootTest
     [InlineData(1, true, false)]
     public void Only_more_than_three_mebibytes_off_the_local_network_are_asked_about(int beyond, bool isLocal, bool asks)
     {
-        long others = Publish().Files.Sum(static file => file.Size);
+        long others = Publish().Files.Where(static file => !BuiltInCopies.Contains(file.Path)).Sum(static file => file.Size);
         _content.Write("large.bin", new byte[3 * 1024 * 1024 - others - Bundle.HeaderLength + beyond]);
         Publish();
 
@@ -144,6 +150,95 @@ public sealed class PackageUpdateTests : BootTest
         Dialog?.HandleEvent(MessageBox.EventId.Ok);
         Await(() => HandedOver);
         Assert.Contains(Logged, static line => line.EndsWith("(6.25%)"));
+    }
+
+    [Theory]
+    [InlineData("lists no files")]
+    [InlineData("lists no kits")]
+    [InlineData("lists no maps")]
+    public void A_manifest_that_leaves_nothing_to_play_is_refused_and_the_cache_kept(string fault)
+    {
+        PackageManifest sound = Publish();
+        LaunchAndReadPrice();
+        Dictionary<string, byte[]> cached = Directory.GetFiles(CacheFolder).ToDictionary(static path => path, File.ReadAllBytes);
+        string lacking = fault == "lists no kits" ? "Kits/" : "Maps/";
+        PackageManifest forged = sound with
+        {
+            Files = fault == "lists no files" ? [] : [.. sound.Files.Where(file => !file.Path.StartsWith(lacking))],
+        };
+        File.WriteAllText(Path.Combine(PackageFolder, PackageManifest.FileName("Main", sound.Version)), forged.ToJson().ToString());
+
+        Launch();
+        AwaitEnd();
+
+        Assert.False(HandedOver);
+        Assert.Equal(i18n.Instance.t("connection_9"), DialogText);
+        Assert.Equal(cached.Keys.Order(), Directory.GetFiles(CacheFolder).Order());
+        Assert.All(cached, entry => Assert.Equal(entry.Value, File.ReadAllBytes(entry.Key)));
+        Dialog!.HandleEvent(MessageBox.EventId.No);
+        Assert.True(Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("a manifest that is no JSON", "connection_9")]
+    [InlineData("a version that is no name", "connection_9")]
+    [InlineData("no package on the server", "connection_9")]
+    [InlineData("a server that is gone", "connection_10")]
+    [InlineData("no content folder offline", "connection_11")]
+    public void A_failed_update_says_what_went_wrong_and_offers_a_retry(string fault, string key)
+    {
+        PackageManifest manifest = Publish();
+        string manifestPath = Path.Combine(PackageFolder, PackageManifest.FileName("Main", manifest.Version));
+        if (fault == "a manifest that is no JSON")
+            File.WriteAllText(manifestPath, "<html>");
+        if (fault == "a version that is no name")
+            File.WriteAllText(Path.Combine(PackageFolder, PackageManifest.VersionFileName("Main")), "../../x");
+        if (fault == "no package on the server")
+            File.Delete(manifestPath);
+        if (fault == "a server that is gone")
+            Answer(new MsgVersionRep { versionUrl = $"http://127.0.0.1:{LoopbackServer.FreePort()}" });
+
+        using ScratchFolder empty = new();
+        Launch(offline: fault == "no content folder offline");
+        if (fault == "no content folder offline")
+            Host.ContentFolder = empty.Path;
+        AwaitEnd();
+
+        Assert.Equal(i18n.Instance.t(key), DialogText);
+        Assert.Equal(i18n.Instance.t("connection_7"), Dialog!.gameObject.Find("Buttons/Ok/Text")!.Require<UiLabel>().Text);
+        Assert.Equal(i18n.Instance.t("connection_6"), Dialog!.gameObject.Find("Buttons/No/Text")!.Require<UiLabel>().Text);
+    }
+
+    [Fact]
+    public void A_download_goes_to_the_cache_as_it_comes_and_is_dropped_when_it_is_not_the_listed_file()
+    {
+        const int Declared = 8 * 1024 * 1024;
+        _content.Write("large.bin", new byte[Declared - Bundle.HeaderLength]);
+        PackageFile large = Publish().Files.Single(static file => file.Path == "large.bin");
+        using ManualResetEventSlim finish = new();
+        Overrides[large.BundleName] = async context =>
+        {
+            context.Response.ContentLength64 = Declared;
+            byte[] block = new byte[64 * 1024];
+            for (int sent = 0; sent < Declared; sent += block.Length)
+            {
+                if (sent == Declared / 2)
+                    finish.Wait(TimeSpan.FromSeconds(20));
+                await context.Response.OutputStream.WriteAsync(block);
+            }
+
+            context.Response.Close();
+        };
+        string temporary = Path.Combine(CacheFolder, large.BundleName + ".tmp");
+
+        Launch();
+        Await(() => File.Exists(temporary) && new FileInfo(temporary).Length >= Declared / 2);
+        finish.Set();
+        AwaitEnd();
+
+        Assert.Equal(i18n.Instance.t("connection_9"), DialogText);
+        Assert.False(File.Exists(temporary));
+        Assert.False(File.Exists(Path.Combine(CacheFolder, large.BundleName)));
     }
 
     [Theory]

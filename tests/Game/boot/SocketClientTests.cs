@@ -14,6 +14,11 @@ public sealed class SocketClientTests : NetworkTest
     private readonly SocketClient _client;
     private readonly LoopbackServer _server;
     private volatile WebSocket? _peer;
+    private int _connections;
+
+    /// <summary>What the server does once the client's greeting has come; by default it listens on.</summary>
+    private Func<WebSocket, HttpListenerContext, Task>? _afterGreeting;
+    private bool _refusesUpgrade;
 
     public SocketClientTests()
     {
@@ -78,6 +83,7 @@ public sealed class SocketClientTests : NetworkTest
         PassMilliseconds(3999);
         Assert.Single(_events);
         PassMilliseconds(1);
+        PassMilliseconds(_client.reconnectDelay);
 
         Assert.EndsWith("""{"md5":"v1"}""", Encoding.UTF8.GetString(NextFrame()));
         Greet(heartbeat: 10);
@@ -133,6 +139,81 @@ public sealed class SocketClientTests : NetworkTest
             _events.Where(static line => !line.StartsWith("error 请求已完成，错误 : ")));
     }
 
+    [Theory]
+    [InlineData("closes")]
+    [InlineData("answers garbled")]
+    [InlineData("answers with a list")]
+    [InlineData("refuses the upgrade")]
+    public void A_server_that_fails_before_greeting_is_reported_at_once(string fault)
+    {
+        _refusesUpgrade = fault == "refuses the upgrade";
+        _afterGreeting = (peer, _) => fault switch
+        {
+            "closes" => peer.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None),
+            "answers garbled" => Send(peer, Frame(2, "{heartbeat")),
+            _ => Send(peer, Frame(2, "[]")),
+        };
+        Connect();
+        Await(() => _events.Count == 2);
+
+        Assert.StartsWith(fault switch
+        {
+            "closes" => "error 连接已关闭!",
+            "refuses the upgrade" => "error 请求完成. Status Code: 200",
+            _ => "error 握手回包错误!",
+        }, _events[0]);
+        Assert.Equal("reconnect 1/5", _events[1]);
+        Assert.Equal(enClientStates.Reconnecting, _client.State);
+    }
+
+    [Theory]
+    [InlineData("drops", "error ")]
+    [InlineData("sends a bad frame", "error 无法识别的数据帧 9")]
+    [InlineData("sends a frame too long", "error 数据帧过长 2147483632")]
+    public void A_server_that_fails_after_every_greeting_is_given_up_after_the_allowed_attempts(string fault, string error)
+    {
+        _afterGreeting = async (peer, context) =>
+        {
+            await Send(peer, Frame(2, """{"heartbeat":0,"md5":"v1","route":["a"]}"""));
+            if (fault == "drops")
+                context.Response.Abort();
+            else
+                await Send(peer, fault == "sends a bad frame" ? [0, 0, 0, 2, 9, 9] : [0x7F, 0xFF, 0xFF, 0xF0, 1, 0, 0]);
+        };
+        Connect();
+
+        for (int elapsed = 0; elapsed < 30_000; elapsed += 100)
+        {
+            Await(() => _client.State is not enClientStates.Opening and not enClientStates.Open);
+            PassMilliseconds(100);
+        }
+
+        Assert.Equal(5, _connections);
+        Assert.Equal(["reconnect 1/5", "reconnect 2/5", "reconnect 3/5", "reconnect 4/5", "close"],
+            _events.Where(static line => line.StartsWith("reconnect") || line == "close"));
+        Assert.Equal(5, _events.Count(line => line.StartsWith(error, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_frame_too_long_is_refused_before_it_has_come_and_the_client_reconnects_after_the_delay()
+    {
+        Open(heartbeat: 0);
+        Push([0x7F, 0xFF, 0xFF, 0xF0, 1, .. new byte[64 * 1024]]);
+        Await(() => _events.Count == 2);
+        Assert.Equal(["error 数据帧过长 2147483632", "reconnect 1/5"], _events);
+
+        PassMilliseconds(_client.reconnectDelay - 1);
+        Assert.Equal(1, _connections);
+        PassMilliseconds(1);
+        NextFrame();
+        Greet(heartbeat: 0);
+        Push(Frame(1, "whole"));
+        Await(() => _events.Count == 4);
+        Assert.Equal(["open True", "message whole"], _events[2..]);
+    }
+
+    private static Task Send(WebSocket peer, byte[] bytes) => peer.SendAsync(bytes, WebSocketMessageType.Binary, true, CancellationToken.None);
+
     private static byte[] Frame(byte type, string payload) => [0, 0, 0, (byte)payload.Length, type, .. Encoding.UTF8.GetBytes(payload)];
 
     private void Connect() => _client.connect(_server.Address.Replace("http", "ws"));
@@ -162,8 +243,22 @@ public sealed class SocketClientTests : NetworkTest
 
     private async Task Serve(HttpListenerContext context)
     {
+        if (_refusesUpgrade)
+        {
+            LoopbackServer.Reply(context, [.. "no sockets here"u8]);
+            return;
+        }
+
         WebSocket peer = _peer = (await context.AcceptWebSocketAsync(null)).WebSocket;
+        Interlocked.Increment(ref _connections);
         byte[] buffer = new byte[256];
+        if (_afterGreeting is { } fail)
+        {
+            await peer.ReceiveAsync(buffer, CancellationToken.None);
+            await fail(peer, context);
+            return;
+        }
+
         while (await peer.ReceiveAsync(buffer, CancellationToken.None) is { MessageType: WebSocketMessageType.Binary } message)
             _received.Enqueue(buffer[..message.Count]);
     }

@@ -1,3 +1,4 @@
+using System.Net;
 using MorvaneServer;
 
 namespace Heartkeep.Tests;
@@ -54,7 +55,7 @@ public sealed class VersionCheckTests : BootTest
         AwaitEnd();
 
         Assert.Equal("http://127.0.0.1:1", updater.baseURL);
-        Assert.Equal(i18n.Instance.t("connection_5"), DialogText);
+        Assert.Equal(i18n.Instance.t("connection_10"), DialogText);
     }
 
     [Theory]
@@ -92,6 +93,46 @@ public sealed class VersionCheckTests : BootTest
 
         first.HandleEvent(MessageBox.EventId.No);
         Assert.True(Host.QuitRequested);
+    }
+
+    [Fact]
+    public void A_long_refusal_is_cut_to_fit_its_dialog()
+    {
+        string refusal = string.Concat(Enumerable.Range(0, 1000).Select(static i => $"w{i % 10}xy "));
+        Answer(new MsgErrorCodeRep { str = refusal }, MsgErrorCodeRep.Protocol);
+        Launch();
+        AwaitEnd();
+
+        UiLabel content = Dialog!.gameObject.Find("Content/Text")!.Require<UiLabel>();
+        Assert.InRange(content.Shown.Size.Y, 1, content.Rect.Height + 1);
+        Assert.InRange(content.Shown.Size.X, 1, content.Rect.Width + 1);
+        Assert.EndsWith("…", content.Text);
+        Assert.StartsWith(content.Text[..^1], refusal);
+        Assert.True(content.Text.Length > 100);
+    }
+
+    [Fact]
+    public void A_reply_longer_than_a_mebibyte_is_not_read_to_its_end()
+    {
+        Overrides["version"] = static async context =>
+        {
+            byte[] block = new byte[64 * 1024];
+            try
+            {
+                for (int i = 0; i < 128; i++)
+                    await context.Response.OutputStream.WriteAsync(block);
+                context.Response.Close();
+            }
+            catch (HttpListenerException)
+            {
+                // The client has stopped listening.
+            }
+        };
+        Launch();
+        AwaitEnd();
+
+        Assert.Equal(i18n.Instance.t("connection_1"), DialogText);
+        Assert.Single(Errors, static line => line.Contains("HTTP Post Finished with Error!"));
     }
 
     [Theory]

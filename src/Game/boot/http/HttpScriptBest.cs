@@ -9,6 +9,9 @@ public sealed class HttpScriptBest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(300);
 
+    /// <summary>The longest reply listened to. The replies are a few hundred bytes; this leaves them room to grow.</summary>
+    public const int LargestReply = 1024 * 1024;
+
     private uint m_nCounter = 10;
 
     public static HttpScriptBest Instance => Singleton<HttpScriptBest>.Instance;
@@ -84,7 +87,11 @@ public sealed class HttpScriptBest
 
     private async Task<Response> Post(string url, byte[]? envelope)
     {
-        using HttpClient client = new(Transport, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
+        using HttpClient client = new(Transport, disposeHandler: false)
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = LargestReply,
+        };
         using ByteArrayContent content = new(envelope ?? throw new InvalidOperationException("The message could not be encoded."));
         content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
 

@@ -16,7 +16,8 @@ public sealed class AssetPackage(string name)
         if (!WebAddress.TryParse(address, out Uri? server))
             throw new PackageException($"The update server's address is no web address: \"{address}\".");
 
-        string data = Host.DataFolder ?? throw new PackageException("There is no data folder to keep the package in.");
+        string data = Host.DataFolder
+            ?? throw new PackageException("There is no data folder to keep the package in.", problem: PackageProblem.Incomplete);
         DirectoryInfo cache = SafeFile.CreateFolder(Path.Combine(data, "packages", name));
         _hosted = new HostedPackage(name, new PackageServer(server), cache.FullName, decryption, query);
     });
@@ -39,6 +40,7 @@ public sealed class AssetPackage(string name)
         (_hosted, _offlineVersion) = (null, version);
         return Directory.Exists(ContentStores.MainFolder)
             ? Task.CompletedTask
-            : Task.FromException(new PackageException($"The content folder {ContentStores.MainFolder} is missing."));
+            : Task.FromException(
+                new PackageException($"The content folder {ContentStores.MainFolder} is missing.", problem: PackageProblem.Incomplete));
     }
 }

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Heartkeep.Game;
@@ -26,15 +27,36 @@ internal sealed class HostedPackage(
     public async Task FetchManifest(string version, TimeSpan timeout)
     {
         string file = PackageManifest.FileName(name, version);
-        _files = PackageManifest.Read(Json.Parse(await server.Fetch(file, timeout).ConfigureAwait(false), file)).Files;
+        byte[] listing = await server.Fetch(file, timeout).ConfigureAwait(false);
+        IReadOnlyList<PackageFile> files = PackageManifest.Read(Json.Parse(listing, file)).Files;
+        RequirePlayable(files, file);
+        _files = files;
         Missing = [.. _files.Where(file => BuiltInCopy(file) is null && !IsCached(file)).DistinctBy(static file => file.Hash)];
     }
 
+    /// <summary>Writes the file into the cache as it comes, and moves it into place only once its size and hash are right.</summary>
     public async Task Download(PackageFile file, CancellationToken cancel)
     {
-        byte[] bundle = await server.Fetch(file.BundleName, FileTimeout, file.Size, cancel).ConfigureAwait(false);
-        SafeFile.Write(CachePath(file),
-            file.Matches(bundle) ? bundle : throw new PackageException($"{file.Path} is not the file that the manifest lists."));
+        string path = CachePath(file);
+        string temporary = path + ".tmp";
+        try
+        {
+            using (FileStream stream = Writable(path, () => File.Create(temporary)))
+            {
+                byte[] hash = await server.Save(file.BundleName, FileTimeout, file.Size,
+                    (block, count) => Writable(path, () => stream.Write(block, 0, count)), cancel).ConfigureAwait(false);
+                if (stream.Length != file.Size || Convert.ToHexStringLower(hash) != file.Hash)
+                    throw new PackageException($"{file.Path} is not the file that the manifest lists.");
+                Writable(path, () => stream.Flush(flushToDisk: true));
+            }
+
+            Writable(path, () => File.Move(temporary, path, overwrite: true));
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+                File.Delete(temporary);
+        }
     }
 
     public void RemoveUnlistedFiles()
@@ -51,9 +73,50 @@ internal sealed class HostedPackage(
         return contents;
     }
 
+    /// <summary>
+    /// A package without any of a kind of content that the program's own copy has (its kits, its maps or its tables, say) cannot be
+    /// played, so it is refused before anything in the cache is touched.
+    /// </summary>
+    /// <exception cref="PackageException">The list is empty, or lacks a kind of content.</exception>
+    private static void RequirePlayable(IReadOnlyList<PackageFile> files, string manifest)
+    {
+        if (files.Count == 0)
+            throw new PackageException($"{manifest} lists no files.");
+        string[] kinds = Directory.Exists(ContentStores.MainFolder)
+            ? [.. Directory.GetDirectories(ContentStores.MainFolder).Select(static folder => Path.GetFileName(folder) + "/")]
+            : [];
+        if (kinds.FirstOrDefault(kind => !files.Any(file => file.Path.StartsWith(kind, StringComparison.Ordinal))) is { } lacking)
+            throw new PackageException($"{manifest} lists nothing under {lacking}, without which the game cannot be played.");
+    }
+
+    private static void Writable(string path, Action write) => Writable(path, () =>
+    {
+        write();
+        return true;
+    });
+
+    private static T Writable<T>(string path, Func<T> write)
+    {
+        try
+        {
+            return write();
+        }
+        catch (Exception problem) when (problem.IsFileProblem())
+        {
+            throw new UnwritableFileException(path, problem);
+        }
+    }
+
     private string CachePath(PackageFile file) => Path.Combine(cacheFolder, file.BundleName);
 
-    private bool IsCached(PackageFile file) => File.Exists(CachePath(file)) && file.Matches(File.ReadAllBytes(CachePath(file)));
+    private bool IsCached(PackageFile file)
+    {
+        string path = CachePath(file);
+        if (!File.Exists(path))
+            return false;
+        using FileStream stream = File.OpenRead(path);
+        return stream.Length == file.Size && Convert.ToHexStringLower(SHA256.HashData(stream)) == file.Hash;
+    }
 
     private byte[]? BuiltInCopy(PackageFile file) =>
         query.QueryStreamingAssets(file.Path) && _builtIn.Read(file.Path) is { } content && file.Matches(Bundle.Encode(content))

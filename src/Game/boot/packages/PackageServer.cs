@@ -1,15 +1,31 @@
+using System.Security.Cryptography;
+
 namespace Heartkeep.Game;
 
 /// <summary>A folder of packages on any static web server.</summary>
 internal sealed class PackageServer(Uri folder)
 {
     private const int LargestListing = 16 * 1024 * 1024;
+    private const int BlockSize = 81920;
 
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
+    /// <summary>Fetches a small file, such as a version or a manifest, whole.</summary>
+    /// <exception cref="PackageException">The file did not arrive, or was larger than any listing.</exception>
+    public async Task<byte[]> Fetch(string name, TimeSpan timeout)
+    {
+        using MemoryStream bytes = new();
+        await Save(name, timeout, LargestListing, (block, count) => bytes.Write(block, 0, count)).ConfigureAwait(false);
+        return bytes.ToArray();
+    }
+
+    /// <summary>Hands a file on block by block as it comes, so that it is never held whole.</summary>
     /// <param name="limit">A server that sends more bytes than this is not listened to.</param>
-    /// <exception cref="PackageException">The file did not arrive.</exception>
-    public async Task<byte[]> Fetch(string name, TimeSpan timeout, long limit = LargestListing, CancellationToken cancel = default)
+    /// <param name="write">Takes each block and its length; what it throws is passed on as it is.</param>
+    /// <returns>The SHA-256 hash of what came.</returns>
+    /// <exception cref="PackageException">The file did not arrive, or was longer than the limit.</exception>
+    public async Task<byte[]> Save(string name, TimeSpan timeout, long limit, Action<byte[], int> write,
+        CancellationToken cancel = default)
     {
         string address = $"{folder.AbsoluteUri.TrimEnd('/')}/{name}";
         using CancellationTokenSource deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
@@ -18,16 +34,39 @@ internal sealed class PackageServer(Uri folder)
         {
             using HttpResponseMessage response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
                 .ConfigureAwait(false);
-            await response.EnsureSuccessStatusCode().Content.LoadIntoBufferAsync(limit, deadline.Token).ConfigureAwait(false);
-            return await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                throw new PackageException($"{address}: the server answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+            if (response.Content.Headers.ContentLength > limit)
+                throw TooLong(address, limit);
+
+            using Stream body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            using IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            byte[] block = new byte[BlockSize];
+            long total = 0;
+            for (int read; (read = await body.ReadAsync(block, deadline.Token).ConfigureAwait(false)) > 0;)
+            {
+                if ((total += read) > limit)
+                    throw TooLong(address, limit);
+                hash.AppendData(block, 0, read);
+                write(block, read);
+            }
+
+            return hash.GetHashAndReset();
         }
-        catch (Exception problem) when (problem is HttpRequestException or IOException)
+        catch (HttpRequestException problem)
         {
-            throw new PackageException($"{address}: {problem.Message}");
+            throw new PackageException($"{address}: {problem.Message}", problem, PackageProblem.Unreachable);
+        }
+        catch (HttpIOException problem)
+        {
+            throw new PackageException($"{address}: {problem.Message}", problem, PackageProblem.Unreachable);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
-            throw new PackageException($"{address}: no answer within {timeout.TotalSeconds} s.");
+            throw new PackageException($"{address}: no answer within {timeout.TotalSeconds} s.", problem: PackageProblem.Unreachable);
         }
     }
+
+    private static PackageException TooLong(string address, long limit) =>
+        new($"{address}: the server sent more than the {limit} bytes that were expected.");
 }

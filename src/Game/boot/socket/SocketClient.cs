@@ -89,9 +89,13 @@ public sealed class SocketClient : Component
     {
         State = enClientStates.Open;
         openEvent?.Invoke(PreviousState == enClientStates.Open);
-        reconnectionCount = 0;
         PreviousState = enClientStates.Open;
     }
+
+    /// <summary>
+    /// A data frame proves the connection good. A server that greets and then fails every time still uses up the attempts.
+    /// </summary>
+    internal void OnFirstData() => reconnectionCount = 0;
 
     internal void OnTransportError(string error)
     {
@@ -109,6 +113,7 @@ public sealed class SocketClient : Component
         }
         else if (State == enClientStates.Opening && (Now - ConnectionStarted).TotalMilliseconds >= Timeout)
         {
+            Manager?.Close();
             errorEvent?.Invoke("Connection timed out!");
             TryToReconnect();
         }
@@ -137,9 +142,9 @@ public sealed class SocketClient : Component
             return;
         }
 
+        // Reopened by the frame step once the delay is over, however the connection was lost.
         ReconnectAt = Now.AddMilliseconds(reconnectDelay);
         State = enClientStates.Reconnecting;
-        Manager?.Open();
         reconnectEvent?.Invoke(reconnectionCount, reconnectionAttempts);
     }
 }

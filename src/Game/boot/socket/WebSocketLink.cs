@@ -24,6 +24,9 @@ public sealed class WebSocketLink(Uri address)
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Set once the connection is being given up; what still comes in is not passed on.</summary>
+    private volatile bool _isClosing;
+
     public void Open() => _ = Task.Run(Run);
 
     /// <summary>Sends one binary message; before the connection is open it is dropped.</summary>
@@ -36,6 +39,7 @@ public sealed class WebSocketLink(Uri address)
     /// <summary>Sends what is waiting and then says goodbye, or gives up a connection that is still being made.</summary>
     public void Close()
     {
+        _isClosing = true;
         _outgoing.Writer.TryComplete();
         _abort.CancelAfter(IsOpen ? ClosingGrace : TimeSpan.Zero);
     }
@@ -91,7 +95,7 @@ public sealed class WebSocketLink(Uri address)
             .ConfigureAwait(false) is { MessageType: not WebSocketMessageType.Close } piece)
         {
             byte[] bytes = buffer[..piece.Count];
-            if (piece.MessageType == WebSocketMessageType.Binary)
+            if (piece.MessageType == WebSocketMessageType.Binary && !_isClosing)
                 _toMainThread(() => Received(this, bytes));
         }
     }

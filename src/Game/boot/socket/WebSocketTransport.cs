@@ -13,10 +13,19 @@ public sealed class WebSocketTransport(SocketClient manager)
     private const byte HeartbeatType = 3;
     private const int HeartbeatPatience = 4000;
 
+    /// <summary>
+    /// The longest frame taken in, as its length field counts it. The scripts' messages are a few kilobytes; a frame is held whole
+    /// until it has all come, so this bounds what one connection can make the client keep while leaving room to spare.
+    /// </summary>
+    public const int MaxFrameLength = 16 * 1024 * 1024;
+
     private readonly List<byte> msgBytes = [];
 
     /// <summary>The length of the frame that is being cut; 0 between frames.</summary>
     private int msgLen;
+
+    /// <summary>Whether a data frame has come on the current connection.</summary>
+    private bool _hadData;
     private WallTimer? heartbeatTimer;
     private WallTimer? heartbeatTimeoutTimer;
 
@@ -37,6 +46,7 @@ public sealed class WebSocketTransport(SocketClient manager)
 
         msgBytes.Clear();
         msgLen = 0;
+        _hadData = false;
         Uri address = Manager.Uri ?? throw new InvalidOperationException("The client has never been given an address.");
         Implementation = new WebSocketLink(address)
         {
@@ -111,8 +121,10 @@ public sealed class WebSocketTransport(SocketClient manager)
         GameUtility.Log("WebSocketTransport OnClosed!");
         Close();
 
-        // With a heartbeat, its next beat finds the connection gone; without one nobody ever would.
-        if (Manager.State == enClientStates.Open && heartbeatTimer is not { IsRunning: true })
+        // With a heartbeat, its next beat finds the connection gone; without one nobody ever would. Before the greeting's
+        // answer there is nothing left to wait for.
+        if (Manager.State == enClientStates.Opening
+            || (Manager.State == enClientStates.Open && heartbeatTimer is not { IsRunning: true }))
             Manager.OnTransportError("连接已关闭!");
     }
 
@@ -130,14 +142,12 @@ public sealed class WebSocketTransport(SocketClient manager)
         msgBytes.AddRange(bytes);
         while (link == Implementation && TakeFrame() is var (type, payload))
         {
-            try
-            {
-                Handle(type, payload);
-            }
-            catch (Exception error)
-            {
-                GameUtility.LogError(type == Server_To_Client.msg ? $"服务器回包错误{error}" : error.Message);
-            }
+            if (type == Server_To_Client.handshake)
+                Greeted(payload);
+            else if (type == Server_To_Client.msg)
+                Deliver(payload);
+            else
+                heartbeatTimeoutTimer?.Stop();
         }
     }
 
@@ -149,8 +159,14 @@ public sealed class WebSocketTransport(SocketClient manager)
         if (msgLen == 0 || msgBytes.Count == 0)
             return null;
 
+        if (msgLen is < 0 or > MaxFrameLength)
+        {
+            Manager.OnTransportError($"数据帧过长 {(uint)msgLen}");
+            return null;
+        }
+
         Server_To_Client type = (Server_To_Client)msgBytes[0];
-        if (msgLen < 0 || !Enum.IsDefined(type))
+        if (!Enum.IsDefined(type))
         {
             // There is no telling where the next frame begins.
             Manager.OnTransportError($"无法识别的数据帧 {(int)type}");
@@ -171,14 +187,48 @@ public sealed class WebSocketTransport(SocketClient manager)
         return taken;
     }
 
-    private void Handle(Server_To_Client type, byte[] payload)
+    private void Deliver(byte[] payload)
     {
-        if (type == Server_To_Client.msg)
+        if (!_hadData)
+            Manager.OnFirstData();
+        _hadData = true;
+        try
+        {
             Manager.messageEvent?.Invoke(payload);
-        else if (type == Server_To_Client.handshake)
-            OnHandshake(Proto_Handshake_rsp.Read(Json.Parse(payload, "handshake")));
-        else
-            heartbeatTimeoutTimer?.Stop();
+        }
+        catch (Exception error)
+        {
+            GameUtility.LogError($"服务器回包错误{error}");
+        }
+    }
+
+    /// <summary>An answer that cannot be read leaves the connection of no use.</summary>
+    private void Greeted(byte[] payload)
+    {
+        Json? reply = null;
+        try
+        {
+            reply = Json.Parse(payload, "handshake");
+        }
+        catch (ContentException error)
+        {
+            GameUtility.LogError(error.Message);
+        }
+
+        if (reply is not { IsObject: true })
+        {
+            Manager.OnTransportError("握手回包错误!");
+            return;
+        }
+
+        try
+        {
+            OnHandshake(Proto_Handshake_rsp.Read(reply));
+        }
+        catch (Exception error)
+        {
+            GameUtility.LogError(error.Message);
+        }
     }
 
     private void OnHandshake(Proto_Handshake_rsp reply)
