@@ -174,13 +174,15 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.Equal(2, Scripts.Saves!.Read()?.Wave);
     }
 
-    [Fact]
-    public void A_save_that_cannot_be_read_is_named_once_and_never_written_over()
+    [Theory]
+    [InlineData("run.json", 1)]
+    [InlineData("run.earlier.json", 2)]
+    public void A_save_that_cannot_be_read_is_named_once_and_never_written_over(string name, int wave)
     {
         Launch();
         Scripts.Play(SetupOf(Crypt));
         PlayUntil(() => Battle.Wave == 2);
-        string save = Scripts.Saves!.LatestPath;
+        string save = Data[name];
         File.Move(save, Data["kept.json"]);
         Directory.CreateDirectory(save);
 
@@ -194,7 +196,7 @@ public sealed class DamagedFileTests : ScriptTest
         Scripts.OpenLobby();
         Assert.Null(Message);
         Assert.True(Directory.Exists(save));
-        Assert.Equal(1, Scripts.Saves!.Read()?.Wave);
+        Assert.Equal(wave, Scripts.Saves!.Read()?.Wave);
     }
 
     [Fact]

@@ -22,7 +22,12 @@ public sealed class SaveSlot(string folder)
     public string EarlierPath { get; } = Path.Combine(folder, "run.earlier.json");
 
     /// <summary>The newest save that is sound. A damaged one is set aside.</summary>
-    public SavedRun? Read() => Read(LatestPath) ?? Read(EarlierPath);
+    public SavedRun? Read()
+    {
+        // Both are read, because the next save moves the latest over the earlier one.
+        (byte[]? latest, byte[]? earlier) = (Bytes(LatestPath), Bytes(EarlierPath));
+        return Parsed(LatestPath, latest) ?? Parsed(EarlierPath, earlier);
+    }
 
     /// <summary>At every moment one of the two files is a whole save.</summary>
     public void Write(SavedRun run) => Attempt(LatestPath, () =>
@@ -52,13 +57,14 @@ public sealed class SaveSlot(string folder)
         return file["check"].Text == Checksum(file["run"]) ? new SavedRun(file["run"]) : throw file.Error("the checksum does not match");
     }
 
-    private SavedRun? Read(string path)
+    /// <summary>Null when the file is missing or cannot be read.</summary>
+    private byte[]? Bytes(string path)
     {
-        byte[]? bytes;
         try
         {
-            bytes = SafeFile.ReadIfThere(path);
+            byte[]? bytes = SafeFile.ReadIfThere(path);
             _unreadable.Remove(path);
+            return bytes;
         }
         catch (Exception problem) when (problem.IsFileProblem())
         {
@@ -69,7 +75,10 @@ public sealed class SaveSlot(string folder)
             _unreadable.Add(path);
             return null;
         }
+    }
 
+    private SavedRun? Parsed(string path, byte[]? bytes)
+    {
         SavedRun? run = null;
         if (bytes is not null)
             Attempt(path, () => run = ParseOrSetAside(path, bytes));
