@@ -52,6 +52,9 @@ public sealed class ContentCheckTests : WorldTest
     [InlineData("towers/crossbow.json", "\"propertyId\": 20010", "\"propertyId\": 20011", "(6), \"propertyId\": \"StaticProperty\" has no row 20011")]
     [InlineData("towers/crossbow.json", "\"EffectPrefab\": \"ef_crossbow_bolt\"", "\"EffectPrefab\": \"ef_crosbow_bolt\"",
         "(42), \"EffectPrefab\": there is no Template \"ef_crosbow_bolt\"")]
+    [InlineData("towers/crossbow.json", "\"name\": \"tower_crossbow\"", "\"name\": \"tower_crosbow\"",
+        "(6), \"name\": there are no texts \"tower_crosbow\", \"tower_crosbow_info\", \"tower_crosbow_up1\", \"tower_crosbow_up2\", \"tower_crosbow_up3\"")]
+    [InlineData("towers/crossbow.json", "\"buff_type\": 58,", "\"buff_type\": 5800,", "(23), \"buff_type\": this type of buff has no class")]
     [InlineData("monsters/bat.json", "\"resname\": \"bat\"", "\"resname\": \"bta\"", "(9), \"resname\": there is no template \"Prefab/Monster/bta\"")]
     public void A_slip_is_named_once_with_its_file_and_key(string file, string written, string slip, string expected)
     {

@@ -23,7 +23,7 @@ public sealed partial class ContentCheck
     private void CheckDungeon(Dungeon dungeon)
     {
         Json row = dungeon.Row;
-        ExpectTexts(row, dungeon.NameKey, dungeon.NameKey + "_info");
+        ExpectTexts(row["name"].Or(row), dungeon.NameKey, dungeon.NameKey + "_info");
         Expect(Catalogue.Dungeons.Count(other => other.Id == dungeon.Id) == 1, row, "another dungeon table has this id too");
         Expect(row["scoreParam"].AsFloat > 0, row, "\"scoreParam\" must be above 0");
         Loadout loadout = Loadout.DefaultFor(dungeon);
