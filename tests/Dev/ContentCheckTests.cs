@@ -46,6 +46,7 @@ public sealed class ContentCheckTests : WorldTest
     [InlineData("TextAsset/Json/crypt_waves.json", "10501, \"monsterLevel\": 1, \"startTime\": 300, \"intervalTime\"",
         "10501, \"monsterLevel\": 1, \"startTime\": 300, \"intervalTim\"",
         "(65), \"intervalTim\": no code reads this column; did you mean \"intervalTime\"?")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterId\": 10501", "\"monsterId\": 10509", "(65), \"monsterId\": \"StaticMonster\" has no row 10509")]
     // Each of these once brought further problems that only followed from it.
     [InlineData("towers/crossbow.json", "\"resname\": \"tower_crossbow\"", "\"resname\": \"tower_crosbow\"",
         "(6), \"resname\": there is no template \"Prefab/Trap/tower_crosbow1\"")]

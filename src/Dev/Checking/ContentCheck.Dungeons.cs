@@ -88,7 +88,7 @@ public sealed partial class ContentCheck
 
     private void CheckEntry(Dungeon dungeon, Json entry)
     {
-        Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry);
+        Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry["monsterId"].Or(entry));
         if (dungeon.Model != enMapModel.enMapModel_Defend)
             return;
 
