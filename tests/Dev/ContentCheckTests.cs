@@ -37,23 +37,36 @@ public sealed class ContentCheckTests : WorldTest
         "(6), \"mapConfig\": there is no such wave table, or it is empty")]
     [InlineData("dungeons/crypt.json", "\"music\": \"music_crypt\"", "\"music\": \"music_cript\"",
         "(8), \"music\": there is no such sound")]
+    [InlineData("dungeons/crypt.json", "\"level_0\": 100020", "\"level_0\": 100029", "(6), \"level_0\": \"StaticDungeonParams\" has no row 100029")]
+    [InlineData("dungeons/crypt.json", "10060] }", "10061] }", "(9), \"loadout\": its loadout names a hero, trap or item that is not on offer: 10061")]
+    [InlineData("dungeons/crypt.json", "\"value\": 1, \"doc\": \"rule_haste_pays\"", "\"value\": 1",
+        "(18), \"10002_0\": every condition needs a \"doc\", the text that tells the player of it")]
+    [InlineData("dungeons/crypt.json", "\"LimitMaxZ\": 30", "\"LimitMaxz\": 30",
+        "(8), \"LimitMaxz\": no code reads this column; did you mean \"LimitMaxZ\"?")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "10501, \"monsterLevel\": 1, \"startTime\": 300, \"intervalTime\"",
+        "10501, \"monsterLevel\": 1, \"startTime\": 300, \"intervalTim\"",
+        "(65), \"intervalTim\": no code reads this column; did you mean \"intervalTime\"?")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterId\": 10501", "\"monsterId\": 10509", "(65), \"monsterId\": \"StaticMonster\" has no row 10509")]
     // Each of these once brought further problems that only followed from it.
     [InlineData("towers/crossbow.json", "\"resname\": \"tower_crossbow\"", "\"resname\": \"tower_crosbow\"",
         "(6), \"resname\": there is no template \"Prefab/Trap/tower_crosbow1\"")]
     [InlineData("towers/crossbow.json", "\"propertyId\": 20010", "\"propertyId\": 20011", "(6), \"propertyId\": \"StaticProperty\" has no row 20011")]
     [InlineData("towers/crossbow.json", "\"EffectPrefab\": \"ef_crossbow_bolt\"", "\"EffectPrefab\": \"ef_crosbow_bolt\"",
         "(42), \"EffectPrefab\": there is no Template \"ef_crosbow_bolt\"")]
+    [InlineData("towers/crossbow.json", "\"name\": \"tower_crossbow\"", "\"name\": \"tower_crosbow\"",
+        "(6), \"name\": there are no texts \"tower_crosbow\", \"tower_crosbow_info\", \"tower_crosbow_up1\", \"tower_crosbow_up2\", \"tower_crosbow_up3\"")]
+    [InlineData("towers/crossbow.json", "\"buff_type\": 58,", "\"buff_type\": 5800,", "(23), \"buff_type\": this type of buff has no class")]
     [InlineData("monsters/bat.json", "\"resname\": \"bat\"", "\"resname\": \"bta\"", "(9), \"resname\": there is no template \"Prefab/Monster/bta\"")]
-    public void A_slip_is_named_once_with_its_file_and_key(string kit, string written, string slip, string expected)
+    public void A_slip_is_named_once_with_its_file_and_key(string file, string written, string slip, string expected)
     {
-        string path = AssetStore.KitFolder + kit;
+        string path = file.StartsWith(AssetPaths.TextAssets, StringComparison.Ordinal) ? file : AssetStore.KitFolder + file;
         string text = System.Text.Encoding.UTF8.GetString(_files.Read(path)!);
         Assert.Contains(written, text);
         _files.Write(path, text.Replace(written, slip));
 
         IReadOnlyList<string> problems = ContentCheck.Run(_files);
 
-        Assert.Equal([$"Kits/{kit}{expected}"], problems);
+        Assert.Equal([$"{path}{expected}"], problems);
         Assert.Equal("1 problem in the content.", CheckCommand.Summary(problems.Count));
     }
 

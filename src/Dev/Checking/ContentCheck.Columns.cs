@@ -38,33 +38,53 @@ public sealed partial class ContentCheck
         foreach ((string table, Json rows) in _store.Kits.SelectMany(static kit => kit["tables"].Members))
         {
             foreach (Json row in rows.Members.Values)
-                CheckColumnsOf(table, row);
+                CheckColumnsOf(row, column => NearestColumn(KitColumns(table), column));
         }
+
+        // The tables that are files of their own, such as the wave tables, which the wave editor writes and designers write by hand.
+        List<Json> fileTables = [.. FileTableNames().Select(Table).Where(static table => table.Exists)];
+        foreach (Json table in fileTables)
+            CheckColumnsOf(table, column => NearestColumn(fileTables.SelectMany(KeysIn), column));
     }
 
-    private void CheckColumnsOf(string table, Json node)
+    private IEnumerable<string> FileTableNames()
+    {
+        HashSet<string> fromKits = [.. _store.Kits.SelectMany(static kit => kit["tables"].Members.Keys)];
+        return _store.Files.Paths
+            .Where(static path => path.StartsWith(AssetPaths.Tables, StringComparison.Ordinal) && path.EndsWith(".json", StringComparison.Ordinal))
+            .Select(AssetStore.NameOf).Where(name => !fromKits.Contains(name)).Order(StringComparer.Ordinal);
+    }
+
+    private void CheckColumnsOf(Json node, Func<string, string> nearest)
     {
         foreach (Json item in node.Items)
-            CheckColumnsOf(table, item);
+            CheckColumnsOf(item, nearest);
         foreach ((string column, Json value) in node.Members)
         {
             // A number names a row or a level, not a column.
             if (!int.TryParse(column, out _) && !IsRead(column))
-                _problems.Add(value.Error($"no code reads this column{NearestColumn(table, column)}").Message);
-            CheckColumnsOf(table, value);
+                _problems.Add(value.Error($"no code reads this column{nearest(column)}").Message);
+            CheckColumnsOf(value, nearest);
         }
     }
+
+    private IEnumerable<string> KitColumns(string table) => _store.Kits.SelectMany(kit => kit["tables"][table].Members.Values)
+        .SelectMany(static row => row.IsArray ? row.Items : [row]).SelectMany(static row => row.Members.Keys);
+
+    /// <summary>The member names at every depth.</summary>
+    private static IEnumerable<string> KeysIn(Json node) =>
+        node.Items.SelectMany(KeysIn).Concat(node.Members.SelectMany(static member => KeysIn(member.Value).Prepend(member.Key)));
 
     private bool IsRead(string column) => CodeTexts.Contains(column) || CodeTexts.Contains(column.TrimEnd("0123456789".ToCharArray()))
         && column.Length > column.TrimEnd("0123456789".ToCharArray()).Length;
 
-    private string NearestColumn(string table, string column)
+    /// <summary>Of names equally near, one that differs only in case is the likelier: "LimitMaxz" was meant as "LimitMaxZ".</summary>
+    private string NearestColumn(IEnumerable<string> used, string column)
     {
-        IEnumerable<string> used = _store.Kits.SelectMany(kit => kit["tables"][table].Members.Values)
-            .SelectMany(static row => row.IsArray ? row.Items : [row]).SelectMany(static row => row.Members.Keys);
         string? nearest = used.Where(IsRead).Distinct()
             .Select(known => (Name: known, Distance: Distance(known, column)))
             .Where(static known => known.Distance <= NearestDistance).OrderBy(static known => known.Distance)
+            .ThenBy(known => Distance(known.Name.ToLowerInvariant(), column.ToLowerInvariant()))
             .FirstOrDefault().Name;
         return nearest is null ? "" : $"; did you mean \"{nearest}\"?";
     }

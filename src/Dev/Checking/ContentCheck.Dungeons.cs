@@ -23,10 +23,12 @@ public sealed partial class ContentCheck
     private void CheckDungeon(Dungeon dungeon)
     {
         Json row = dungeon.Row;
-        ExpectTexts(row, dungeon.NameKey, dungeon.NameKey + "_info");
+        ExpectTexts(row["name"].Or(row), dungeon.NameKey, dungeon.NameKey + "_info");
         Expect(Catalogue.Dungeons.Count(other => other.Id == dungeon.Id) == 1, row, "another dungeon table has this id too");
         Expect(row["scoreParam"].AsFloat > 0, row, "\"scoreParam\" must be above 0");
-        Expect(Loadout.DefaultFor(dungeon).IsOnOffer, row, "its loadout names a hero, trap or item that is not on offer");
+        Loadout loadout = Loadout.DefaultFor(dungeon);
+        Expect(loadout.IsOnOffer, row["loadout"].Exists ? row["loadout"] : row,
+            $"its loadout names a hero, trap or item that is not on offer: {string.Join(", ", NotOnOffer(loadout))}");
 
         // Whatever else is wrong with a dungeon that lacks a part would only follow from the missing part.
         if (CheckParts(dungeon) is not { } map)
@@ -34,8 +36,9 @@ public sealed partial class ContentCheck
         CheckMapSuits(dungeon, map);
         for (int level = 0; level < dungeon.Levels; level++)
         {
-            int parameters = dungeon.Type == enMapType.enMapType_Normal ? row[$"level_{level}"].AsInt : dungeon.Id;
-            if (ExpectRow("StaticDungeonParams", parameters, row) is { Exists: true } ratios)
+            Json named = row[$"level_{level}"];
+            int parameters = dungeon.Type == enMapType.enMapType_Normal ? named.AsInt : dungeon.Id;
+            if (ExpectRow("StaticDungeonParams", parameters, named.Exists ? named : row) is { Exists: true } ratios)
                 Expect(PercentColumns.All(ratios.Has), ratios, $"every percent column is needed: {string.Join(", ", PercentColumns)}");
             CheckWaves(dungeon, Table(dungeon.WaveTable(level)), map);
             foreach (Json condition in dungeon.Conditions(level))
@@ -85,7 +88,7 @@ public sealed partial class ContentCheck
 
     private void CheckEntry(Dungeon dungeon, Json entry)
     {
-        Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry);
+        Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry["monsterId"].Or(entry));
         if (dungeon.Model != enMapModel.enMapModel_Defend)
             return;
 
@@ -96,11 +99,15 @@ public sealed partial class ContentCheck
     private bool BreaksWalls(Json monster) => _skills.GetValueOrDefault(monster["skill_1"].AsInt)?.Animations.OfType<AniEffect>()
         .Any(step => _instances.GetValueOrDefault(step.EffectPrefab?.Name ?? "")?.Get<Ef_Monster_Attack>() is not null) is true;
 
+    private static IEnumerable<int> NotOnOffer(Loadout loadout) =>
+        new[] { loadout.Hero }.Except(Catalogue.Heroes).Concat(loadout.Traps.Except(Catalogue.Traps)).Concat(loadout.Items.Except(Catalogue.Items));
+
     private void CheckCondition(Json condition)
     {
         enDungeonCondition type = (enDungeonCondition)condition["type"].AsInt;
         Expect(Enum.IsDefined(type), condition, "there is no such type of condition");
-        ExpectTexts(condition, condition["doc"].Text);
+        if (Expect(condition["doc"].Exists, condition, "every condition needs a \"doc\", the text that tells the player of it"))
+            ExpectTexts(condition["doc"], condition["doc"].Text);
         if (type == enDungeonCondition.enBuff)
             ExpectRow(BaseBuff.Table, condition["value"].AsInt, condition);
     }

@@ -68,7 +68,12 @@ public sealed partial class ContentCheck
         if (!Expect(levels is { IsArray: true, Count: > 0 }, levels, "expected a list with one row for each level"))
             return;
 
-        Expect(BuffFactory.CreateBuff(id, 1) is not null, levels, "this type of buff has no class");
+        // The factory's own error line would only repeat this one without the file and key.
+        int before = _problems.Count;
+        bool made = BuffFactory.CreateBuff(id, 1) is not null;
+        if (!made)
+            _problems.RemoveRange(before, _problems.Count - before);
+        Expect(made, levels[0]["buff_type"].Or(levels), "this type of buff has no class");
         foreach (Json look in levels.Items.Select(static level => level["fx_name"]).Where(static look => look.Text is not ("" or "NONE")))
             ExpectComponent<Ef_Base>(ExpectTemplate(AssetPaths.BuffEffects, look.Text, look), look);
     }

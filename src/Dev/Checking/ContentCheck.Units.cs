@@ -51,11 +51,10 @@ public sealed partial class ContentCheck
             ExpectComponent<TrapModelManager>(model, row);
         }
 
-        CheckDescribed(row, modelled);
+        CheckDescribed(row, modelled, [.. Enumerable.Range(1, GameConst.MaxTrapUp).Select(level => $"{row["name"].Text}_up{level}")]);
         Expect(row["grid"].AsInt is 4 or 12 or 16 or 24, row, "the footprint must be 4, 12, 16 or 24");
         Expect(row["type"].AsInt is 1 or 2, row, "the type must be 1 or 2");
         Expect(row["upgradeCoin"].Count == GameConst.MaxTrapUp, row, $"\"upgradeCoin\" needs {GameConst.MaxTrapUp} prices");
-        ExpectTexts(row, [.. Enumerable.Range(1, GameConst.MaxTrapUp).Select(level => $"{row["name"].Text}_up{level}")]);
         foreach (Json talent in ExpectRow("StaticTrapTalent", id, row).Items)
             ExpectRow(BaseBuff.Table, talent["id"].AsInt, talent);
     }
@@ -80,9 +79,9 @@ public sealed partial class ContentCheck
     }
 
     /// <summary>Without an icon of its own, a unit is pictured by the model of its look, which is missing when its template is.</summary>
-    private void CheckDescribed(Json row, bool hasLook)
+    private void CheckDescribed(Json row, bool hasLook, params string[] moreTexts)
     {
-        ExpectTexts(row, row["name"].Text, row["name"].Text + "_info");
+        ExpectTexts(row["name"].Or(row), [row["name"].Text, row["name"].Text + "_info", .. moreTexts]);
         if (row.Has("icon") || hasLook)
             ExpectIcon(row["icon"].Or($"model:{row["resname"].Text}").Text, row);
     }

@@ -109,10 +109,17 @@ public sealed partial class ContentCheck
         return row;
     }
 
+    /// <summary>The texts that one name brings are missing together when the name is wrong, so they are reported together.</summary>
     private void ExpectTexts(Json place, params ReadOnlySpan<string> keys)
     {
+        List<string> missing = [];
         foreach (string key in keys)
-            Expect(Table("StaticKeyword_en").Has(key), place, $"there is no text \"{key}\"");
+        {
+            if (!Table("StaticKeyword_en").Has(key))
+                missing.Add($"\"{key}\"");
+        }
+
+        Expect(missing.Count == 0, place, missing.Count == 1 ? $"there is no text {missing[0]}" : $"there are no texts {string.Join(", ", missing)}");
     }
 
     private void ExpectIcon(string name, Json place) =>
