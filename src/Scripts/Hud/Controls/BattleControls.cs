@@ -17,6 +17,12 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
     /// <summary>A frame that took longer, as while the window is dragged, scrolls no further than one this long.</summary>
     private const float LongestScrollStep = 0.1f;
 
+    /// <summary>
+    /// The battle is drawn this much higher on the screen than the camera's own middle, so that the road just below the hero, where
+    /// the fights are, shows above the trap bar rather than behind it.
+    /// </summary>
+    private static readonly Vector2 BattlePictureShift = new(0, 0.2f);
+
     /// <summary>Where the walking keys are taking the camera; none while they are not held.</summary>
     private Vector3? _scrollGoal;
 
@@ -130,7 +136,8 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
     {
         if (View is not { } view)
             return;
-        Vector3 hero = Camera.Main!.ToScreen(battle.Hero.CurPos);
+        Camera.Main!.PictureShift = BattlePictureShift;
+        Vector3 hero = Camera.Main.ToScreen(battle.Hero.CurPos);
         view.HeldScreenPoint = IsPointerOnMap ? Input.MousePosition : hero.Z > 0 ? hero.AsVector2() : null;
     }
 
