@@ -12,7 +12,7 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
     private const float HoldSeconds = 0.3f;
 
     /// <summary>World units a second that the walking keys scroll the view while a trap is placed.</summary>
-    private const float ScrollSpeed = 18;
+    private const float ScrollSpeed = 12;
 
     /// <summary>A frame that took longer, as while the window is dragged, scrolls no further than one this long.</summary>
     private const float LongestScrollStep = 0.1f;
