@@ -23,54 +23,28 @@ public sealed class FirstBattleWindowTests : ScriptTest
         (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
         (Vector2 pick, Vector2 card, Vector2 plinth) = RehearseBattle();
 
-        window.AwaitPicture("lobby", picture => picture.ShareOf(Theme.Accent, new Area(play.X - 100, play.Y, 40, 15)) > 0.5f);
-        window.Click(crypt);
-        window.Click(play);
-        window.Await(() => Saved().Exists, "the battle");
-        ClickUntil(pick, () => Saved()["picks"].Count == 1, "the pick");
-        int coin = Saved()["coin"].AsInt;
+        EnterCryptAndPick(window, data, crypt, play, pick);
+        int coin = SavedRun(data)["coin"].AsInt;
 
         window.Click(card);
         window.AwaitPicture("placing", Settled());
         window.Click(plinth);
         window.Click(plinth, button: 3);
-        window.Await(() => Saved()["traps"].Count == 1, "the tower");
-        Assert.True(Saved()["coin"].AsInt < coin);
+        window.Await(() => SavedRun(data)["traps"].Count == 1, "the tower");
+        Assert.True(SavedRun(data)["coin"].AsInt < coin);
 
         window.Tap("space");
         window.AwaitPicture("wave", Settled());
         Screenshot standing = window.Capture("wave");
         window.Hold("a", TimeSpan.FromSeconds(0.5));
         window.AwaitPicture("walked", picture => picture.ChangeFrom(standing, WholeScreen) > 0.2f);
-        int earnedBefore = Saved()["counters"]["totalCoin"].AsInt;
+        int earnedBefore = SavedRun(data)["counters"]["totalCoin"].AsInt;
 
         // The next save comes when the wave is over and before its award is paid, so all that was earned since came from kills.
-        window.Await(() => Saved()["round"].AsInt == 1, "the end of the first wave", TimeSpan.FromMinutes(5));
+        window.Await(() => SavedRun(data)["round"].AsInt == 1, "the end of the first wave", TimeSpan.FromMinutes(5));
         window.Capture("first-wave-won");
-        Assert.True(Saved()["counters"]["kills"].AsInt > 0 && Saved()["counters"]["totalCoin"].AsInt > earnedBefore);
+        Assert.True(SavedRun(data)["counters"]["kills"].AsInt > 0 && SavedRun(data)["counters"]["totalCoin"].AsInt > earnedBefore);
         Assert.DoesNotContain(window.Output, static line => line.Contains("Exception") || line.Contains("[Error]"));
-
-        Json Saved()
-        {
-            try
-            {
-                return Json.Parse(File.ReadAllText(data["run.json"]))["run"];
-            }
-            catch (FileNotFoundException)
-            {
-                // Not written yet, or just being replaced; the one before it is then the latest.
-                return File.Exists(data["run.earlier.json"]) ? Json.Parse(File.ReadAllText(data["run.earlier.json"]))["run"] : Json.Missing;
-            }
-        }
-
-        void ClickUntil(Vector2 point, Func<bool> condition, string what) => window.Await(
-            () =>
-            {
-                window.Click(point);
-                Thread.Sleep(500);
-                return condition();
-            },
-            what);
     }
 
     [WindowFact]
@@ -82,18 +56,7 @@ public sealed class FirstBattleWindowTests : ScriptTest
         (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
         (Vector2 pick, (int Column, int Row) tile, Vector2 plinth, string key) = RehearseFarPlinth();
 
-        window.AwaitPicture("lobby", picture => picture.ShareOf(Theme.Accent, new Area(play.X - 100, play.Y, 40, 15)) > 0.5f);
-        window.Click(crypt);
-        window.Click(play);
-        window.Await(() => SavedRun(data).Exists, "the battle");
-        window.Await(
-            () =>
-            {
-                window.Click(pick);
-                Thread.Sleep(500);
-                return SavedRun(data)["picks"].Count == 1;
-            },
-            "the pick");
+        EnterCryptAndPick(window, data, crypt, play, pick);
         window.AwaitPicture("following", Settled());
 
         // The view tilts and rises as the tower is taken; the click that follows must still land where the pointer was aimed.
@@ -133,6 +96,23 @@ public sealed class FirstBattleWindowTests : ScriptTest
         };
     }
 
+    /// <summary>From the lobby into the crypt, through its first pick.</summary>
+    private static void EnterCryptAndPick(WindowRun window, ScratchFolder data, Vector2 crypt, Vector2 play, Vector2 pick)
+    {
+        window.AwaitPicture("lobby", picture => picture.ShareOf(Theme.Accent, new Area(play.X - 100, play.Y, 40, 15)) > 0.5f);
+        window.Click(crypt);
+        window.Click(play);
+        window.Await(() => SavedRun(data).Exists, "the battle");
+        window.Await(
+            () =>
+            {
+                window.Click(pick);
+                Thread.Sleep(500);
+                return SavedRun(data)["picks"].Count == 1;
+            },
+            "the pick");
+    }
+
     private static Json SavedRun(ScratchFolder data)
     {
         try
@@ -141,6 +121,7 @@ public sealed class FirstBattleWindowTests : ScriptTest
         }
         catch (FileNotFoundException)
         {
+            // Not written yet, or just being replaced; the one before it is then the latest.
             return File.Exists(data["run.earlier.json"]) ? Json.Parse(File.ReadAllText(data["run.earlier.json"]))["run"] : Json.Missing;
         }
     }

@@ -21,7 +21,7 @@ public sealed class BattleHudTests : ContentTest
         Click("Trap1");
         ClickMap(Plinth with { Z = RoadZ });
         Assert.Empty(Characters.TrapArray);
-        Assert.Contains(Texts.Of("tip_no_place"), ShownTexts());
+        Assert.Contains(Texts.Of("tip_place_plinth"), ShownTexts());
 
         ClickMap(Plinth);
         AssertNear(Plinth, Assert.Single(Characters.TrapArray).CurPos, tolerance: 0.1f);

@@ -6,8 +6,8 @@ public sealed partial class MyPlayer : Player
     /// <summary>How far of the way round the hero turns towards the joystick, per second.</summary>
     public const float TurnRate = 40;
 
-    /// <summary>How near the hero's middle comes to ground that it may not stand on.</summary>
-    private const float GroundClearance = 0.6f;
+    /// <summary>How near the hero's middle comes to ground that it may not stand on: its body and a little room, so that it never seems to walk into a tower.</summary>
+    private const float GroundClearance = 0.8f;
 
     private Mover? m_CharacterController;
     private Node? m_rangeEf;
