@@ -130,8 +130,10 @@ public sealed partial class Battle
     /// <summary>Why the ghost may not stand where it is, as the key of a tip.</summary>
     private string RefusalOf(TrapPlace ghost)
     {
-        if (GuideStep != GameLogic.NoGuidance || Footprint.Of(ghost.GridNum, ghost.IsQuarterTurned) is not { } footprint)
+        if (GuideStep != GameLogic.NoGuidance)
             return "tip_no_place";
+        if (Footprint.Of(ghost.GridNum, ghost.IsQuarterTurned) is not { } footprint)
+            return "tip_place_edge";
 
         MapManager map = Logic.m_insMapMgr;
         int[] cells = [.. footprint.Areas.SelectMany(area => CellsOf(area.At(ghost.PosX, ghost.PosY)))
@@ -142,8 +144,8 @@ public sealed partial class Battle
         int wrongKind = isTower ? MapManager.FloorCell : MapManager.PlinthCell;
         return cells.All(value => value == wrongKind) ? (isTower ? "tip_place_plinth" : "tip_place_road") : "tip_place_edge";
 
-        static IEnumerable<(int X, int Y)> CellsOf(CellRange area) =>
-            Enumerable.Range(area.Left, area.Right - area.Left + 1).SelectMany(x => Enumerable.Range(area.Bottom, area.Top - area.Bottom + 1).Select(y => (x, y)));
+        static IEnumerable<(int X, int Y)> CellsOf(CellRange area) => Enumerable.Range(area.Left, area.Right - area.Left + 1)
+            .SelectMany(x => Enumerable.Range(area.Bottom, area.Top - area.Bottom + 1).Select(y => (x, y)));
     }
 
     public void TurnGhost()

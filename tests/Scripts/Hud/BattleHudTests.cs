@@ -33,6 +33,27 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void A_held_walking_key_scrolls_the_view_at_a_steady_pace_while_placing()
+    {
+        Begin();
+        Click("Trap1");
+        RunFrames(120);
+        Node camera = Camera.Main!.Node;
+        float start = camera.Position.X;
+
+        InputFeed.Press(Key.A);
+        RunFrames(30);
+        float early = start - camera.Position.X;
+        RunFrames(30);
+        float later = start - camera.Position.X - early;
+        InputFeed.Release(Key.A);
+
+        // Twelve units a second, less the little that the camera trails behind at first.
+        Assert.InRange(early, 3, 6.5f);
+        Assert.InRange(later, 5, 6.5f);
+    }
+
+    [Fact]
     public void A_card_dragged_onto_the_map_builds_one_trap()
     {
         Begin();

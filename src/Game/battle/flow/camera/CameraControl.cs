@@ -232,7 +232,9 @@ public sealed class CameraControl : Component
         return ray.Direction.Y < 0 ? ray.At((groundHeight - ray.Origin.Y) / ray.Direction.Y) : null;
     }
 
-    /// <summary>Slides the camera sideways, at the height and angle that the move has reached, until the held ground is back under its point.</summary>
+    /// <summary>
+    /// Slides the camera sideways, at the height and angle that the move has reached, until the held ground is back under its point.
+    /// </summary>
     private void KeepHeldGround()
     {
         if (_held is not { } held || Node.Get<Camera>() is not { } camera)
