@@ -18,7 +18,10 @@ public sealed class Camera : Component
     [Authored]
     public float Far { get; set; } = 500;
 
-    public Viewpoint Viewpoint => new(Node.Position, Node.Rotation, FieldOfView, Screen.Size.X / Screen.Size.Y, Near, Far);
+    /// <summary>Moves the picture across the screen without turning the view; see <see cref="Engine.Viewpoint.Shift"/>.</summary>
+    public Vector2 PictureShift { get; set; }
+
+    public Viewpoint Viewpoint => new(Node.Position, Node.Rotation, FieldOfView, Screen.Size.X / Screen.Size.Y, Near, Far, PictureShift);
 
     public Ray RayThrough(Vector2 screenPoint) =>
         new(Node.Position, Viewpoint.DirectionThrough(screenPoint / Screen.Size * 2 - Vector2.One));
@@ -28,7 +31,7 @@ public sealed class Camera : Component
     {
         Viewpoint viewpoint = Viewpoint;
         Vector3 seen = viewpoint.ToView(worldPoint);
-        Vector2 onPicture = seen.Z == 0 ? Vector2.Zero : seen.AsVector2() / (viewpoint.Spread * seen.Z);
+        Vector2 onPicture = (seen.Z == 0 ? Vector2.Zero : seen.AsVector2() / (viewpoint.Spread * seen.Z)) + viewpoint.Shift;
         return new Vector3((onPicture + Vector2.One) / 2 * Screen.Size, seen.Z);
     }
 

@@ -44,7 +44,8 @@ public sealed partial class DrawList
     {
         Vector3 seen = Viewpoint.ToView(centre);
         Vector2 reach = _spread * (seen.Z + radius) + new Vector2(radius + SightMargin);
-        return MathF.Abs(seen.X) <= reach.X && MathF.Abs(seen.Y) <= reach.Y;
+        Vector2 fromMiddle = seen.AsVector2() + Viewpoint.Shift * _spread * seen.Z;
+        return MathF.Abs(fromMiddle.X) <= reach.X && MathF.Abs(fromMiddle.Y) <= reach.Y;
     }
 
     /// <summary>Adds a model at rest.</summary>

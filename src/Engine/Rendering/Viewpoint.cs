@@ -1,8 +1,11 @@
 namespace Heartkeep.Engine;
 
-/// <summary>Where a picture is taken from. The field of view is vertical, in degrees; the aspect is width over height.</summary>
+/// <summary>
+/// Where a picture is taken from. The field of view is vertical, in degrees; the aspect is width over height. A shift moves the
+/// picture across the screen without turning the view, in halves of the screen's width and height, positive up and right.
+/// </summary>
 public readonly record struct Viewpoint(
-    Vector3 Position, Quaternion Rotation, float FieldOfView, float Aspect, float Near = 1, float Far = 500)
+    Vector3 Position, Quaternion Rotation, float FieldOfView, float Aspect, float Near = 1, float Far = 500, Vector2 Shift = default)
 {
     public Vector3 Forward => Rotation * Vector3.UnitZ;
 
@@ -11,7 +14,8 @@ public readonly record struct Viewpoint(
 
     public Matrix4x4 ViewProjection =>
         Matrix4x4.CreateLookToLeftHanded(Position, Forward, Rotation * Vector3.UnitY)
-        * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Maths.RadiansPerDegree, Aspect, Near, Far);
+        * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Maths.RadiansPerDegree, Aspect, Near, Far)
+        * new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, Shift.X, Shift.Y, 0, 1);
 
     /// <summary>The viewpoint with that heading from which the points just fill the picture.</summary>
     public static Viewpoint Framing(IReadOnlyList<Vector3> points, Quaternion rotation, float aspect, float margin = 1.08f)
@@ -27,7 +31,7 @@ public readonly record struct Viewpoint(
     }
 
     /// <summary>The direction through a point of the picture, each axis from -1 to 1.</summary>
-    public Vector3 DirectionThrough(Vector2 point) => Vector3.Normalize(Rotation * new Vector3(point * Spread, 1));
+    public Vector3 DirectionThrough(Vector2 point) => Vector3.Normalize(Rotation * new Vector3((point - Shift) * Spread, 1));
 
     /// <summary>A point of the world as seen from here: right, up and ahead.</summary>
     public Vector3 ToView(Vector3 point) => Quaternion.Conjugate(Rotation) * (point - Position);

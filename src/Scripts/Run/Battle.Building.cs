@@ -4,6 +4,14 @@ public sealed partial class Battle
 {
     private const float QuarterTurn = 90;
 
+    private static readonly Colour RefusedTint = Colour.Rgb(0xFF3B2E);
+
+    /// <summary>
+    /// Half the width of the square that the guide's marker lights, corner marks included, at its own scale; with a little to spare,
+    /// as the marker floats above the ground that the pointer is cast onto.
+    /// </summary>
+    private const float GuideMarkerReach = 1.35f;
+
     /// <summary>The traps of the loadout that this dungeon allows, in the order of the trap bar.</summary>
     public IReadOnlyList<int> UsableTraps => field ??= [.. Room.getUseTrapList().Values];
 
@@ -53,15 +61,28 @@ public sealed partial class Battle
         Deselect();
         Logic.OnGamePaused();
         if (Logic.onCreateTrap(trapId, point, Vector3.Zero, false))
+        {
+            ShowFitness(Ghost!);
             return true;
+        }
+
         CancelBuilding();
         return false;
     }
 
     public void MoveGhost(Vector3 point)
     {
-        if (Ghost is not null)
-            Logic.onMoveTrap(point, GuideStep);
+        if (Ghost is not { } ghost)
+            return;
+        Logic.onMoveTrap(point, GuideStep);
+        ShowFitness(ghost);
+    }
+
+    /// <summary>Besides its red tiles, a ghost that may not stand where it is turns red all over.</summary>
+    private static void ShowFitness(TrapPlace ghost, bool isShown = true)
+    {
+        foreach (Figure figure in ghost.m_ModelMgr?.m_aryModel ?? [])
+            figure.Tint = ghost.Place || !isShown ? Colour.White : RefusedTint;
     }
 
     /// <summary>Settles the ghost round a point, or right beside it if it fits there instead.</summary>
@@ -72,10 +93,59 @@ public sealed partial class Battle
 
         // A footprint's middle is the upper right corner of its anchor cell.
         Vector3 halfCell = new Vector3(1, 0, 1) * Logic.MapScale / 2;
-        bool fits = Logic.m_insMapMgr.rectifyMapGrid(
-            point - halfCell, out int column, out int row, out _, ghost.GridNum, ghost.TrapType, ghost.IsQuarterTurned);
+        int column = Logic.GuidePosX, row = Logic.GuidePosY;
+        bool fits = IsOnGuideSpot(point) || IsOnFreeSquare(point, ghost, ref column, ref row) || Logic.m_insMapMgr.rectifyMapGrid(
+            point - halfCell, out column, out row, out _, ghost.GridNum, ghost.TrapType, ghost.IsQuarterTurned);
         MoveGhost(fits ? new Vector3(column, 0, row) * Logic.MapScale + halfCell : point - halfCell);
         ghost.onDrapEnd();
+    }
+
+    /// <summary>During a lesson in building, anywhere on the lit square means the guide's own spot.</summary>
+    private bool IsOnGuideSpot(Vector3 point)
+    {
+        if (GuideStep == GameLogic.NoGuidance || Logic.GuideMarker is not { } marker)
+            return false;
+        float reach = GuideMarkerReach * marker.LocalScale.X;
+        return MathF.Abs(point.X - marker.Position.X) <= reach && MathF.Abs(point.Z - marker.Position.Z) <= reach;
+    }
+
+    /// <summary>
+    /// A footprint as large as one square of the map's tiles goes onto the square under the pointer when that is free, so that a
+    /// tower never straddles two squares of a plinth and blocks both.
+    /// </summary>
+    private bool IsOnFreeSquare(Vector3 point, TrapPlace ghost, ref int column, ref int row)
+    {
+        MapManager map = Logic.m_insMapMgr;
+        if (map.MapTransform?.Get<MapRoot>()?.Layout is not { CellsPerTile: var perTile } || ghost.GridNum != perTile * perTile
+            || ghost.GridNum != Footprint.TowerSize)
+            return false;
+        (int x, int y) = map.getMapPos(point);
+        (int squareX, int squareY) = (x - x % perTile, y - y % perTile);
+        if (x < 0 || !map.formatMapGrid(squareX, squareY, out _, ghost.GridNum, ghost.TrapType, ghost.IsQuarterTurned))
+            return false;
+        (column, row) = (squareX, squareY);
+        return true;
+    }
+
+    /// <summary>Why the ghost may not stand where it is, as the key of a tip.</summary>
+    private string RefusalOf(TrapPlace ghost)
+    {
+        if (GuideStep != GameLogic.NoGuidance)
+            return "tip_no_place";
+        if (Footprint.Of(ghost.GridNum, ghost.IsQuarterTurned) is not { } footprint)
+            return "tip_place_edge";
+
+        MapManager map = Logic.m_insMapMgr;
+        int[] cells = [.. footprint.Areas.SelectMany(area => CellsOf(area.At(ghost.PosX, ghost.PosY)))
+            .Select(cell => cell.X >= 0 && cell.Y >= 0 && cell.X < map.Width && cell.Y < map.Height ? map.getMapGrid(cell.X, cell.Y) : 0)];
+        bool isTower = ghost.TrapType == (int)enTrapType.TrapType_Tower;
+        if (cells.Any(static value => value < 0))
+            return isTower ? "tip_place_taken_tower" : "tip_place_taken";
+        int wrongKind = isTower ? MapManager.FloorCell : MapManager.PlinthCell;
+        return cells.All(value => value == wrongKind) ? (isTower ? "tip_place_plinth" : "tip_place_road") : "tip_place_edge";
+
+        static IEnumerable<(int X, int Y)> CellsOf(CellRange area) => Enumerable.Range(area.Left, area.Right - area.Left + 1)
+            .SelectMany(x => Enumerable.Range(area.Bottom, area.Top - area.Bottom + 1).Select(y => (x, y)));
     }
 
     public void TurnGhost()
@@ -90,7 +160,7 @@ public sealed partial class Battle
         if (!CanWorkOnTraps || Ghost is null)
             return false;
         if (!Logic.OnCheckCanPlace(GuideStep))
-            return Refuse("tip_no_place");
+            return Refuse(RefusalOf(Ghost));
 
         bool built = Logic.onPlaceTrap();
         if (!built || RoomForTraps <= 0)
@@ -100,6 +170,9 @@ public sealed partial class Battle
 
     public void CancelBuilding()
     {
+        // The model goes back to the pool as it came.
+        if (Ghost is { } ghost)
+            ShowFitness(ghost, isShown: false);
         // Outside the pause, resuming would go back to whatever state came before.
         if (IsBuilding)
             Logic.OnGameResume();

@@ -21,7 +21,7 @@ public sealed class BattleHudTests : ContentTest
         Click("Trap1");
         ClickMap(Plinth with { Z = RoadZ });
         Assert.Empty(Characters.TrapArray);
-        Assert.Contains(Texts.Of("tip_no_place"), ShownTexts());
+        Assert.Contains(Texts.Of("tip_place_plinth"), ShownTexts());
 
         ClickMap(Plinth);
         AssertNear(Plinth, Assert.Single(Characters.TrapArray).CurPos, tolerance: 0.1f);
@@ -30,6 +30,27 @@ public sealed class BattleHudTests : ContentTest
         Tap(Key.MouseRight);
         Assert.Equal((false, 1), (_battle.IsBuilding, Clock.Scale));
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_held_walking_key_scrolls_the_view_at_a_steady_pace_while_placing()
+    {
+        Begin();
+        Click("Trap1");
+        RunFrames(120);
+        Node camera = Camera.Main!.Node;
+        float start = camera.Position.X;
+
+        InputFeed.Press(Key.A);
+        RunFrames(30);
+        float early = start - camera.Position.X;
+        RunFrames(30);
+        float later = start - camera.Position.X - early;
+        InputFeed.Release(Key.A);
+
+        // Twelve units a second, less the little that the camera trails behind at first.
+        Assert.InRange(early, 3, 6.5f);
+        Assert.InRange(later, 5, 6.5f);
     }
 
     [Fact]

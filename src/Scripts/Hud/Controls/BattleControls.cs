@@ -11,8 +11,22 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
     /// <summary>A skill's key that is held for longer casts when it is let go.</summary>
     private const float HoldSeconds = 0.3f;
 
-    /// <summary>How far ahead of itself the camera aims while the walking keys scroll it.</summary>
-    private const float ScrollReach = 3.5f;
+    /// <summary>World units a second that the walking keys scroll the view while a trap is placed.</summary>
+    private const float ScrollSpeed = 12;
+
+    /// <summary>A frame that took longer, as while the window is dragged, scrolls no further than one this long.</summary>
+    private const float LongestScrollStep = 0.1f;
+
+    /// <summary>
+    /// The battle is drawn this much higher on the screen than the camera's own middle, so that the road just below the hero, where
+    /// the fights are, shows above the trap bar rather than behind it.
+    /// </summary>
+    private static readonly Vector2 BattlePictureShift = new(0, 0.2f);
+
+    /// <summary>Where the walking keys are taking the camera; none while they are not held.</summary>
+    private Vector3? _scrollGoal;
+
+    private long _lastScroll;
 
     private double _aimBegan;
 
@@ -104,6 +118,7 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
 
     protected override void LateStep()
     {
+        HoldView();
         _ghostFollows |= Input.MouseDelta != Vector2.Zero;
         if (battle.Ghost is not null && _ghostFollows && IsPointerOnMap)
             battle.MoveGhostNear(PointedGround);
@@ -111,12 +126,46 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
             battle.AimAt(PointedGround);
     }
 
-    /// <summary>The camera lets go of the hero while a trap is placed, so the walking keys move it instead.</summary>
-    private static void ScrollByKeys()
+    private static CameraControl? View => Camera.Main?.Node.Get<CameraControl>();
+
+    /// <summary>
+    /// Tells the camera what the player is working at: the ground under the pointer, or the hero when the pointer is on a panel.
+    /// When the view tilts for placing or aiming, that stays where it is on the screen.
+    /// </summary>
+    private void HoldView()
     {
+        if (View is not { } view)
+            return;
+        Camera.Main!.PictureShift = BattlePictureShift;
+        Vector3 hero = Camera.Main.ToScreen(battle.Hero.CurPos);
+        view.HeldScreenPoint = IsPointerOnMap ? Input.MousePosition : hero.Z > 0 ? hero.AsVector2() : null;
+    }
+
+    /// <summary>
+    /// The camera lets go of the hero while a trap is placed, so the walking keys move it instead, at a steady pace in real time
+    /// however fast the frames come.
+    /// </summary>
+    private void ScrollByKeys()
+    {
+        long now = Clock.WallMilliseconds;
+        float seconds = _scrollGoal is null ? Clock.UnscaledDelta : MathF.Min((now - _lastScroll) / 1000f, LongestScrollStep);
+        _lastScroll = now;
+
         Vector3 way = new(Axis(Key.A, Key.D), 0, Axis(Key.S, Key.W));
-        if (way != Vector3.Zero)
-            EventManager.Instance.emit("SyncCameraPos", way * ScrollReach);
+        if (way == Vector3.Zero || View is not { } view)
+        {
+            _scrollGoal = null;
+            return;
+        }
+
+        // The goal, not the camera, moves at the steady pace; the camera glides after it and stops soon after the key is let go.
+        Vector3 goal = (_scrollGoal ?? view.Node.Position) + Vector3.Normalize(way) * ScrollSpeed * seconds;
+        _scrollGoal = goal with
+        {
+            X = MathF.Min(MathF.Max(goal.X, view.LimitMinX), view.LimitMaxX),
+            Z = MathF.Min(MathF.Max(goal.Z, view.LimitMinZ), view.LimitMaxZ),
+        };
+        EventManager.Instance.emit("SyncCameraPos", _scrollGoal.Value - view.Node.Position);
 
         static int Axis(Key negative, Key positive) => (Input.IsHeld(positive) ? 1 : 0) - (Input.IsHeld(negative) ? 1 : 0);
     }
@@ -130,7 +179,10 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
         }
 
         if (battle.Ghost is not { } ghost)
+        {
+            _scrollGoal = null;
             return;
+        }
         if (Input.WasPressed(Key.R) && ghost.IsRotate)
             battle.TurnGhost();
         if (Input.WasPressed(Key.Enter))

@@ -26,7 +26,7 @@ public static class ActionBar
 
         StartButton(layer, battle);
         PlacingStrip(layer, battle, controls);
-        Strip(layer, "hud_aim_hint", () => battle.Aiming is not null).KeyButton("hud_cancel", "Esc", battle.CancelAiming).Sized(116, 32);
+        Strip(layer, () => "hud_aim_hint", () => battle.Aiming is not null).KeyButton("hud_cancel", "Esc", battle.CancelAiming).Sized(116, 32);
     }
 
     private static void UpgradeTab(UiElement card, Battle battle, TrapFacts facts)
@@ -49,17 +49,20 @@ public static class ActionBar
 
     private static void PlacingStrip(UiElement layer, Battle battle, BattleControls controls)
     {
-        UiStack strip = Strip(layer, "hud_place_hint", () => battle.Ghost is not null);
+        // A tower in hand also tells how many a plinth takes.
+        UiStack strip = Strip(
+            layer, () => battle.Ghost?.TrapType == (int)enTrapType.TrapType_Tower ? "hud_place_hint_tower" : "hud_place_hint",
+            () => battle.Ghost is not null);
         strip.KeyButton("hud_turn", "R", battle.TurnGhost).Sized(92, 32).ShownWhile(() => battle.Ghost is { IsRotate: true });
         strip.KeyButton("hud_build", "Enter", controls.BuildAtGhost, ButtonLook.Primary).Sized(124, 32);
         strip.KeyButton("hud_cancel", "Esc", battle.CancelBuilding).Sized(116, 32);
     }
 
-    private static UiStack Strip(UiElement layer, string hintKey, Func<bool> isShown)
+    private static UiStack Strip(UiElement layer, Func<string> hintKey, Func<bool> isShown)
     {
         UiStack strip = layer.Panel("Strip").At(Anchor.Bottom, -30, 140).AsRow().Padded(10, 6).Fitted();
         strip.Icon("hud_mouse", 22);
-        strip.Label(size: 15).Telling(hintKey);
+        strip.Label(size: 15).Telling(hintKey, static key => Texts.Of(key));
         return strip.ShownWhile(isShown);
     }
 }

@@ -25,7 +25,7 @@ public static class StatusPanel
         corner.Grid(30, 30, spacing: 2.5f).Named("Picks").Wide(Width)
             .Refilled(() => battle.Room.activeSkill, grid => FillPicks(grid, battle));
         if (battle.Room.DungeonCondition.Count > 0)
-            Conditions(corner, battle.Room.DungeonCondition);
+            Conditions(corner, battle.Room.DungeonCondition, battle);
     }
 
     private static void Counter(UiElement purse, string icon, Func<int> read, float size = 21)
@@ -46,18 +46,29 @@ public static class StatusPanel
         }
     }
 
-    private static void Conditions(UiElement corner, List<DungeonConditionData> conditions)
+    /// <summary>
+    /// While a wave runs, the rules, which were read before it, make way for the road below them; goals stay, as they count on.
+    /// </summary>
+    private static void Conditions(UiElement corner, List<DungeonConditionData> conditions, Battle battle)
     {
+        bool hasGoals = conditions.Any(static condition => !IsRule(condition));
         UiStack sheet = corner.Shape(Theme.Panel with { A = 0.7f }, Theme.ControlRadius).Named("Conditions")
             .AsColumn(4).Padded(9, 7).Fitted();
+        sheet.ShownWhile(() => hasGoals || !IsWaveRunning(battle));
         foreach (DungeonConditionData condition in conditions)
         {
             UiStack row = sheet.Row(6);
-            row.Icon(condition.type < enDungeonCondition.enTrapTotal ? "hud_rule" : "hud_goal", 16);
+            if (IsRule(condition))
+                row.ShownWhile(() => !IsWaveRunning(battle));
+            row.Icon(IsRule(condition) ? "hud_rule" : "hud_goal", 16);
             row.Paragraph("", Width - 40, 13)
                 .Telling(() => condition.value, _ => Texts.Describe(condition) + ProgressOf(condition));
         }
     }
+
+    private static bool IsRule(DungeonConditionData condition) => condition.type < enDungeonCondition.enTrapTotal;
+
+    private static bool IsWaveRunning(Battle battle) => battle.State == enGameState.GAME_STATE_RUN;
 
     /// <summary>Rules have no progress, and some goals are weighed only at the end.</summary>
     private static string ProgressOf(DungeonConditionData condition) => condition.type is < enDungeonCondition.enTrapTotal

@@ -37,6 +37,15 @@ public sealed class CameraControl : Component
 
     public enCameraModelType m_lastCameraModel { get; private set; } = CM_FollowPlayer;
 
+    /// <summary>
+    /// The point of the screen that the player is working at, set by the interface. While the view tilts to place a trap or
+    /// to aim a skill, the ground under it stays under it, so that what the player was pointing at does not slide away.
+    /// </summary>
+    public Vector2? HeldScreenPoint { get; set; }
+
+    /// <summary>The held point and the ground under it when the current move began.</summary>
+    private (Vector2 Point, Vector3 Ground)? _held;
+
     private float Smoothing => Clock.PhysicsDelta * m_fMoveSpeed;
 
     public void setCameraModel(enCameraModelType model)
@@ -65,7 +74,7 @@ public sealed class CameraControl : Component
     public void onDragTragSwith(object? payload)
     {
         if (payload is true)
-            BeginMove(CM_MoveTrap, GameConst.MoveTrapDistance, GameConst.MoveTrapAngle, m_fMoveSpeed);
+            BeginMove(CM_MoveTrap, GameConst.MoveTrapDistance, GameConst.MoveTrapAngle, m_fMoveSpeed, holdsGround: true);
         else
             onUpdateCamera(islerp: true);
     }
@@ -81,7 +90,8 @@ public sealed class CameraControl : Component
     public void onCameraPosReleaseSkill(object? payload)
     {
         if (payload is true)
-            BeginMove(CM_HeroSkill, -(Node.Forward * GameConst.CameraSkillHeight), Node.LocalEuler, GameConst.CameraSkillSpeed);
+            BeginMove(
+                CM_HeroSkill, -(Node.Forward * GameConst.CameraSkillHeight), Node.LocalEuler, GameConst.CameraSkillSpeed, holdsGround: true);
         else
             onUpdateCamera(islerp: true);
     }
@@ -191,23 +201,50 @@ public sealed class CameraControl : Component
     }
 
     /// <param name="panSpeed">Smooths the panning after the move; the move itself does not use it.</param>
-    private void BeginMove(enCameraModelType model, Vector3 displacement, Vector3 angles, float panSpeed)
+    private void BeginMove(enCameraModelType model, Vector3 displacement, Vector3 angles, float panSpeed, bool holdsGround = false)
     {
         setCameraModel(model);
         (m_distanceTarget, m_targetAngle, m_fMoveSpeed) = (displacement, angles, panSpeed);
         MarkStart();
+        _held = holdsGround && HeldScreenPoint is { } point && GroundUnder(point) is { } ground ? (point, ground) : null;
     }
 
     private void StepMove()
     {
         recordTime += Clock.PhysicsDelta * m_fMoveTrapSpeed;
         Place(Maths.Lerp(m_beforePos, m_beforePos + m_distanceTarget, recordTime), Maths.Lerp(m_beforeAngle, m_targetAngle, recordTime));
+        KeepHeldGround();
         if (recordTime < 1)
             return;
 
         setCameraModel(CM_Free);
         MarkStart();
         m_targetPos = Node.Position;
+    }
+
+    /// <summary>Where a screen point meets the level that the hero walks on; none when it looks above the horizon.</summary>
+    private Vector3? GroundUnder(Vector2 screenPoint)
+    {
+        if (Node.Get<Camera>() is not { } camera)
+            return null;
+        Ray ray = camera.RayThrough(screenPoint);
+        float groundHeight = m_target is { Exists: true } ? m_target.Position.Y : 0;
+        return ray.Direction.Y < 0 ? ray.At((groundHeight - ray.Origin.Y) / ray.Direction.Y) : null;
+    }
+
+    /// <summary>
+    /// Slides the camera sideways, at the height and angle that the move has reached, until the held ground is back under its point.
+    /// </summary>
+    private void KeepHeldGround()
+    {
+        if (_held is not { } held || Node.Get<Camera>() is not { } camera)
+            return;
+        (Vector2 point, Vector3 ground) = held;
+        Vector3 direction = camera.RayThrough(point).Direction;
+        if (direction.Y >= 0)
+            return;
+        Vector3 reach = direction * ((ground.Y - Node.Position.Y) / direction.Y);
+        Node.Position = new Vector3(ground.X - reach.X, Node.Position.Y, ground.Z - reach.Z);
     }
 
     private void MarkStart() => (m_beforePos, m_beforeAngle, recordTime) = (Node.Position, Node.LocalEuler, 0);

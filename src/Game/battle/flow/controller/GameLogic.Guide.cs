@@ -24,6 +24,9 @@ public sealed partial class GameLogic
 
     private Node? m_guidancePlaceTrapEf;
 
+    /// <summary>The pulsing "build here" marker while it is shown.</summary>
+    public Node? GuideMarker => m_guidancePlaceTrapEf is { IsLive: true } marker ? marker : null;
+
     /// <summary>The column of the cell that the guide points at.</summary>
     public int GuidePosX { get; set; } = 24;
 
