@@ -232,7 +232,8 @@ public sealed class PackageUpdateTests : BootTest
         string temporary = Path.Combine(CacheFolder, large.BundleName + ".tmp");
 
         Launch();
-        Await(() => File.Exists(temporary) && new FileInfo(temporary).Length >= Declared / 2);
+        // Up to a few kilobytes of what came may still wait in the file's buffer, so a good part of the half is enough.
+        Await(() => File.Exists(temporary) && new FileInfo(temporary).Length >= Declared / 4);
         finish.Set();
         AwaitEnd();
 

@@ -125,6 +125,18 @@ public sealed class SocketClientTests : NetworkTest
     }
 
     [Fact]
+    public void A_greeting_late_for_the_time_out_still_opens_while_the_reopening_waits()
+    {
+        Connect();
+        NextFrame();
+        PassMilliseconds(_client.Timeout);
+        Assert.Equal(["error Connection timed out!", "reconnect 1/5"], _events);
+
+        Greet(heartbeat: 0);
+        Assert.Equal("open False", _events[^1]);
+    }
+
+    [Fact]
     public void Four_reconnections_are_tried_and_the_fifth_failure_closes()
     {
         _client.connect($"ws://127.0.0.1:{LoopbackServer.FreePort()}");

@@ -113,7 +113,7 @@ public sealed class SocketClient : Component
         }
         else if (State == enClientStates.Opening && (Now - ConnectionStarted).TotalMilliseconds >= Timeout)
         {
-            Manager?.Close();
+            // The attempt goes on while the reopening waits, and may still be answered.
             errorEvent?.Invoke("Connection timed out!");
             TryToReconnect();
         }
