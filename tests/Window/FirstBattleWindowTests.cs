@@ -48,18 +48,7 @@ public sealed class FirstBattleWindowTests : ScriptTest
         Assert.True(Saved()["counters"]["kills"].AsInt > 0 && Saved()["counters"]["totalCoin"].AsInt > earnedBefore);
         Assert.DoesNotContain(window.Output, static line => line.Contains("Exception") || line.Contains("[Error]"));
 
-        Json Saved()
-        {
-            try
-            {
-                return Json.Parse(File.ReadAllText(data["run.json"]))["run"];
-            }
-            catch (FileNotFoundException)
-            {
-                // Not written yet, or just being replaced; the one before it is then the latest.
-                return File.Exists(data["run.earlier.json"]) ? Json.Parse(File.ReadAllText(data["run.earlier.json"]))["run"] : Json.Missing;
-            }
-        }
+        Json Saved() => FirstBattleWindowTests.Saved(data);
 
         void ClickUntil(Vector2 point, Func<bool> condition, string what) => window.Await(
             () =>
@@ -72,6 +61,32 @@ public sealed class FirstBattleWindowTests : ScriptTest
     }
 
     [WindowFact]
+    public void A_press_made_before_the_pick_was_on_screen_does_not_choose()
+    {
+        using ScratchFolder data = new();
+        using WindowRun window = new(WindowRun.Game, "--data-dir", data.Path);
+        Launch();
+        (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
+        (Vector2 pick, _, _) = RehearseBattle();
+
+        window.AwaitPicture("lobby", picture => picture.ShareOf(Theme.Accent, new Area(play.X - 100, play.Y, 40, 15)) > 0.5f);
+        window.Click(crypt);
+        window.MoveTo(pick);
+
+        // The button goes down while the battle loads, and comes up long after the cards have shown.
+        window.TapThenPress("Return");
+        window.Await(() => Saved(data).Exists, "the battle");
+        Thread.Sleep(TimeSpan.FromSeconds(PickWindow.GraceSeconds * 4));
+        window.Release();
+        Thread.Sleep(700);
+        window.Capture("pick-after-early-press");
+        Assert.Equal(0, Saved(data)["picks"].Count);
+
+        window.Click(pick);
+        window.Await(() => Saved(data)["picks"].Count == 1, "the pick of a fresh click");
+    }
+
+    [WindowFact]
     public void A_login_server_that_is_not_there_brings_a_dialog_whose_second_answer_quits()
     {
         using WindowRun window =
@@ -81,6 +96,20 @@ public sealed class FirstBattleWindowTests : ScriptTest
         window.Click(new Vector2(530, 274));
 
         Assert.Equal(0, window.AwaitExit());
+    }
+
+    /// <summary>The run as the game saved it last.</summary>
+    private static Json Saved(ScratchFolder data)
+    {
+        try
+        {
+            return Json.Parse(File.ReadAllText(data["run.json"]))["run"];
+        }
+        catch (FileNotFoundException)
+        {
+            // Not written yet, or just being replaced; the one before it is then the latest.
+            return File.Exists(data["run.earlier.json"]) ? Json.Parse(File.ReadAllText(data["run.earlier.json"]))["run"] : Json.Missing;
+        }
     }
 
     /// <summary>A check that passes once the camera has come to rest.</summary>
