@@ -61,7 +61,9 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
         m_nSkillState = Ready;
         m_player.m_bIsSkillState = false;
         m_player.onAttackEnd();
-        if (m_player.checkAttackDistance())
+
+        // The hero may have left the run since the shot began, by dying for one: its new state has its own clip.
+        if (!m_player.Stat_CheckIsAction(STAT_ACTION_MOVE_ATK) || m_player.checkAttackDistance())
             return true;
 
         m_player.ModTransform.LocalRotation = Quaternion.Identity;
