@@ -35,6 +35,24 @@ public sealed partial class Battle
 
     public int RefundOf(Trap trap) => Room.RefundFor(trap.TemplateID, Logic.checkNewTrap(trap.Index));
 
+    /// <summary>How selling this trap is paid, in words.</summary>
+    public string RefundRuleOf(Trap trap) =>
+        Texts.Of(Logic.checkNewTrap(trap.Index) ? "hud_refund_new" : "hud_refund_old", Maths.RoundToInt(Hero.GetBusiness() * 100));
+
+    /// <summary>Where the battle's free first upgrade comes from: a well-filled trap bar, or a rule of the dungeon.</summary>
+    public string WhyUpgradeIsFree()
+    {
+        int source = CharacterManager.Instance.GetBuffByType(enBuffType.BuffType_Slot_UpgradeFree)?.templateId ?? 0;
+        Json slots = GlobalTable.Instance.getTable("StaticTrapslots") ?? Json.Missing;
+        foreach ((string slot, Json row) in slots.Members)
+        {
+            if (row["buffid"].AsInt == source)
+                return Texts.Of("hud_free_by_bar", slot);
+        }
+
+        return Texts.Of("hud_free_by_rule", Texts.Find($"buff_{source}") ?? Texts.Of("hud_this_dungeon"));
+    }
+
     /// <summary>Puts up the ghost of a trap at a point of the map. A refusal is explained in a tip.</summary>
     public bool BeginBuilding(int trapId, Vector3 point)
     {

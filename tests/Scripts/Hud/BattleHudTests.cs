@@ -6,6 +6,7 @@ namespace Heartkeep.Tests;
 public sealed class BattleHudTests : ContentTest
 {
     private const int Crossbow = 20010;
+    private const int FreeUpgradeOfAFullBar = 5908;
 
     private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
 
@@ -65,6 +66,28 @@ public sealed class BattleHudTests : ContentTest
         RunUntil(() => Characters.TrapArray.Count == 0);
         Assert.Equal(left + refund, Room.Coin);
         Assert.False(Find(nameof(TrapWindow)).Active);
+    }
+
+    [Fact]
+    public void A_free_first_upgrade_reads_free_and_says_whence_and_the_window_tells_how_selling_pays()
+    {
+        Begin();
+        // As a full trap bar gives it at the start; the coin makes the bar look at its prices again.
+        Characters.Buff_Add(FreeUpgradeOfAFullBar, 1);
+        Room.onSetCoin(999);
+        RunFrames(1);
+        UiLabel badge = Find("Trap1").FindDescendant("Upgrade")!.GetInChildren<UiLabel>()!;
+        Assert.Equal(Texts.Of("hud_free"), badge.Text);
+        Assert.Contains(Texts.Of("hud_free_by_bar", 8), new TrapFacts(_battle, Crossbow).DescribeUpgrade().Body);
+
+        Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
+        int coin = Room.Coin;
+        ClickMap(site);
+        Assert.Contains(Texts.Of("hud_refund_new", Maths.RoundToInt(Hero.GetBusiness() * 100)), ShownTexts());
+        Click("Upgrade", within: nameof(TrapWindow));
+        RunFrames(1);
+        Assert.Equal((1, coin), (Room.onGetTrapLevelById(Crossbow), Room.Coin));
+        Assert.Equal($"{_battle.UpgradePriceOf(Crossbow)}", badge.Text);
     }
 
     [Theory]
