@@ -49,7 +49,7 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
         _arrow.Node.Position = new Vector3(tip.GetValueOrDefault() + Vector2.UnitY * bob, 0);
     }
 
-    private static string TextOf(Lesson lesson, string suffix) => Texts.Of($"lesson_{lesson}{suffix}");
+    private static string TextOf(Lesson lesson, string suffix) => Texts.Of($"lesson_{lesson}{suffix}", GameLogic.GuideUpgradeCoin);
 
     private static Vector2 TopOf(UiRect rect) => rect.ScreenCentre + Vector2.UnitY * (rect.Size.Y * rect.Node.WorldScale.Y / 2);
 

@@ -62,8 +62,8 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
         m_player.m_bIsSkillState = false;
         m_player.onAttackEnd();
 
-        // The hero may have left the run since the shot began, by dying for one: its new state has its own clip.
-        if (!m_player.Stat_CheckIsAction(STAT_ACTION_MOVE_ATK) || m_player.checkAttackDistance())
+        // A hero that has fallen since the shot began is playing its death, which must not be cut short.
+        if (m_player.checkAttackDistance() || m_player.checkDeath())
             return true;
 
         m_player.ModTransform.LocalRotation = Quaternion.Identity;
