@@ -31,6 +31,23 @@ public sealed class LobbyTests : ScriptTest
     }
 
     [Fact]
+    public void Escape_answers_no_to_replacing_the_saved_battle()
+    {
+        Scripts.Play(SetupOf(Crypt));
+        RunSeconds(1);
+        Launch();
+        Click("item_1");
+        Click("Play");
+        Assert.Contains(Texts.Of("lobby_replace_save"), ShownTexts());
+
+        InputFeed.Tap(Key.Escape);
+        RunUntil(static () => InputFeed.IsEmpty);
+        RunFrames(2);
+        Assert.DoesNotContain(Texts.Of("lobby_replace_save"), ShownTexts());
+        Assert.NotNull(Scene.FindComponent<LobbyScreen>());
+    }
+
+    [Fact]
     public void Another_tab_chooses_the_dungeon_that_it_marks()
     {
         Click($"{enMapType.enMapType_Challenge}");
