@@ -91,6 +91,16 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Theory]
+    [InlineData(3001, "hud_for_hero")]
+    [InlineData(3152, "hud_for_coin")]
+    [InlineData(3155, "hud_for_coin")]
+    public void A_pick_is_tagged_with_what_it_strengthens(int pickId, string tag)
+    {
+        LoadContent();
+        Assert.Equal(tag, PickWindow.KindOf(pickId).Key);
+    }
+
+    [Theory]
     [InlineData(Key.MouseLeft, true)]
     [InlineData(Key.MouseRight, false)]
     [InlineData(Key.Escape, false)]
