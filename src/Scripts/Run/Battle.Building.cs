@@ -148,6 +148,19 @@ public sealed partial class Battle
 
     public void Deselect() => AnswerSelection(sell: false);
 
+    /// <summary>Opens the window of a standing trap, as tapping it on the map does.</summary>
+    public void Inspect(Trap trap)
+    {
+        if (!CanWorkOnTraps || State == enGameState.GAME_STATE_PAUSE || !trap.Exists)
+            return;
+        Deselect();
+        TrapLogic.Instance.CurSelectTap = trap;
+        Emit("showWindow", "TrapControlView");
+    }
+
+    /// <summary>A trap is turned while it is placed; one that stands keeps its way, and R on it says so.</summary>
+    public bool TurnSelected() => Selected is not null && Refuse("tip_turn_when_placing");
+
     private static bool Refuse(string tipKey)
     {
         Emit("addTipsByKey", tipKey);

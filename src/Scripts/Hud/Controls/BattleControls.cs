@@ -130,7 +130,12 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
         }
 
         if (battle.Ghost is not { } ghost)
+        {
+            if (Input.WasPressed(Key.R))
+                battle.TurnSelected();
             return;
+        }
+
         if (Input.WasPressed(Key.R) && ghost.IsRotate)
             battle.TurnGhost();
         if (Input.WasPressed(Key.Enter))
