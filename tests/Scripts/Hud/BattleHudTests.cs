@@ -7,6 +7,7 @@ public sealed class BattleHudTests : ContentTest
 {
     private const int Crossbow = 20010;
     private const int FreeUpgradeOfAFullBar = 5908;
+    private const int Reinforced = 3307;
 
     private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
 
@@ -88,6 +89,23 @@ public sealed class BattleHudTests : ContentTest
         RunFrames(1);
         Assert.Equal((1, coin), (Room.onGetTrapLevelById(Crossbow), Room.Coin));
         Assert.Equal($"{_battle.UpgradePriceOf(Crossbow)}", badge.Text);
+    }
+
+    [Fact]
+    public void A_tower_built_with_more_health_shows_no_heal_while_a_standing_one_that_is_healed_does()
+    {
+        Begin();
+        _battle.Logic.onSelectBuff([Reinforced]);
+        Trap tower = BuildTrap(Crossbow, Plinth);
+        RunFrames(1);
+        Assert.Equal(tower.MaxHp, tower.Hp);
+        Assert.DoesNotContain(Find("Numbers").Children, static number => number.Active);
+
+        RunSeconds(1);
+        tower.onHit(10, null);
+        tower.OnAddHp(10);
+        RunFrames(1);
+        Assert.Contains(ShownTexts(), static text => text == "+10");
     }
 
     [Theory]

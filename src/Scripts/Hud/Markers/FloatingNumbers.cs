@@ -17,6 +17,8 @@ public sealed class FloatingNumbers(Battle battle) : Component
     private const float Rise = 2.4f;
 
     private readonly Number[] _numbers = new Number[Capacity];
+    private const float NewbornSeconds = 0.1f;
+
     private int _oldest;
 
     protected override void OnCreated()
@@ -71,6 +73,10 @@ public sealed class FloatingNumbers(Battle battle) : Component
             return;
         if (amount > 0 && type == enDamageType.DamageType_Normal)
             type = enDamageType.DamageType_Add;
+
+        // A tower that is born with more health than usual is filled up as it appears, which heals nothing that was lost.
+        if (type == enDamageType.DamageType_Add && target is Trap { m_fCreateTime: < NewbornSeconds })
+            return;
 
         if ((Recent(target, type) ?? Launch(hit, type)) is not { } number)
             return;
