@@ -113,7 +113,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
 
     private sealed class Number(UiLabel label)
     {
-        /// <summary>Where the bars show their numbers, a blow's number starts above them so as not to hide them.</summary>
+        /// <summary>A bar may show its number, as the hero's always does: a blow's number starts above it so as not to hide it.</summary>
         private static readonly Vector3 AboveHealthNumbers = new(0, 44, 0);
 
         public object? Target;
@@ -133,8 +133,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
         {
             float progress = Maths.Clamp01((Age += Clock.Delta) / LifeSeconds);
             float way = progress * (2 - progress);
-            label.Node.Position = camera.ToScreen(Origin + new Vector3(Drift * way, Rise * way, 0)) with { Z = 0 }
-                + (Settings.HealthNumbers ? AboveHealthNumbers : Vector3.Zero);
+            label.Node.Position = (camera.ToScreen(Origin + new Vector3(Drift * way, Rise * way, 0)) with { Z = 0 }) + AboveHealthNumbers;
             label.Node.LocalScale = new Vector3(Maths.Lerp(1.35f, 1, Age / PopSeconds));
             _fading.Alpha = Maths.Clamp01((1 - progress) / FadeShare);
             label.Node.Active = progress < 1;
