@@ -175,6 +175,18 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void The_menu_clears_the_tips_that_would_lie_over_it()
+    {
+        Begin();
+        EventManager.Instance.emit("PickedDiamond");
+        RunFrames(1);
+        Assert.Contains(Texts.Of("tip_diamond"), ShownTexts());
+
+        Click("Menu");
+        Assert.DoesNotContain(Texts.Of("tip_diamond"), ShownTexts());
+    }
+
+    [Fact]
     public void Health_numbers_switched_on_in_battle_reach_the_bars_that_are_up()
     {
         Begin();

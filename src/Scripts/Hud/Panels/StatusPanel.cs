@@ -25,7 +25,7 @@ public static class StatusPanel
         corner.Grid(30, 30, spacing: 2.5f).Named("Picks").Wide(Width)
             .Refilled(() => battle.Room.activeSkill, grid => FillPicks(grid, battle));
         if (battle.Room.DungeonCondition.Count > 0)
-            Conditions(corner, battle.Room.DungeonCondition);
+            Conditions(corner, battle);
     }
 
     private static void Counter(UiElement purse, string icon, Func<int> read, float size = 21)
@@ -46,11 +46,12 @@ public static class StatusPanel
         }
     }
 
-    private static void Conditions(UiElement corner, List<DungeonConditionData> conditions)
+    /// <summary>The dungeon's rules and goals. A long list reaches down to where the cards of a pick stand, so it gives way to them.</summary>
+    private static void Conditions(UiElement corner, Battle battle)
     {
         UiStack sheet = corner.Shape(Theme.Panel with { A = 0.7f }, Theme.ControlRadius).Named("Conditions")
-            .AsColumn(4).Padded(9, 7).Fitted();
-        foreach (DungeonConditionData condition in conditions)
+            .AsColumn(4).Padded(9, 7).Fitted().ShownWhile(() => battle.Offers.Count == 0);
+        foreach (DungeonConditionData condition in battle.Room.DungeonCondition)
         {
             UiStack row = sheet.Row(6);
             row.Icon(condition.type < enDungeonCondition.enTrapTotal ? "hud_rule" : "hud_goal", 16);
