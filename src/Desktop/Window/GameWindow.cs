@@ -53,6 +53,7 @@ public sealed unsafe class GameWindow : IDisposable
             Advance(due);
             Draw();
             _display.Present();
+            Screen.PictureShown();
         }
     }
 
@@ -73,6 +74,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Draw();
         _display.Present();
+        Screen.PictureShown();
         _display.Gl.Finish();
     }
 

@@ -30,6 +30,9 @@ public static class Input
 
     public static IReadOnlyList<Touch> Touches => TouchList;
 
+    /// <summary>The last picture that was up when the left button last went down.</summary>
+    internal static long PressPicture { get; private set; }
+
     public static bool IsHeld(Key key) => Held.Contains(key);
 
     public static bool WasPressed(Key key) => Pressed.Contains(key);
@@ -89,6 +92,8 @@ public static class Input
                 Log.Guard(() => UiTextField.Focused?.Insert(input.Text));
                 break;
             case InputEventKind.Press:
+                if (input.Key == Key.MouseLeft)
+                    PressPicture = input.Picture;
                 Press(input.Key);
                 break;
             case InputEventKind.Release:

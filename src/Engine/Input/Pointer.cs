@@ -68,8 +68,11 @@ public static partial class Pointer
         _pressed = Handler<IPointerDown>(hit) ?? Handler<IPointerUp>(hit);
         _draggable = Handler<IDrag>(hit) ?? Handler<IDragBegin>(hit);
 
-        // A control inside a clickable row keeps the press to itself.
+        // A control inside a clickable row keeps the press to itself, and one that was not on the screen yet when the button went
+        // down was not what the player meant.
         if (_pressed is not null && _clickable is not null && !_clickable.IsWithin(_pressed))
+            _clickable = null;
+        if (_clickable is not null && !WasSeen(_clickable))
             _clickable = null;
         if (UiTextField.Focused is { } field && field.Node != _pressed)
             Log.Guard(field.EndEdit);
@@ -104,6 +107,19 @@ public static partial class Pointer
         }
 
         (_pressed, _clickable, _draggable, _isDragging) = (null, null, null, false);
+    }
+
+    private static bool WasSeen(Node node)
+    {
+        if (!Screen.IsShown)
+            return true;
+        foreach (Component component in node.Components)
+        {
+            if (component is UiControl control && control.FirstPicture > Input.PressPicture)
+                return false;
+        }
+
+        return true;
     }
 
     private static Node? Handler<T>(Node? node) where T : IPointerHandler

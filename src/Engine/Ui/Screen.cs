@@ -8,7 +8,13 @@ public static class Screen
     private static Vector2 _size = FirstSize;
     private static Area? _safeArea;
 
-    static Screen() => ProcessState.OnReset(static () => (_size, _safeArea) = (FirstSize, null));
+    static Screen() => ProcessState.OnReset(static () => (_size, _safeArea, Pictures, IsShown) = (FirstSize, null, 0, false));
+
+    /// <summary>Pictures that a window has put up so far.</summary>
+    public static long Pictures { get; private set; }
+
+    /// <summary>A window shows the frames. Without one, whatever exists counts as seen at once.</summary>
+    public static bool IsShown { get; private set; }
 
     public static Vector2 Size
     {
@@ -22,6 +28,9 @@ public static class Screen
             UiCanvas.RefitAll();
         }
     }
+
+    /// <summary>The window calls this each time it has put up a picture.</summary>
+    public static void PictureShown() => (IsShown, Pictures) = (true, Pictures + 1);
 
     /// <summary>The part that no notch or system bar covers: the whole screen, unless it has been set.</summary>
     public static Area SafeArea

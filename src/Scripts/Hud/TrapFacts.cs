@@ -23,6 +23,9 @@ public sealed class TrapFacts(Battle battle, int trapId)
 
     public int Upgrades => _row["upgradeCoin"].Count;
 
+    /// <summary>Why the next upgrade costs nothing; null when it costs coin.</summary>
+    public string? FreeBecause => UpgradePrice == 0 ? battle.WhyUpgradeIsFree() : null;
+
     /// <summary>What the next upgrade adds.</summary>
     public string NextStep => UpgradePrice is null
         ? Texts.Of("hud_top_level")
@@ -47,6 +50,9 @@ public sealed class TrapFacts(Battle battle, int trapId)
         return (Name, $"{Texts.InfoOf(_row)}<br>{Ui.Coloured(site, Theme.Muted)}");
     }
 
-    public (string Title, string Body) DescribeUpgrade() =>
-        (Texts.Of("hud_upgrade_of", Name), $"{NextStep}<br>{Ui.Coloured(Texts.Of("hud_upgrade_all"), Theme.Muted)}");
+    public (string Title, string Body) DescribeUpgrade()
+    {
+        string body = $"{NextStep}<br>{Ui.Coloured(Texts.Of("hud_upgrade_all"), Theme.Muted)}";
+        return (Texts.Of("hud_upgrade_of", Name), FreeBecause is { } reason ? $"{body}<br>{Ui.Coloured(reason, Theme.Accent)}" : body);
+    }
 }

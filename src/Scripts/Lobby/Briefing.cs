@@ -44,7 +44,8 @@ internal static class Briefing
 
     private static void AddMonsters(UiRect facts, UiElement page, Json waves)
     {
-        UiGrid grid = facts.Grid(MonsterTile, MonsterTile, MonstersInARow, 6);
+        // As wide as the column that holds it, so that the tiles start at its left like the lines above them.
+        UiGrid grid = facts.Grid(MonsterTile, MonsterTile, MonstersInARow, 6).With(static self => self.FitsWidth = false);
         WareCard card = new(page, Anchor.Right, -LobbyScreen.BriefingWidth - 2 * LobbyScreen.Margin, 0);
         foreach (Ware monster in waves.Items.SelectMany(Rounds.Entries).Select(static entry => entry["monsterId"].AsInt).Distinct()
             .Select(Ware.Monster))

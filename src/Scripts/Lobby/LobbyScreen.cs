@@ -47,7 +47,9 @@ public sealed class LobbyScreen : Component
 
     protected override void Step()
     {
-        if (Input.WasPressed(Key.Escape))
+        if (Input.WasPressed(Key.Escape) && Windows.getShowWindow(enWinID.WI_MessageBox) is not null)
+            Windows.closeMessageBox();
+        else if (Input.WasPressed(Key.Escape))
             _dialog?.Node.Destroy();
         else if (Input.WasPressed(Key.Enter) && !IsCovered)
             Play();

@@ -43,6 +43,24 @@ public sealed partial class Battle
 
     public int RefundOf(Trap trap) => Room.RefundFor(trap.TemplateID, Logic.checkNewTrap(trap.Index));
 
+    /// <summary>How selling this trap is paid, in words.</summary>
+    public string RefundRuleOf(Trap trap) =>
+        Texts.Of(Logic.checkNewTrap(trap.Index) ? "hud_refund_new" : "hud_refund_old", Maths.RoundToInt(Hero.GetBusiness() * 100));
+
+    /// <summary>Where the battle's free first upgrade comes from: a well-filled trap bar, or a rule of the dungeon.</summary>
+    public string WhyUpgradeIsFree()
+    {
+        int source = CharacterManager.Instance.GetBuffByType(enBuffType.BuffType_Slot_UpgradeFree)?.templateId ?? 0;
+        Json slots = GlobalTable.Instance.getTable("StaticTrapslots") ?? Json.Missing;
+        foreach ((string slot, Json row) in slots.Members)
+        {
+            if (row["buffid"].AsInt == source)
+                return Texts.Of("hud_free_by_bar", slot);
+        }
+
+        return Texts.Of("hud_free_by_rule", Texts.Find($"buff_{source}") ?? Texts.Of("hud_this_dungeon"));
+    }
+
     /// <summary>Puts up the ghost of a trap at a point of the map. A refusal is explained in a tip.</summary>
     public bool BeginBuilding(int trapId, Vector3 point)
     {
@@ -202,6 +220,19 @@ public sealed partial class Battle
     }
 
     public void Deselect() => AnswerSelection(sell: false);
+
+    /// <summary>Opens the window of a standing trap, as tapping it on the map does.</summary>
+    public void Inspect(Trap trap)
+    {
+        if (!CanWorkOnTraps || State == enGameState.GAME_STATE_PAUSE || !trap.Exists)
+            return;
+        Deselect();
+        TrapLogic.Instance.CurSelectTap = trap;
+        Emit("showWindow", "TrapControlView");
+    }
+
+    /// <summary>A trap is turned while it is placed; one that stands keeps its way, and R on it says so.</summary>
+    public bool TurnSelected() => Selected is not null && Refuse("tip_turn_when_placing");
 
     private static bool Refuse(string tipKey)
     {

@@ -43,15 +43,20 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
             return;
         }
 
-        Vector2? tip = Control is { IsLive: true } control ? TopOf(control.Rect) : tutorial.Spot is { } spot ? InSight(spot) : null;
+        Vector2? tip = Control is { IsLive: true } control ? TopOf(control) : tutorial.Spot is { } spot ? InSight(spot) : null;
         _arrow.Enabled = tip is not null && !battle.IsFrozen;
         float bob = BobHeight * (1 + MathF.Sin((float)(Clock.UnscaledNow * BobsPerSecond * Math.Tau)));
         _arrow.Node.Position = new Vector3(tip.GetValueOrDefault() + Vector2.UnitY * bob, 0);
     }
 
-    private static string TextOf(Lesson lesson, string suffix) => Texts.Of($"lesson_{lesson}{suffix}");
+    private static string TextOf(Lesson lesson, string suffix) => Texts.Of($"lesson_{lesson}{suffix}", GameLogic.GuideUpgradeCoin);
 
-    private static Vector2 TopOf(UiRect rect) => rect.ScreenCentre + Vector2.UnitY * (rect.Size.Y * rect.Node.WorldScale.Y / 2);
+    /// <summary>Above the control and above the badge that a trap's card wears, so that the arrow hides neither.</summary>
+    private static Vector2 TopOf(Node control)
+    {
+        UiRect rect = (control.FindDescendant("Upgrade") is { IsLive: true } badge ? badge : control).Rect;
+        return rect.ScreenCentre + Vector2.UnitY * (rect.Size.Y * rect.Node.WorldScale.Y / 2);
+    }
 
     private static Vector2 InSight(Vector3 spot)
     {

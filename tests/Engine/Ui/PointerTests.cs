@@ -59,6 +59,24 @@ public sealed class PointerTests : InterfaceTest
     }
 
     [Fact]
+    public void APressMadeBeforeAButtonWasOnTheScreenDoesNotClickIt()
+    {
+        int clicks = 0;
+        Screen.PictureShown();
+        InputFeed.MoveTo(Middle);
+        InputFeed.Press(Key.MouseLeft);
+        UiButton button = Canvas.Button("Go", () => clicks++);
+        PlayInput();
+        Screen.PictureShown();
+        InputFeed.Release(Key.MouseLeft);
+        PlayInput();
+        Assert.Equal(0, clicks);
+
+        Click(button);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void TheMouseIsATouchThatShowsEachPhaseHoweverQuickItWas()
     {
         InputFeed.MoveTo(new Vector2(10.4f, 20));

@@ -6,6 +6,8 @@ namespace Heartkeep.Tests;
 public sealed class BattleHudTests : ContentTest
 {
     private const int Crossbow = 20010;
+    private const int FreeUpgradeOfAFullBar = 5908;
+    private const int Reinforced = 3307;
 
     private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
 
@@ -88,6 +90,55 @@ public sealed class BattleHudTests : ContentTest
         Assert.False(Find(nameof(TrapWindow)).Active);
     }
 
+    [Fact]
+    public void A_free_first_upgrade_reads_free_and_says_whence_and_the_window_tells_how_selling_pays()
+    {
+        Begin();
+        // As a full trap bar gives it at the start; the coin makes the bar look at its prices again.
+        Characters.Buff_Add(FreeUpgradeOfAFullBar, 1);
+        Room.onSetCoin(999);
+        RunFrames(1);
+        UiLabel badge = Find("Trap1").FindDescendant("Upgrade")!.GetInChildren<UiLabel>()!;
+        Assert.Equal(Texts.Of("hud_free"), badge.Text);
+        Assert.Contains(Texts.Of("hud_free_by_bar", 8), new TrapFacts(_battle, Crossbow).DescribeUpgrade().Body);
+
+        Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
+        int coin = Room.Coin;
+        ClickMap(site);
+        Assert.Contains(Texts.Of("hud_refund_new", Maths.RoundToInt(Hero.GetBusiness() * 100)), ShownTexts());
+        Click("Upgrade", within: nameof(TrapWindow));
+        RunFrames(1);
+        Assert.Equal((1, coin), (Room.onGetTrapLevelById(Crossbow), Room.Coin));
+        Assert.Equal($"{_battle.UpgradePriceOf(Crossbow)}", badge.Text);
+    }
+
+    [Fact]
+    public void A_tower_built_with_more_health_shows_no_heal_while_a_standing_one_that_is_healed_does()
+    {
+        Begin();
+        _battle.Logic.onSelectBuff([Reinforced]);
+        Trap tower = BuildTrap(Crossbow, Plinth);
+        RunFrames(1);
+        Assert.Equal(tower.MaxHp, tower.Hp);
+        Assert.DoesNotContain(Find("Numbers").Children, static number => number.Active);
+
+        RunSeconds(1);
+        tower.onHit(10, null);
+        tower.OnAddHp(10);
+        RunFrames(1);
+        Assert.Contains(ShownTexts(), static text => text == "+10");
+    }
+
+    [Theory]
+    [InlineData(3001, "hud_for_hero")]
+    [InlineData(3152, "hud_for_coin")]
+    [InlineData(3155, "hud_for_coin")]
+    public void A_pick_is_tagged_with_what_it_strengthens(int pickId, string tag)
+    {
+        LoadContent();
+        Assert.Equal(tag, PickWindow.KindOf(pickId).Key);
+    }
+
     [Theory]
     [InlineData(Key.MouseLeft, true)]
     [InlineData(Key.MouseRight, false)]
@@ -142,6 +193,18 @@ public sealed class BattleHudTests : ContentTest
 
         Tap(Key.Escape);
         Assert.Equal(1, Clock.Scale);
+    }
+
+    [Fact]
+    public void The_menu_clears_the_tips_that_would_lie_over_it()
+    {
+        Begin();
+        EventManager.Instance.emit("PickedDiamond");
+        RunFrames(1);
+        Assert.Contains(Texts.Of("tip_diamond"), ShownTexts());
+
+        Click("Menu");
+        Assert.DoesNotContain(Texts.Of("tip_diamond"), ShownTexts());
     }
 
     [Fact]

@@ -43,6 +43,35 @@ public sealed class LobbyTests : ScriptTest
     }
 
     [Fact]
+    public void Escape_answers_no_to_replacing_the_saved_battle()
+    {
+        Scripts.Play(SetupOf(Crypt));
+        RunSeconds(1);
+        Launch();
+        Click("item_1");
+        Click("Play");
+        Assert.Contains(Texts.Of("lobby_replace_save"), ShownTexts());
+
+        InputFeed.Tap(Key.Escape);
+        RunUntil(static () => InputFeed.IsEmpty);
+        RunFrames(2);
+        Assert.DoesNotContain(Texts.Of("lobby_replace_save"), ShownTexts());
+        Assert.NotNull(Scene.FindComponent<LobbyScreen>());
+    }
+
+    [Fact]
+    public void A_monster_of_the_briefing_stays_under_the_pointer_that_rests_on_it_and_is_described()
+    {
+        Node first = Find("Briefing").FindDescendant("Grid")!.Children[0];
+        Vector2 before = first.Rect.ScreenCentre;
+        InputFeed.MoveTo(before);
+        RunFrames(3);
+        UiLayout.RebuildStale();
+        Assert.Equal(before, first.Rect.ScreenCentre);
+        Assert.True(Find(nameof(WareCard)).Active);
+    }
+
+    [Fact]
     public void Another_tab_chooses_the_dungeon_that_it_marks()
     {
         Click($"{enMapType.enMapType_Challenge}");

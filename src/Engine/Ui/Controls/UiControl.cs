@@ -32,6 +32,9 @@ public abstract class UiControl : UiElement, IPointerEnter, IPointerExit, IPoint
 
     public virtual bool TakesPointer => true;
 
+    /// <summary>The first picture that can have shown the control since it last appeared.</summary>
+    internal long FirstPicture { get; private set; }
+
     public void OnPointerEnter(PointerEvent pointer) => SetHovered(true);
 
     public void OnPointerExit(PointerEvent pointer) => SetHovered(false);
@@ -39,6 +42,8 @@ public abstract class UiControl : UiElement, IPointerEnter, IPointerExit, IPoint
     public virtual void OnPointerDown(PointerEvent pointer) => SetPressed(true);
 
     public void OnPointerUp(PointerEvent pointer) => SetPressed(false);
+
+    protected override void OnActivated() => FirstPicture = Screen.Pictures + 1;
 
     protected override void OnDeactivated()
     {

@@ -51,7 +51,11 @@ public sealed class UiSlider : UiControl, IDrag
             Value = Maths.Lerp(Minimum, Maximum, (Rect.FromScreen(pointer.Position).X - Rect.Area.Min.X) / Rect.Width);
     }
 
-    protected override void OnActivated() => Show();
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        Show();
+    }
 
     private void Change<T>(ref T member, T value)
     {

@@ -89,7 +89,11 @@ public sealed partial class UiTextField : UiControl, IDrag
         MoveCaret(IndexAt(pointer.Position), selects: true);
     }
 
-    protected override void OnActivated() => Show();
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        Show();
+    }
 
     protected override void OnDeactivated()
     {

@@ -181,8 +181,11 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
         if (battle.Ghost is not { } ghost)
         {
             _scrollGoal = null;
+            if (Input.WasPressed(Key.R))
+                battle.TurnSelected();
             return;
         }
+
         if (Input.WasPressed(Key.R) && ghost.IsRotate)
             battle.TurnGhost();
         if (Input.WasPressed(Key.Enter))

@@ -17,6 +17,8 @@ public sealed class FloatingNumbers(Battle battle) : Component
     private const float Rise = 2.4f;
 
     private readonly Number[] _numbers = new Number[Capacity];
+    private const float NewbornSeconds = 0.1f;
+
     private int _oldest;
 
     protected override void OnCreated()
@@ -72,6 +74,10 @@ public sealed class FloatingNumbers(Battle battle) : Component
         if (amount > 0 && type == enDamageType.DamageType_Normal)
             type = enDamageType.DamageType_Add;
 
+        // A tower that is born with more health than usual is filled up as it appears, which heals nothing that was lost.
+        if (type == enDamageType.DamageType_Add && target is Trap { m_fCreateTime: < NewbornSeconds })
+            return;
+
         if ((Recent(target, type) ?? Launch(hit, type)) is not { } number)
             return;
         number.Amount += Math.Abs(amount);
@@ -107,6 +113,9 @@ public sealed class FloatingNumbers(Battle battle) : Component
 
     private sealed class Number(UiLabel label)
     {
+        /// <summary>A bar may show its number, as the hero's always does: a blow's number starts above it so as not to hide it.</summary>
+        private static readonly Vector3 AboveHealthNumbers = new(0, 44, 0);
+
         public object? Target;
         public enDamageType Type;
         public int Amount;
@@ -124,7 +133,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
         {
             float progress = Maths.Clamp01((Age += Clock.Delta) / LifeSeconds);
             float way = progress * (2 - progress);
-            label.Node.Position = camera.ToScreen(Origin + new Vector3(Drift * way, Rise * way, 0)) with { Z = 0 };
+            label.Node.Position = (camera.ToScreen(Origin + new Vector3(Drift * way, Rise * way, 0)) with { Z = 0 }) + AboveHealthNumbers;
             label.Node.LocalScale = new Vector3(Maths.Lerp(1.35f, 1, Age / PopSeconds));
             _fading.Alpha = Maths.Clamp01((1 - progress) / FadeShare);
             label.Node.Active = progress < 1;

@@ -134,7 +134,9 @@ public sealed class UnitBars(Battle battle) : Component
     {
         Trap trap = args.Get<Trap>("character");
         Remove(_refundMarks, trap);
-        TrapRecycle mark = Node.Rect.Icon("hud_refund", 18).Node.Add(new TrapRecycle { TrapIndex = trap.Index });
+        UiImage icon = Node.Rect.Icon("hud_refund", 18).Explained(static () => (Texts.Of("hud_refund_mark"), Texts.Of("hud_refund_mark_info")));
+        icon.AsButton(() => battle.Inspect(trap));
+        TrapRecycle mark = icon.Node.Add(new TrapRecycle { TrapIndex = trap.Index });
         (mark.FollowTarget, mark.ObjectHeight) = (trap.Node, Number(args, "height"));
         _refundMarks[trap] = mark;
     }

@@ -33,7 +33,7 @@ public static class ActionBar
     {
         UiButton tab = card.Button("", () => battle.Upgrade(facts.Id)).Named("Upgrade").Sized(62, 22).At(Anchor.Top, 0, 25)
             .Explained(facts.DescribeUpgrade);
-        tab.Amount("hud_upgrade", 13).Showing(() => facts.UpgradePrice);
+        tab.Amount("hud_upgrade", 13).Telling(() => facts.UpgradePrice, static price => price == 0 ? Texts.Of("hud_free") : $"{price}");
         tab.Costing(() => facts.UpgradePrice).ShownWhile(() => facts.UpgradePrice is not null);
     }
 

@@ -47,14 +47,15 @@ public static class StatusPanel
     }
 
     /// <summary>
-    /// While a wave runs, the rules, which were read before it, make way for the road below them; goals stay, as they count on.
+    /// The dungeon's rules and goals. While a wave runs, the rules, which were read before it, make way for the road below them;
+    /// goals stay, as they count on. A long list reaches down to where the cards of a pick stand, so it gives way to them.
     /// </summary>
     private static void Conditions(UiElement corner, List<DungeonConditionData> conditions, Battle battle)
     {
         bool hasGoals = conditions.Any(static condition => !IsRule(condition));
         UiStack sheet = corner.Shape(Theme.Panel with { A = 0.7f }, Theme.ControlRadius).Named("Conditions")
             .AsColumn(4).Padded(9, 7).Fitted();
-        sheet.ShownWhile(() => hasGoals || !IsWaveRunning(battle));
+        sheet.ShownWhile(() => battle.Offers.Count == 0 && (hasGoals || !IsWaveRunning(battle)));
         foreach (DungeonConditionData condition in conditions)
         {
             UiStack row = sheet.Row(6);

@@ -61,12 +61,33 @@ public static class WavePanel
             .OrderByDescending(static kind => IsBoss(kind.Row));
         foreach ((Json row, int count) in kinds.Take(MostKindsShown))
         {
-            UiImage frame = preview.Framed(Pictures.Of(row), 48).Explained(() => (Texts.NameOf(row), Texts.InfoOf(row)));
-            frame.Label($"×{count}", 13).Bold().Outlined().At(Anchor.BottomRight, -2, 0);
+            // Each half of a split is a kill of its own, so the wave is worth that many more.
+            bool splits = SplitsWhenWounded(row);
+            UiImage frame = preview.Framed(Pictures.Of(row), 48).Explained(() =>
+                (Texts.NameOf(row), splits ? $"{Texts.InfoOf(row)}<br>{Ui.Coloured(Texts.Of("hud_splits", count), Theme.Muted)}" : Texts.InfoOf(row)));
+            frame.Label(splits ? $"×{count}+{count}" : $"×{count}", 13).Bold().Outlined().At(Anchor.BottomRight, -2, 0);
             if (IsBoss(row))
                 frame.Bordered(Theme.Danger);
         }
 
         static bool IsBoss(Json row) => row["isboss"].AsInt == 1;
+    }
+
+    /// <summary>Whether one of the monster's skills gives it the buff that splits it in two once it is wounded.</summary>
+    public static bool SplitsWhenWounded(Json monster)
+    {
+        for (int slot = 1; slot <= Monster.SkillColumns; slot++)
+        {
+            if (SkillSystem.Instance.getSkill(monster[$"skill_{slot}"].AsInt) is not { } skill)
+                continue;
+            foreach (BuffEffect effect in skill.Effects.OfType<BuffEffect>())
+            {
+                if (GlobalTable.Instance.getTableArray(BaseBuff.Table, $"{effect.BuffId}") is { } rows
+                    && rows.Items.Any(static row => row["buff_type"].AsInt == (int)enBuffType.BuffType_Bat_Split))
+                    return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -19,6 +19,8 @@ public sealed class PauseWindow(Battle battle, BattleExits exits) : BattleWindow
 
     protected override void Build(UiRect root)
     {
+        // What was news a moment ago would only lie over the menu.
+        UIManager.Instance.removeTips();
         UiStack sheets = root.Veil().Row(16).Aligned(Anchor.Top).At(Anchor.Centre);
         UiStack menu = sheets.Sheet(MenuWidth, Padding, 10).Filled();
         menu.Heading(Texts.Of("hud_paused"), Theme.TitleSize).Tinted(Theme.Accent).Wide(0);

@@ -7,6 +7,8 @@ public sealed class PickWindow(Battle battle) : BattleWindow
     public const float GraceSeconds = 0.35f;
 
     private const float CardWidth = 250;
+
+    private static readonly Colour Coin = Colour.Rgb(0xFFD24A);
     private const float Stagger = 0.07f;
 
     private double _opened;
@@ -45,8 +47,12 @@ public sealed class PickWindow(Battle battle) : BattleWindow
 
     private static Json RowOf(int pickId) => Catalogue.Row("StaticRandomskill", pickId);
 
-    /// <summary>Whom a pick strengthens.</summary>
-    private static (string Key, Colour Colour) KindOf(Json row) => row["object"].AsInt switch
+    /// <summary>
+    /// Whom a pick strengthens. A pick that the hero carries may still be about coin alone, and its row then says so.
+    /// </summary>
+    public static (string Key, Colour Colour) KindOf(int pickId) => KindOf(RowOf(pickId));
+
+    private static (string Key, Colour Colour) KindOf(Json row) => row["tag"].Text == "coin" ? ("hud_for_coin", Coin) : row["object"].AsInt switch
     {
         1 => ("hud_for_hero", HudUi.Health),
         2 => ("hud_for_traps", Colour.Rgb(0xFF9A4D)),
@@ -57,7 +63,7 @@ public sealed class PickWindow(Battle battle) : BattleWindow
 
     private UiImage Card(UiElement row, int slot, int pickId)
     {
-        (string kind, Colour colour) = KindOf(RowOf(pickId));
+        (string kind, Colour colour) = KindOf(pickId);
         UiImage card = row.Panel($"Pick{slot + 1}").Sized(CardWidth, 340).Tinted(Colour.Lerp(Theme.Panel with { A = 1 }, colour, 0.13f));
         card.Bordered(colour with { A = 0.55f }).AsButton(() => Choose(pickId)).HoverChanged += isHovered =>
         {

@@ -15,7 +15,8 @@ public sealed class RevivalWindow(Battle battle) : BattleWindow
 
     protected override void Build(UiRect root)
     {
-        UiStack sheet = root.Sheet(340, 18, 8).At(Anchor.Centre, 0, 140).PoppingIn();
+        // The pick of a boon has the middle of the screen to itself; the wait goes on behind it.
+        UiStack sheet = root.Sheet(340, 18, 8).At(Anchor.Centre, 0, 140).PoppingIn().ShownWhile(() => battle.Offers.Count == 0);
         sheet.Amount("hud_skull", Theme.HeadingSize).Tinted(Theme.Danger).Text = Texts.Of("hud_fallen");
         sheet.Label().Muted().Showing(() => Maths.CeilToInt(SecondsLeft), static seconds => Texts.Of("hud_rises_in", seconds));
         sheet.Bar(HudUi.Health, 300, 10)

@@ -25,9 +25,12 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
         head.IconButton("ui_close", battle.Deselect, 26).At(Anchor.TopRight);
         _sheet.Paragraph("", Width - 2 * Padding, Theme.SmallSize).Muted().Telling(() => facts.Level, _ => facts.NextStep);
 
-        PriceButton("Upgrade", "U", Upgrade, () => facts.UpgradePrice, "hud_upgrade_for")
+        PriceButton("Upgrade", "U", Upgrade, () => facts.UpgradePrice, static coin => Texts.Of(coin == 0 ? "hud_upgrade_free" : "hud_upgrade_for", coin))
             .Costing(() => facts.UpgradePrice).ShownWhile(() => facts.UpgradePrice is not null);
-        PriceButton("Sell", "X", battle.SellSelected, () => battle.RefundOf(trap), "hud_sell_for");
+        _sheet.Paragraph("", Width - 2 * Padding, Theme.SmallSize).Tinted(Theme.Accent)
+            .Telling(() => facts.FreeBecause, static reason => reason ?? "").ShownWhile(() => facts.FreeBecause is not null);
+        PriceButton("Sell", "X", battle.SellSelected, () => battle.RefundOf(trap), static coin => Texts.Of("hud_sell_for", coin));
+        _sheet.Paragraph("", Width - 2 * Padding, Theme.SmallSize).Muted().Telling(() => battle.Wave, _ => battle.RefundRuleOf(trap));
         UiLayout.Rebuild(_sheet.Node);
     }
 
@@ -54,10 +57,10 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
             battle.Deselect();
     }
 
-    private UiButton PriceButton(string name, string key, Action clicked, Func<int?> price, string textKey)
+    private UiButton PriceButton(string name, string key, Action clicked, Func<int?> price, Func<int?, string> text)
     {
         UiButton button = _sheet!.Button(name, clicked).Tall(36);
-        button.Node.GetInChildren<UiLabel>()!.Telling(price, coin => Texts.Of(textKey, coin));
+        button.Node.GetInChildren<UiLabel>()!.Telling(price, text);
         button.KeyCap(key).At(Anchor.Right, -9);
         return button;
     }

@@ -137,6 +137,25 @@ public sealed class ActionStateTests : MonsterTest
     }
 
     [Fact]
+    public void AHeroThatDiesWhileShootingOnTheRunPlaysItsDeath()
+    {
+        SetCell("StaticProperty", HeroId, "attack_range", 20000);
+        StartBattle();
+        Hero.CurPos = At(15);
+        Monster monster = Puppet(20);
+        Assert.True(Hero.Stat_SetCurAction(STAT_ACTION_MOVE_ATK));
+        RunUntil(() => Hero.m_bIsSkillState);
+        RunFrames(3);
+
+        // The monster walks on past the fallen hero before the shot is over.
+        Kill(Hero, monster);
+        monster.CurPos = At(60);
+        RunUntil(() => !Hero.m_bIsSkillState);
+        RunFrames(2);
+        Assert.Equal((STAT_ACTION_DEAD, true), (Hero.Stat_GetCurAction(), Hero.m_animation!.IsPlaying(Clips.Die)));
+    }
+
+    [Fact]
     public void AStandingHeroIgnoresTheJoystickWhichIsPutAwayAfterwards()
     {
         StartBattle();

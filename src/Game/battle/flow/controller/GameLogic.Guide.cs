@@ -12,7 +12,8 @@ public sealed partial class GameLogic
     public const int GuideStageWallAway = 2;
 
     private const int GuideUpgradeLesson = 23;
-    private const int GuideUpgradeCoin = 900;
+    /// <summary>The coin that the tutorial grants for its lesson in upgrading.</summary>
+    public const int GuideUpgradeCoin = 900;
     private const int GuideNoMarker = -1;
     private const int GuideTrapFootprint = 4;
     private const float GuideMonsterHeight = 5.22f;

@@ -9,7 +9,7 @@ public partial class Monster
     /// <summary>The kinds of attack that <see cref="checkStateAttack"/> and <see cref="checkStateHit"/> tell apart.</summary>
     public const int NormalAttack = 1, SkillAttack = 2;
 
-    private const int SkillColumns = 9;
+    public const int SkillColumns = 9;
 
     /// <summary>A wall is wide, and is measured to its middle: it counts as within reach at so many times the range.</summary>
     private const float WallReach = 2;

@@ -61,7 +61,9 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
         m_nSkillState = Ready;
         m_player.m_bIsSkillState = false;
         m_player.onAttackEnd();
-        if (m_player.checkAttackDistance())
+
+        // A hero that has fallen since the shot began is playing its death, which must not be cut short.
+        if (m_player.checkAttackDistance() || m_player.checkDeath())
             return true;
 
         m_player.ModTransform.LocalRotation = Quaternion.Identity;

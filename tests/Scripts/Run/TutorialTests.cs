@@ -1,0 +1,29 @@
+using Heartkeep.Scripts;
+
+namespace Heartkeep.Tests;
+
+public sealed class TutorialTests : ScriptTest
+{
+    private const int Grunt = 10100;
+    private const int Bat = 10103;
+
+    public TutorialTests() => Launch();
+
+    [Fact]
+    public void The_coin_for_the_lesson_in_upgrading_comes_with_a_word_on_what_it_is_for()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(() => Battle.Tutorial!.Lesson == Lesson.Upgrade);
+        RunFrames(2);
+        Assert.Contains(Texts.Of("lesson_grant", GameLogic.GuideUpgradeCoin), ShownTexts());
+        Assert.Contains(Texts.Of("lesson_Upgrade_info", GameLogic.GuideUpgradeCoin), ShownTexts());
+    }
+
+    [Fact]
+    public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        Assert.Equal((true, false), (WavePanel.SplitsWhenWounded(Catalogue.Row("StaticMonster", Bat)),
+            WavePanel.SplitsWhenWounded(Catalogue.Row("StaticMonster", Grunt))));
+    }
+}
