@@ -6,9 +6,6 @@ public sealed partial class MyPlayer : Player
     /// <summary>How far of the way round the hero turns towards the joystick, per second.</summary>
     public const float TurnRate = 40;
 
-    /// <summary>How near the hero's middle comes to ground that it may not stand on: its body and a little room, so that it never seems to walk into a tower.</summary>
-    private const float GroundClearance = 0.8f;
-
     private Mover? m_CharacterController;
     private Node? m_rangeEf;
 
@@ -52,24 +49,7 @@ public sealed partial class MyPlayer : Player
         float speed = getMoveSpeed() * rate;
         if (m_useMoveAtk && m_bIsSkillState && !m_playerMoveCloseTo)
             speed *= m_moveSpeedRate;
-        m_CharacterController?.Move(OnOpenGround(Node.Forward * speed * Clock.Delta));
-    }
-
-    /// <summary>
-    /// Keeps a step off the ground that monsters cannot walk either: plinths and the towers on them, water, rocks. Against such
-    /// ground the hero slides along its edge. Where the hero already stands on it, as after a teleport, any step is allowed.
-    /// </summary>
-    private Vector3 OnOpenGround(Vector3 step)
-    {
-        if (NavGrid.Current is not { } ground || step == Vector3.Zero || !ground.IsWalkable(CurPos))
-            return step;
-        foreach (Vector3 tried in (ReadOnlySpan<Vector3>)[step, step with { Z = 0 }, step with { X = 0 }])
-        {
-            if (tried != Vector3.Zero && ground.IsWalkable(CurPos + tried + Vector3.Normalize(tried) * GroundClearance))
-                return tried;
-        }
-
-        return Vector3.Zero;
+        m_CharacterController?.Move(Node.Forward * speed * Clock.Delta);
     }
 
     public override bool OnIdle(bool force = false)

@@ -53,7 +53,8 @@ public sealed class MapFormatTests : MapTest
         Assert.Equal(2.4f + mover.Radius, Hero.Node.Position.Z, 1e-3f);
         Hero.Node.Position = Tile(5, 2);
         mover.Move(new Vector3(9, 0, 0));
-        AssertNear(Tile(6.5f, 2) - Vector3.UnitX * mover.Radius, Hero.Node.Position);
+        // A raised plinth stops the hero a step short of its edge.
+        AssertNear(Tile(6.5f, 2) - Vector3.UnitX * (mover.Radius + 0.3f), Hero.Node.Position);
         Vector3[] floorRoadPlinthWall = [Tile(6, 2), Tile(6, 4), Tile(7, 2), Tile(0, 2)];
         Assert.Equal([true, true, false, false], floorRoadPlinthWall.Select(NavGrid.Current!.IsWalkable));
     }

@@ -7,6 +7,12 @@ internal sealed partial class MapTemplate(MapLayout layout, AssetStore store)
     private const float TriggerHeight = 20;
     private const float FenceHeight = 4;
 
+    /// <summary>
+    /// How far the fence round a raised plinth reaches onto the floor beside it, so that the hero stops a step short of the plinth
+    /// and of the towers on it rather than brushing them.
+    /// </summary>
+    private const float PlinthRim = 0.3f;
+
     private readonly Json _children = Json.Object();
 
     private Json Source => layout.Source;
@@ -14,7 +20,10 @@ internal sealed partial class MapTemplate(MapLayout layout, AssetStore store)
     public Json Write()
     {
         _children["Birth"] = At(layout.Birth);
-        AddGroup("Fence", FenceBlocks().Select(FenceBox));
+        AddGroup("Fence", [
+            .. FenceBlocks(ground => !layout.IsWalkable(ground)).Select(block => FenceBox(block)),
+            .. FenceBlocks(ground => ground == Ground.Plinth && !layout.IsWalkable(ground)).Select(block => FenceBox(block, PlinthRim)),
+        ]);
         AddScenery();
         AddBases();
         AddSpawns();
@@ -94,13 +103,13 @@ internal sealed partial class MapTemplate(MapLayout layout, AssetStore store)
 
     private Json Placed(Json node) => node.Has("at") ? node.MergedWith(At(layout.Place(node["at"]), ("at", Json.Null()))) : node;
 
-    /// <summary>Covers all that cannot be walked on, and a rim round the grid, with runs of tiles stacked into few rectangles.</summary>
-    private List<CellRange> FenceBlocks()
+    /// <summary>Covers the tiles that are to be fenced, the ring of Outside round the grid among them, with runs stacked into few rectangles.</summary>
+    private List<CellRange> FenceBlocks(Func<Ground, bool> isFenced)
     {
         List<CellRange> blocks = [];
         for (int row = -1; row <= layout.Rows; row++)
         {
-            foreach ((int left, int right) in BlockedRuns(row))
+            foreach ((int left, int right) in BlockedRuns(row, isFenced))
             {
                 int below = blocks.FindIndex(block => (block.Left, block.Right, block.Top) == (left, right, row - 1));
                 if (below < 0)
@@ -113,19 +122,19 @@ internal sealed partial class MapTemplate(MapLayout layout, AssetStore store)
         return blocks;
     }
 
-    private IEnumerable<(int Left, int Right)> BlockedRuns(int row)
+    private IEnumerable<(int Left, int Right)> BlockedRuns(int row, Func<Ground, bool> isFenced)
     {
         for (int column = -1; column <= layout.Columns; column++)
         {
             int left = column;
-            while (column <= layout.Columns && !layout.IsWalkable(layout[column, row]))
+            while (column <= layout.Columns && isFenced(layout[column, row]))
                 column++;
             if (column > left)
                 yield return (left, column - 1);
         }
     }
 
-    private Json FenceBox(CellRange block) => At(
+    private Json FenceBox(CellRange block, float rim = 0) => At(
         layout.CentreOf((block.Left + block.Right) / 2f, (block.Bottom + block.Top) / 2f),
-        Box(new Vector2(block.Right - block.Left + 1, block.Top - block.Bottom + 1) * layout.TileSize, FenceHeight));
+        Box(new Vector2(block.Right - block.Left + 1, block.Top - block.Bottom + 1) * layout.TileSize + new Vector2(2 * rim), FenceHeight));
 }
