@@ -10,7 +10,7 @@ namespace Heartkeep.Game;
 /// </summary>
 public sealed class Args : IDictionary<string, object?>, IReadOnlyDictionary<string, object?>
 {
-    private const int FirstCapacity = 4;
+    private const int FirstCapacity = 6;
 
     /// <summary>A slot whose entry was removed; the next addition fills the last slot freed, as a hash map does.</summary>
     private const int Free = -1;

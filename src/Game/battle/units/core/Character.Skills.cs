@@ -44,6 +44,12 @@ public partial class Character
 
     public List<FightSkill>? GetSortSkillList() => IsTunnelling ? null : m_skillMgr.GetSortSkillList();
 
+    /// <inheritdoc cref="FightSkillManager.FirstCanUseSkill"/>
+    public FightSkill? FirstCanUseSkill(Func<FightSkill, bool> test) => IsTunnelling ? null : m_skillMgr.FirstCanUseSkill(test);
+
+    /// <inheritdoc cref="FightSkillManager.FirstSortSkill"/>
+    public FightSkill? FirstSortSkill(Func<FightSkill, bool> test) => IsTunnelling ? null : m_skillMgr.FirstSortSkill(test);
+
     public FightSkill? GetSkillByID(int skillId) => m_skillMgr.GetSkillByID(skillId);
 
     public FightSkill? GetSkillByIndex(int index) => m_skillMgr.GetSkillByIndex(index);
