@@ -16,6 +16,9 @@ public sealed class Args : IDictionary<string, object?>, IReadOnlyDictionary<str
     private const int Free = -1;
 
     private Entry[] _entries = [];
+
+    /// <summary>For each freed slot, the slot freed before it; made by the first removal.</summary>
+    private int[]? _nextFree;
     private int _used;
     private int _count;
     private int _firstFree = Free;
@@ -99,7 +102,10 @@ public sealed class Args : IDictionary<string, object?>, IReadOnlyDictionary<str
         }
 
         value = _entries[index].Value;
-        _entries[index] = new Entry(null, null, _firstFree);
+        _entries[index] = default;
+        if (_nextFree is null || _nextFree.Length < _entries.Length)
+            Array.Resize(ref _nextFree, _entries.Length);
+        _nextFree[index] = _firstFree;
         _firstFree = index;
         _count--;
         return true;
@@ -155,7 +161,7 @@ public sealed class Args : IDictionary<string, object?>, IReadOnlyDictionary<str
         if (_firstFree != Free)
         {
             index = _firstFree;
-            _firstFree = _entries[index].NextFree;
+            _firstFree = _nextFree![index];
         }
         else
         {
@@ -164,7 +170,7 @@ public sealed class Args : IDictionary<string, object?>, IReadOnlyDictionary<str
             index = _used++;
         }
 
-        _entries[index] = new Entry(key, value, Free);
+        _entries[index] = new Entry(key, value);
         _count++;
     }
 
@@ -180,7 +186,7 @@ public sealed class Args : IDictionary<string, object?>, IReadOnlyDictionary<str
             yield return pair.Value;
     }
 
-    private record struct Entry(string? Key, object? Value, int NextFree);
+    private record struct Entry(string? Key, object? Value);
 
     /// <summary>Walks the entries in the order of their slots, as a hash map's enumerator does.</summary>
     public struct Enumerator(Args args) : IEnumerator<KeyValuePair<string, object?>>
