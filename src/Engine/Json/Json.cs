@@ -106,7 +106,21 @@ public sealed partial class Json
     public Json Or(Json fallback) => Exists ? this : fallback;
 
     /// <summary>A new list of an array's items as integers.</summary>
-    public List<int> ToInts() => [.. Items.Select(static item => item.AsInt)];
+    public List<int> ToInts()
+    {
+        List<int> ints = new(Items.Count);
+        CopyInts(ints);
+        return ints;
+    }
+
+    /// <summary>Replaces what the list holds with an array's items as integers.</summary>
+    public void CopyInts(List<int> ints)
+    {
+        ints.Clear();
+        IReadOnlyList<Json> items = Items;
+        for (int i = 0; i < items.Count; i++)
+            ints.Add(items[i].AsInt);
+    }
 
     private static Json Number(IFormattable value) => new(JsonKind.Number, value.ToString(null, CultureInfo.InvariantCulture));
 }

@@ -185,7 +185,7 @@ public partial class BaseBuff
         describe = row["describe"].Text;
         die_delete = row["die_delete"].AsInt;
         buff_type = (enBuffType)row["buff_type"].AsInt;
-        paramAry = row["paramAry"].ToInts();
+        row["paramAry"].CopyInts(paramAry);
         interval_time = Units.Seconds(row["interval_time"].AsInt);
         interval_delay = 0;
         end_time = Units.Seconds(row["end_time"].AsInt);

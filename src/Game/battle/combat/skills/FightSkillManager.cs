@@ -153,6 +153,34 @@ public sealed class FightSkillManager
         return usable;
     }
 
+    /// <summary>The first skill of <see cref="GetCanUseSkillList"/> that passes <paramref name="test"/>, without building the list.</summary>
+    public FightSkill? FirstCanUseSkill(Func<FightSkill, bool> test)
+    {
+        if (IsPaused)
+            return null;
+        foreach (FightSkill skill in m_skills)
+        {
+            if (IsOffered(skill, enSkillStyle.Initiative) && test(skill))
+                return skill;
+        }
+
+        return null;
+    }
+
+    /// <summary>The first skill of <see cref="GetSortSkillList"/> that passes <paramref name="test"/>, without building the list.</summary>
+    public FightSkill? FirstSortSkill(Func<FightSkill, bool> test)
+    {
+        if (IsPaused || m_SortSkilAry.Exists(static skill => skill.m_bIsStartCD))
+            return null;
+        foreach (FightSkill skill in m_SortSkilAry)
+        {
+            if (IsUsable(skill) && test(skill))
+                return skill;
+        }
+
+        return null;
+    }
+
     /// <summary>Moves a used skill to the end of the rotation, and behind it those at the head that their group bars.</summary>
     public void onSortCooldown(FightSkill skill)
     {

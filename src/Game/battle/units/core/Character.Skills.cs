@@ -6,6 +6,12 @@ public partial class Character
     private const float NotWaiting = -1;
     private const int LongestAttackChain = 9;
 
+    /// <summary>"skill_1" and up, the columns of a row that name the skills a unit starts with.</summary>
+    private static readonly List<string> SkillColumnNames = [];
+
+    /// <summary>The ids read by <see cref="LearnSkills"/>; the skill manager reads them and keeps none.</summary>
+    private readonly List<int> _learnt = [];
+
     public readonly FightSkillManager m_skillMgr = new();
 
     /// <summary>The cast in progress.</summary>
@@ -43,6 +49,12 @@ public partial class Character
     public List<FightSkill>? GetCanUseSkillList() => IsTunnelling ? null : m_skillMgr.GetCanUseSkillList();
 
     public List<FightSkill>? GetSortSkillList() => IsTunnelling ? null : m_skillMgr.GetSortSkillList();
+
+    /// <inheritdoc cref="FightSkillManager.FirstCanUseSkill"/>
+    public FightSkill? FirstCanUseSkill(Func<FightSkill, bool> test) => IsTunnelling ? null : m_skillMgr.FirstCanUseSkill(test);
+
+    /// <inheritdoc cref="FightSkillManager.FirstSortSkill"/>
+    public FightSkill? FirstSortSkill(Func<FightSkill, bool> test) => IsTunnelling ? null : m_skillMgr.FirstSortSkill(test);
 
     public FightSkill? GetSkillByID(int skillId) => m_skillMgr.GetSkillByID(skillId);
 
@@ -83,6 +95,23 @@ public partial class Character
     public void onStartCooldownGroup(object? eventParams) { }
 
     /// <summary>Starts with the skills in the row's columns "skill_1" and up; a column that holds no positive id is passed over.</summary>
-    protected void LearnSkills(Json row, int columns) =>
-        m_skillMgr.Init([.. Enumerable.Range(1, columns).Select(slot => row[$"skill_{slot}"].AsInt).Where(static id => id > 0)], this);
+    protected void LearnSkills(Json row, int columns)
+    {
+        _learnt.Clear();
+        for (int slot = 1; slot <= columns; slot++)
+        {
+            int id = row[SkillColumn(slot)].AsInt;
+            if (id > 0)
+                _learnt.Add(id);
+        }
+
+        m_skillMgr.Init(_learnt, this);
+    }
+
+    private static string SkillColumn(int slot)
+    {
+        while (SkillColumnNames.Count < slot)
+            SkillColumnNames.Add($"skill_{SkillColumnNames.Count + 1}");
+        return SkillColumnNames[slot - 1];
+    }
 }

@@ -62,9 +62,11 @@ public sealed partial class CharacterManager
         Around(obj.CurPos, length, objNum).Among(m_enemyCampMgr, aryTarget, IsUntamed, Bound.UpToAlongGround).ToList();
 
     /// <summary>Towers and dummies; for both, the range itself still counts.</summary>
-    public List<Character> SerchRecentlyTower(Vector3 curPos, float range, int objNum = 0) =>
-        Around(curPos, range, objNum)
-            .Among(m_woodenCampMgr, bound: Bound.UpTo).Among(m_myCampTrapMgr, static trap => trap.IsTower, Bound.UpTo).ToList();
+    public List<Character> SerchRecentlyTower(Vector3 curPos, float range, int objNum = 0) => TowersAround(curPos, range, objNum).ToList();
+
+    /// <inheritdoc cref="SerchRecentlyTower(Vector3, float, int)"/>
+    /// <param name="found">Emptied, then filled in the same order; it saves a new list on every frame of a caller that asks that often.</param>
+    public void SerchRecentlyTower(Vector3 curPos, float range, List<Character> found) => TowersAround(curPos, range, 0).CopyTo(found);
 
     /// <summary>Pets and floor traps.</summary>
     public List<Character> SerchRecentlyTrap(Vector3 curPos, float range, int objNum = 0) =>
@@ -109,4 +111,7 @@ public sealed partial class CharacterManager
         Around(centre, range, count, order).Among(m_woodenCampMgr);
 
     private TargetSearch PetsAround(Vector3 centre, float range, int count) => DummiesAround(centre, range, count).Among(m_mycampPetMgr);
+
+    private TargetSearch TowersAround(Vector3 curPos, float range, int objNum) => Around(curPos, range, objNum)
+        .Among(m_woodenCampMgr, bound: Bound.UpTo).Among(m_myCampTrapMgr, static trap => trap.IsTower, Bound.UpTo);
 }

@@ -63,9 +63,15 @@ internal readonly struct TargetSearch
     public List<Character> ToList()
     {
         List<Character> found = new(_ranking.Count);
+        CopyTo(found);
+        return found;
+    }
+
+    public void CopyTo(List<Character> found)
+    {
+        found.Clear();
         foreach (stSortObj candidate in _ranking)
             found.Add(candidate.cha);
-        return found;
     }
 
     public Character[] ToArray()

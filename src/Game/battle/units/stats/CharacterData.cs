@@ -9,17 +9,30 @@ public class CharacterData
     /// <summary>The owner; the ghost of a trap that is being placed has a record without one.</summary>
     public Character? m_cha;
 
+    /// <summary>One for each contribution that a refresh gathers, and one for extras; each is read at once and kept by nobody.</summary>
+    private readonly stCharPropertyParam[] _contributions = [new(), new(), new(), new(), new()];
+
     public int TemplateID { get; set; }
+
+    /// <summary>The contributions that may be asked for while another is still being read.</summary>
+    protected enum Contribution
+    {
+        Base,
+        Equipment,
+        Talents,
+        Buffs,
+        Extra,
+    }
 
     /// <summary>Starts a new life with full hit points and mana.</summary>
     public void Init(Character? cha, int templateId, int level, int rate)
     {
         (m_cha, TemplateID, m_level) = (cha, templateId, level);
         m_property.Rate = rate;
-        m_property.BasePropCB = RefBaseProp_CB;
-        m_property.BuffPropCB = RefBuffProp_CB;
-        m_property.TalentPropCB = RefTalentProp_CB;
-        m_property.EquipPropCB = RefEquipProp_CB;
+        m_property.BasePropCB ??= RefBaseProp_CB;
+        m_property.BuffPropCB ??= RefBuffProp_CB;
+        m_property.TalentPropCB ??= RefTalentProp_CB;
+        m_property.EquipPropCB ??= RefEquipProp_CB;
 
         // The bare pipeline: what a subclass adds to a refresh does not apply at the start.
         m_property.RefreshMaxProperty();
@@ -53,20 +66,22 @@ public class CharacterData
     /// <summary>Applies an amount and a fraction as a property buff would, until the next refresh.</summary>
     public void AddOtherPropertyByType(enCharPropertyType type, int num, float percent)
     {
-        stCharPropertyParam extra = new();
+        stCharPropertyParam extra = Fresh(Contribution.Extra);
         (extra.num[type], extra.percent[type]) = (num, percent);
         m_property.ApplyExtra(extra);
     }
 
     public virtual void RefreshMaxProperty() => m_property.RefreshMaxProperty();
 
-    public virtual stCharPropertyParam RefBaseProp_CB() => new();
+    public virtual stCharPropertyParam RefBaseProp_CB() => Fresh(Contribution.Base);
 
-    public virtual stCharPropertyParam RefEquipProp_CB() => new();
+    public virtual stCharPropertyParam RefEquipProp_CB() => Fresh(Contribution.Equipment);
 
-    public virtual stCharPropertyParam RefTalentProp_CB() => SumBuffs(static buff => buff is TalentPropertyBuff);
+    public virtual stCharPropertyParam RefTalentProp_CB() =>
+        SumBuffs(Fresh(Contribution.Talents), static buff => buff is TalentPropertyBuff);
 
-    public virtual stCharPropertyParam RefBuffProp_CB() => SumBuffs(static buff => buff is PropertyBuff or LuckPropertydBuff);
+    public virtual stCharPropertyParam RefBuffProp_CB() =>
+        SumBuffs(Fresh(Contribution.Buffs), static buff => buff is PropertyBuff or LuckPropertydBuff);
 
     protected static Json? PropertyRow(int propertyId) => GlobalTable.Instance.getTableData("StaticProperty", propertyId);
 
@@ -76,9 +91,16 @@ public class CharacterData
             ? (kind, property)
             : null;
 
-    private stCharPropertyParam SumBuffs(Predicate<BaseBuff> counts)
+    /// <summary>An empty contribution, valid until the same kind is asked for again.</summary>
+    protected stCharPropertyParam Fresh(Contribution kind)
     {
-        stCharPropertyParam sum = new();
+        stCharPropertyParam contribution = _contributions[(int)kind];
+        contribution.Empty();
+        return contribution;
+    }
+
+    private stCharPropertyParam SumBuffs(stCharPropertyParam sum, Predicate<BaseBuff> counts)
+    {
         if (m_cha is not { Exists: true })
             return sum;
 

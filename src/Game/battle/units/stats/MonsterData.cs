@@ -42,7 +42,7 @@ public class MonsterData : CharacterData
 
     public override stCharPropertyParam RefBaseProp_CB()
     {
-        stCharPropertyParam stats = new();
+        stCharPropertyParam stats = Fresh(Contribution.Base);
         if (TableRows.Expect("StaticMonster", TemplateID) is not { } monster)
             return stats;
 

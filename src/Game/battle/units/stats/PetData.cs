@@ -5,7 +5,7 @@ public class PetData : CharacterData
 {
     public override stCharPropertyParam RefBaseProp_CB()
     {
-        stCharPropertyParam stats = new();
+        stCharPropertyParam stats = Fresh(Contribution.Base);
         if (FindRows("StaticHero") is not (Json pet, Json property))
             return stats;
 

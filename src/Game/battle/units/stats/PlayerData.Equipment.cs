@@ -33,7 +33,7 @@ public partial class PlayerData
     public override stCharPropertyParam RefEquipProp_CB()
     {
         // Every stat that equipment can give has an entry, if only of 0.
-        stCharPropertyParam stats = new();
+        stCharPropertyParam stats = Fresh(Contribution.Equipment);
         stats.AddColumns(Json.Missing, Minimums);
         stats.AddColumns(Json.Missing, FixedValues);
         if (m_MyHeroInfo is null)

@@ -41,7 +41,7 @@ public partial class PlayerData : CharacterData
 
     public override stCharPropertyParam RefBaseProp_CB()
     {
-        stCharPropertyParam stats = new();
+        stCharPropertyParam stats = Fresh(Contribution.Base);
         if (GlobalTable.Instance.getTableData("StaticHero", TemplateID) is not { } hero)
             return stats;
 

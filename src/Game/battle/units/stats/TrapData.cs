@@ -10,7 +10,7 @@ public class TrapData : CharacterData
 
     public override stCharPropertyParam RefBaseProp_CB()
     {
-        stCharPropertyParam stats = new();
+        stCharPropertyParam stats = Fresh(Contribution.Base);
         if (FindRows("StaticTrap") is not (Json trap, Json property))
             return stats;
 

@@ -11,6 +11,8 @@ public sealed class Behavior_CheckActiveSkill : Behavior_BaseCondition
     [Authored]
     public bool checkTarget;
 
+    private Func<FightSkill, bool>? _isInReach;
+
     protected override bool Holds()
     {
         if (checkTarget && m_char.Target is not null)
@@ -20,20 +22,12 @@ public sealed class Behavior_CheckActiveSkill : Behavior_BaseCondition
         if (!m_char.getSkillList().Exists(static skill => skill.skillStyle == enSkillStyle.Initiative))
             return false;
 
-        FightSkill? next = FirstInReach(m_char.GetSortSkillList());
-        return Choose(next is not null && !next.checkSortCooldown() ? next : FirstInReach(m_char.GetCanUseSkillList()));
+        _isInReach ??= IsInReach;
+        FightSkill? next = m_char.FirstSortSkill(_isInReach);
+        return Choose(next is not null && !next.checkSortCooldown() ? next : m_char.FirstCanUseSkill(_isInReach));
     }
 
-    private FightSkill? FirstInReach(List<FightSkill>? skills)
-    {
-        for (int i = 0; i < skills?.Count; i++)
-        {
-            if (!checkDistance || Reaches(skills[i]))
-                return skills[i];
-        }
-
-        return null;
-    }
+    private bool IsInReach(FightSkill skill) => !checkDistance || Reaches(skill);
 
     private bool Reaches(FightSkill skill) => skill.AffectTargetType switch
     {

@@ -3,6 +3,8 @@ namespace Heartkeep.Game;
 /// <summary>Takes the nearest tower within reach of the unit's active skill. A skill that it casts on itself needs none.</summary>
 public sealed class Behavior_CheckTrapDistance : Behavior_BaseCondition
 {
+    private readonly List<Character> _towers = [];
+
     protected override bool Holds()
     {
         if (InitiativeSkill is not { } skill)
@@ -10,7 +12,8 @@ public sealed class Behavior_CheckTrapDistance : Behavior_BaseCondition
         if (skill.AffectTargetType == enSkillAffectTargetType.Self)
             return true;
 
-        foreach (Character tower in Registry.SerchRecentlyTower(m_char.CurPos, m_char.ReachOf(skill)))
+        Registry.SerchRecentlyTower(m_char.CurPos, m_char.ReachOf(skill), _towers);
+        foreach (Character tower in _towers)
         {
             if (tower.checkAttackMax(m_char))
                 return m_char.Engage(tower);
