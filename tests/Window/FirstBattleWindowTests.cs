@@ -72,32 +72,6 @@ public sealed class FirstBattleWindowTests : ScriptTest
     }
 
     [WindowFact]
-    public void A_press_made_before_the_pick_was_on_screen_does_not_choose()
-    {
-        using ScratchFolder data = new();
-        using WindowRun window = new(WindowRun.Game, "--data-dir", data.Path);
-        Launch();
-        (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
-        (Vector2 pick, _, _) = RehearseBattle();
-
-        window.AwaitPicture("lobby", picture => picture.ShareOf(Theme.Accent, new Area(play.X - 100, play.Y, 40, 15)) > 0.5f);
-        window.Click(crypt);
-        window.MoveTo(pick);
-
-        // The button goes down while the battle loads, and comes up long after the cards have shown.
-        window.TapThenPress("Return");
-        window.Await(() => SavedRun(data).Exists, "the battle");
-        Thread.Sleep(TimeSpan.FromSeconds(PickWindow.GraceSeconds * 4));
-        window.Release();
-        Thread.Sleep(700);
-        window.Capture("pick-after-early-press");
-        Assert.Equal(0, SavedRun(data)["picks"].Count);
-
-        window.Click(pick);
-        window.Await(() => SavedRun(data)["picks"].Count == 1, "the pick of a fresh click");
-    }
-
-    [WindowFact]
     public void A_login_server_that_is_not_there_brings_a_dialog_whose_second_answer_quits()
     {
         using WindowRun window =

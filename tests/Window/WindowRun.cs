@@ -89,11 +89,6 @@ public sealed class WindowRun : IDisposable
         Run("xdotool", "click", $"{button}");
     }
 
-    /// <summary>Taps a key and at once presses the left button, which stays down until <see cref="Release"/>.</summary>
-    public void TapThenPress(string key) => Run("xdotool", "key", key, "sleep", "0.1", "mousedown", "1");
-
-    public void Release() => Run("xdotool", "mouseup", "1");
-
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {
         MoveTo(from);

@@ -27,7 +27,8 @@ public sealed unsafe class SdlInput
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
                 MoveTo(input.button.x, input.button.y);
-                Change(KeyOf(input.button.Button), input.button.down);
+                if (KeyOf(input.button.Button) is not Key.None and Key button)
+                    InputFeed.Set(button, input.button.down, Screen.PicturesBy((long)input.button.timestamp));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 InputFeed.Wheel(input.wheel.y);

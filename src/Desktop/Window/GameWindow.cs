@@ -53,7 +53,7 @@ public sealed unsafe class GameWindow : IDisposable
             Advance(due);
             Draw();
             _display.Present();
-            Screen.PictureShown();
+            Screen.PictureShown((long)SDL_GetTicksNS());
         }
     }
 
@@ -74,7 +74,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Draw();
         _display.Present();
-        Screen.PictureShown();
+        Screen.PictureShown((long)SDL_GetTicksNS());
         _display.Gl.Finish();
     }
 

@@ -29,6 +29,10 @@ public static class InputFeed
             Release(key);
     }
 
+    /// <summary>Presses or releases a key at a moment when <paramref name="pictures"/> pictures had been put up.</summary>
+    public static void Set(Key key, bool isDown, long pictures) =>
+        Waiting.Enqueue(new InputEvent(isDown ? InputEventKind.Press : InputEventKind.Release, key) { Picture = pictures });
+
     /// <summary>Turns the wheel; away from the player is positive.</summary>
     public static void Wheel(float notches) => Waiting.Enqueue(new InputEvent(InputEventKind.Wheel, Point: new Vector2(0, notches)));
 

@@ -5,10 +5,19 @@ public static class Screen
 {
     private static readonly Vector2 FirstSize = new(1280, 720);
 
+    private const int RememberedPictures = 64;
+
     private static Vector2 _size = FirstSize;
     private static Area? _safeArea;
 
-    static Screen() => ProcessState.OnReset(static () => (_size, _safeArea, Pictures, IsShown) = (FirstSize, null, 0, false));
+    /// <summary>When the latest pictures went up, newest last, so that input can be matched to the picture it answered.</summary>
+    private static readonly Queue<long> ShownAt = new();
+
+    static Screen() => ProcessState.OnReset(static () =>
+    {
+        (_size, _safeArea, Pictures, IsShown) = (FirstSize, null, 0, false);
+        ShownAt.Clear();
+    });
 
     /// <summary>Pictures that a window has put up so far.</summary>
     public static long Pictures { get; private set; }
@@ -29,8 +38,30 @@ public static class Screen
         }
     }
 
-    /// <summary>The window calls this each time it has put up a picture.</summary>
-    public static void PictureShown() => (IsShown, Pictures) = (true, Pictures + 1);
+    /// <summary>The window calls this each time it has put up a picture, with the time on the clock that its input is stamped by.</summary>
+    public static void PictureShown(long at = long.MaxValue)
+    {
+        (IsShown, Pictures) = (true, Pictures + 1);
+        ShownAt.Enqueue(at);
+        if (ShownAt.Count > RememberedPictures)
+            ShownAt.Dequeue();
+    }
+
+    /// <summary>
+    /// How many pictures were up by the time the player did something stamped <paramref name="at"/>. Input waits in the window's
+    /// queue while a long frame is drawn, so the pictures counted when it is read can be later than the one the player saw.
+    /// </summary>
+    public static long PicturesBy(long at)
+    {
+        long later = 0;
+        foreach (long shown in ShownAt)
+        {
+            if (shown > at)
+                later++;
+        }
+
+        return Pictures - later;
+    }
 
     /// <summary>The part that no notch or system bar covers: the whole screen, unless it has been set.</summary>
     public static Area SafeArea

@@ -77,6 +77,28 @@ public sealed class PointerTests : InterfaceTest
     }
 
     [Fact]
+    public void APressThatWaitedInTheQueueWhileAButtonWentUpCountsFromWhenItWasMade()
+    {
+        // The press was made at 150, before the picture of 200 showed the button, and is read only after that picture went up.
+        int clicks = 0;
+        Screen.PictureShown(at: 100);
+        UiButton button = Canvas.Button("Go", () => clicks++);
+        Screen.PictureShown(at: 200);
+        InputFeed.MoveTo(Middle);
+        InputFeed.Set(Key.MouseLeft, isDown: true, Screen.PicturesBy(150));
+        PlayInput();
+        InputFeed.Set(Key.MouseLeft, isDown: false, Screen.PicturesBy(250));
+        PlayInput();
+        Assert.Equal((0, Screen.Pictures - 1), (clicks, Screen.PicturesBy(150)));
+
+        InputFeed.Set(Key.MouseLeft, isDown: true, Screen.PicturesBy(250));
+        PlayInput();
+        InputFeed.Set(Key.MouseLeft, isDown: false, Screen.PicturesBy(260));
+        PlayInput();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void TheMouseIsATouchThatShowsEachPhaseHoweverQuickItWas()
     {
         InputFeed.MoveTo(new Vector2(10.4f, 20));
