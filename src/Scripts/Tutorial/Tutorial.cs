@@ -79,7 +79,7 @@ public sealed class Tutorial(Battle battle) : Component
                 break;
             case Lesson.Upgrade:
                 Logic.onSwitchGuide();
-                UIManager.Instance.addTips(Texts.Of("lesson_grant", GameLogic.GuideUpgradeCoin));
+                UIManager.Current?.addTips(Texts.Of("lesson_grant", GameLogic.GuideUpgradeCoin));
                 Logic.onBeginnerGuidance(GameLogic.GuideStageWallAway);
                 break;
             case Lesson.StartWave:
