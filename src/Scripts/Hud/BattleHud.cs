@@ -20,7 +20,8 @@ public sealed class BattleHud : Component
         _controls = field.Box("Map").Stretched().Tagged(TrapLogic.PassTag).Node.Add(new BattleControls(battle));
         field.Box("Bars").Stretched().Node.Add(new UnitBars(battle));
         field.Box("Numbers").Stretched().Node.Add(new FloatingNumbers(battle));
-        field.Box("Alerts").Stretched().Node.Add(new Alerts(battle));
+        Alerts alerts = field.Box("Alerts").Stretched().Node.Add(new Alerts(battle));
+        _controls.Node.Rect.Box("Pads").Stretched().Node.Add(new PadMarkers(battle, alerts));
         windows.UI_Fixed!.Panel("Minimap").At(Anchor.TopRight, -HudUi.Margin, -HudUi.Margin).Node.Add(new Minimap(battle));
 
         _picks = Register(new PickWindow(battle));

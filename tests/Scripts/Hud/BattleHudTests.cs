@@ -8,6 +8,7 @@ public sealed class BattleHudTests : ContentTest
     private const int Crossbow = 20010;
     private const int FreeUpgradeOfAFullBar = 5908;
     private const int Reinforced = 3307;
+    private const int EndlessHost = 910001;
 
     private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
 
@@ -296,6 +297,31 @@ public sealed class BattleHudTests : ContentTest
         Assert.Equal(["retry"], _exits);
     }
 
+    [Fact]
+    public void The_altar_counter_gives_way_to_the_pick_and_the_banner_and_says_what_it_counts()
+    {
+        Begin(takesPick: false, dungeon: EndlessHost);
+        Ef_Trigger_Roguelike altar = Scene.FindComponent<Ef_Trigger_Roguelike>()!;
+        bool CounterShown() => Visual.Shown.Contains(altar.labelTMP!);
+
+        Assert.NotEmpty(_battle.Offers);
+        Assert.False(CounterShown());
+        RunSeconds(1);
+        Click("Pick1");
+        RunSeconds(3);
+        Assert.True(CounterShown());
+        InputFeed.MoveTo(OnScreen(altar.Node.Position));
+        PlayInput();
+        Assert.Contains(Texts.Of("hud_altar"), ShownTexts());
+        Assert.Contains(ShownTexts(), static text => text.Contains("400", StringComparison.Ordinal));
+        Assert.True(Find("Map").Get<BattleControls>()!.IsPointerOnMap);
+
+        Click("StartWave");
+        RunFrames(2);
+        Assert.Contains(Texts.Of("hud_wave_number", 1), ShownTexts());
+        Assert.False(CounterShown());
+    }
+
     private static Node Find(string name) => UIManager.Instance.Node.FindDescendant(name)!;
 
     private static IEnumerable<string> ShownTexts() =>
@@ -330,11 +356,11 @@ public sealed class BattleHudTests : ContentTest
         PlayInput();
     }
 
-    private void Begin(bool takesPick = true)
+    private void Begin(bool takesPick = true, int dungeon = ProvingGround)
     {
         LoadContent();
         i18n.Instance.setLanguage("en");
-        RunSetup setup = new(Catalogue.FindDungeon(ProvingGround)!, 0, new Loadout(HeroId, [Crossbow], []));
+        RunSetup setup = new(Catalogue.FindDungeon(dungeon)!, 0, new Loadout(HeroId, [Crossbow], []));
         BattleExits exits = new(() => _exits.Add("leave"), () => _exits.Add("retry"));
         _battle = Battle.Start(setup, attach: battle => BattleHud.Attach(battle, exits))!;
         Hero.CurPos = Plinth - new Vector3(5, 0, 0);

@@ -35,7 +35,7 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
 
     public bool TakesKeys { get; set; }
 
-    public bool IsPointerOnMap => Pointer.TopHitAt(Input.MousePosition) == Node;
+    public bool IsPointerOnMap => Pointer.TopHitAt(Input.MousePosition) is { } hit && hit.IsWithin(Node);
 
     private static Vector3 PointedGround => TrapLogic.Instance.getTouchPos();
 

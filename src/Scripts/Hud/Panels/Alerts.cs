@@ -9,6 +9,9 @@ public sealed class Alerts(Battle battle) : Component
 
     private UiElement? _banner;
 
+    /// <summary>A banner is on the screen and has not faded yet.</summary>
+    public bool IsAnnouncing => _banner is { Node.IsLive: true } banner && banner.Node.Require<UiGroup>().Alpha > 0;
+
     protected override void OnCreated()
     {
         UiGroup frame = Node.Rect.Box("Wound").Stretched().Node.Add(new UiGroup { Alpha = 0 });
