@@ -1,6 +1,9 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>The tutorial's face: a card that says what to do, and an arrow that bobs over where to do it.</summary>
+/// <summary>
+/// The tutorial's face: a card that says what to do, and an arrow that bobs over where to do it. Both give way to the menu and to the
+/// cards of a pick, over which they would lie.
+/// </summary>
 internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
 {
     private const float TextWidth = 280;
@@ -12,6 +15,8 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
     private const float EdgeShare = 0.16f;
 
     private UiImage _arrow = null!;
+
+    private bool GivesWay => battle.IsFrozen || battle.Offers.Count > 0;
 
     private int CardNumber => battle.UsableTraps.ToList().IndexOf(tutorial.Trap) + 1;
 
@@ -28,7 +33,8 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
     protected override void OnCreated()
     {
         UiStack card = Node.Rect.Panel("Lesson").With(static panel => panel.BlocksPointer = false).Bordered(Theme.Accent)
-            .At(Anchor.TopLeft, HudUi.Margin, -150).AsColumn(4).Padded(18, 14).Fitted().Aligned(Anchor.Left);
+            .At(Anchor.TopLeft, HudUi.Margin, -150).AsColumn(4).Padded(18, 14).Fitted().Aligned(Anchor.Left)
+            .ShownWhile(() => !GivesWay);
         card.Heading("").Tinted(Theme.Accent).Showing(() => tutorial.Lesson, static lesson => TextOf(lesson, ""));
         card.Paragraph("", TextWidth).Showing(() => tutorial.Lesson, static lesson => TextOf(lesson, "_info"));
         _arrow = Node.Rect.Icon("lesson_arrow", ArrowSize).At(Anchor.BottomLeft);
@@ -44,7 +50,7 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
         }
 
         Vector2? tip = Control is { IsLive: true } control ? TopOf(control) : tutorial.Spot is { } spot ? InSight(spot) : null;
-        _arrow.Enabled = tip is not null && !battle.IsFrozen;
+        _arrow.Enabled = tip is not null && !GivesWay;
         float bob = BobHeight * (1 + MathF.Sin((float)(Clock.UnscaledNow * BobsPerSecond * Math.Tau)));
         _arrow.Node.Position = new Vector3(tip.GetValueOrDefault() + Vector2.UnitY * bob, 0);
     }

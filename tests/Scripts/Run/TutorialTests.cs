@@ -20,6 +20,21 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
+    public void The_lesson_gives_way_to_the_menu()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(() => Battle.Tutorial!.Lesson == Lesson.Upgrade);
+        string lesson = Texts.Of("lesson_Upgrade_info", GameLogic.GuideUpgradeCoin);
+
+        Click("Menu");
+        Assert.DoesNotContain(lesson, ShownTexts());
+        InputFeed.Tap(Key.Escape);
+        RunUntil(static () => InputFeed.IsEmpty);
+        RunFrames(2);
+        Assert.Contains(lesson, ShownTexts());
+    }
+
+    [Fact]
     public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
     {
         Scripts.Play(SetupOf(Tutorial));
