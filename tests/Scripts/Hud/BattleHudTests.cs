@@ -114,6 +114,19 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void The_full_refund_mark_goes_when_a_new_build_phase_ends_the_full_refund()
+    {
+        Begin();
+        BuildTrap(Crossbow, Plinth);
+        RunFrames(1);
+        Assert.NotNull(Scene.FindComponent<TrapRecycle>());
+
+        EventManager.Instance.emit("GameReady");
+        RunFrames(1);
+        Assert.Null(Scene.FindComponent<TrapRecycle>());
+    }
+
+    [Fact]
     public void A_tower_built_with_more_health_shows_no_heal_while_a_standing_one_that_is_healed_does()
     {
         Begin();

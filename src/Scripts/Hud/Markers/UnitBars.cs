@@ -26,6 +26,8 @@ public sealed class UnitBars(Battle battle) : Component
         On("TrapRecycle", MarkRefund);
         On("ClearRecycle", args => ClearRefundMarks(mark => mark.TrapIndex == args.Get<int>("Index")));
         battle.On("ClearRecycleAll", _ => ClearRefundMarks(static _ => true));
+        // A new build phase ends the full refund of whatever was built before it, though the rules send no word of it.
+        battle.On("GameReady", _ => ClearRefundMarks(static _ => true));
     }
 
     /// <summary>Nothing is sent when a shield expires.</summary>

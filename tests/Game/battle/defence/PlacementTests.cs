@@ -46,21 +46,6 @@ public sealed class PlacementTests : DefenceTest
     }
 
     [Fact]
-    public void ANewBuildPhaseTakesTheFullRefundAndItsMarkFromWhatWasBuiltBefore()
-    {
-        StartWithCoin();
-        ShowGhost(FloorTrapId, 20, 8);
-        Assert.True(Logic.onPlaceTrap());
-        Trap trap = Assert.Single(Characters.TrapArray);
-        EventLog events = Listen("ClearRecycleAll");
-
-        Logic.onGameReady(null);
-
-        Assert.Equal("ClearRecycleAll", events.Take());
-        Assert.False(Logic.checkNewTrap(trap.Index));
-    }
-
-    [Fact]
     public void ARefusedPlacementCostsNothingAndHidesTheGhost()
     {
         StartWithCoin(99);

@@ -52,13 +52,7 @@ public sealed partial class GameLogic
     public void onGameReady(object? payload)
     {
         m_bIsReady = true;
-        if (m_newTrapList.Count > 0)
-        {
-            // A new build phase: what was built before it no longer sells back in full, so its marks go too.
-            m_newTrapList.Clear();
-            emit("ClearRecycleAll");
-        }
-
+        m_newTrapList.Clear();
         bool isRestored = payload is Args args && args.ContainsKey("load");
         if (m_curMonTeamIdx > 0 && !isRestored && CurrentRound.IsObject)
             Room.EarnCoin(RoundAward());
