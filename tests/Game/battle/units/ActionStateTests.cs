@@ -118,14 +118,21 @@ public sealed class ActionStateTests : MonsterTest
         AssertNear(At(16), boss.CurPos, 0.2f);
     }
 
-    [Fact]
-    public void TheHeroShootsOnTheRunAndRestsWhenNothingIsLeft()
+    /// <summary>The hero at 15 shooting on the run at a monster at 20, well within its reach.</summary>
+    private Monster ShootOnTheRun()
     {
         SetCell("StaticProperty", HeroId, "attack_range", 20000);
         StartBattle();
         Hero.CurPos = At(15);
         Monster monster = Puppet(20);
         Assert.True(Hero.Stat_SetCurAction(STAT_ACTION_MOVE_ATK));
+        return monster;
+    }
+
+    [Fact]
+    public void TheHeroShootsOnTheRunAndRestsWhenNothingIsLeft()
+    {
+        Monster monster = ShootOnTheRun();
         (Hero.m_bIsMoveing, Hero.m_moveAngle) = (true, 90);
         RunUntil(() => monster.Hp < monster.MaxHp);
         Assert.True(Hero.CurPos.X > 15.5f);
@@ -139,11 +146,7 @@ public sealed class ActionStateTests : MonsterTest
     [Fact]
     public void AHeroThatDiesWhileShootingOnTheRunPlaysItsDeath()
     {
-        SetCell("StaticProperty", HeroId, "attack_range", 20000);
-        StartBattle();
-        Hero.CurPos = At(15);
-        Monster monster = Puppet(20);
-        Assert.True(Hero.Stat_SetCurAction(STAT_ACTION_MOVE_ATK));
+        Monster monster = ShootOnTheRun();
         RunUntil(() => Hero.m_bIsSkillState);
         RunFrames(3);
 
