@@ -6,7 +6,8 @@ namespace Heartkeep.Dev;
 
 /// <summary>Starts the game as a player would, enters a <see cref="Siege"/> and times its frames.</summary>
 /// <param name="window">Null to measure without drawing.</param>
-internal sealed class Bench(GameWindow? window)
+/// <param name="profile">Where to write each stage's share of a measured frame, or null.</param>
+internal sealed class Bench(GameWindow? window, TextWriter? profile = null)
 {
     /// <summary>Seconds of play before the clock starts: pools fill, and the compiler finishes with the hot code.</summary>
     private const int WarmUpSeconds = 30;
@@ -65,15 +66,20 @@ internal sealed class Bench(GameWindow? window)
         double[] milliseconds = new double[seconds * Clock.FrameRate];
         (long bytes, int fullCollections, int spawned) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(2), siege.Spawned);
         int drawCalls = 0;
+        if (profile is not null)
+            FrameProfile.Start();
         foreach (ref double frame in milliseconds.AsSpan())
         {
             long began = Stopwatch.GetTimestamp();
-            siege.KeepUp();
+            using (FrameProfile.Of("replacing the fallen"))
+                siege.KeepUp();
             RunFrame();
             frame = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             drawCalls = Math.Max(drawCalls, window?.Renderer.DrawCalls ?? 0);
         }
 
+        if (profile is not null)
+            Report(FrameProfile.Stop(milliseconds.Length));
         Array.Sort(milliseconds);
         return Json.Object(
             ("medianMs", Percentile(milliseconds, 50)),
@@ -82,6 +88,17 @@ internal sealed class Bench(GameWindow? window)
             ("gen2", GC.CollectionCount(2) - fullCollections),
             ("drawCalls", drawCalls),
             ("replaced", siege.Spawned - spawned));
+    }
+
+    /// <summary>The stages of a frame that allocate or take time, one a line; the timing itself costs a little.</summary>
+    private void Report(IEnumerable<(string Stage, long BytesPerFrame, double MsPerFrame, double CallsPerFrame)> stages)
+    {
+        profile!.WriteLine($"{"Bytes",8} {"ms",7} {"calls",7}  stage (per frame)");
+        foreach ((string stage, long bytes, double ms, double calls) in stages)
+        {
+            if (bytes >= 16 || ms >= 0.01)
+                profile.WriteLine($"{bytes,8} {ms,7:F3} {calls,7:F1}  {stage}");
+        }
     }
 
     private void RunFrame(bool isShown = true)

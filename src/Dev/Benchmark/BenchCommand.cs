@@ -11,6 +11,11 @@ internal static class BenchCommand
     private static readonly Option<int> Seconds = Count("--seconds", "How much play is measured.", usual: 60);
     private static readonly Option<bool> Window = new("--window") { Description = "Draw every frame, and time the way into the battle." };
 
+    private static readonly Option<bool> Profile = new("--profile")
+    {
+        Description = "Also print, on standard error, the bytes and time that each stage of a frame takes.",
+    };
+
     private static readonly Option<FileInfo> Screenshot = new("--screenshot")
     {
         Description = "With --window, saves the last picture as a PNG.",
@@ -19,7 +24,7 @@ internal static class BenchCommand
 
     public static Command Create()
     {
-        Command command = new("bench", "Measures a crowded battle.") { Monsters, Traps, Seconds, Window, Screenshot };
+        Command command = new("bench", "Measures a crowded battle.") { Monsters, Traps, Seconds, Window, Profile, Screenshot };
         command.SetAction(Run);
         return command;
     }
@@ -41,7 +46,7 @@ internal static class BenchCommand
         try
         {
             using GameWindow? window = line.GetValue(Window) ? new GameWindow() : null;
-            Console.WriteLine(new Bench(window).Measure(line.GetValue(Monsters), line.GetValue(Traps), line.GetValue(Seconds)));
+            Console.WriteLine(new Bench(window, line.GetValue(Profile) ? Console.Error : null).Measure(line.GetValue(Monsters), line.GetValue(Traps), line.GetValue(Seconds)));
             if (line.GetValue(Screenshot) is { } file)
                 window!.Capture().SavePng(file.FullName);
             return Log.Errors == 0 ? 0 : 1;

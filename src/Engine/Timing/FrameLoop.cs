@@ -22,24 +22,33 @@ public static class FrameLoop
         Clock.Advance();
         Input.RunFrame();
         MainThread.RunPosted();
-        PathFinder.AnswerAll();
+        using (FrameProfile.Of("paths answered"))
+            PathFinder.AnswerAll();
 
-        while (AwaitingFirstFrame.TryDequeue(out Component? component))
-            component.RunFirstFrame();
+        using (FrameProfile.Of("first frames"))
+        {
+            while (AwaitingFirstFrame.TryDequeue(out Component? component))
+                component.RunFirstFrame();
+        }
 
         for (; Clock.HasReached(_physicsTime + Clock.PhysicsDelta); _physicsTime += Clock.PhysicsDelta)
             RunPhysicsStep();
 
         Steps.Run();
 
-        DelayedCall.RunDue();
-        Routine.ResumeDue();
-        Tween.AdvanceAll();
+        using (FrameProfile.Of("delayed calls"))
+            DelayedCall.RunDue();
+        using (FrameProfile.Of("routines"))
+            Routine.ResumeDue();
+        using (FrameProfile.Of("tweens"))
+            Tween.AdvanceAll();
         Animations.Run();
 
-        Physics.Step();
+        using (FrameProfile.Of("contacts"))
+            Physics.Step();
         LateSteps.Run();
-        UiLayout.RebuildStale();
+        using (FrameProfile.Of("layout"))
+            UiLayout.RebuildStale();
     }
 
     /// <summary>Runs one physics step out of turn too, as the end of a battle does so that effects notice their users gone.</summary>

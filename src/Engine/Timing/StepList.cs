@@ -8,6 +8,7 @@ internal sealed class StepList(Hooks hook)
     public const int Absent = -1;
 
     private readonly List<Component?> _slots = [];
+    private readonly Dictionary<Type, string> _stageNames = [];
     private int? _firstGap;
 
     public void Add(Component component)
@@ -34,15 +35,29 @@ internal sealed class StepList(Hooks hook)
         CloseGaps();
         for (int i = 0, count = _slots.Count; i < count; i++)
         {
+            if (_slots[i] is not { } component)
+                continue;
             try
             {
-                _slots[i]?.RunStep(hook);
+                if (FrameProfile.IsOn)
+                    RunMeasured(component);
+                else
+                    component.RunStep(hook);
             }
             catch (Exception exception)
             {
                 Log.Exception(exception);
             }
         }
+    }
+
+    private void RunMeasured(Component component)
+    {
+        Type kind = component.GetType();
+        if (!_stageNames.TryGetValue(kind, out string? stage))
+            _stageNames[kind] = stage = $"{hook} {kind.Name}";
+        using (FrameProfile.Of(stage))
+            component.RunStep(hook);
     }
 
     private void CloseGaps()
