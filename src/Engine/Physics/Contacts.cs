@@ -15,6 +15,9 @@ internal static class Contacts
     private static readonly List<Pair> Parted = [];
     private static readonly List<Component> Audience = [];
 
+    // What the search reads of each collider in the grid, by slot, side by side rather than spread over the heap.
+    private static Entry[] _entries = [];
+
     private static int _lastStint;
     private static int _pass;
 
@@ -49,28 +52,44 @@ internal static class Contacts
         }
 
         Grid.Clear();
+        if (_entries.Length < colliders.Length)
+            _entries = new Entry[Math.Max(colliders.Length, _entries.Length * 2)];
         for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (Physics.Includes(wantedLayers, colliders[slot].Node.Layer))
-                Grid.Add(slot, colliders[slot].Measured.Bounds);
+            Collider collider = colliders[slot];
+            Node node = collider.Node;
+            if (!Physics.Includes(wantedLayers, node.Layer))
+                continue;
+            _entries[slot] = new Entry(collider.Measured, node, node.Layer, collider.IsTrigger, collider.Stint);
+            Grid.Add(slot, collider.Measured.Bounds);
         }
     }
 
+    /// <summary>The same tests as <see cref="CanMeet"/>, the cheapest first, on what the grid holds of the other side.</summary>
     private static void FindOverlaps(Collider listener)
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
-        Bounds bounds = listener.Measured.Bounds;
+        ref readonly Solid shape = ref listener.Measured;
+        Bounds bounds = shape.Bounds;
+        Node node = listener.Node;
+        int metLayers = Physics.LayersMetBy(node.Layer);
+        bool isTrigger = listener.IsTrigger;
+        int stint = listener.Stint;
         Grid.Find(bounds, Nearby);
         foreach (int slot in Nearby)
         {
+            ref readonly Entry entry = ref _entries[slot];
+            if (!bounds.Overlaps(entry.Shape.Bounds) || !(isTrigger || entry.IsTrigger) || !Physics.Includes(metLayers, entry.Layer)
+                || entry.Node == node)
+                continue;
             Collider other = colliders[slot];
-            if (!bounds.Overlaps(other.Measured.Bounds) || !CanMeet(listener, other) || !listener.Measured.Overlaps(other.Measured))
+            if (Physics.Ignores(listener, other) || !shape.Overlaps(entry.Shape))
                 continue;
 
-            Pair pair = listener.Stint < other.Stint ? new Pair(listener, other) : new Pair(other, listener);
-            ref Pair known = ref CollectionsMarshal.GetValueRefOrAddDefault(Touching, pair.Stints, out bool touchedBefore);
+            Stints stints = stint < entry.Stint ? new(stint, entry.Stint) : new(entry.Stint, stint);
+            ref Pair known = ref CollectionsMarshal.GetValueRefOrAddDefault(Touching, stints, out bool touchedBefore);
             if (!touchedBefore)
-                Entered.Add(known = pair);
+                Entered.Add(known = stint < entry.Stint ? new Pair(listener, other) : new Pair(other, listener));
             known.Pass = _pass;
         }
     }
@@ -114,6 +133,15 @@ internal static class Contacts
         }
 
         Audience.Clear();
+    }
+
+    private readonly struct Entry(in Solid shape, Node node, int layer, bool isTrigger, int stint)
+    {
+        public readonly Solid Shape = shape;
+        public readonly Node Node = node;
+        public readonly int Layer = layer;
+        public readonly bool IsTrigger = isTrigger;
+        public readonly int Stint = stint;
     }
 
     /// <summary>Names a pair. A tuple would do, but its hash costs as much as the test for an overlap.</summary>

@@ -76,7 +76,7 @@ public static class Physics
     internal static void Step()
     {
         foreach (Collider collider in Colliders.Items)
-            collider.Measured = collider.Measure();
+            collider.Remeasure();
         Obstacles.PushAllOut();
         Contacts.Update();
     }

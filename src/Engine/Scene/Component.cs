@@ -100,6 +100,7 @@ public abstract partial class Component
 
         Node = node;
         Hooks = HooksOf(GetType());
+        node.NoteHooks(Hooks);
         _awaitsFirstFrame = Overrides(Hooks.FirstFrame);
         OnAttached();
         if (node.IsLive)

@@ -4,6 +4,9 @@ public sealed partial class Node
 {
     private readonly List<Component> _components = [];
 
+    // Every hook that some component here overrides, kept for the contact pass, which asks each collider's node every frame.
+    private Hooks _hooks;
+
     public IReadOnlyList<Component> Components => _components;
 
     public T Add<T>() where T : Component, new() => Add(new T());
@@ -57,18 +60,18 @@ public sealed partial class Node
     /// <summary>The match on this node or else on its nearest ancestor that has one.</summary>
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 
-    internal void Detach(Component component) => _components.Remove(component);
-
-    internal bool HasHook(Hooks hooks)
+    internal void Detach(Component component)
     {
-        foreach (Component component in _components)
-        {
-            if (component.Overrides(hooks))
-                return true;
-        }
-
-        return false;
+        _components.Remove(component);
+        _hooks = Hooks.None;
+        foreach (Component remaining in _components)
+            _hooks |= remaining.Hooks;
     }
+
+    /// <summary>Called as a component learns its hooks, before any of them can run.</summary>
+    internal void NoteHooks(Hooks hooks) => _hooks |= hooks;
+
+    internal bool HasHook(Hooks hooks) => (_hooks & hooks) != 0;
 
     internal void CollectWithHook(Hooks hook, List<Component> found)
     {

@@ -14,6 +14,9 @@ public sealed partial class Node
     private Vector3 _worldScale;
     private bool _poseIsStale = true;
 
+    private static long _lastPoseStamp;
+    private long _poseStamp;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -83,6 +86,9 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>Changes whenever the world pose is worked out afresh, so that what was measured from it can be kept till then.</summary>
+    internal long PoseStamp => Posed()._poseStamp;
+
     /// <summary>The product of the scales down from the root, axis by axis; there is no shear.</summary>
     public Vector3 WorldScale => Posed()._worldScale;
 
@@ -146,6 +152,7 @@ public sealed partial class Node
             return this;
 
         _poseIsStale = false;
+        _poseStamp = ++_lastPoseStamp;
         if (Parent is null)
             (_position, _rotation, _worldScale) = (_localPosition, _localRotation, _localScale);
         else

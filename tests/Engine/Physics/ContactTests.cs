@@ -40,6 +40,61 @@ public sealed class ContactTests : WorldTest
         Assert.Equal(["aura+far"], HeardIn(1));
     }
 
+    /// <summary>A shape that stood still since the last pass is not measured again, so each kind of change must show.</summary>
+    [Theory]
+    [InlineData("the parent moves")]
+    [InlineData("the parent turns")]
+    [InlineData("the centre moves")]
+    [InlineData("the box grows")]
+    [InlineData("the capsule grows")]
+    public void AStillShapeThatIsMovedOrResizedWithoutItsOwnNodeMovingEntersAtTheNextPass(string change)
+    {
+        Node holder = new("holder") { Position = FarAway };
+        BoxShape box = new Node("box", holder) { LocalPosition = new Vector3(0, 0, 6) }.Add(new BoxShape());
+        CapsuleShape capsule = new Node("capsule", holder).Add(new CapsuleShape());
+        box.Node.Add(new Ear(_heard));
+        capsule.Node.Add(new Ear(_heard));
+        Ball("unit", trigger: true, listens: false);
+        Assert.Empty(HeardIn(2));
+
+        string heard = change is "the capsule grows" ? "capsule+unit" : "box+unit";
+        switch (change)
+        {
+            case "the parent moves":
+                holder.Position = new Vector3(0, 0, -6);
+                break;
+            case "the parent turns":
+                holder.Position = new Vector3(0, 0, 6);
+                holder.Rotation = Rotations.About(Vector3.UnitY, 180);
+                break;
+            case "the centre moves":
+                box.Centre = new Vector3(-50, 0, -6);
+                break;
+            case "the box grows":
+                box.Size = new Vector3(101, 1, 13);
+                break;
+            default:
+                capsule.Radius = 50;
+                break;
+        }
+
+        Assert.Equal([heard], HeardIn(1));
+    }
+
+    [Fact]
+    public void AColliderWhoseNodeGainsAListenerLaterHearsOfWhatItMeets()
+    {
+        Ball("aura", trigger: true, listens: false);
+        Collider unit = Ball("unit", listens: false);
+        Assert.Empty(HeardIn(1));
+
+        unit.Node.Add(new Ear(_heard));
+        unit.Node.Position = FarAway;
+        HeardIn(1);
+        unit.Node.Position = Vector3.Zero;
+        Assert.Equal(["unit+aura"], HeardIn(1));
+    }
+
     [Fact]
     public void OffAndOnAgainEntersAnewAndNeverLeaves()
     {

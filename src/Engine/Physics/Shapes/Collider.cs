@@ -3,13 +3,22 @@ namespace Heartkeep.Engine;
 /// <summary>A shape on a node that takes part in contacts. It scales and turns with the node and can be resized at any time.</summary>
 public abstract class Collider : Component, IListed
 {
+    private Vector3 _centre;
+
+    // The node's pose stamp at the last measuring; 0 asks for a new one.
+    private long _measuredAt;
+
     /// <summary>A trigger blocks nothing. Two colliders make a contact only when at least one of them is a trigger.</summary>
     [Authored]
     public bool IsTrigger { get; set; }
 
     /// <summary>In the node's own space.</summary>
     [Authored]
-    public Vector3 Centre { get; set; }
+    public Vector3 Centre
+    {
+        get => _centre;
+        set => (_centre, _measuredAt) = (value, 0);
+    }
 
     public Bounds Bounds => Measure().Bounds;
 
@@ -43,6 +52,19 @@ public abstract class Collider : Component, IListed
     }
 
     internal abstract Solid Measure();
+
+    /// <summary>Brings <see cref="Measured"/> up to date; a collider that has not moved or changed keeps its shape.</summary>
+    internal void Remeasure()
+    {
+        long stamp = Node.PoseStamp;
+        if (stamp == _measuredAt)
+            return;
+        Measured = Measure();
+        _measuredAt = stamp;
+    }
+
+    /// <summary>For a change of size, which leaves the pose alone.</summary>
+    private protected void Reshaped() => _measuredAt = 0;
 
     /// <summary>Whether this running collider stands in the way of what the layers of the mask block.</summary>
     internal bool Blocks(int layerMask) => !IsTrigger && Physics.Includes(layerMask, Node.Layer);
