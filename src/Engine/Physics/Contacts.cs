@@ -15,8 +15,10 @@ internal static class Contacts
     private static readonly List<Pair> Parted = [];
     private static readonly List<Component> Audience = [];
 
-    // What the search reads of each collider in the grid, by slot, side by side rather than spread over the heap.
+    // What the search reads of each collider in the grid, by slot, packed rather than spread over the heap. The shapes are
+    // kept apart because only the candidates that pass the cheap tests reach them.
     private static Entry[] _entries = [];
+    private static Solid[] _shapes = [];
 
     private static int _lastStint;
     private static int _pass;
@@ -53,14 +55,18 @@ internal static class Contacts
 
         Grid.Clear();
         if (_entries.Length < colliders.Length)
+        {
             _entries = new Entry[Math.Max(colliders.Length, _entries.Length * 2)];
+            _shapes = new Solid[_entries.Length];
+        }
         for (int slot = 0; slot < colliders.Length; slot++)
         {
             Collider collider = colliders[slot];
             Node node = collider.Node;
             if (!Physics.Includes(wantedLayers, node.Layer))
                 continue;
-            _entries[slot] = new Entry(collider.Measured, node, node.Layer, collider.IsTrigger, collider.Stint);
+            _entries[slot] = new Entry(collider.Measured.Bounds, node, node.Layer, collider.IsTrigger, collider.Stint);
+            _shapes[slot] = collider.Measured;
             Grid.Add(slot, collider.Measured.Bounds);
         }
     }
@@ -79,11 +85,11 @@ internal static class Contacts
         foreach (int slot in Nearby)
         {
             ref readonly Entry entry = ref _entries[slot];
-            if (!bounds.Overlaps(entry.Shape.Bounds) || !(isTrigger || entry.IsTrigger) || !Physics.Includes(metLayers, entry.Layer)
+            if (!(isTrigger || entry.IsTrigger) || !Physics.Includes(metLayers, entry.Layer) || !bounds.Overlaps(entry.Bounds)
                 || entry.Node == node)
                 continue;
             Collider other = colliders[slot];
-            if (Physics.Ignores(listener, other) || !shape.Overlaps(entry.Shape))
+            if (Physics.Ignores(listener, other) || !shape.Overlaps(_shapes[slot]))
                 continue;
 
             Stints stints = stint < entry.Stint ? new(stint, entry.Stint) : new(entry.Stint, stint);
@@ -135,9 +141,9 @@ internal static class Contacts
         Audience.Clear();
     }
 
-    private readonly struct Entry(in Solid shape, Node node, int layer, bool isTrigger, int stint)
+    private readonly struct Entry(in Bounds bounds, Node node, int layer, bool isTrigger, int stint)
     {
-        public readonly Solid Shape = shape;
+        public readonly Bounds Bounds = bounds;
         public readonly Node Node = node;
         public readonly int Layer = layer;
         public readonly bool IsTrigger = isTrigger;
