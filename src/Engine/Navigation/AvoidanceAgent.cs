@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Heartkeep.Engine;
 
 /// <summary>
@@ -87,7 +89,7 @@ public sealed class AvoidanceAgent : Component, IListed
         {
             Vector3 position = agent.Node.Position.Flat();
             Grid.Add(Discs.Count, new Bounds(position, position));
-            Discs.Add(new Disc(agent, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero));
+            Discs.Add(new Disc(agent, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero, agent.Radius));
             _largestRadius = MathF.Max(_largestRadius, agent.Radius);
         }
     }
@@ -99,18 +101,22 @@ public sealed class AvoidanceAgent : Component, IListed
     {
         (float crowd, float obstacles) = (0, 0);
         Grid.Find(Bounds.Around(position, new Vector3((Radius + _largestRadius) * Foresight)), Nearby, MostNeighboursPerCell);
-        foreach (int index in Nearby)
+        Vector3 ground = position.Flat();
+        ReadOnlySpan<Disc> discs = CollectionsMarshal.AsSpan(Discs);
+        foreach (int index in CollectionsMarshal.AsSpan(Nearby))
         {
-            (AvoidanceAgent other, Vector3 place, Vector3 heading) = Discs[index];
-            Vector3 offset = place - position.Flat();
-            float room = Radius + other.Radius;
+            ref readonly Disc disc = ref discs[index];
+            Vector3 offset = disc.Position - ground;
+            float room = Radius + disc.Radius;
             (float ahead, float aside) = (Vector3.Dot(offset, _heading), Vector3.Dot(offset, right));
-            if (other == this || !other.IsRunning || MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining)
+
+            // The tests on the place come first: they reject most, without a look at the other agent itself.
+            if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !disc.Agent.IsRunning)
                 continue;
 
             float urge = MathF.Max(1 - offset.Length() / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
-            if (Vector3.Dot(heading, _heading) > SameWay)
-                crowd += IsToTheRight(aside, other) ? -urge : urge;
+            if (Vector3.Dot(disc.Heading, _heading) > SameWay)
+                crowd += IsToTheRight(aside, disc.Agent) ? -urge : urge;
             else
                 obstacles += aside > 0 ? -urge : urge;
         }
@@ -125,5 +131,5 @@ public sealed class AvoidanceAgent : Component, IListed
     private bool IsToTheRight(float aside, IListed other) => aside == 0 ? other.Slot > ((IListed)this).Slot : aside > 0;
 
     /// <summary>An agent as the frame found it; the heading of one that stands is zero.</summary>
-    private readonly record struct Disc(AvoidanceAgent Agent, Vector3 Position, Vector3 Heading);
+    private readonly record struct Disc(AvoidanceAgent Agent, Vector3 Position, Vector3 Heading, float Radius);
 }

@@ -97,5 +97,25 @@ public sealed class TargetSearchTests : UnitTest
         Assert.Equal([pet], Characters.SearchRecentlyPet(Far, 5));
     }
 
+    /// <summary>A search skips the square root of units that are plainly far; those a hair either side of the edge still count exactly.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(300)]
+    public void UnitsAHairFromTheEdgeAreMeasuredExactly(float range)
+    {
+        Vector3 slant = Vector3.Normalize(new Vector3(3, 0, 4));
+        HashSet<Character> inside = [];
+        for (int hairs = -4; hairs <= 4; hairs++)
+        {
+            Monster monster = SpawnMonster(MeleeId, Hero.CurPos + slant * (range * (1 + hairs * 1e-4f)));
+            if ((monster.CurPos - Hero.CurPos).Length() < range)
+                inside.Add(monster);
+        }
+
+        Assert.InRange(inside.Count, 3, 6);
+        Assert.Equal(inside, Characters.SerchRecentlyEnemy(Hero, range).ToHashSet());
+    }
+
     private static string Names(IEnumerable<Character> units) => string.Join(' ', units.Select(static unit => unit.Node.Name));
 }

@@ -99,7 +99,7 @@ public sealed partial class Trap
         LookToTarget();
         if (onGetSkill() is not { } skill)
             return false;
-        if (Stat_SetCurAction(enStat.STAT_ACTION_SKILL, new Args { ["fightSkill"] = skill }) && RollsCooldown(skill))
+        if (Stat_SetCurAction(enStat.STAT_ACTION_SKILL, m_actionStatManager.CastArgs(skill)) && RollsCooldown(skill))
             skill.onStartCooldown();
         return true;
     }

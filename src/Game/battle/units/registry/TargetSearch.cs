@@ -14,11 +14,17 @@ internal readonly struct TargetSearch
     private readonly int _limit;
     private readonly Order _order;
 
+    /// <summary>Beyond this squared distance a unit is surely out of range, which spares its square root.</summary>
+    private readonly float _surelyOutSquared;
+
     /// <summary>A <paramref name="count"/> of 0 asks for all, and a negative one for none.</summary>
     public TargetSearch(List<stSortObj> ranking, Vector3 centre, float range, int count, Order order)
     {
         (_ranking, _centre, _range, _order) = (ranking, centre, range, order);
         _limit = count == 0 ? int.MaxValue : count;
+
+        // The margin is far wider than any rounding, so the exact test below still decides every unit near the edge.
+        _surelyOutSquared = range is > 1e-6f and < 1e18f ? range * range * 1.001f : float.PositiveInfinity;
         ranking.Clear();
     }
 
@@ -52,7 +58,11 @@ internal readonly struct TargetSearch
         foreach (T unit in units)
         {
             Vector3 offset = unit.CurPos - _centre;
-            float distance = (bound == Bound.UpToAlongGround ? offset.Flat() : offset).Length();
+            Vector3 measured = bound == Bound.UpToAlongGround ? offset.Flat() : offset;
+            if (measured.LengthSquared() > _surelyOutSquared)
+                continue;
+
+            float distance = measured.Length();
             if ((bound == Bound.Inside ? distance < _range : distance <= _range) && admits(unit, state))
                 Rank(KeysOf(unit, distance));
         }

@@ -7,6 +7,9 @@ public sealed class Stat_StateManager : Component
 {
     private readonly Dictionary<enStat, Stat_Base> m_stateMgr = [];
     private readonly TimerManager m_timerMgr = new();
+
+    // Reused for every cast of this unit: the skill state reads the skill as it enters and keeps nothing of them.
+    private readonly Args m_castArgs = new();
     private enStat m_curState = STAT_ACTION;
     private enStat m_nextStat;
     private Stat_Base? _current;
@@ -44,6 +47,13 @@ public sealed class Stat_StateManager : Component
 
         next.Exit();
         return false;
+    }
+
+    /// <summary>The parameters of a cast of <paramref name="skill"/>, without a new object on every attack.</summary>
+    public Args CastArgs(FightSkill skill)
+    {
+        m_castArgs["fightSkill"] = skill;
+        return m_castArgs;
     }
 
     public void ResetState() => SetCurStat(STAT_ACTION_IDLE, bForce: true);

@@ -7,6 +7,9 @@ public abstract class Stat_ControlAction(Stat_StateManager mgr) : Stat_Base(mgr)
 {
     protected bool m_end;
 
+    // Made once: a unit is stunned, frozen or thrown many times over its pooled lives.
+    private Func<object[], bool>? m_onEnd;
+
     public sealed override bool Enter(Args? param)
     {
         m_end = false;
@@ -31,7 +34,7 @@ public abstract class Stat_ControlAction(Stat_StateManager mgr) : Stat_Base(mgr)
     /// <summary>The seconds for which the state was asked.</summary>
     protected float Duration(Args? param) => Required(param).Get<float>("time");
 
-    protected void EndAfter(float seconds) => m_statMgr.AddTimer(seconds, AnimationEd_CB);
+    protected void EndAfter(float seconds) => m_statMgr.AddTimer(seconds, m_onEnd ??= AnimationEd_CB);
 
     protected void FeedRage() => Rage?.onStatCount(true);
 
