@@ -141,25 +141,22 @@ public partial class Monster
         return null;
     }
 
-    /// <remarks>Asked by every monster on every frame: the distance, the cheapest test, goes first and turns most traps away.</remarks>
     private Character? FindTrap(float range, enSkillAffectTargetType affects)
     {
-        Vector3 position = CurPos;
         foreach (Trap trap in CharacterManager.Instance.TrapArray)
         {
-            if (GameUtility.Distance(position, trap.CurPos, true) <= range && IsAffected(trap, affects) && trap.checkAttackMax(this))
+            bool isAffected = affects switch
+            {
+                enSkillAffectTargetType.Trap => trap.MapLayer == FloorLayer,
+                enSkillAffectTargetType.Tower => IsBreakable(trap),
+                _ => IsExposed(trap),
+            };
+            if (isAffected && CanEngage(trap, range))
                 return trap;
         }
 
         return null;
     }
-
-    private static bool IsAffected(Trap trap, enSkillAffectTargetType affects) => affects switch
-    {
-        enSkillAffectTargetType.Trap => trap.MapLayer == FloorLayer,
-        enSkillAffectTargetType.Tower => IsBreakable(trap),
-        _ => IsExposed(trap),
-    };
 
     private Character? FindHero(float range) =>
         GameLogic.Current?.m_myPlayer is { } hero && CanEngage(hero, range) && !hero.checkDeath() ? hero : null;

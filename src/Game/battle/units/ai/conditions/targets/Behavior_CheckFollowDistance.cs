@@ -29,18 +29,12 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
         return null;
     }
 
-    /// <remarks>The distance, the test that turns most traps away, goes first; the other tests change nothing.</remarks>
     private Character? FindTrap()
     {
-        Vector3 position = m_char.CurPos;
-        float reach = m_char.getFollowDistance();
         foreach (Trap trap in GameLogic.Instance.getTraps(0))
         {
-            if (MathF.Floor(GameUtility.Distance(trap.getNearestPoint(position), position, true)) <= reach
-                && Monster.IsExposed(trap) && trap.checkAttackMax(m_char))
-            {
+            if (Monster.IsExposed(trap) && IsWorthChasing(trap))
                 return trap;
-            }
         }
 
         return null;
