@@ -174,6 +174,33 @@ public sealed class MonsterCombatTests : MonsterTest
     }
 
     [Fact]
+    public void TheConditionsThatSearchAroundAllocateNothingOnceWarm()
+    {
+        StartBattle();
+        Monster caster = Puppet(20);
+        Monster patient = Puppet(22);
+        patient.onHit(1, Hero);
+        FightSkill skill = caster.GetSkillByIndex(0)!;
+        (skill.skillStyle, skill.attackRange, skill.AffectTargetType) = (enSkillStyle.Initiative, 4000, enSkillAffectTargetType.SelfTeam);
+        BehaviourTask[] tasks =
+        [
+            new Behavior_CheckSideFriend(), new Behavior_CheckActiveSkill(), new Behavior_CheckFriendDistance(),
+            new Behavior_CheckSaManFriend(), new Behavior_CheckTrainingSkill(),
+            new Behavior_UseSkill { index = 0, monsterNumber = 5, monsterScope = 3 },
+        ];
+
+        // Each is asked on every frame by every monster that has it, so a list built per question adds up to a crowd's worth.
+        foreach (BehaviourTask task in tasks)
+        {
+            Ask(task, caster);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+                Ask(task, caster);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() == before, $"{task.GetType().Name} allocates");
+        }
+    }
+
+    [Fact]
     public void EveryBuiltInTreeLoads()
     {
         LoadContent();

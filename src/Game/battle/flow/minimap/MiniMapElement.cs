@@ -61,7 +61,10 @@ public sealed class MiniMapElement : MiniMapMarker
     public void setElementPos(Vector3 position)
     {
         m_ElementPos = characterPosToMiniMapPos(position);
-        Node.LocalPosition = new Vector3(m_ElementPos, 0);
+
+        // Most marked units stand still; setting the same place again would only mark the marker's styles as moved.
+        if (new Vector3(m_ElementPos, 0) is var local && local != Node.LocalPosition)
+            Node.LocalPosition = local;
     }
 
     /// <summary>Marks a place in the style of that name.</summary>

@@ -23,6 +23,8 @@ public partial class Monster
     /// <summary>False while the beginner guide holds the monster still and out of harm's way.</summary>
     public bool m_bGuideActive { get; private set; } = true;
 
+    private readonly Args _castArgs = new();
+
     private MonsterRageBuff? Rage => GetBuffByType(enBuffType.BuffType_Monster_Rage) as MonsterRageBuff;
 
     private bool IsBurrowed => HasBuff(enBuffType.BuffType_Monster_Zuandi);
@@ -178,12 +180,22 @@ public partial class Monster
         if (skill is null)
             return false;
 
-        if (Stat_SetCurAction(STAT_ACTION_SKILL, new Args { ["fightSkill"] = skill }))
+        if (Stat_SetCurAction(STAT_ACTION_SKILL, CastArgs(skill)))
         {
             LookToTarget();
             skill.onStartCooldown();
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The start parameters of a cast, one set a monster that is filled anew for each: the casting state reads the skill as it
+    /// begins and keeps nothing of them, and a monster asks for a cast many times a second in a crowd.
+    /// </summary>
+    private Args CastArgs(FightSkill skill)
+    {
+        _castArgs["fightSkill"] = skill;
+        return _castArgs;
     }
 }

@@ -32,26 +32,21 @@ public sealed partial class CharacterManager
 
     /// <summary>The enemies in a column over the point, at any height.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float length, int objNum = 0, Character? ignoreTargets = null) =>
-        DummiesAround(curPos, length, objNum)
-            .Among(m_enemyCampMgr, Targetable with { Except = ignoreTargets }, Bound.UpToAlongGround).ToList();
+        EnemiesAround(curPos, length, objNum, ignoreTargets).ToList();
 
     /// <summary>The enemies in a ball around the point; <paramref name="atkType"/> is one of <see cref="AttackLayers"/>.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float distance, int atkType, int objNum) =>
         DummiesAround(curPos, distance, objNum).Among(m_enemyCampMgr, WalkersUnlessAir(atkType), Bound.UpTo).ToList();
 
     public List<Character> SerchRecentlyEnemyIgnore(
-        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, bool ignoreSelf = false)
-    {
-        MonsterFilter filter = Present with { Except = ignoreSelf ? selfChar : null, Ignored = ingoreList };
-        return DummiesAround(selfChar.CurPos, length, objNum).Among(m_enemyCampMgr, filter, Bound.UpToAlongGround).ToList();
-    }
+        Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, bool ignoreSelf = false) =>
+        PresentAround(selfChar, length, objNum, ingoreList, ignoreSelf).ToList();
 
     /// <summary>The other monsters of one race, or of any.</summary>
     public List<Character> SerchRecentlyEnemyIgnoreRaceType(
         Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null,
         enMonsterRaceType type = enMonsterRaceType.enRT_None) =>
-        Around(selfChar.CurPos, length, objNum)
-            .Among(m_enemyCampMgr, Present with { Except = selfChar, Ignored = ingoreList, Race = type }, Bound.UpToAlongGround).ToList();
+        KinAround(selfChar, length, objNum, ingoreList, type).ToList();
 
     public List<Character> SerchRecentlyEnemyByPosIgnore(
         Vector3 curPos, float length, int objNum = 0, List<Character>? ingoreList = null) =>
@@ -59,7 +54,7 @@ public sealed partial class CharacterManager
 
     /// <summary>The beasts that can be tamed and are not yet.</summary>
     public List<Character> SerchRecentlyTraining(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
-        Around(obj.CurPos, length, objNum).Among(m_enemyCampMgr, aryTarget, IsUntamed, Bound.UpToAlongGround).ToList();
+        UntamedAround(obj, length, objNum, aryTarget).ToList();
 
     /// <summary>Towers and dummies; for both, the range itself still counts.</summary>
     public List<Character> SerchRecentlyTower(Vector3 curPos, float range, int objNum = 0) => TowersAround(curPos, range, objNum).ToList();
@@ -93,6 +88,30 @@ public sealed partial class CharacterManager
         MonsterFilter filter = Targetable with { AttackKind = kind, Reach = ReachOf(attacker), Ignored = ignored };
         return DummiesAround(attacker.CurPos, range, count).Among(m_enemyCampMgr, filter);
     }
+
+    // The searches behind the public ones of the same filters, for a caller that only counts or looks at what they find.
+
+    /// <inheritdoc cref="SerchRecentlyEnemyByPos(Vector3, float, int, Character?)"/>
+    internal TargetSearch EnemiesAround(Vector3 centre, float range, int count = 0, Character? except = null) =>
+        DummiesAround(centre, range, count).Among(m_enemyCampMgr, Targetable with { Except = except }, Bound.UpToAlongGround);
+
+    /// <inheritdoc cref="SerchRecentlyEnemyIgnore"/>
+    internal TargetSearch PresentAround(
+        Character self, float range, int count = 0, List<Character>? ignored = null, bool ignoreSelf = false)
+    {
+        MonsterFilter filter = Present with { Except = ignoreSelf ? self : null, Ignored = ignored };
+        return DummiesAround(self.CurPos, range, count).Among(m_enemyCampMgr, filter, Bound.UpToAlongGround);
+    }
+
+    /// <inheritdoc cref="SerchRecentlyEnemyIgnoreRaceType"/>
+    internal TargetSearch KinAround(
+        Character self, float range, int count = 0, List<Character>? ignored = null, enMonsterRaceType race = enMonsterRaceType.enRT_None) =>
+        Around(self.CurPos, range, count)
+            .Among(m_enemyCampMgr, Present with { Except = self, Ignored = ignored, Race = race }, Bound.UpToAlongGround);
+
+    /// <inheritdoc cref="SerchRecentlyTraining"/>
+    internal TargetSearch UntamedAround(Character self, float range, int count = 0, List<Character>? ignored = null) =>
+        Around(self.CurPos, range, count).Among(m_enemyCampMgr, ignored, IsUntamed, Bound.UpToAlongGround);
 
     private static int ReachOf(Character attacker) => attacker.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE);
 

@@ -46,6 +46,12 @@ internal readonly struct TargetSearch
     /// <summary>What has been found, without a copy: it holds only until the next search.</summary>
     public ReadOnlySpan<stSortObj> Ranking => CollectionsMarshal.AsSpan(_ranking);
 
+    /// <summary>How many have been found.</summary>
+    public int Count => _ranking.Count;
+
+    /// <summary>The first found, or null.</summary>
+    public Character? First => _ranking.Count > 0 ? _ranking[0].cha : null;
+
     public TargetSearch Among<T>(List<T> units, Predicate<T>? admits = null, Bound bound = Bound.Inside) where T : Character =>
         Among(units, admits, static (unit, admits) => admits is null || admits(unit), bound);
 

@@ -36,7 +36,7 @@ public sealed class Behavior_UseSkill : Behavior_BaseAction
 
     private bool HasCompany() =>
         monsterNumber <= 0
-        || CharacterManager.Instance.SerchRecentlyEnemyByPos(m_char.CurPos, monsterScope, 0, m_char).Count >= monsterNumber;
+        || CharacterManager.Instance.EnemiesAround(m_char.CurPos, monsterScope, 0, m_char).Count >= monsterNumber;
 
     private bool TakesAim()
     {

@@ -35,7 +35,7 @@ public abstract class Behavior_BaseCondition : BehaviourTask
 
     protected bool TargetNearestEnemy(float range)
     {
-        if (Registry.SerchRecentlyEnemy(m_char, range, 1) is not [var nearest])
+        if (Registry.EnemiesOf(m_char, range, 1).First is not { } nearest)
             return false;
 
         m_char.setTarget(nearest);

@@ -32,7 +32,7 @@ public sealed class Behavior_CheckActiveSkill : Behavior_BaseCondition
     private bool Reaches(FightSkill skill) => skill.AffectTargetType switch
     {
         enSkillAffectTargetType.Self => true,
-        enSkillAffectTargetType.SelfTeam => Registry.SerchRecentlyEnemyIgnore(m_char, OwnReachOf(skill), 1).Count > 0,
+        enSkillAffectTargetType.SelfTeam => Registry.PresentAround(m_char, OwnReachOf(skill), 1).Count > 0,
         _ => m_char.checkAttackDistance(skill),
     };
 }

@@ -4,5 +4,5 @@ namespace Heartkeep.Game;
 public sealed class Behavior_CheckFriendDistance : Behavior_BaseCondition
 {
     protected override bool Holds() =>
-        InitiativeSkill is { } skill && Registry.SerchRecentlyEnemy(m_char, m_char.ReachOf(skill), 1).Length > 0 && Choose(skill);
+        InitiativeSkill is { } skill && Registry.EnemiesOf(m_char, m_char.ReachOf(skill), 1).Count > 0 && Choose(skill);
 }

@@ -4,7 +4,16 @@ namespace Heartkeep.Game;
 public sealed class Behavior_CheckSideFriend : Behavior_BaseCondition
 {
     protected override bool Holds() =>
-        InitiativeSkill is { } skill
-        && Registry.SerchRecentlyEnemyByPos(m_char.CurPos, OwnReachOf(skill)).Exists(static friend => friend.Hp < friend.MaxHp)
-        && Choose(skill);
+        InitiativeSkill is { } skill && AnyWounded(Registry.EnemiesAround(m_char.CurPos, OwnReachOf(skill))) && Choose(skill);
+
+    private static bool AnyWounded(TargetSearch friends)
+    {
+        foreach (stSortObj friend in friends.Ranking)
+        {
+            if (friend.cha.Hp < friend.cha.MaxHp)
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -10,5 +10,5 @@ public sealed class Behavior_CheckTrainingSkill : Behavior_BaseCondition
     protected override bool Holds() =>
         InitiativeSkill is { } skill
         && !m_char.checkStateAttack(Monster.SkillAttack)
-        && Registry.SerchRecentlyTraining(m_char, m_char.ReachOf(skill), 1).Count > 0;
+        && Registry.UntamedAround(m_char, m_char.ReachOf(skill), 1).Count > 0;
 }
