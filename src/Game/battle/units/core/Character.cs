@@ -38,6 +38,10 @@ public partial class Character : Unit, IDebugDrawn
 
     public virtual Quaternion ModRotation => ModTransform.Rotation;
 
+    // The payloads that name the unit, made once for all its lives.
+    private Args? _healthRequest;
+    private Args? _farewell;
+
     private bool IsHero => UnitType == enUnitType.UnitType_Player;
 
     private bool IsMine => CampType == enCampType.CampType_Mine;
@@ -101,13 +105,15 @@ public partial class Character : Unit, IDebugDrawn
     }
 
     /// <summary>Asks the scripts for a health bar; they answer by setting <see cref="HealthIndex"/>.</summary>
-    public virtual void onCreateHP() => EventManager.Instance.emit("creatorCharacter", new Args
+    public virtual void onCreateHP()
     {
-        ["character"] = this,
-        ["maxHealth"] = MaxHp,
-        ["height"] = ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y,
-        ["mine"] = IsMine,
-    });
+        // Kept for the unit's next lives; the listeners read it and keep nothing.
+        Args request = _healthRequest ??= new Args { ["character"] = this };
+        request.Put("maxHealth", MaxHp);
+        request.Put("height", ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y);
+        request.Put("mine", IsMine);
+        EventManager.Instance.emit("creatorCharacter", request);
+    }
 
     public virtual void onUpdateHp()
     {
@@ -119,7 +125,7 @@ public partial class Character : Unit, IDebugDrawn
 
     public virtual void onDestroyMsg()
     {
-        Args payload = new() { ["character"] = this };
+        Args payload = _farewell ??= new Args { ["character"] = this };
         EventManager.Instance.emit("destroyCharacter", payload);
         EventManager.Instance.emit("destroyShield", payload);
     }

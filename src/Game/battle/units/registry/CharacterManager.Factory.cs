@@ -9,6 +9,9 @@ public sealed partial class CharacterManager
     private const string TrapContainer = "Trap";
     private const int MainBaseId = 1000;
 
+    /// <summary>The start payloads of monsters, filled again for each new monster.</summary>
+    private readonly Stack<Args> _spareMonsterStarts = new();
+
     /// <summary><paramref name="spawn"/> is the index of the spawn entry or summon point that the monster comes from.</summary>
     public Monster? onCreateMonster(
         int id, int level, Vector3 pos, List<Vector3>? AryPath, int cyclePoint = 0, int spawn = 0, bool checkNew = true)
@@ -29,17 +32,20 @@ public sealed partial class CharacterManager
         root.Name = row["name"].Text;
         m_enemyCampMgr.Add(monster);
         root.Position = pos;
-        monster.Init(new Args
-        {
-            ["unit_type"] = RankOf(row["isboss"].AsInt),
-            ["camp_type"] = CampType_Enemy,
-            ["id"] = id,
-            ["scale"] = row["scale"].AsFloat,
-            ["AryPath"] = AryPath,
-            ["level"] = level,
-            ["cyclePoint"] = cyclePoint,
-            ["spawn"] = spawn,
-        });
+
+        // A monster's skills may summon others while it starts, so each start has a payload of its own until it returns.
+        Args initArgs = _spareMonsterStarts.TryPop(out Args? spare) ? spare : new Args();
+        initArgs.Put("unit_type", RankOf(row["isboss"].AsInt));
+        initArgs.Put("camp_type", CampType_Enemy);
+        initArgs.Put("id", id);
+        initArgs.Put("scale", row["scale"].AsFloat);
+        initArgs["AryPath"] = AryPath;
+        initArgs.Put("level", level);
+        initArgs.Put("cyclePoint", cyclePoint);
+        initArgs.Put("spawn", spawn);
+        monster.Init(initArgs);
+        initArgs["AryPath"] = null;
+        _spareMonsterStarts.Push(initArgs);
         root.Forward = -Vector3.UnitZ;
 
         if (checkNew)
