@@ -37,6 +37,27 @@ public sealed class MonsterReuseTests : MonsterTest
         Assert.Same(fresh.GetSkillByIndex(0)!.Animations, attack.Animations);
     }
 
+    [Fact]
+    public void MakingAMonsterFromThePoolAllocatesAlmostNothing()
+    {
+        StartBattle();
+        List<Vector3> road = [.. Road];
+        long most = 0;
+        for (int life = 0; life < 6; life++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Monster monster = Characters.onCreateMonster(MeleeId, 1, At(10), road, 0, 0, false)!;
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (life >= 2)
+                most = Math.Max(most, made);
+            Kill(monster);
+            RunUntil(() => !monster.Node.IsLive);
+        }
+
+        // Building the skills and the payloads again came to well over a kilobyte.
+        Assert.InRange(most, 0, 200);
+    }
+
     private static string Describe(Monster monster) => string.Join(", ",
         monster.Hp, monster.MaxHp, monster.getMoveSpeed(), monster.Stat_GetCurAction(), monster.UnitState,
         monster.Buff_GetBuffMgr().m_aryBuff.Count, monster.getSkillList().Count, monster.Node.Layer);

@@ -38,6 +38,9 @@ public partial class Character : Unit, IDebugDrawn
 
     public virtual Quaternion ModRotation => ModTransform.Rotation;
 
+    /// <summary>Where <see cref="InitComponent"/> looks for the model's player.</summary>
+    private static readonly List<AnimationPlayer> Players = [];
+
     // The payloads that name the unit, made once for all its lives.
     private Args? _healthRequest;
     private Args? _farewell;
@@ -70,7 +73,9 @@ public partial class Character : Unit, IDebugDrawn
     {
         m_rigidbody = Node.Get<Body>();
         m_collider = Node.Get<Collider>();
-        m_animation = Node.GetAllInChildren<AnimationPlayer>().Find(static player => player is not CrowdAnimationPlayer);
+        Node.GetAllInChildren(Players);
+        m_animation = Players.Find(static player => player is not CrowdAnimationPlayer);
+        Players.Clear();
         m_modelPosManager = Node.GetInChildren<ModelPosManager>();
         m_MeshAnimation = Node.GetInChildren<CrowdAnimationPlayer>();
         m_actionStatManager = Node.GetOrAdd<Stat_StateManager>();

@@ -28,6 +28,9 @@ public partial class Monster : Character
     private PathFinder seeker = null!;
     private AvoidanceAgent? rvoController;
 
+    /// <summary>Made once: a monster is switched on at every life.</summary>
+    private Action<PathResult>? _onPathComplete;
+
     /// <summary>The index of the spawn point that the monster came from.</summary>
     public int Spawn => m_nSpawn;
 
@@ -103,9 +106,9 @@ public partial class Monster : Character
         seeker = Node.GetOrAdd<PathFinder>();
     }
 
-    protected override void OnActivated() => seeker.Completed += onPathComplete;
+    protected override void OnActivated() => seeker.Completed += _onPathComplete ??= onPathComplete;
 
-    protected override void OnDeactivated() => seeker.Completed -= onPathComplete;
+    protected override void OnDeactivated() => seeker.Completed -= _onPathComplete;
 
     private static Json? FindRow(int id) => GlobalTable.Instance.getTableData(Table, id);
 
