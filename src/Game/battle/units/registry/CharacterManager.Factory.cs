@@ -12,6 +12,9 @@ public sealed partial class CharacterManager
     /// <summary>The start payloads of monsters, filled again for each new monster.</summary>
     private readonly Stack<Args> _spareMonsterStarts = new();
 
+    /// <summary>The ids of monsters as the bus carries them, boxed once each.</summary>
+    private readonly Dictionary<int, object> _boxedIds = [];
+
     /// <summary><paramref name="spawn"/> is the index of the spawn entry or summon point that the monster comes from.</summary>
     public Monster? onCreateMonster(
         int id, int level, Vector3 pos, List<Vector3>? AryPath, int cyclePoint = 0, int spawn = 0, bool checkNew = true)
@@ -49,7 +52,7 @@ public sealed partial class CharacterManager
         root.Forward = -Vector3.UnitZ;
 
         if (checkNew)
-            EventManager.Instance.emit("checkNewMonster", id);
+            EventManager.Instance.emit("checkNewMonster", _boxedIds.TryGetValue(id, out object? boxed) ? boxed : _boxedIds[id] = id);
         if (IsCycleMap)
             EventManager.Instance.emit("UpdateMonsterCount");
         return monster;

@@ -11,6 +11,9 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
     private float m_aniTime;
     private Timer? m_aniEndTimer;
 
+    /// <summary>Made once: the state object stays with its unit through all its lives and deaths.</summary>
+    private Func<object[], bool>? _onClipEnd;
+
     private bool IsPetrified => m_char.GetBuffByType(enBuffType.BuffType_Monster_Petrifaction) is MonsterPetrifaction { bIsTrigger: not 0 };
 
     public override bool Enter(Args? param)
@@ -26,7 +29,7 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
             return AnimationEnd_CB(null);
 
         float wait = IsHero ? ArrangeRevival(param) : CorpseSeconds;
-        m_aniEndTimer = m_statMgr.AddTimer(m_aniTime + wait, AnimationEnd_CB);
+        m_aniEndTimer = m_statMgr.AddTimer(m_aniTime + wait, _onClipEnd ??= AnimationEnd_CB);
         return true;
     }
 
