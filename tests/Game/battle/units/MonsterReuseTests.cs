@@ -58,11 +58,38 @@ public sealed class MonsterReuseTests : MonsterTest
         Assert.InRange(most, 0, 200);
     }
 
+    [Theory]
+    [InlineData(typeof(BuffEffect))]
+    [InlineData(typeof(DamageEffect))]
+    public void AnEntryMadeOverIsWhatACloneWouldBe(Type kind)
+    {
+        SkillEffect original = (SkillEffect)Activator.CreateInstance(kind)!;
+        int value = 2;
+        foreach (FieldInfo field in Fields(kind))
+        {
+            field.SetValue(original, field.FieldType switch
+            {
+                { } type when type == typeof(bool) => true,
+                { } type when type == typeof(string) => $"text {value}",
+                { IsEnum: true } type => Enum.ToObject(type, value),
+                _ => value,
+            });
+            value++;
+        }
+
+        SkillEffect madeOver = (SkillEffect)Activator.CreateInstance(kind)!;
+        madeOver.CopyFrom(original);
+        Assert.Equal(Describe(original.Clone()), Describe(madeOver));
+    }
+
+    private static IEnumerable<FieldInfo> Fields(Type kind) =>
+        kind.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+
     private static string Describe(Monster monster) => string.Join(", ",
         monster.Hp, monster.MaxHp, monster.getMoveSpeed(), monster.Stat_GetCurAction(), monster.UnitState,
         monster.Buff_GetBuffMgr().m_aryBuff.Count, monster.getSkillList().Count, monster.Node.Layer);
 
-    /// <summary>Every field of the skill but its manager, and the fields of the entries in its collections.</summary>
+    /// <summary>Every field but a skill's manager and its spare parts, and the fields of the entries in its collections.</summary>
     private static string Describe(object? value, int depth = 2) => value switch
     {
         null => "null",
@@ -71,9 +98,8 @@ public sealed class MonsterReuseTests : MonsterTest
         _ when depth == 0 => value.GetType().Name,
         IDictionary entries => string.Join(";", entries.Keys.Cast<object>().Select(key => $"{key}={entries[key]}")),
         IEnumerable items => $"[{string.Join(" | ", items.Cast<object?>().Select(item => Describe(item, depth - 1)))}]",
-        _ => string.Join(", ", value.GetType()
-            .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(static field => field.FieldType != typeof(FightSkillManager))
+        _ => string.Join(", ", Fields(value.GetType())
+            .Where(static field => field.FieldType != typeof(FightSkillManager) && !field.Name.StartsWith("_spare", StringComparison.Ordinal))
             .Select(field => $"{field.Name}: {Describe(field.GetValue(value), depth - 1)}")),
     };
 }

@@ -33,6 +33,9 @@ public sealed partial class FightSkill
     public int FlyRange;
     public int FlyForce;
     public List<SkillEffect> Effects = [];
+
+    /// <summary>The entries of the skill's earlier life, made over into those of the next by <see cref="Renew"/>.</summary>
+    private readonly List<SkillEffect> _spareEffects = [];
     public FightSkillManager SkillManager;
 
     /// <summary>The mark that the first use of a double skill leaves for the second.</summary>
@@ -138,6 +141,7 @@ public sealed partial class FightSkill
         (HitType, HitRange, HitForce) = (enHitType.HitType_Normal, 100, 0);
         (AtkType, DebrisRange, FlyRange, FlyForce) = (enAtkType.AtkType_Normal, 0, 0, 0);
         CustomParams.Clear();
+        _spareEffects.AddRange(Effects);
         Effects.Clear();
         SignEffect = null;
         (m_nTimer, m_bIsStartCD, ClickCount) = (0, false, 0);
