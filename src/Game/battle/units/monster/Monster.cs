@@ -28,8 +28,13 @@ public partial class Monster : Character
     private PathFinder seeker = null!;
     private AvoidanceAgent? rvoController;
 
+    private Args? _startPayload;
+
     /// <summary>Made once: a monster is switched on at every life.</summary>
     private Action<PathResult>? _onPathComplete;
+
+    /// <summary>What the registry fills for <see cref="Init"/>, kept for the next lives: a pooled node mostly comes back as the same kind.</summary>
+    internal Args StartPayload => _startPayload ??= new Args();
 
     /// <summary>The index of the spawn point that the monster came from.</summary>
     public int Spawn => m_nSpawn;

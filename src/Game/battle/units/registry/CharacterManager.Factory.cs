@@ -9,9 +9,6 @@ public sealed partial class CharacterManager
     private const string TrapContainer = "Trap";
     private const int MainBaseId = 1000;
 
-    /// <summary>The start payloads of monsters, filled again for each new monster.</summary>
-    private readonly Stack<Args> _spareMonsterStarts = new();
-
     /// <summary>The ids of monsters as the bus carries them, boxed once each.</summary>
     private readonly Dictionary<int, object> _boxedIds = [];
 
@@ -36,8 +33,8 @@ public sealed partial class CharacterManager
         m_enemyCampMgr.Add(monster);
         root.Position = pos;
 
-        // A monster's skills may summon others while it starts, so each start has a payload of its own until it returns.
-        Args initArgs = _spareMonsterStarts.TryPop(out Args? spare) ? spare : new Args();
+        // Each monster keeps its own, so that one that summons while it starts leaves its payload alone.
+        Args initArgs = monster.StartPayload;
         initArgs.Put("unit_type", RankOf(row["isboss"].AsInt));
         initArgs.Put("camp_type", CampType_Enemy);
         initArgs.Put("id", id);
@@ -48,7 +45,6 @@ public sealed partial class CharacterManager
         initArgs.Put("spawn", spawn);
         monster.Init(initArgs);
         initArgs["AryPath"] = null;
-        _spareMonsterStarts.Push(initArgs);
         root.Forward = -Vector3.UnitZ;
 
         if (checkNew)
