@@ -57,6 +57,13 @@ public sealed partial class Node
         return found;
     }
 
+    /// <summary>Like the other overload, into a list that the caller keeps; the list is cleared first.</summary>
+    public void GetAllInChildren<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        found.Clear();
+        CollectComponents(found, includeInactive);
+    }
+
     /// <summary>The match on this node or else on its nearest ancestor that has one.</summary>
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 

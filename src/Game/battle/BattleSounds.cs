@@ -7,4 +7,12 @@ public static class BattleSounds
 
     public static void PlayAt(string name, Vector3 position) =>
         EventManager.Instance.emit("playSound3D", new Args { ["filename"] = name, ["pos"] = position });
+
+    /// <summary>Like the other overload, with a payload that the caller keeps for its next sounds.</summary>
+    public static void PlayAt(string name, Vector3 position, Args payload)
+    {
+        payload["filename"] = name;
+        payload.Put("pos", position);
+        EventManager.Instance.emit("playSound3D", payload);
+    }
 }

@@ -66,6 +66,19 @@ public sealed class Args : IDictionary<string, object?>, IReadOnlyDictionary<str
         return false;
     }
 
+    /// <summary>
+    /// Sets a value, keeping the boxed one that the entry holds when it is equal: a payload that is filled again and again
+    /// then boxes only what has changed.
+    /// </summary>
+    public void Put<T>(string key, T value) where T : struct
+    {
+        int index = IndexOf(key);
+        if (index < 0)
+            Insert(key, value);
+        else if (_entries[index].Value is not T held || !EqualityComparer<T>.Default.Equals(held, value))
+            _entries[index].Value = value;
+    }
+
     public void Add(string key, object? value)
     {
         if (IndexOf(key) >= 0)

@@ -16,6 +16,9 @@ public sealed class BuffManager
     // A bit for each type held, shared by types 64 apart. Most look-ups are for an absent type and end here.
     private ulong _types;
 
+    /// <summary>Lists lent to <see cref="RemoveAll"/>; an ending buff may clear another unit's buffs while one is out.</summary>
+    private static readonly Stack<List<BaseBuff>> SpareLists = new();
+
     public List<BaseBuff> BuffList => m_aryBuff;
 
     /// <summary>Binds the carrier, and forgets all buffs without ending them.</summary>
@@ -105,7 +108,20 @@ public sealed class BuffManager
     }
 
     /// <param name="includeDieUndelete">False spares the buffs that outlast a hero's death.</param>
-    public void RemoveAll(bool includeDieUndelete) => EndAll(m_aryBuff.FindAll(buff => includeDieUndelete || buff.die_delete != 0));
+    public void RemoveAll(bool includeDieUndelete)
+    {
+        // Every unit clears its buffs when it starts and when it dies, so the list of those that end is lent, not made.
+        List<BaseBuff> ending = SpareLists.TryPop(out List<BaseBuff>? spare) ? spare : [];
+        foreach (BaseBuff buff in m_aryBuff)
+        {
+            if (includeDieUndelete || buff.die_delete != 0)
+                ending.Add(buff);
+        }
+
+        EndAll(ending);
+        ending.Clear();
+        SpareLists.Push(ending);
+    }
 
     public BaseBuff? GetBuff(enBuffType type)
     {
@@ -174,7 +190,8 @@ public sealed class BuffManager
                 buff.Exit();
         }
 
-        buffs.ForEach(Drop);
+        foreach (BaseBuff buff in buffs)
+            Drop(buff);
     }
 
     private void Drop(BaseBuff buff)

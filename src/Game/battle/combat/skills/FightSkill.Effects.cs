@@ -44,12 +44,28 @@ public sealed partial class FightSkill
 
     public void removeBuffEffect(int BuffId) => Effects.RemoveAll(effect => effect is BuffEffect entry && entry.BuffId == BuffId);
 
+    /// <summary>A copy of an authored entry, made of an entry of the skill's earlier life where there is one of its kind.</summary>
+    private SkillEffect CopyOf(SkillEffect original)
+    {
+        for (int i = _spareEffects.Count - 1; i >= 0; i--)
+        {
+            SkillEffect spare = _spareEffects[i];
+            if (spare.GetType() != original.GetType())
+                continue;
+            _spareEffects.RemoveAt(i);
+            spare.CopyFrom(original);
+            return spare;
+        }
+
+        return original.Clone();
+    }
+
     /// <summary>Stops, and answers false, at an entry whose numbers are missing from the table.</summary>
     private bool TryLoadEffects(List<SkillEffect> authored)
     {
         foreach (SkillEffect original in authored)
         {
-            SkillEffect effect = original.Clone();
+            SkillEffect effect = CopyOf(original);
             if (effect is BuffEffect { SyncLevel: true } buff)
                 buff.BuffLevel = Level;
             if (effect is DamageEffect damage && !TryLoadDamage(damage))

@@ -33,6 +33,9 @@ public sealed partial class FightSkill
     public int FlyRange;
     public int FlyForce;
     public List<SkillEffect> Effects = [];
+
+    /// <summary>The entries of the skill's earlier life, made over into those of the next by <see cref="Renew"/>.</summary>
+    private readonly List<SkillEffect> _spareEffects = [];
     public FightSkillManager SkillManager;
 
     /// <summary>The mark that the first use of a double skill leaves for the second.</summary>
@@ -57,6 +60,19 @@ public sealed partial class FightSkill
         onDisposePassiveSkill();
     }
 
+    /// <summary>
+    /// Starts the skill over at a level, from its definition, as a new one would start: whatever buffs and casts changed in
+    /// it is undone. Its owner keeps it between lives so that a pooled unit need not build its skills again.
+    /// </summary>
+    internal void Renew(int level)
+    {
+        Level = Math.Max(level, 1);
+        ClearToDefaults();
+        if (!onLoadConfig())
+            Animations = [];
+        onDisposePassiveSkill();
+    }
+
     /// <summary>A normal attack, standing or on the move: these follow the attack speed and may be critical.</summary>
     public bool IsBasicAttack => skillStyle is enSkillStyle.Normal or enSkillStyle.MoveAttack;
 
@@ -68,12 +84,13 @@ public sealed partial class FightSkill
     public void changeSkillAnimation(string aniName, string change) =>
         Animations.OfType<AniAnimation>().FirstOrDefault()?.AnimationName = change;
 
-    private void onLoadConfig()
+    /// <summary>False when the skill has no definition.</summary>
+    private bool onLoadConfig()
     {
         if (SkillSystem.Instance.getSkill(skillId) is not { } config)
         {
             GameUtility.LogError($"获取技能配置为空 {skillId}");
-            return;
+            return false;
         }
 
         (SkillName, skillStyle, CastingType) = (config.SkillName, config.skillStyle, config.CastingType);
@@ -88,10 +105,15 @@ public sealed partial class FightSkill
             CustomParams[key] = parameter.Value;
 
         JoinGroup();
-        foreach (AniSkill child in Animations.OfType<AniSkill>())
-            SkillManager.addSkill(child.SkillId, Level);
+        foreach (SkillAnimation animation in Animations)
+        {
+            if (animation is AniSkill child)
+                SkillManager.addSkill(child.SkillId, Level);
+        }
+
         if (TryLoadEffects(config.Effects))
             StartFirstUseDelay();
+        return true;
     }
 
     private void onCloneConfig(FightSkill source)
@@ -106,6 +128,24 @@ public sealed partial class FightSkill
         CustomParams = new Dictionary<string, int>(source.CustomParams);
         Effects = source.Effects.ConvertAll(static effect => effect.Clone());
         JoinGroup();
+    }
+
+    /// <summary>The values of the field initialisers, keeping the collections that a skill owns; the definition sets the clips.</summary>
+    private void ClearToDefaults()
+    {
+        (SkillName, skillStyle, CastingType, CastingMode) = (SkillConfigObject.DefaultName, default, enCastingType.Click, default);
+        (RockerType, RockerEffect, AffectTargetType) = (default, "", enSkillAffectTargetType.EnemyTeam);
+        (cdSort, cooldown, cdGroup, delayTime) = (0, 0, 0, 0);
+        (hitFxName, attackRange, duration) = ("", 0, 0);
+        playSpeed = 1;
+        (HitType, HitRange, HitForce) = (enHitType.HitType_Normal, 100, 0);
+        (AtkType, DebrisRange, FlyRange, FlyForce) = (enAtkType.AtkType_Normal, 0, 0, 0);
+        CustomParams.Clear();
+        _spareEffects.AddRange(Effects);
+        Effects.Clear();
+        SignEffect = null;
+        (m_nTimer, m_bIsStartCD, ClickCount) = (0, false, 0);
+        (m_unAdditionEfCount, m_unAwakenEfCount, m_maxAwakenRatePercent) = (1, 1, 85);
     }
 
     private void onDisposePassiveSkill()

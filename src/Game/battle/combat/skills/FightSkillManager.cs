@@ -27,6 +27,9 @@ public sealed class FightSkillManager
     // A timeline may name its own skill as a child, which is not in the list until it is built.
     private readonly List<int> _beingBuilt = [];
 
+    /// <summary>The skills of the owner's earlier lives, by id, renewed when the owner learns them again.</summary>
+    private readonly Dictionary<int, FightSkill> _retired = [];
+
     public List<FightSkill> SkillList => m_skills;
 
     private bool IsPaused => m_dAttackTime >= 0;
@@ -82,7 +85,11 @@ public sealed class FightSkillManager
     public void destroySkill()
     {
         foreach (FightSkill skill in m_skills)
+        {
             skill.LeaveGroup();
+            _retired[skill.skillId] = skill;
+        }
+
         m_skills.Clear();
     }
 
@@ -220,7 +227,10 @@ public sealed class FightSkillManager
         _beingBuilt.Add(skillId);
         try
         {
-            return new FightSkill(skillId, level, this);
+            if (!_retired.Remove(skillId, out FightSkill? skill))
+                return new FightSkill(skillId, level, this);
+            skill.Renew(level);
+            return skill;
         }
         finally
         {

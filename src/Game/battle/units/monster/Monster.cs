@@ -28,6 +28,14 @@ public partial class Monster : Character
     private PathFinder seeker = null!;
     private AvoidanceAgent? rvoController;
 
+    private Args? _startPayload;
+
+    /// <summary>Made once: a monster is switched on at every life.</summary>
+    private Action<PathResult>? _onPathComplete;
+
+    /// <summary>What the registry fills for <see cref="Init"/>, kept for the next lives: a pooled node mostly comes back as the same kind.</summary>
+    internal Args StartPayload => _startPayload ??= new Args();
+
     /// <summary>The index of the spawn point that the monster came from.</summary>
     public int Spawn => m_nSpawn;
 
@@ -103,9 +111,9 @@ public partial class Monster : Character
         seeker = Node.GetOrAdd<PathFinder>();
     }
 
-    protected override void OnActivated() => seeker.Completed += onPathComplete;
+    protected override void OnActivated() => seeker.Completed += _onPathComplete ??= onPathComplete;
 
-    protected override void OnDeactivated() => seeker.Completed -= onPathComplete;
+    protected override void OnDeactivated() => seeker.Completed -= _onPathComplete;
 
     private static Json? FindRow(int id) => GlobalTable.Instance.getTableData(Table, id);
 

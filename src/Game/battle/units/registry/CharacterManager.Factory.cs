@@ -9,6 +9,9 @@ public sealed partial class CharacterManager
     private const string TrapContainer = "Trap";
     private const int MainBaseId = 1000;
 
+    /// <summary>The ids of monsters as the bus carries them, boxed once each.</summary>
+    private readonly Dictionary<int, object> _boxedIds = [];
+
     /// <summary><paramref name="spawn"/> is the index of the spawn entry or summon point that the monster comes from.</summary>
     public Monster? onCreateMonster(
         int id, int level, Vector3 pos, List<Vector3>? AryPath, int cyclePoint = 0, int spawn = 0, bool checkNew = true)
@@ -29,21 +32,23 @@ public sealed partial class CharacterManager
         root.Name = row["name"].Text;
         m_enemyCampMgr.Add(monster);
         root.Position = pos;
-        monster.Init(new Args
-        {
-            ["unit_type"] = RankOf(row["isboss"].AsInt),
-            ["camp_type"] = CampType_Enemy,
-            ["id"] = id,
-            ["scale"] = row["scale"].AsFloat,
-            ["AryPath"] = AryPath,
-            ["level"] = level,
-            ["cyclePoint"] = cyclePoint,
-            ["spawn"] = spawn,
-        });
+
+        // Each monster keeps its own, so that one that summons while it starts leaves its payload alone.
+        Args initArgs = monster.StartPayload;
+        initArgs.Put("unit_type", RankOf(row["isboss"].AsInt));
+        initArgs.Put("camp_type", CampType_Enemy);
+        initArgs.Put("id", id);
+        initArgs.Put("scale", row["scale"].AsFloat);
+        initArgs["AryPath"] = AryPath;
+        initArgs.Put("level", level);
+        initArgs.Put("cyclePoint", cyclePoint);
+        initArgs.Put("spawn", spawn);
+        monster.Init(initArgs);
+        initArgs["AryPath"] = null;
         root.Forward = -Vector3.UnitZ;
 
         if (checkNew)
-            EventManager.Instance.emit("checkNewMonster", id);
+            EventManager.Instance.emit("checkNewMonster", _boxedIds.TryGetValue(id, out object? boxed) ? boxed : _boxedIds[id] = id);
         if (IsCycleMap)
             EventManager.Instance.emit("UpdateMonsterCount");
         return monster;

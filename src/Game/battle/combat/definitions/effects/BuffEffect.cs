@@ -20,4 +20,12 @@ public sealed class BuffEffect() : SkillEffect(enSkillEffectType.Buff)
     public override string Label => $"{Title} {BuffName}";
 
     public override BuffEffect Clone() => (BuffEffect)MemberwiseClone();
+
+    public override void CopyFrom(SkillEffect original)
+    {
+        BuffEffect source = (BuffEffect)original;
+        CopyShared(source);
+        (BuffName, BuffId, BuffLevel, SyncLevel, TriggerProbability) =
+            (source.BuffName, source.BuffId, source.BuffLevel, source.SyncLevel, source.TriggerProbability);
+    }
 }

@@ -50,6 +50,17 @@ public sealed class DamageEffect() : SkillEffect(enSkillEffectType.Damage)
         return copy;
     }
 
+    public override void CopyFrom(SkillEffect original)
+    {
+        DamageEffect source = (DamageEffect)original;
+        CopyShared(source);
+        (SkillDamageProperty, DamageValueProperty, PropertyLevel, SyncLevel, SkillDamageType) = (source.SkillDamageProperty,
+            source.DamageValueProperty, Math.Max(source.PropertyLevel, 1), source.SyncLevel, source.SkillDamageType);
+        (DamagePercent, DamageNum, HPMaxPercent, HPCurrentPercent) =
+            (source.DamagePercent, source.DamageNum, source.HPMaxPercent, source.HPCurrentPercent);
+        (DamageFixed, calCrit, HealthPercent) = (source.DamageFixed, source.calCrit, source.HealthPercent);
+    }
+
     /// <summary>An entry that states any number of its own does not read the table.</summary>
     internal static enSkillDamageProperty SourceOfNumbers(Json json) =>
         json.Members.Keys.Any(NumberKeys.Contains) ? enSkillDamageProperty.Editor : enSkillDamageProperty.Excel;

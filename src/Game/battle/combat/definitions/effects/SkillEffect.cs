@@ -25,4 +25,11 @@ public abstract class SkillEffect(enSkillEffectType type) : IReadable<SkillEffec
     }
 
     public abstract SkillEffect Clone();
+
+    /// <summary>Makes this entry, of the same kind, what <see cref="Clone"/> would make of <paramref name="original"/>.</summary>
+    public abstract void CopyFrom(SkillEffect original);
+
+    protected void CopyShared(SkillEffect original) =>
+        (Enabled, SkillEffectType, EffectSource, AddSkillEffectTargetType) =
+        (original.Enabled, original.SkillEffectType, original.EffectSource, original.AddSkillEffectTargetType);
 }
