@@ -34,7 +34,7 @@ public sealed class TextBlock
     /// Lays out another text in this block. A label whose text changes in every frame keeps one block, and a run that reads as
     /// before, or as the whole text, keeps that string, so that a changing number costs no garbage here.
     /// </summary>
-    internal void Lay(string text, FontFace font, TextStyle style, float maxWidth, float align, float lineSpacing, bool readsTags)
+    public void Lay(string text, FontFace font, TextStyle style, float maxWidth, float align, float lineSpacing, bool readsTags)
     {
         (_font, _text, _laid, Size) = (font, text, 0, Vector2.Zero);
         Letters.Clear();
