@@ -5,7 +5,8 @@ internal sealed class NativeCache<TKey, TValue>(Func<TKey, TValue> make, int cap
     where TKey : notnull
     where TValue : IDisposable?
 {
-    private readonly Dictionary<TKey, TValue> _kept = [];
+    // Room for all that it may keep is made at once: a cache that fills up would otherwise grow its table again and again.
+    private readonly Dictionary<TKey, TValue> _kept = new(capacity);
 
     public TValue this[TKey key]
     {

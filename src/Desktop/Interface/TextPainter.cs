@@ -15,11 +15,24 @@ internal sealed class TextPainter : IDisposable
 
     private readonly SKPaint _fill = new() { IsAntialias = true };
     private readonly SKPaint _outline = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
-    private readonly NativeCache<(string Text, FontFace Face, TextStyle Style), SKTextBlob?> _blobs = new(Shape, 4096);
+    private readonly NativeCache<(string Text, FontFace Face, TextStyle Style), SKTextBlob?> _blobs;
+
+    // What shaping reuses from one run to the next: a number that changes in every frame is shaped in every frame.
+    private readonly SKTextBlobBuilder _builder = new();
+    private readonly SKFont _font = new();
+    private readonly List<ushort> _glyphs = [];
+    private readonly List<float> _offsets = [];
     private readonly Func<FontFace, int, bool, float> _estimate = FontFace.Advance;
 
+    /// <summary>Laid out anew for each label of the world, which are painted one at a time.</summary>
+    private TextBlock? _worldBlock;
+
     /// <summary>While the painter lasts, labels measure their text with the fonts that it is painted in.</summary>
-    public TextPainter() => FontFace.Advance = static (face, character, bold) => SystemFonts.GlyphOf(face, character, bold).Advance;
+    public TextPainter()
+    {
+        _blobs = new(Shape, 4096);
+        FontFace.Advance = static (face, character, bold) => SystemFonts.GlyphOf(face, character, bold).Advance;
+    }
 
     public void Paint(SKCanvas canvas, UiLabel label, SKRect box, float alpha, SpritePainter sprites)
     {
@@ -33,8 +46,12 @@ internal sealed class TextPainter : IDisposable
     public void Paint(SKCanvas canvas, WorldLabel label, float pixels, SpritePainter sprites)
     {
         float size = MathF.Round(Math.Clamp(pixels, SmallestWorldLabel, LargestWorldLabel));
-        TextBlock block = new(label.Text, FontFace.Default, new TextStyle(size, Bold: true), float.PositiveInfinity, align: 0.5f);
-        Paint(canvas, block, -block.Size / 2, new Ink(FontFace.Default, label.Colour, WorldOutline, size / 10), sprites);
+        TextStyle style = new(size, Bold: true);
+        if (_worldBlock is null)
+            _worldBlock = new TextBlock(label.Text, FontFace.Default, style, float.PositiveInfinity, align: 0.5f);
+        else
+            _worldBlock.Lay(label.Text, FontFace.Default, style, float.PositiveInfinity, align: 0.5f, lineSpacing: 1, readsTags: true);
+        Paint(canvas, _worldBlock, -_worldBlock.Size / 2, new Ink(FontFace.Default, label.Colour, WorldOutline, size / 10), sprites);
     }
 
     public void Dispose()
@@ -43,12 +60,12 @@ internal sealed class TextPainter : IDisposable
         _fill.Dispose();
         _outline.Dispose();
         _blobs.Dispose();
+        _builder.Dispose();
+        _font.Dispose();
     }
 
-    private static SKTextBlob? Shape((string Text, FontFace Face, TextStyle Style) run)
+    private SKTextBlob? Shape((string Text, FontFace Face, TextStyle Style) run)
     {
-        using SKTextBlobBuilder builder = new();
-        (List<ushort> ids, List<float> offsets) = ([], []);
         (SKTypeface? typeface, float x) = (null, 0);
         foreach (Rune rune in run.Text.EnumerateRunes())
         {
@@ -56,23 +73,27 @@ internal sealed class TextPainter : IDisposable
             if (glyph.Typeface != typeface)
                 Flush();
             typeface = glyph.Typeface;
-            ids.Add(glyph.Id);
-            offsets.Add(x);
+            _glyphs.Add(glyph.Id);
+            _offsets.Add(x);
             x += glyph.Advance * run.Style.Size;
         }
 
         Flush();
-        return builder.Build();
+
+        // Building empties the builder for the next run.
+        return _builder.Build();
 
         void Flush()
         {
             if (typeface is null)
                 return;
-            using SKFont font = new(typeface, run.Style.Size, skewX: run.Style.Italic ? ItalicSkew : 0);
-            (font.Subpixel, font.Hinting, font.Embolden) = (true, SKFontHinting.Slight, run.Style.Bold && !typeface.IsBold);
-            builder.AddHorizontalRun(CollectionsMarshal.AsSpan(ids), font, CollectionsMarshal.AsSpan(offsets), 0);
-            ids.Clear();
-            offsets.Clear();
+
+            // The builder copies the font into the run, so one font serves every run.
+            (_font.Typeface, _font.Size, _font.SkewX) = (typeface, run.Style.Size, run.Style.Italic ? ItalicSkew : 0);
+            (_font.Subpixel, _font.Hinting, _font.Embolden) = (true, SKFontHinting.Slight, run.Style.Bold && !typeface.IsBold);
+            _builder.AddHorizontalRun(CollectionsMarshal.AsSpan(_glyphs), _font, CollectionsMarshal.AsSpan(_offsets), 0);
+            _glyphs.Clear();
+            _offsets.Clear();
         }
     }
 

@@ -95,8 +95,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     private void Draw()
     {
-        Renderer.DrawScene();
-        _interface.Draw();
+        using (FrameProfile.Of("drawing the scene"))
+            Renderer.DrawScene();
+        using (FrameProfile.Of("drawing the interface"))
+            _interface.Draw();
     }
 
     private void Handle(in SDL_Event received)

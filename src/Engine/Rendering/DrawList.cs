@@ -6,6 +6,9 @@ public sealed partial class DrawList
     /// <summary>World units beyond the picture's edge from which a shadow or a swinging limb can still reach into it.</summary>
     private const float SightMargin = 3;
 
+    /// <summary>Pictures, some ten seconds, for which the batch of a mesh that is not shown stays ready.</summary>
+    private const int KeptIdlePictures = 600;
+
     private readonly Dictionary<(Mesh Mesh, bool IsFaded, bool CastsShadow), ModelBatch> _batches = [];
     private Vector2 _spread;
 
@@ -22,7 +25,9 @@ public sealed partial class DrawList
         (Right, Up) = (viewpoint.Rotation * Vector3.UnitX, viewpoint.Rotation * Vector3.UnitY);
         foreach ((var key, ModelBatch batch) in _batches)
         {
-            if (batch.Count == 0)
+            // Kept for a while unused, so that models that pass in and out of sight do not make their batch again and again.
+            batch.IdlePictures = batch.Count == 0 ? batch.IdlePictures + 1 : 0;
+            if (batch.IdlePictures > KeptIdlePictures)
                 _batches.Remove(key);
             batch.Rows.Clear();
         }

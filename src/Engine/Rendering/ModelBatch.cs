@@ -17,6 +17,9 @@ public sealed class ModelBatch(Mesh mesh, int bones, bool isFaded, bool castsSha
 
     public int Count => Rows.Count / RowsPerFigure;
 
+    /// <summary>The pictures in a row in which it had no figure.</summary>
+    internal int IdlePictures { get; set; }
+
     /// <summary>The part of the mesh's indices that belongs to a layer.</summary>
     public Range IndicesOf(ModelLayer layer) => layer switch
     {

@@ -11,7 +11,7 @@ public abstract class Tween
     private static readonly List<Tween> Running = [];
     private static long _made;
 
-    private readonly long _order = _made++;
+    private long _order = _made++;
     private Action? _onDone;
     private Action? _onEachStep;
     private float _delay;
@@ -62,22 +62,61 @@ public abstract class Tween
         }
     }
 
-    public Tween Eased(Ease ease) => With(() => Ease = ease);
+    // The settings below are made on every new tween, so they set their field without a closure.
+    public Tween Eased(Ease ease)
+    {
+        Ease = ease;
+        return this;
+    }
 
-    public Tween After(float delay) => With(() => _delay = delay);
+    public Tween After(float delay)
+    {
+        _delay = delay;
+        return this;
+    }
 
     /// <summary>Plays <paramref name="count"/> times, or for ever with -1; a yoyo plays every second loop backwards.</summary>
-    public Tween Looped(int count, bool yoyo = false) => With(() => (_loops, _yoyo) = (count, yoyo));
+    public Tween Looped(int count, bool yoyo = false)
+    {
+        (_loops, _yoyo) = (count, yoyo);
+        return this;
+    }
 
     /// <summary>Runs on through pause and slow motion.</summary>
-    public Tween Unscaled() => With(() => _unscaled = true);
+    public Tween Unscaled()
+    {
+        _unscaled = true;
+        return this;
+    }
 
     /// <summary>Called when the tween finishes; a killed one never calls it.</summary>
-    public Tween Then(Action action) => With(() => _onDone += action);
+    public Tween Then(Action action)
+    {
+        _onDone += action;
+        return this;
+    }
 
-    public Tween OnEachStep(Action action) => With(() => _onEachStep += action);
+    public Tween OnEachStep(Action action)
+    {
+        _onEachStep += action;
+        return this;
+    }
 
     public void Kill() => IsActive = false;
+
+    /// <summary>
+    /// Plays a finished or killed tween again from its start, with its settings, as if it had just been made: a pulse that
+    /// repeats need not make a new tween each time. Not for a tween that a sequence plays.
+    /// </summary>
+    public Tween Restart()
+    {
+        Rewind();
+        Forget();
+        _order = _made++;
+        if (!Running.Contains(this))
+            Running.Add(this);
+        return this;
+    }
 
     internal static void AdvanceAll()
     {
@@ -128,23 +167,23 @@ public abstract class Tween
         _onDone?.Invoke();
     }
 
-    private protected void SettleRivalry(Func<Tween, bool> drivesSameProperty)
+    private protected void SettleRivalry()
     {
         foreach (Tween other in Running)
         {
-            if (other != this && other.IsActive && other.Target == Target && !other._adopted && drivesSameProperty(other))
+            if (other != this && other.IsActive && other.Target == Target && !other._adopted && DrivesSamePropertyAs(other))
                 (other._order < _order ? other : this).Kill();
         }
     }
 
     private protected virtual void BeginLoop() { }
 
+    /// <summary>Drops what was read of the target when the tween began, so that a restart reads it again.</summary>
+    private protected virtual void Forget() { }
+
+    /// <summary>Whether the other, which has the same target, has begun to drive the property that this one drives.</summary>
+    private protected virtual bool DrivesSamePropertyAs(Tween other) => false;
+
     /// <summary>Applies the state at <paramref name="time"/> seconds into a loop.</summary>
     private protected abstract void Show(float time);
-
-    private Tween With(Action change)
-    {
-        change();
-        return this;
-    }
 }

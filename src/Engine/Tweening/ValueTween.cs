@@ -17,9 +17,14 @@ internal sealed class ValueTween<T>(
         set(time >= seconds ? to : mix(from, to, Ease.At(time / seconds)));
     }
 
+    private protected override void Forget() => _ends = null;
+
+    private protected override bool DrivesSamePropertyAs(Tween other) =>
+        other is ValueTween<T> { _ends: not null } rival && rival._property == _property;
+
     private (T, T) Begin()
     {
-        SettleRivalry(other => other is ValueTween<T> { _ends: not null } rival && rival._property == _property);
+        SettleRivalry();
         T from = get();
         return (from, goalFrom(from));
     }

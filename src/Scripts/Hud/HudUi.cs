@@ -46,7 +46,11 @@ public static class HudUi
     {
         Tween.KillAll(element.Node);
         element.Node.LocalScale = new Vector3(scale);
-        element.Node.TweenScale(1, 0.25f).Unscaled();
+        Pulsing pulsing = element.Node.GetOrAdd<Pulsing>();
+        if (pulsing.Shrink is { } shrink)
+            shrink.Restart();
+        else
+            pulsing.Shrink = element.Node.TweenScale(1, 0.25f).Unscaled();
     }
 
     /// <summary>Springs into view after a delay.</summary>
@@ -117,5 +121,11 @@ public static class HudUi
         float lift = (rect.Height / 2 + distance) * scale * (point.Y < Screen.Size.Y / 2 ? 1 : -1);
         Vector2 inset = (rect.Size / 2 + new Vector2(Margin)) * scale;
         rect.Node.Position = new Vector3(Vector2.Clamp(point + Vector2.UnitY * lift, inset, Screen.Size - inset), 0);
+    }
+
+    /// <summary>Keeps an element's pulse, which a counter that changes in every frame plays again and again.</summary>
+    private sealed class Pulsing : Component
+    {
+        public Tween? Shrink;
     }
 }

@@ -16,13 +16,27 @@ public sealed class TextBlock
     private static readonly StringBuilder Characters = new();
 
     private readonly List<TextRun> _runs = [];
-    private readonly FontFace _font;
+    private FontFace _font;
+    private string _text = "";
+
+    /// <summary>The runs laid out so far by the layout in progress; those beyond are the previous layout's.</summary>
+    private int _laid;
 
     /// <param name="maxWidth">Lines break to stay within it; infinity for no wrapping.</param>
     /// <param name="align">Where shorter lines stand beside the longest: 0 left, 0.5 in the middle, 1 right.</param>
     public TextBlock(string text, FontFace font, TextStyle style, float maxWidth, float align, float lineSpacing = 1, bool readsTags = true)
     {
         _font = font;
+        Lay(text, font, style, maxWidth, align, lineSpacing, readsTags);
+    }
+
+    /// <summary>
+    /// Lays out another text in this block. A label whose text changes in every frame keeps one block, and a run that reads as
+    /// before, or as the whole text, keeps that string, so that a changing number costs no garbage here.
+    /// </summary>
+    public void Lay(string text, FontFace font, TextStyle style, float maxWidth, float align, float lineSpacing, bool readsTags)
+    {
+        (_font, _text, _laid, Size) = (font, text, 0, Vector2.Zero);
         Letters.Clear();
         RichText.Read(text, style, readsTags, Letters);
 
@@ -35,6 +49,7 @@ public sealed class TextBlock
         }
         while (start < Letters.Count);
 
+        _runs.RemoveRange(_laid, _runs.Count - _laid);
         for (int i = 0; i < _runs.Count; i++)
             _runs[i] = _runs[i] with { X = _runs[i].X + Size.X * align };
     }
@@ -90,7 +105,7 @@ public sealed class TextBlock
 
         float top = Size.Y == 0 ? 0 : Size.Y + fontSize * LineHeight * (lineSpacing - 1);
         float width = WidthOf(start, end);
-        for (float x = -width * align; start < end; x += _runs[^1].Width)
+        for (float x = -width * align; start < end; x += _runs[_laid - 1].Width)
             start = AddRun(start, end, x, top + fontSize * Ascent);
         Size = new Vector2(MathF.Max(Size.X, width), top + fontSize * LineHeight);
     }
@@ -100,10 +115,23 @@ public sealed class TextBlock
         RichText.Letter first = Letters[start];
         int end = first.Icon is null ? start : start + 1;
         Characters.Clear();
+        Span<char> units = stackalloc char[2];
         for (; first.Icon is null && end < lineEnd && Letters[end].Icon is null && Letters[end].Style == first.Style; end++)
-            Characters.Append(new Rune(Letters[end].Character));
+        {
+            // In UTF-16: appending the rune itself would box it and make a string of it.
+            Characters.Append(units[..new Rune(Letters[end].Character).EncodeToUtf16(units)]);
+        }
 
-        _runs.Add(new TextRun(Characters.ToString(), first.Icon, first.Style, x, baseline, WidthOf(start, end)));
+        string? before = _laid < _runs.Count ? _runs[_laid].Text : null;
+        string characters = before is not null && Characters.Equals(before.AsSpan()) ? before
+            : Characters.Equals(_text.AsSpan()) ? _text
+            : Characters.ToString();
+        TextRun run = new(characters, first.Icon, first.Style, x, baseline, WidthOf(start, end));
+        if (_laid < _runs.Count)
+            _runs[_laid] = run;
+        else
+            _runs.Add(run);
+        _laid++;
         return end;
     }
 }

@@ -8,6 +8,9 @@ public sealed class UiLabel : UiGraphic
 
     private TextBlock? _shown;
 
+    /// <summary>The block last shown, which is laid out anew when the text changes rather than made again.</summary>
+    private TextBlock? _kept;
+
     [Authored]
     public string Text { get; set => Change(ref field, value ?? ""); } = "";
 
@@ -102,14 +105,24 @@ public sealed class UiLabel : UiGraphic
 
     private TextBlock SetToFit()
     {
-        TextBlock block = Set(1, WrapWidth);
+        TextBlock block = Lay(1);
         for (float scale = ShrinkStep; Shrinks && scale >= SmallestShrink && Overflows(block); scale *= ShrinkStep)
-            block = Set(scale, WrapWidth);
+            block = Lay(scale);
         return block;
     }
+
+    private TextBlock Lay(float scale)
+    {
+        if (_kept is null)
+            return _kept = Set(scale, WrapWidth);
+        _kept.Lay(Text, Font ?? FontFace.Default, Style(scale), WrapWidth, Align.Share.X, LineSpacing, ReadsTags);
+        return _kept;
+    }
+
+    private TextStyle Style(float scale) => new(FontSize * scale, Bold);
 
     private bool Overflows(TextBlock block) => block.Size.X > Rect.Width + 1 || (Wraps && block.Size.Y > Rect.Height + 1);
 
     private TextBlock Set(float scale, float maxWidth) =>
-        new(Text, Font ?? FontFace.Default, new TextStyle(FontSize * scale, Bold), maxWidth, Align.Share.X, LineSpacing, ReadsTags);
+        new(Text, Font ?? FontFace.Default, Style(scale), maxWidth, Align.Share.X, LineSpacing, ReadsTags);
 }

@@ -58,8 +58,10 @@ public sealed partial class RoomData
             return value;
 
         bool isUpgraded = onGetTrapLevelById(trapId) > 0;
-        foreach (Json talent in talents.Items)
+        IReadOnlyList<Json> rows = talents.Items;
+        for (int i = 0; i < rows.Count; i++)
         {
+            Json talent = rows[i];
             if (TalentBuff(talent) is not { } levels)
             {
                 GameUtility.LogError($"Error : LoadTable Not Have StaticBuff => {talent["id"].AsInt}");
@@ -156,8 +158,12 @@ public sealed partial class RoomData
     /// <summary>Percent of the base price that each standing copy adds. Above the last step the first one holds again.</summary>
     private static float SurchargePercent(Json trap, int copies)
     {
-        int step = trap["step"].ToInts().FindIndex(threshold => threshold >= copies);
-        return trap["repair"][Math.Max(step, 0)].AsFloat;
+        // The interface asks for prices in every frame, so this reads the steps in place.
+        IReadOnlyList<Json> steps = trap["step"].Items;
+        int step = 0;
+        while (step < steps.Count && steps[step].AsInt < copies)
+            step++;
+        return trap["repair"][step < steps.Count ? step : 0].AsFloat;
     }
 
     private static float AfterDiscount(float percent, int trapId, enBuffType type) =>
