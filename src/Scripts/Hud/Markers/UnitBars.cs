@@ -14,7 +14,7 @@ public sealed class UnitBars(Battle battle) : Component
     {
         (_health, _shields) = (new HealthBarPool(Node.Rect, isForShields: false), new HealthBarPool(Node.Rect, isForShields: true));
         On("creatorCharacter", AddHealth);
-        On("updateHealth", UpdateHealth);
+        battle.On("updateHealth", payload => UpdateHealth((HealthChanged)payload!));
         On("updateWeakness", args =>
             _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
         On("destroyCharacter", args => Forget(UnitOf(args)));
@@ -76,11 +76,11 @@ public sealed class UnitBars(Battle battle) : Component
         HideWhileWhole(bar);
     }
 
-    private void UpdateHealth(Args args)
+    private void UpdateHealth(HealthChanged health)
     {
-        if (_health[args.Get<int>("index")] is not { } bar)
+        if (_health[health.Index] is not { } bar)
             return;
-        Fill(bar, args);
+        (bar.MaxHealthPoint, bar.HealthPoint) = (health.MaxHealth, health.Health);
         HideWhileWhole(bar);
         if (!bar.Mine)
             bar.CanShow = true;

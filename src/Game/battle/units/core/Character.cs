@@ -113,7 +113,8 @@ public partial class Character : Unit, IDebugDrawn
     {
         if (HealthIndex < 0)
             return;
-        Args payload = new() { ["index"] = HealthIndex, ["health"] = Hp, ["maxHealth"] = MaxHp, ["show"] = false };
+        HealthChanged payload = HealthChanged.Shared;
+        (payload.Index, payload.Health, payload.MaxHealth) = (HealthIndex, Hp, MaxHp);
         EventManager.Instance.emit("updateHealth", payload);
     }
 
