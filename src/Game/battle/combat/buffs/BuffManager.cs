@@ -110,7 +110,11 @@ public sealed class BuffManager
     }
 
     /// <param name="includeDieUndelete">False spares the buffs that outlast a hero's death.</param>
-    public void RemoveAll(bool includeDieUndelete) => EndAll(m_aryBuff.FindAll(buff => includeDieUndelete || buff.die_delete != 0));
+    public void RemoveAll(bool includeDieUndelete)
+    {
+        if (m_aryBuff.Count > 0)
+            EndAll(m_aryBuff.FindAll(includeDieUndelete ? static _ => true : static buff => buff.die_delete != 0));
+    }
 
     public BaseBuff? GetBuff(enBuffType type)
     {

@@ -30,7 +30,7 @@ public sealed class Ef_Destroy : Component
         if (m_endTime != Never)
             Delay(TimeEnd, m_endTime);
         if (soundClip is not null)
-            EventManager.Instance.emit("playSound3D", new Args { ["clip"] = soundClip, ["pos"] = Node.Position });
+            BattleSounds.PlayAt(soundClip, Node.Position);
     }
 
     protected override void OnDeactivated() => m_particleSystem?.Pause();
