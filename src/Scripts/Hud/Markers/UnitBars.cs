@@ -17,10 +17,10 @@ public sealed class UnitBars(Battle battle) : Component
         battle.On("updateHealth", payload => UpdateHealth((HealthChanged)payload!));
         On("updateWeakness", args =>
             _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
-        On("destroyCharacter", args => Forget(UnitOf(args)));
+        battle.On("destroyCharacter", unit => Forget((Character)unit!));
         On("creatorShieldBar", AddShield);
         On("updateShield", args => Fill(_shields[args.Get<int>("index")], args));
-        On("destroyShield", args => RemoveShield(UnitOf(args)));
+        battle.On("destroyShield", unit => RemoveShield((Character)unit!));
         On("updateBuff", args => ShowBuffs(UnitOf(args)));
         On("creatorDurationBar", args => ShowCountdown(UnitOf(args), Number(args, "playTime")));
         On("TrapRecycle", MarkRefund);

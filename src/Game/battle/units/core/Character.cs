@@ -118,11 +118,11 @@ public partial class Character : Unit, IDebugDrawn
         EventManager.Instance.emit("updateHealth", payload);
     }
 
+    /// <summary>The unit itself is the payload: units leave by the dozen in a crowded second.</summary>
     public virtual void onDestroyMsg()
     {
-        Args payload = new() { ["character"] = this };
-        EventManager.Instance.emit("destroyCharacter", payload);
-        EventManager.Instance.emit("destroyShield", payload);
+        EventManager.Instance.emit("destroyCharacter", this);
+        EventManager.Instance.emit("destroyShield", this);
     }
 
     public virtual bool Stat_SetCurAction(enStat stat, Args? param = null, bool bForce = false) =>
