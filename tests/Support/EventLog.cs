@@ -6,7 +6,7 @@ public sealed class EventLog
     public EventLog(params string[] names)
     {
         foreach (string name in names)
-            EventManager.Instance.on(name, payload => Entries.Add((name, payload)));
+            EventManager.Instance.on(name, payload => Entries.Add((name, payload is ReusedPayload reused ? reused.Copy() : payload)));
     }
 
     public List<(string Name, object? Payload)> Entries { get; } = [];

@@ -31,8 +31,8 @@ public sealed class SoundBoard : Component
         Ui.ClickSound = () => _music.playSound("click_button");
         Ui.CloseSound = () => _music.playSound("click_close");
 
-        On("playSound", request => Play((Args)request!));
-        On("playSound3D", request => Play((Args)request!));
+        On("playSound", request => Play((SoundRequest)request!));
+        On("playSound3D", request => Play((SoundRequest)request!));
         On("GameStateCreate", _ => Play("jingle_wave"));
         On("HitEffect", _ => Play("jingle_breach"));
         On("ChapterUpdate", win => Play(win is 1 ? "jingle_victory" : "jingle_defeat"));
@@ -63,12 +63,12 @@ public sealed class SoundBoard : Component
 
     private void On(string name, Action<object?> listener) => _subscriptions.Add(name, ScriptCallbacks.ForBus(listener));
 
-    private void Play(Args request)
+    private void Play(SoundRequest request)
     {
-        (float volume, float pan) = request.TryGet("pos", out Vector3 position) ? Heard(position) : (1, 0);
-        if (request.TryGet("clip", out SoundClip? clip))
+        (float volume, float pan) = request.Pos is { } position ? Heard(position) : (1, 0);
+        if (request.Clip is { } clip)
             Play(clip, volume, pan);
-        else if (request.Get("filename", "") is not ("" or "NONE") and string name)
+        else if (request.Name is not ("" or "NONE") and string name)
             Play(name, volume, pan);
     }
 

@@ -22,7 +22,13 @@ public class Ef_Base : Component
     /// <summary>Seconds since the start, for the classes that count them.</summary>
     protected float m_delay;
 
+    /// <summary>Started effects that name no parameters share it; effects only read their parameters.</summary>
+    private static readonly Args NoParams = [];
+
     private int _userLife;
+
+    /// <summary><see cref="onTimeEnd"/> as one delegate for the effect's whole life, so that timing an end allocates none.</summary>
+    protected Action TimeEnd => field ??= onTimeEnd;
 
     public virtual string Label => "特效基类";
 
@@ -62,7 +68,7 @@ public class Ef_Base : Component
     public virtual void OnStart(Character attack, Args? param)
     {
         BindUser(attack);
-        OnInit(param ?? []);
+        OnInit(param ?? NoParams);
     }
 
     public virtual void OnInit(Args? param)
@@ -71,7 +77,7 @@ public class Ef_Base : Component
         RestartParticles();
         m_delay = 0;
         if (m_endTime > 0)
-            Delay(onTimeEnd, m_endTime);
+            Delay(TimeEnd, m_endTime);
         m_timerMgr.ClearTimer();
     }
 
@@ -82,7 +88,7 @@ public class Ef_Base : Component
 
     public virtual void Destroy(string spawnPoolName, Node obj)
     {
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
         SpawnPoolManager.Instance.Despawn(spawnPoolName, obj);
     }
 
@@ -115,8 +121,8 @@ public class Ef_Base : Component
     /// <summary>Moves the timed end, for this use only.</summary>
     protected void EndAfter(float seconds)
     {
-        CancelDelayed(onTimeEnd);
-        Delay(onTimeEnd, seconds);
+        CancelDelayed(TimeEnd);
+        Delay(TimeEnd, seconds);
     }
 
     /// <summary>Takes the user out of the battle without a death, unless it has left already.</summary>

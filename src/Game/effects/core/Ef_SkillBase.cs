@@ -110,7 +110,7 @@ public class Ef_SkillBase : Ef_Base
     /// <summary>The level direction in which a hit flings its target.</summary>
     public virtual Vector3 getForceDir(Character target) => (target.CurPos - Node.Position).Flat().Normalized();
 
-    public void playSound() => EventManager.Instance.emit("playSound3D", new Args { ["clip"] = soundClip, ["pos"] = Node.Position });
+    public void playSound() => BattleSounds.PlayAt(soundClip, Node.Position);
 
     public void SetCollider(bool bEnable) => m_collider?.Enabled = bEnable;
 

@@ -25,7 +25,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
     {
         for (int i = 0; i < Capacity; i++)
             _numbers[i] = new Number(Node.Rect.Label().Bold().Outlined().Sized(200, 40).Hidden());
-        battle.On("fightHealth", payload => Add((Args)payload!));
+        battle.On("fightHealth", payload => Add((HealthShown)payload!));
     }
 
     protected override void LateStep()
@@ -56,19 +56,24 @@ public sealed class FloatingNumbers(Battle battle) : Component
         _ => (0xFFFFFF, 16),
     };
 
+    private static readonly CachedTexts<int> Heals = new(static amount => $"+{amount}");
+    private static readonly CachedTexts<int> Coins = new(static amount => $"<sprite=hud_coin>{amount}");
+    private static readonly CachedTexts<int> Criticals = new(static amount => $"{amount}!");
+    private static readonly CachedTexts<int> Plain = new(static amount => $"{amount}");
+
     private static string TextOf(enDamageType type, int amount) => type switch
     {
         enDamageType.DamageType_Dodge => Texts.Of("hud_dodged"),
         enDamageType.DamageType_Immunity => Texts.Of("hud_immune"),
-        enDamageType.DamageType_Add => $"+{amount}",
-        enDamageType.DamageType_Coin => $"<sprite=hud_coin>{amount}",
-        enDamageType.DamageType_Critical or enDamageType.DamageType_ZhiMingYiJi => $"{amount}!",
-        _ => $"{amount}",
+        enDamageType.DamageType_Add => Heals.Of(amount),
+        enDamageType.DamageType_Coin => Coins.Of(amount),
+        enDamageType.DamageType_Critical or enDamageType.DamageType_ZhiMingYiJi => Criticals.Of(amount),
+        _ => Plain.Of(amount),
     };
 
-    private void Add(Args hit)
+    private void Add(HealthShown hit)
     {
-        (enDamageType type, int amount, object? target) = (hit.Get<enDamageType>("type"), hit.Get<int>("hit"), hit["target"]);
+        (enDamageType type, int amount, object? target) = (hit.Type, hit.Hit, hit.Target);
         if (amount == 0 && type is not (enDamageType.DamageType_Dodge or enDamageType.DamageType_Immunity))
             return;
         if (amount > 0 && type == enDamageType.DamageType_Normal)
@@ -95,17 +100,17 @@ public sealed class FloatingNumbers(Battle battle) : Component
         return null;
     }
 
-    private Number? Launch(Args hit, enDamageType type)
+    private Number? Launch(HealthShown hit, enDamageType type)
     {
-        bool isOwnSide = hit.Get<bool>("mine");
+        bool isOwnSide = hit.Mine;
         Number number = _numbers[_oldest];
         if (number.IsShown && !isOwnSide && type is not (enDamageType.DamageType_Critical or enDamageType.DamageType_ZhiMingYiJi))
             return null;
 
         // The slot decides the drift: the battle's random numbers are not the interface's to draw.
         _oldest = (_oldest + 1) % Capacity;
-        (number.Target, number.Type, number.Amount, number.Age) = (hit["target"], type, 0, 0);
-        (number.Origin, number.Drift) = (hit.Get<Vector3>("pos"), (_oldest * 2 % 5 - 2) * 0.45f);
+        (number.Target, number.Type, number.Amount, number.Age) = (hit.Target, type, 0, 0);
+        (number.Origin, number.Drift) = (hit.Pos, (_oldest * 2 % 5 - 2) * 0.45f);
         (uint colour, number.Label.FontSize) = LookOf(type, isOwnSide);
         (number.Label.Colour, number.Label.Node.Active) = (Colour.Rgb(colour), true);
         return number;

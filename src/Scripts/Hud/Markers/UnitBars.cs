@@ -14,13 +14,13 @@ public sealed class UnitBars(Battle battle) : Component
     {
         (_health, _shields) = (new HealthBarPool(Node.Rect, isForShields: false), new HealthBarPool(Node.Rect, isForShields: true));
         On("creatorCharacter", AddHealth);
-        On("updateHealth", UpdateHealth);
+        battle.On("updateHealth", payload => UpdateHealth((HealthChanged)payload!));
         On("updateWeakness", args =>
             _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
-        On("destroyCharacter", args => Forget(UnitOf(args)));
+        battle.On("destroyCharacter", unit => Forget((Character)unit!));
         On("creatorShieldBar", AddShield);
         On("updateShield", args => Fill(_shields[args.Get<int>("index")], args));
-        On("destroyShield", args => RemoveShield(UnitOf(args)));
+        battle.On("destroyShield", unit => RemoveShield((Character)unit!));
         On("updateBuff", args => ShowBuffs(UnitOf(args)));
         On("creatorDurationBar", args => ShowCountdown(UnitOf(args), Number(args, "playTime")));
         On("TrapRecycle", MarkRefund);
@@ -76,11 +76,11 @@ public sealed class UnitBars(Battle battle) : Component
         HideWhileWhole(bar);
     }
 
-    private void UpdateHealth(Args args)
+    private void UpdateHealth(HealthChanged health)
     {
-        if (_health[args.Get<int>("index")] is not { } bar)
+        if (_health[health.Index] is not { } bar)
             return;
-        Fill(bar, args);
+        (bar.MaxHealthPoint, bar.HealthPoint) = (health.MaxHealth, health.Health);
         HideWhileWhole(bar);
         if (!bar.Mine)
             bar.CanShow = true;

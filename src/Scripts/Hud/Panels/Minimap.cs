@@ -39,7 +39,7 @@ public sealed class Minimap(Battle battle) : Component
         battle.On("creatorSpawnTips", payload => ShowRoutes((Args)payload!));
         battle.On("StartBrushMonster", _ => _routes.Node.DestroyChildren());
         battle.On("creatorCharacter", payload => Follow(((Args)payload!).Get<Character>("character")));
-        battle.On("destroyCharacter", payload => Forget(((Args)payload!).Get<Character>("character")));
+        battle.On("destroyCharacter", unit => Forget((Character)unit!));
 
         UiRect Layer(string name) => map.Box(name).Stretched();
     }

@@ -153,6 +153,38 @@ public sealed class HitTests : CombatTest
         AssertLogged("被击特效为空 ef_hit_blood");
     }
 
+    /// <summary>Hundreds of hits land in a crowded frame: once warm, a hit with its number, its bar and a buff allocates nothing.</summary>
+    [Fact]
+    public void RepeatedHitsAllocateNothingOnceWarm()
+    {
+        int slow = DefineBuff(BuffType_MoveSpeed, [0, -100]);
+        Attack.Effects.Add(new BuffEffect { SkillEffectType = enSkillEffectType.Buff, BuffId = slow, BuffLevel = 1, TriggerProbability = 100 });
+        _monster.HealthIndex = 0;
+        int heard = 0;
+        EventManager.Instance.on("fightHealth", payload => heard += ((HealthShown)payload!).Hit);
+        EventManager.Instance.on("updateHealth", payload => heard += ((HealthChanged)payload!).Index);
+        Ef_SkillBase effect = EffectOf(Hero);
+
+        // A player's game writes no debugging lines.
+        GlobalConfig.IsDebug = false;
+        for (int i = 0; i < 3; i++)
+            HitAndHeal();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            HitAndHeal();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 100, -103 * 20), (allocated, _monster.Hp, heard));
+        Assert.Single(_monster.Buff_GetBuffMgr().BuffList, buff => buff.templateId == slow);
+
+        void HitAndHeal()
+        {
+            ProcessFightHit.ProcessHit(Hero, _monster, effect, true);
+            SetHp(_monster, 100);
+        }
+    }
+
     private static Ef_SkillBase EffectOf(Character attacker)
     {
         Ef_SkillBase effect = new Node("effect").Add<Ef_SkillBase>();

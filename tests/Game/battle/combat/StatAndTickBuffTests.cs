@@ -153,7 +153,7 @@ public sealed class StatAndTickBuffTests : CombatTest
         Assert.Equal((170, 170f), (shield.buffParams.num, shield.buffParams.percent));
         Assert.Equal(20, shield.checkShieldDamage(190, enDamageType.DamageType_Normal));
 
-        Assert.Equal([-30, -170], events.Payloads<Args>("fightHealth").Select(static number => number.Get<int>("hit")));
+        Assert.Equal([-30, -170], events.Payloads<HealthShown>("fightHealth").Select(static number => number.Hit));
         Assert.Equal("updateShield fightHealth destroyShield fightHealth", events.Take());
         Assert.False(_unit.HasBuff(BuffType_Shield));
     }

@@ -60,7 +60,7 @@ public sealed class AllyTests : MonsterTest
 
         Assert.True(pet.OnDead(killed ? Puppet(30) : null));
         Assert.Equal((state, !killed), (pet.Stat_GetCurAction(), trap.m_aryCallPet.Contains(pet)));
-        Assert.Equal(sound, string.Join(" ", sounds.Payloads<Args>("playSound3D").Select(static payload => payload["filename"])));
+        Assert.Equal(sound, string.Join(" ", sounds.Payloads<SoundRequest>("playSound3D").Select(static payload => payload.Name)));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class BuffedMonsterTests : MonsterTest
         Kill(Puppet(10));
 
         Assert.Equal(26, Room.Coin - before);
-        Assert.Equal([-100, 10, 20], events.Payloads<Args>("fightHealth").Select(static shown => shown.Get<int>("hit")));
+        Assert.Equal([-100, 10, 20], events.Payloads<HealthShown>("fightHealth").Select(static shown => shown.Hit));
     }
 
     [Fact]

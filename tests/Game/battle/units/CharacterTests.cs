@@ -32,9 +32,9 @@ public sealed class CharacterTests : UnitTest
         EventLog events = Listen("fightHealth");
 
         Assert.Equal(taken == 0 ? Character.Unharmed : Character.Survived, Hero.onHit(100, null, type));
-        Args number = Assert.Single(events.Payloads<Args>("fightHealth"));
-        Assert.Equal((1000 - taken, -taken, shown), (Hero.Hp, number.Get<int>("hit"), number.Get<enDamageType>("type")));
-        AssertNear(Hero.CurPos + new Vector3(0, 2, 0), number.Get<Vector3>("pos"));
+        HealthShown number = Assert.Single(events.Payloads<HealthShown>("fightHealth"));
+        Assert.Equal((1000 - taken, -taken, shown), (Hero.Hp, number.Hit, number.Type));
+        AssertNear(Hero.CurPos + new Vector3(0, 2, 0), number.Pos);
         Assert.True(Hero.m_bFightState);
     }
 
@@ -80,7 +80,7 @@ public sealed class CharacterTests : UnitTest
 
         Assert.Equal(Character.Killed, monster.onHit(1, Hero, DamageType_ZhiMingYiJi, null, 0));
         Assert.Equal((0, Layers.Dead, Hero, null), (monster.Hp, monster.Node.Layer, monster.KillSelfAtker, Hero.m_target));
-        Assert.Equal(-100, events.Payloads<Args>("fightHealth")[0]["hit"]);
+        Assert.Equal(-100, events.Payloads<HealthShown>("fightHealth")[0].Hit);
         events.Take();
         Assert.Equal(Character.Survived, monster.onHP(-10, Hero, DamageType_Normal, null));
         Assert.Empty(events.Entries);
@@ -97,7 +97,7 @@ public sealed class CharacterTests : UnitTest
         monster.OnAddHp(100);
         Assert.Empty(events.Entries);
         Hero.OnAddHp(100);
-        Assert.Equal(new Args { ["index"] = 3, ["health"] = 1000, ["maxHealth"] = 1000, ["show"] = false }, events.Entries[1].Payload);
+        Assert.Equal(new HealthChanged { Index = 3, Health = 1000, MaxHealth = 1000 }, events.Entries[1].Payload);
         Assert.Equal("fightHealth updateHealth", events.Take());
     }
 

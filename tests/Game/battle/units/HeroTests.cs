@@ -133,7 +133,7 @@ public sealed class HeroTests : UnitTest
 
         Hero.onHit(7, archer, type, null, count);
         Assert.Equal((coinLeft, 7), (Room.Coin, Room.m_RoomStatistics.PlayerDamage));
-        Assert.Equal("behit_arrow01", Assert.Single(sounds.Payloads<Args>("playSound"))["filename"]);
+        Assert.Equal("behit_arrow01", Assert.Single(sounds.Payloads<SoundRequest>("playSound")).Name);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class MonsterDeathTests : MonsterTest
 
         Assert.Equal((coin + 10, 1, Layers.Dead), (Room.Coin, Room.KillMonster.Value, monster.Node.Layer));
         Assert.Null(Hero.Target);
-        Assert.Equal("test_die", Assert.Single(events.Payloads<Args>("playSound3D"))["filename"]);
+        Assert.Equal("test_die", Assert.Single(events.Payloads<SoundRequest>("playSound3D")).Name);
         AssertLasted(2, RunUntil(() => !monster.Node.IsLive));
         Assert.Equal(1, events.Count("KillMonster"));
 

@@ -64,7 +64,7 @@ public abstract class HeroTest : ContentTest
 
     /// <summary>The damage of each hit that a unit has taken.</summary>
     protected int[] HitsOn(Character unit) =>
-        [.. _health.Payloads<Args>("fightHealth").Where(hit => hit["target"] == unit).Select(static hit => -hit.Get<int>("hit"))];
+        [.. _health.Payloads<HealthShown>("fightHealth").Where(hit => hit.Target == unit).Select(static hit => -hit.Hit)];
 
     protected string HitCounts(IEnumerable<Character> units) => string.Join(' ', units.Select(unit => HitsOn(unit).Length));
 }

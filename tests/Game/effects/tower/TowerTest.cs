@@ -105,8 +105,8 @@ public abstract class TowerTest : ContentTest
 
     private void RecordHit(object? payload)
     {
-        var hit = (Args)payload!;
-        if (hit["atker"] is Trap && hit["target"] is Monster target)
-            Hits.Add((target, Math.Abs(hit.Get<int>("hit")), Clock.Now));
+        var hit = (HealthShown)payload!;
+        if (hit.Atker is Trap && hit.Target is Monster target)
+            Hits.Add((target, Math.Abs(hit.Hit), Clock.Now));
     }
 }

@@ -75,18 +75,8 @@ public partial class BaseBuff
     /// <summary>Floats a number over the carrier's head.</summary>
     protected void ShowNumber(int amount, enDamageType kind, bool mine, Character? cause)
     {
-        if (!EventManager.Instance.HasListeners("fightHealth"))
-            return;
-
-        EventManager.Instance.emit("fightHealth", new Args
-        {
-            ["hit"] = amount,
-            ["type"] = kind,
-            ["pos"] = Carrier.HeadPoint,
-            ["mine"] = mine,
-            ["target"] = Carrier,
-            ["atker"] = cause,
-        });
+        if (HealthShown.IsHeard)
+            HealthShown.Emit(amount, kind, Carrier.HeadPoint, mine, Carrier, cause);
     }
 
     protected void RemoveSelf() => Carrier.Buff_Remove(templateId);

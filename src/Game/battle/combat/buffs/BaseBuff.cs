@@ -59,7 +59,11 @@ public partial class BaseBuff
 
     /// <summary>Seconds since the buff started or was renewed.</summary>
     public float delay;
-    public readonly TimerManager m_timerMgr = new();
+
+    /// <summary>Made with the first timer: most buffs set none, and a crowded battle makes buffs by the thousand.</summary>
+    public TimerManager m_timerMgr => _timers ??= new();
+
+    private TimerManager? _timers;
 
     /// <summary>The stat that a stat buff changes.</summary>
     public enCharPropertyType propery_type;
@@ -111,7 +115,7 @@ public partial class BaseBuff
     /// <summary>True when the buff has expired.</summary>
     public virtual bool Update()
     {
-        m_timerMgr.Update();
+        _timers?.Update();
         delay += Clock.Delta;
         if (end_time > 0 && delay >= end_time)
         {

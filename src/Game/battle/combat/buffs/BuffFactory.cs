@@ -5,6 +5,15 @@ namespace Heartkeep.Game;
 /// <summary>The one place where buffs are made: the type in a record's first row chooses the class.</summary>
 public static class BuffFactory
 {
+    /// <summary>
+    /// For each id and level, a buff that was made and then refused before it began: untouched, it serves the next request,
+    /// as a unit hit again and again is offered the same buff that it already holds. It serves only while its record is the one
+    /// it was read from.
+    /// </summary>
+    private static readonly Dictionary<(int Id, int Level), (object Record, BaseBuff Buff)> Spares = [];
+
+    static BuffFactory() => ProcessState.OnReset(Spares.Clear);
+
     /// <summary>Null, with an error line, for an unknown id or a type without a class.</summary>
     public static BaseBuff? CreateBuff(int id, int lv)
     {
@@ -14,11 +23,21 @@ public static class BuffFactory
             return null;
         }
 
+        if (Spares.Remove((id, lv), out (object Record, BaseBuff Buff) spare) && spare.Record == levels)
+            return spare.Buff;
+
         enBuffType type = (enBuffType)levels[0]["buff_type"].AsInt;
         BaseBuff? buff = Create(type, id, lv);
         if (buff is null)
             GameUtility.LogError($"buff is not have type =>{type} {id}");
         return buff;
+    }
+
+    /// <summary>Keeps a buff that was never begun, nor given a carrier, for the next request of the same id and level.</summary>
+    internal static void Spare(BaseBuff buff, int lv)
+    {
+        if (GlobalTable.Instance.getTableData(BaseBuff.Table, buff.templateId) is { } levels)
+            Spares[(buff.templateId, lv)] = (levels, buff);
     }
 
     private static BaseBuff? Create(enBuffType type, int id, int lv) => type switch

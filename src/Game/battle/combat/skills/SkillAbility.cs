@@ -125,7 +125,7 @@ public class SkillAbility
     public bool ComponentSound_CB(object[]? param)
     {
         if (Take(param) is AniSound step)
-            EventManager.Instance.emit("playSound3D", new Args { ["clip"] = step.AudioClip, ["pos"] = m_attacker.CurPos });
+            BattleSounds.PlayAt(step.AudioClip, m_attacker.CurPos);
         else
             GameUtility.LogError("Cfg_AniComponentSound Is NULL");
         return false;

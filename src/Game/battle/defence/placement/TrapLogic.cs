@@ -157,7 +157,7 @@ public sealed partial class TrapLogic : EventEmitter
         if (GameLogic.Instance.GetCurGameState() is not (enGameState.GAME_GAME_REDAY or enGameState.GAME_STATE_RUN))
             return false;
 
-        emit("playSound", new Args { ["filename"] = "equp_leader" });
+        BattleSounds.Play("equp_leader");
         emit("showWindow", "TrapControlView");
         emit("ShowOperate", false);
         OnShowRangeEf();

@@ -43,7 +43,7 @@ public sealed partial class Trap
     {
         RaiseDust();
         if (!Generate)
-            EventManager.Instance.emit("playSound", new Args { ["filename"] = "trap_put" });
+            BattleSounds.Play("trap_put");
     }
 
     /// <summary>A little swell and hop in answer to a tap.</summary>

@@ -10,6 +10,7 @@ public sealed class HealthBar : ScreenMarker
     private const float SmallUnitDrop = 0.5f;
     private const string OwnSideFill = "UI/GameView/ZD_XueTiao_Mi_Lv";
     private const string EnemyFill = "UI/GameView/ZD_XueTiao_Mi_Hong";
+    private static readonly CachedTexts<float> LabelTexts = new(static value => $"{value}");
 
     /// <summary>The main bar. It sits on a child, since it is hidden while this component runs on.</summary>
     [Authored] public UiSlider m_Slider = null!;
@@ -162,7 +163,7 @@ public sealed class HealthBar : ScreenMarker
 
     private void FollowLabelSetting(object? payload) => m_HPLabel.Node.Active = GameConst.ShowHealth;
 
-    private void RefreshLabel() => m_HPLabel.Text = $"{m_Slider.Value}";
+    private void RefreshLabel() => m_HPLabel.Text = LabelTexts.Of(m_Slider.Value);
 
     private void RunShowTime()
     {

@@ -71,17 +71,7 @@ public partial class Character
     /// <summary>Asks the scripts for a floating number.</summary>
     private void ShowChange(int change, enDamageType type, Character? atker)
     {
-        if (!EventManager.Instance.HasListeners("fightHealth"))
-            return;
-
-        EventManager.Instance.emit("fightHealth", new Args
-        {
-            ["hit"] = change,
-            ["type"] = type,
-            ["pos"] = ModelPos_GetPosByType(enPosType.PosType_Head_Hp),
-            ["mine"] = IsMine,
-            ["target"] = this,
-            ["atker"] = atker,
-        });
+        if (HealthShown.IsHeard)
+            HealthShown.Emit(change, type, ModelPos_GetPosByType(enPosType.PosType_Head_Hp), IsMine, this, atker);
     }
 }

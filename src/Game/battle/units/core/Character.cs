@@ -38,13 +38,6 @@ public partial class Character : Unit, IDebugDrawn
 
     public virtual Quaternion ModRotation => ModTransform.Rotation;
 
-    /// <summary>Where <see cref="InitComponent"/> looks for the model's player.</summary>
-    private static readonly List<AnimationPlayer> Players = [];
-
-    // The payloads that name the unit, made once for all its lives.
-    private Args? _healthRequest;
-    private Args? _farewell;
-
     private bool IsHero => UnitType == enUnitType.UnitType_Player;
 
     private bool IsMine => CampType == enCampType.CampType_Mine;
@@ -73,9 +66,7 @@ public partial class Character : Unit, IDebugDrawn
     {
         m_rigidbody = Node.Get<Body>();
         m_collider = Node.Get<Collider>();
-        Node.GetAllInChildren(Players);
-        m_animation = Players.Find(static player => player is not CrowdAnimationPlayer);
-        Players.Clear();
+        m_animation = Node.GetAllInChildren<AnimationPlayer>().Find(static player => player is not CrowdAnimationPlayer);
         m_modelPosManager = Node.GetInChildren<ModelPosManager>();
         m_MeshAnimation = Node.GetInChildren<CrowdAnimationPlayer>();
         m_actionStatManager = Node.GetOrAdd<Stat_StateManager>();
@@ -110,29 +101,28 @@ public partial class Character : Unit, IDebugDrawn
     }
 
     /// <summary>Asks the scripts for a health bar; they answer by setting <see cref="HealthIndex"/>.</summary>
-    public virtual void onCreateHP()
+    public virtual void onCreateHP() => EventManager.Instance.emit("creatorCharacter", new Args
     {
-        // Kept for the unit's next lives; the listeners read it and keep nothing.
-        Args request = _healthRequest ??= new Args { ["character"] = this };
-        request.Put("maxHealth", MaxHp);
-        request.Put("height", ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y);
-        request.Put("mine", IsMine);
-        EventManager.Instance.emit("creatorCharacter", request);
-    }
+        ["character"] = this,
+        ["maxHealth"] = MaxHp,
+        ["height"] = ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y,
+        ["mine"] = IsMine,
+    });
 
     public virtual void onUpdateHp()
     {
         if (HealthIndex < 0)
             return;
-        Args payload = new() { ["index"] = HealthIndex, ["health"] = Hp, ["maxHealth"] = MaxHp, ["show"] = false };
+        HealthChanged payload = HealthChanged.Shared;
+        (payload.Index, payload.Health, payload.MaxHealth) = (HealthIndex, Hp, MaxHp);
         EventManager.Instance.emit("updateHealth", payload);
     }
 
+    /// <summary>The unit itself is the payload: units leave by the dozen in a crowded second.</summary>
     public virtual void onDestroyMsg()
     {
-        Args payload = _farewell ??= new Args { ["character"] = this };
-        EventManager.Instance.emit("destroyCharacter", payload);
-        EventManager.Instance.emit("destroyShield", payload);
+        EventManager.Instance.emit("destroyCharacter", this);
+        EventManager.Instance.emit("destroyShield", this);
     }
 
     public virtual bool Stat_SetCurAction(enStat stat, Args? param = null, bool bForce = false) =>

@@ -82,7 +82,7 @@ public partial class Player
 
         (GetBuffByType(BuffType_Luck_IceShock) as LuckIceShockBuff)?.checkTriggerSkill();
         Run.m_RoomStatistics.PlayerDamage += damage;
-        EventManager.Instance.emit("playSound", new Args { ["filename"] = Shoots(atker) ? "behit_arrow01" : "at_hit" });
+        BattleSounds.Play(Shoots(atker) ? "behit_arrow01" : "at_hit");
         return result;
     }
 

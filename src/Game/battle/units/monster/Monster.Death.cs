@@ -13,9 +13,6 @@ public partial class Monster
     private const int NoShatter = -1;
     private const int IceDebris = 0;
 
-    /// <summary>Kept for the monster's next deaths.</summary>
-    private Args? _deathSound;
-
     /// <summary>Without an attacker the monster was not killed: it reached the base, or its summoner called it off.</summary>
     public override bool OnDead(Character? atker, Ef_SkillBase? skillBase = null)
     {
@@ -120,7 +117,7 @@ public partial class Monster
         if (row["normalDie"].AsInt != 1 && TrySpecialDeath(killer, skillBase))
             return true;
 
-        BattleSounds.PlayAt(row["die_sound"].Text, CurPos, _deathSound ??= new Args());
+        BattleSounds.PlayAt(row["die_sound"].Text, CurPos);
         Stat_SetCurAction(STAT_ACTION_DEAD, null, true);
         return true;
     }

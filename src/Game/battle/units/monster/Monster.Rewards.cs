@@ -76,15 +76,8 @@ public partial class Monster
         return coin;
     }
 
-    private void ShowCoinBonus(Character killer, int coin) => EventManager.Instance.emit("fightHealth", new Args
-    {
-        ["hit"] = coin,
-        ["type"] = enDamageType.DamageType_Coin,
-        ["pos"] = ModelPos_GetPosByType(enPosType.PosType_Head_Hp),
-        ["mine"] = true,
-        ["target"] = this,
-        ["atker"] = killer,
-    });
+    private void ShowCoinBonus(Character killer, int coin) =>
+        HealthShown.Emit(coin, enDamageType.DamageType_Coin, ModelPos_GetPosByType(enPosType.PosType_Head_Hp), true, this, killer);
 
     /// <summary>Leaves the coin on the ground for the hero to collect.</summary>
     private void DropCoin(int coin)

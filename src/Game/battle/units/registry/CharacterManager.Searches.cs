@@ -24,6 +24,10 @@ public sealed partial class CharacterManager
         Character obj, float length, List<enUnitType> ignoreType, int objNum = 0, List<Character>? aryTarget = null) =>
         DummiesAround(obj.CurPos, length, objNum).Among(m_enemyCampMgr, PreyOf(obj, aryTarget) with { IgnoredTypes = ignoreType }).ToList();
 
+    /// <summary>As <see cref="SerchRecentlyEnemyIgnoreType"/>, into a list of the caller's, which is emptied first.</summary>
+    public void SerchRecentlyEnemyIgnoreTypeInto(Character obj, float length, List<enUnitType> ignoreType, int objNum, List<Character> found) =>
+        DummiesAround(obj.CurPos, length, objNum).Among(m_enemyCampMgr, PreyOf(obj, null) with { IgnoredTypes = ignoreType }).CopyTo(found);
+
     public List<Character> SerchRecentlyEnemySortMaxHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
         DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(m_enemyCampMgr, PreyOf(obj, aryTarget)).ToList();
 

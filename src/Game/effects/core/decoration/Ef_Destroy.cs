@@ -12,9 +12,12 @@ public sealed class Ef_Destroy : Component
 
     public string Label => "限时销毁";
 
+    /// <summary>One delegate for the look's whole life, so that timing its end allocates none.</summary>
+    private Action TimeEnd => field ??= onTimeEnd;
+
     public void Destroy(string spawnPoolName, Node obj)
     {
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
         SpawnPoolManager.Instance.Despawn(spawnPoolName, obj);
     }
 
@@ -25,9 +28,9 @@ public sealed class Ef_Destroy : Component
         m_particleSystem?.Stop();
         m_particleSystem?.Play();
         if (m_endTime != Never)
-            Delay(onTimeEnd, m_endTime);
+            Delay(TimeEnd, m_endTime);
         if (soundClip is not null)
-            EventManager.Instance.emit("playSound3D", new Args { ["clip"] = soundClip, ["pos"] = Node.Position });
+            BattleSounds.PlayAt(soundClip, Node.Position);
     }
 
     protected override void OnDeactivated() => m_particleSystem?.Pause();

@@ -43,7 +43,7 @@ public class Ef_Monster_Long_Ball : SteppedEffect
         }
 
         Enter(Phase.Warning);
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
     }
 
     public override bool onProcessFightHit(Character target)

@@ -39,7 +39,7 @@ public abstract class GolemCharge : SteppedEffect
         SetOff();
         m_WebEf?.Active = false;
         SetRadius(ChargeRadius);
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
         SetCollider(true);
     }
 

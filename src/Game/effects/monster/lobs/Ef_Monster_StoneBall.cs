@@ -25,7 +25,7 @@ public class Ef_Monster_StoneBall : MonsterLob
         TakeOff(tower.HitPoint);
         m_FlyEf?.Active = true;
         m_WebEf?.Active = false;
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
     }
 
     protected override void Move(Vector3 step) => Node.Position += step;

@@ -34,7 +34,7 @@ public abstract class WebBomb : SteppedEffect
 
         Node.Forward = m_targetPos - m_scriptUser.ModelPos_GetPosByType(m_posType);
         Enter(Phase.Flying, FlyingRadius);
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
     }
 
     /// <summary>Sets the point to fly to; false ends the bomb.</summary>

@@ -116,6 +116,6 @@ public sealed class Ef_Tower_huota2 : SteppedEffect
     {
         m_isStart = false;
         SetCollider(false);
-        Delay(onTimeEnd, LingerSeconds);
+        Delay(TimeEnd, LingerSeconds);
     }
 }

@@ -21,7 +21,10 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
 
     private readonly List<ChildEffect<Ef_Tower_bingta2_bingjing>> m_iceEfList = [];
     private readonly List<Chase> m_atkedList = [];
-    private List<Character> m_targetList = [];
+    private readonly List<Character> m_targetList = [];
+
+    /// <summary>The search of each step; it becomes the list of targets only when there are crystals to send.</summary>
+    private readonly List<Character> _found = [];
     private int m_count;
     private float m_intervalTime = 3;
     private float m_time;
@@ -40,8 +43,11 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
         m_time = m_intervalTime = SkillParam($"IntervalTime_{fightSkill.Level}");
     }
 
-    public void onSerchTarget() => OnSetAtkTarget(
-        CharacterManager.Instance.SerchRecentlyEnemyIgnoreType(m_scriptUser, m_scriptUser.getAttackRange(), Spared, MostConsidered));
+    public void onSerchTarget()
+    {
+        CharacterManager.Instance.SerchRecentlyEnemyIgnoreTypeInto(m_scriptUser, m_scriptUser.getAttackRange(), Spared, MostConsidered, _found);
+        OnSetAtkTarget(_found);
+    }
 
     /// <summary>Sends each idle crystal at one of these units.</summary>
     public void OnSetAtkTarget(List<Character> list)
@@ -49,7 +55,12 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
         if (list.Count == 0 || m_iceEfList.Count == 0)
             return;
 
-        m_targetList = list;
+        if (list != m_targetList)
+        {
+            m_targetList.Clear();
+            m_targetList.AddRange(list);
+        }
+
         foreach (ChildEffect<Ef_Tower_bingta2_bingjing> crystal in m_iceEfList)
         {
             if (crystal is not { IsRunning: true, Effect: { Usable: true, Attacking: false } })

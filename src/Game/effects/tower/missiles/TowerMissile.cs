@@ -52,7 +52,7 @@ public abstract class TowerMissile : Projectile
         {
             onProcessFightHit(target);
             m_isStart = false;
-            Delay(onTimeEnd, LingerSeconds);
+            Delay(TimeEnd, LingerSeconds);
         }
         else if (m_curTime < m_delayTime)
         {

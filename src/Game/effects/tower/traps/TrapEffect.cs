@@ -6,6 +6,9 @@ public abstract class TrapEffect : SteppedEffect
     /// <summary>The parameter that names the next skill in a trap's chain of casts.</summary>
     protected const string NextSkill = "SkillId";
 
+    private static readonly List<enUnitType> NoneSpared = [];
+    private static readonly List<enUnitType> BossesSpared = [enUnitType.UnitType_Boss];
+
     protected Trap OwnTrap => (Trap)m_scriptUser;
 
     protected static Monster? GroundMonsterOf(Collider other) =>
@@ -55,5 +58,5 @@ public abstract class TrapEffect : SteppedEffect
 
     /// <summary>The enemies around the trap, nearest first.</summary>
     protected List<Character> EnemiesAroundTrap(float radius, bool takesBosses) =>
-        CharacterManager.Instance.SerchRecentlyEnemyIgnoreType(m_scriptUser, radius, takesBosses ? [] : [enUnitType.UnitType_Boss]);
+        CharacterManager.Instance.SerchRecentlyEnemyIgnoreType(m_scriptUser, radius, takesBosses ? NoneSpared : BossesSpared);
 }

@@ -34,7 +34,7 @@ public sealed class Ef_ArcherBurstFly : SteppedEffect
         (m_FlyEf.Active, m_BombEf.Active) = (true, false);
         SetCollider(false);
         Become(Flying);
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
         m_nAttackLimit = NoAttackLimit;
     }
 

@@ -39,7 +39,7 @@ public sealed class Ef_Luck_du : SteppedEffect
             ?? param?.Get("targetPos", Node.Position) ?? Node.Position;
         Node.Forward = GameUtility.Direction(m_targetPos, m_scriptUser.ModelPos_GetPosByType(m_posType), true);
         Become(Ball, BallRadius);
-        CancelDelayed(onTimeEnd);
+        CancelDelayed(TimeEnd);
         m_StartMoveTime = 0;
         m_TotalMoveTime = Vector3.Distance(Node.Position, m_targetPos) / m_speed + SpareFlightSeconds;
     }
