@@ -31,6 +31,10 @@ public sealed partial class CharacterManager
     public List<Character> SerchRecentlyEnemySortMaxHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
         DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(m_enemyCampMgr, PreyOf(obj, aryTarget)).ToList();
 
+    /// <summary>As <see cref="SerchRecentlyEnemySortMaxHP"/>, into a list of the caller's, which is emptied first.</summary>
+    public void SerchRecentlyEnemySortMaxHPInto(Character obj, float length, int objNum, List<Character> found) =>
+        DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(m_enemyCampMgr, PreyOf(obj, null)).CopyTo(found);
+
     public List<Character> SerchRecentlyEnemySortCurHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
         DummiesAround(obj.CurPos, length, objNum, Order.MostHp).Among(m_enemyCampMgr, PreyOf(obj, aryTarget)).ToList();
 

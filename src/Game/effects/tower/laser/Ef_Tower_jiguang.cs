@@ -14,6 +14,9 @@ public sealed class Ef_Tower_jiguang : StandingEffect
 
     private readonly List<ChildEffect<Ef_SkillBase>> m_LineFxAry = [];
 
+    /// <summary>The search of each step, kept so that searching allocates nothing.</summary>
+    private readonly List<Character> _found = [];
+
     /// <summary>Milliseconds since the awakening was last tried.</summary>
     private float AwakenInterval;
 
@@ -33,7 +36,8 @@ public sealed class Ef_Tower_jiguang : StandingEffect
         }
 
         int beams = awakening is { m_bIsTrigger: true } ? 1 : SkillParam("MaxCount");
-        List<Character> found = CharacterManager.Instance.SerchRecentlyEnemySortMaxHP(m_scriptUser, m_scriptUser.getAttackRange(), beams);
+        List<Character> found = _found;
+        CharacterManager.Instance.SerchRecentlyEnemySortMaxHPInto(m_scriptUser, m_scriptUser.getAttackRange(), beams, found);
         if (DropLostTargets())
             awakening?.onTargetDeath();
         if (found.Count == 0 || awakening?.checkSkillEnd() == TowerJiGuangAwaken.RunningAfterKill)
