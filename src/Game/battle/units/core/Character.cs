@@ -38,6 +38,12 @@ public partial class Character : Unit, IDebugDrawn
 
     public virtual Quaternion ModRotation => ModTransform.Rotation;
 
+    /// <summary>Where <see cref="InitComponent"/> looks for the model's player.</summary>
+    private static readonly List<AnimationPlayer> Players = [];
+
+    // The payload that names the unit, made once for all its lives.
+    private Args? _healthRequest;
+
     private bool IsHero => UnitType == enUnitType.UnitType_Player;
 
     private bool IsMine => CampType == enCampType.CampType_Mine;
@@ -66,7 +72,9 @@ public partial class Character : Unit, IDebugDrawn
     {
         m_rigidbody = Node.Get<Body>();
         m_collider = Node.Get<Collider>();
-        m_animation = Node.GetAllInChildren<AnimationPlayer>().Find(static player => player is not CrowdAnimationPlayer);
+        Node.GetAllInChildren(Players);
+        m_animation = Players.Find(static player => player is not CrowdAnimationPlayer);
+        Players.Clear();
         m_modelPosManager = Node.GetInChildren<ModelPosManager>();
         m_MeshAnimation = Node.GetInChildren<CrowdAnimationPlayer>();
         m_actionStatManager = Node.GetOrAdd<Stat_StateManager>();
@@ -101,13 +109,15 @@ public partial class Character : Unit, IDebugDrawn
     }
 
     /// <summary>Asks the scripts for a health bar; they answer by setting <see cref="HealthIndex"/>.</summary>
-    public virtual void onCreateHP() => EventManager.Instance.emit("creatorCharacter", new Args
+    public virtual void onCreateHP()
     {
-        ["character"] = this,
-        ["maxHealth"] = MaxHp,
-        ["height"] = ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y,
-        ["mine"] = IsMine,
-    });
+        // Kept for the unit's next lives; the listeners read it and keep nothing.
+        Args request = _healthRequest ??= new Args { ["character"] = this };
+        request.Put("maxHealth", MaxHp);
+        request.Put("height", ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y);
+        request.Put("mine", IsMine);
+        EventManager.Instance.emit("creatorCharacter", request);
+    }
 
     public virtual void onUpdateHp()
     {
