@@ -238,6 +238,26 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void A_blow_on_the_hero_rises_clear_of_the_hero_health_number()
+    {
+        Begin();
+        Settings.HealthNumbers = true;
+        Hero.onHit(10, null);
+        RunFrames(1);
+        UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
+        UiLabel blow = Find("Numbers").GetAllInChildren<UiLabel>().Single(static label => label.Node.Active);
+        Settings.HealthNumbers = false;
+
+        Assert.True(Lines(blow).Bottom > Lines(health).Top, $"{Lines(blow)} over {Lines(health)}");
+
+        static (float Bottom, float Top) Lines(UiLabel label)
+        {
+            float half = label.FontSize * label.Node.WorldScale.Y / 2;
+            return (label.Rect.ScreenCentre.Y - half, label.Rect.ScreenCentre.Y + half);
+        }
+    }
+
+    [Fact]
     public void A_fallen_hero_is_revived_for_coin()
     {
         Begin();
