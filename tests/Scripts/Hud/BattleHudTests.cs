@@ -331,7 +331,7 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
-    public void The_altar_counter_gives_way_to_the_pick_and_the_banner_and_says_what_it_counts()
+    public void The_altar_counter_gives_way_to_the_pick_and_the_banner_stays_clear_of_the_panels_and_says_what_it_counts()
     {
         Begin(takesPick: false, dungeon: EndlessHost);
         Ef_Trigger_Roguelike altar = Scene.FindComponent<Ef_Trigger_Roguelike>()!;
@@ -341,8 +341,11 @@ public sealed class BattleHudTests : ContentTest
         Assert.False(CounterShown());
         RunSeconds(1);
         Click("Pick1");
+        Hero.CurPos = _battle.Logic.m_insMapMgr.MapTransform.Require<MapRoot>().Layout.Birth;
         RunSeconds(3);
         Assert.True(CounterShown());
+        Node panels = UIManager.Instance.UI_Fixed!.Node;
+        Assert.DoesNotContain(Pointer.HitsAt(OnScreen(altar.labelTMP!.Node.Position)), hit => hit.IsWithin(panels));
         InputFeed.MoveTo(OnScreen(altar.Node.Position));
         PlayInput();
         Assert.Contains(Texts.Of("hud_altar"), ShownTexts());
