@@ -35,6 +35,29 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
+    public void The_lesson_lets_a_monster_that_walks_under_it_show_through()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(static () => CharacterManager.Instance.Monsters.Count > 0);
+        Node card = Find("Lesson");
+        Monster monster = CharacterManager.Instance.Monsters[0];
+        float alphaBeside = AlphaWithTheMonsterAt(Battle.Logic.m_myPlayer!.CurPos);
+
+        Ray sight = Camera.Main!.RayThrough(card.Rect.ScreenCentre);
+        float ground = monster.CurPos.Y;
+        Assert.Equal((1, true), (alphaBeside, AlphaWithTheMonsterAt(sight.At((ground - sight.Origin.Y) / sight.Direction.Y)) < 1));
+
+        float AlphaWithTheMonsterAt(Vector3 point)
+        {
+            foreach (Monster other in CharacterManager.Instance.Monsters)
+                other.CurPos = Battle.Logic.m_myPlayer!.CurPos;
+            monster.CurPos = point;
+            RunFrames(1);
+            return card.Get<UiGroup>()!.Alpha;
+        }
+    }
+
+    [Fact]
     public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
     {
         Scripts.Play(SetupOf(Tutorial));
