@@ -2,7 +2,7 @@ namespace Heartkeep.Scripts;
 
 /// <summary>
 /// The tutorial's face: a card that says what to do, and an arrow that bobs over where to do it. Both give way to the menu and to the
-/// cards of a pick, over which they would lie, and the card lets a monster that walks under it show through.
+/// cards of a pick, over which they would lie, and while a wave runs the card lets a monster that walks under it show through.
 /// </summary>
 internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
 {
@@ -64,7 +64,8 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
 
     private bool IsOverAMonster()
     {
-        if (Camera.Main is not { } camera)
+        // The lesson's own grunts wait before any wave, and the card that sends the hero to them must stay readable.
+        if (Camera.Main is not { } camera || battle.State != enGameState.GAME_STATE_RUN)
             return false;
         Vector2 size = _card.Rect.Size * _card.Node.WorldScale.AsVector2();
         Area card = new(_card.Rect.ScreenCentre - size / 2, size);

@@ -35,23 +35,28 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
-    public void The_lesson_lets_a_monster_that_walks_under_it_show_through()
+    public void The_lesson_lets_a_monster_of_a_wave_that_walks_under_it_show_through()
     {
         Scripts.Play(SetupOf(Tutorial));
         PlayUntil(static () => CharacterManager.Instance.Monsters.Count > 0);
         Node card = Find("Lesson");
-        Monster monster = CharacterManager.Instance.Monsters[0];
-        float alphaBeside = AlphaWithTheMonsterAt(Battle.Logic.m_myPlayer!.CurPos);
+        float beforeAnyWave = AlphaWithAMonsterUnder();
+        PlayUntil(static () => Battle.State == enGameState.GAME_STATE_RUN && CharacterManager.Instance.Monsters.Count > 0);
 
-        Ray sight = Camera.Main!.RayThrough(card.Rect.ScreenCentre);
-        float ground = monster.CurPos.Y;
-        Assert.Equal((1, true), (alphaBeside, AlphaWithTheMonsterAt(sight.At((ground - sight.Origin.Y) / sight.Direction.Y)) < 1));
+        Assert.Equal((1, 1, true), (beforeAnyWave, AlphaWithAMonsterAt(Battle.Logic.m_myPlayer!.CurPos), AlphaWithAMonsterUnder() < 1));
 
-        float AlphaWithTheMonsterAt(Vector3 point)
+        float AlphaWithAMonsterUnder()
+        {
+            Ray sight = Camera.Main!.RayThrough(card.Rect.ScreenCentre);
+            float ground = Battle.Logic.m_myPlayer!.CurPos.Y;
+            return AlphaWithAMonsterAt(sight.At((ground - sight.Origin.Y) / sight.Direction.Y));
+        }
+
+        float AlphaWithAMonsterAt(Vector3 point)
         {
             foreach (Monster other in CharacterManager.Instance.Monsters)
                 other.CurPos = Battle.Logic.m_myPlayer!.CurPos;
-            monster.CurPos = point;
+            CharacterManager.Instance.Monsters[0].CurPos = point;
             RunFrames(1);
             return card.Get<UiGroup>()!.Alpha;
         }
