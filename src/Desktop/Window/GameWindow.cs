@@ -61,7 +61,6 @@ public sealed unsafe class GameWindow : IDisposable
     public void Advance(int frames)
     {
         Screen.Size = _display.PixelSize;
-        Screen.InputRead((long)SDL_GetTicksNS());
         for (SDL_Event received; SDL_PollEvent(&received);)
             Handle(received);
         for (int i = 0; i < frames && !Host.QuitRequested; i++)

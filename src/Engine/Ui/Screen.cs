@@ -9,15 +9,13 @@ public static class Screen
 
     private static Vector2 _size = FirstSize;
     private static Area? _safeArea;
-    private static long _lastRead = long.MaxValue;
-    private static long _readBefore = long.MaxValue;
 
     /// <summary>When the latest pictures went up, newest last, so that input can be matched to the picture it answered.</summary>
     private static readonly Queue<long> ShownAt = new();
 
     static Screen() => ProcessState.OnReset(static () =>
     {
-        (_size, _safeArea, Pictures, IsShown, _lastRead, _readBefore) = (FirstSize, null, 0, false, long.MaxValue, long.MaxValue);
+        (_size, _safeArea, Pictures, IsShown) = (FirstSize, null, 0, false);
         ShownAt.Clear();
     });
 
@@ -49,18 +47,12 @@ public static class Screen
             ShownAt.Dequeue();
     }
 
-    /// <summary>The window calls this as it starts to read the input that has come, on the clock of <see cref="PictureShown"/>.</summary>
-    public static void InputRead(long at) => (_readBefore, _lastRead) = (_lastRead, at);
-
     /// <summary>
     /// How many pictures were up by the time the player did something stamped <paramref name="at"/>. Input waits in the window's
-    /// queue while a long frame is drawn, so the pictures counted when it is read can be later than the one the player saw. Some
-    /// systems stamp input only as it is read; what is read now may then have been done at any time since the reading before,
-    /// and it counts from then.
+    /// queue while a long frame is drawn, so the pictures counted when it is read can be later than the one the player saw.
     /// </summary>
     public static long PicturesBy(long at)
     {
-        at = Math.Min(at, _readBefore);
         long later = 0;
         foreach (long shown in ShownAt)
         {

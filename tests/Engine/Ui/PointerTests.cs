@@ -99,32 +99,6 @@ public sealed class PointerTests : InterfaceTest
     }
 
     [Fact]
-    public void APressStampedOnlyAsItWasReadCountsFromTheReadingBefore()
-    {
-        // Read at 250, after the picture of 200 showed the button, but the input was read last at 150: it may be older than that picture.
-        int clicks = 0;
-        Screen.PictureShown(at: 100);
-        Screen.InputRead(150);
-        UiButton button = Canvas.Button("Go", () => clicks++);
-        Screen.PictureShown(at: 200);
-        Screen.InputRead(250);
-        InputFeed.MoveTo(Middle);
-        InputFeed.Set(Key.MouseLeft, isDown: true, Screen.PicturesBy(250));
-        PlayInput();
-        Screen.InputRead(260);
-        InputFeed.Set(Key.MouseLeft, isDown: false, Screen.PicturesBy(260));
-        PlayInput();
-        Assert.Equal(0, clicks);
-
-        Screen.InputRead(270);
-        InputFeed.Set(Key.MouseLeft, isDown: true, Screen.PicturesBy(270));
-        PlayInput();
-        InputFeed.Set(Key.MouseLeft, isDown: false, Screen.PicturesBy(280));
-        PlayInput();
-        Assert.Equal(1, clicks);
-    }
-
-    [Fact]
     public void TheMouseIsATouchThatShowsEachPhaseHoweverQuickItWas()
     {
         InputFeed.MoveTo(new Vector2(10.4f, 20));
