@@ -12,6 +12,9 @@ public sealed class FirstBattleWindowTests : ScriptTest
 
     private const int CellsPerTile = 2;
 
+    /// <summary>Frames from the one that starts a battle until its opening pick has popped up to its full size, and more.</summary>
+    private const int OpeningPickFrames = 30;
+
     private static readonly Area WholeScreen = new(0, 0, 1280, 720);
 
     [WindowFact]
@@ -69,6 +72,37 @@ public sealed class FirstBattleWindowTests : ScriptTest
 
         Json tower = SavedRun(data)["traps"][0];
         Assert.Equal(tile, (tower["PosX"].AsInt / CellsPerTile, tower["PosY"].AsInt / CellsPerTile));
+    }
+
+    [WindowFact]
+    public void A_press_that_was_made_before_the_pick_showed_does_not_choose()
+    {
+        using ScratchFolder data = new();
+        using WindowRun window = new(WindowRun.Game, "--data-dir", data.Path);
+        Launch();
+        (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
+        (Vector2 pick, _, _) = RehearseBattle();
+
+        window.AwaitPicture("lobby", picture => picture.ShareOf(Theme.Accent, new Area(play.X - 100, play.Y, 40, 15)) > 0.5f);
+        window.Click(crypt);
+        window.MoveTo(pick);
+
+        // Every key change takes a frame of its own and the press waits behind them, so it is read once the battle has loaded and
+        // its pick has popped up under the pointer, yet it was made before any picture of the pick.
+        window.WhileStopped(() =>
+        {
+            window.TapAll(["Return", .. Enumerable.Repeat("shift", OpeningPickFrames / 2)]);
+            window.Press();
+        });
+        window.Await(() => SavedRun(data).Exists, "the battle");
+        Thread.Sleep(TimeSpan.FromSeconds(PickWindow.GraceSeconds * 4));
+        window.Release();
+        Thread.Sleep(700);
+        window.Capture("pick-after-early-press");
+        Assert.Equal(0, SavedRun(data)["picks"].Count);
+
+        window.Click(pick);
+        window.Await(() => SavedRun(data)["picks"].Count == 1, "the pick of a fresh click");
     }
 
     [WindowFact]

@@ -89,6 +89,30 @@ public sealed class WindowRun : IDisposable
         Run("xdotool", "click", $"{button}");
     }
 
+    public void Press() => Run("xdotool", "mousedown", "1");
+
+    public void Release() => Run("xdotool", "mouseup", "1");
+
+    /// <summary>
+    /// Does what the player does while the program stands still, so that the program reads all of it at once, in order, as it
+    /// would after a long frame.
+    /// </summary>
+    public void WhileStopped(Action act)
+    {
+        Run("kill", "-STOP", $"{_program.Id}");
+        try
+        {
+            act();
+        }
+        finally
+        {
+            Run("kill", "-CONT", $"{_program.Id}");
+        }
+    }
+
+    /// <summary>Taps keys by their X names, one after the other without a pause.</summary>
+    public void TapAll(params string[] keys) => Run("xdotool", ["key", "--delay", "0", .. keys]);
+
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {
         MoveTo(from);

@@ -2,7 +2,7 @@ namespace Heartkeep.Scripts;
 
 /// <summary>
 /// The tutorial's face: a card that says what to do, and an arrow that bobs over where to do it. Both give way to the menu and to the
-/// cards of a pick, over which they would lie.
+/// cards of a pick, over which they would lie, and while a wave runs the card lets a monster that walks under it show through.
 /// </summary>
 internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
 {
@@ -14,7 +14,11 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
     /// <summary>An arrow over something out of sight stays this share of the screen away from its edges.</summary>
     private const float EdgeShare = 0.16f;
 
+    private const float SeeThrough = 0.3f;
+
     private UiImage _arrow = null!;
+    private UiStack _card = null!;
+    private UiGroup _fading = null!;
 
     private bool GivesWay => battle.IsFrozen || battle.Offers.Count > 0;
 
@@ -32,11 +36,13 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
 
     protected override void OnCreated()
     {
-        UiStack card = Node.Rect.Panel("Lesson").With(static panel => panel.BlocksPointer = false).Bordered(Theme.Accent)
+        UiStack card = _card = Node.Rect.Panel("Lesson").With(static panel => panel.BlocksPointer = false).Bordered(Theme.Accent)
             .At(Anchor.TopLeft, HudUi.Margin, -150).AsColumn(4).Padded(18, 14).Fitted().Aligned(Anchor.Left)
             .ShownWhile(() => !GivesWay);
         card.Heading("").Tinted(Theme.Accent).Showing(() => tutorial.Lesson, static lesson => TextOf(lesson, ""));
         card.Paragraph("", TextWidth).Showing(() => tutorial.Lesson, static lesson => TextOf(lesson, "_info"));
+        _fading = card.Node.Add<UiGroup>();
+        _fading.TakesPointer = false;
         _arrow = Node.Rect.Icon("lesson_arrow", ArrowSize).At(Anchor.BottomLeft);
         _arrow.Rect.Pivot = Anchor.Bottom.Share;
     }
@@ -53,6 +59,23 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
         _arrow.Enabled = tip is not null && !GivesWay;
         float bob = BobHeight * (1 + MathF.Sin((float)(Clock.UnscaledNow * BobsPerSecond * Math.Tau)));
         _arrow.Node.Position = new Vector3(tip.GetValueOrDefault() + Vector2.UnitY * bob, 0);
+        _fading.Alpha = IsOverAMonster() ? SeeThrough : 1;
+    }
+
+    private bool IsOverAMonster()
+    {
+        // The lesson's own grunts wait before any wave, and the card that sends the hero to them must stay readable.
+        if (Camera.Main is not { } camera || battle.State != enGameState.GAME_STATE_RUN)
+            return false;
+        Vector2 size = _card.Rect.Size * _card.Node.WorldScale.AsVector2();
+        Area card = new(_card.Rect.ScreenCentre - size / 2, size);
+        foreach (Monster monster in CharacterManager.Instance.Monsters)
+        {
+            if (card.Contains(camera.ToScreen(monster.CurPos).AsVector2()) || card.Contains(camera.ToScreen(monster.CurPos + 2 * Vector3.UnitY).AsVector2()))
+                return true;
+        }
+
+        return false;
     }
 
     private static string TextOf(Lesson lesson, string suffix) => Texts.Of($"lesson_{lesson}{suffix}", GameLogic.GuideUpgradeCoin);

@@ -238,6 +238,26 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void A_blow_on_the_hero_rises_clear_of_the_hero_health_number()
+    {
+        Begin();
+        Settings.HealthNumbers = true;
+        Hero.onHit(10, null);
+        RunFrames(1);
+        UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
+        UiLabel blow = Find("Numbers").GetAllInChildren<UiLabel>().Single(static label => label.Node.Active);
+        Settings.HealthNumbers = false;
+
+        Assert.True(Lines(blow).Bottom > Lines(health).Top, $"{Lines(blow)} over {Lines(health)}");
+
+        static (float Bottom, float Top) Lines(UiLabel label)
+        {
+            float half = label.FontSize * label.Node.WorldScale.Y / 2;
+            return (label.Rect.ScreenCentre.Y - half, label.Rect.ScreenCentre.Y + half);
+        }
+    }
+
+    [Fact]
     public void A_fallen_hero_is_revived_for_coin()
     {
         Begin();
@@ -311,7 +331,7 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
-    public void The_altar_counter_gives_way_to_the_pick_and_the_banner_and_says_what_it_counts()
+    public void The_altar_counter_gives_way_to_the_pick_and_the_banner_stays_clear_of_the_panels_and_says_what_it_counts()
     {
         Begin(takesPick: false, dungeon: EndlessHost);
         Ef_Trigger_Roguelike altar = Scene.FindComponent<Ef_Trigger_Roguelike>()!;
@@ -321,8 +341,11 @@ public sealed class BattleHudTests : ContentTest
         Assert.False(CounterShown());
         RunSeconds(1);
         Click("Pick1");
+        Hero.CurPos = _battle.Logic.m_insMapMgr.MapTransform.Require<MapRoot>().Layout.Birth;
         RunSeconds(3);
         Assert.True(CounterShown());
+        Node panels = UIManager.Instance.UI_Fixed!.Node;
+        Assert.DoesNotContain(Pointer.HitsAt(OnScreen(altar.labelTMP!.Node.Position)), hit => hit.IsWithin(panels));
         InputFeed.MoveTo(OnScreen(altar.Node.Position));
         PlayInput();
         Assert.Contains(Texts.Of("hud_altar"), ShownTexts());

@@ -35,6 +35,34 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
+    public void The_lesson_lets_a_monster_of_a_wave_that_walks_under_it_show_through()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(static () => CharacterManager.Instance.Monsters.Count > 0);
+        Node card = Find("Lesson");
+        float beforeAnyWave = AlphaWithAMonsterUnder();
+        PlayUntil(static () => Battle.State == enGameState.GAME_STATE_RUN && CharacterManager.Instance.Monsters.Count > 0);
+
+        Assert.Equal((1, 1, true), (beforeAnyWave, AlphaWithAMonsterAt(Battle.Logic.m_myPlayer!.CurPos), AlphaWithAMonsterUnder() < 1));
+
+        float AlphaWithAMonsterUnder()
+        {
+            Ray sight = Camera.Main!.RayThrough(card.Rect.ScreenCentre);
+            float ground = Battle.Logic.m_myPlayer!.CurPos.Y;
+            return AlphaWithAMonsterAt(sight.At((ground - sight.Origin.Y) / sight.Direction.Y));
+        }
+
+        float AlphaWithAMonsterAt(Vector3 point)
+        {
+            foreach (Monster other in CharacterManager.Instance.Monsters)
+                other.CurPos = Battle.Logic.m_myPlayer!.CurPos;
+            CharacterManager.Instance.Monsters[0].CurPos = point;
+            RunFrames(1);
+            return card.Get<UiGroup>()!.Alpha;
+        }
+    }
+
+    [Fact]
     public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
     {
         Scripts.Play(SetupOf(Tutorial));

@@ -111,6 +111,8 @@ public sealed class FloatingNumbers(Battle battle) : Component
         _oldest = (_oldest + 1) % Capacity;
         (number.Target, number.Type, number.Amount, number.Age) = (hit.Target, type, 0, 0);
         (number.Origin, number.Drift) = (hit.Pos, (_oldest * 2 % 5 - 2) * 0.45f);
+        if (number.Target is Character unit)
+            number.Origin.Y = Math.Max(number.Origin.Y, HealthBar.HeightOver(unit, isOwnSide));
         (uint colour, number.Label.FontSize) = LookOf(type, isOwnSide);
         (number.Label.Colour, number.Label.Node.Active) = (Colour.Rgb(colour), true);
         return number;
@@ -118,7 +120,10 @@ public sealed class FloatingNumbers(Battle battle) : Component
 
     private sealed class Number(UiLabel label)
     {
-        /// <summary>A bar may show its number, as the hero's always does: a blow's number starts above it so as not to hide it.</summary>
+        /// <summary>
+        /// A bar may show its number, as the hero's always does: a blow's number starts above the bar and its number, so as not to
+        /// hide them.
+        /// </summary>
         private static readonly Vector3 AboveHealthNumbers = new(0, 44, 0);
 
         public object? Target;

@@ -12,7 +12,7 @@ public sealed class PauseWindow(Battle battle, BattleExits exits) : BattleWindow
         ("W A S D", "hud_keys_move"),
         ("1 - 8", "hud_keys_traps"),
         ("R", "hud_keys_turn"),
-        ("Q E F C", "hud_keys_skills"),
+        ("Q E F", "hud_keys_skills"),
         ("Space", "hud_start_wave"),
         ("F11", "hud_keys_screen"),
     ];
