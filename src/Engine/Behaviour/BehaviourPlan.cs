@@ -12,7 +12,8 @@ public sealed class BehaviourPlan : IAsset<BehaviourPlan>
     private const int DeepestNesting = 64;
 
     private readonly AssetStore _store;
-    private readonly List<(Type Type, Json Arguments)> _tasks = [];
+    /// <summary>Each task's class, and what sets its authored arguments, checked once for all who follow the plan.</summary>
+    private readonly List<(Type Type, Action<object, Node?>? SetArguments)> _tasks = [];
 
     public BehaviourPlan(Json tree, AssetStore store)
     {
@@ -29,13 +30,19 @@ public sealed class BehaviourPlan : IAsset<BehaviourPlan>
         store.Entry(Section, AssetStore.NameOf(path)) is { } tree ? new BehaviourPlan(tree, store) : null;
 
     /// <summary>A new set of the tasks, in the order of <see cref="Branch.Task"/>.</summary>
-    internal BehaviourTask[] CreateTasks() => [.. _tasks.Select(task => CreateTask(task.Type, task.Arguments))];
+    internal BehaviourTask[] CreateTasks()
+    {
+        // Every new unit asks, also in a crowded battle; a plain loop spares it a query and its closure.
+        BehaviourTask[] tasks = new BehaviourTask[_tasks.Count];
+        for (int i = 0; i < tasks.Length; i++)
+            tasks[i] = CreateTask(_tasks[i].Type, _tasks[i].SetArguments);
+        return tasks;
+    }
 
-    private BehaviourTask CreateTask(Type type, Json arguments)
+    private static BehaviourTask CreateTask(Type type, Action<object, Node?>? setArguments)
     {
         BehaviourTask task = (BehaviourTask)Activator.CreateInstance(type)!;
-        if (arguments.Exists)
-            Authoring.Apply(task, arguments, _store);
+        setArguments?.Invoke(task, null);
         return task;
     }
 
@@ -69,7 +76,7 @@ public sealed class BehaviourPlan : IAsset<BehaviourPlan>
     {
         Type type = Authoring.FindType<BehaviourTask>(TaskPrefix + name) ?? Authoring.FindType<BehaviourTask>(name)
             ?? throw written.Error($"there is no tree or task \"{name}\"");
-        _tasks.Add((type, arguments));
+        _tasks.Add((type, arguments.Exists ? Authoring.Prepare(type, arguments, _store) : null));
         return new Branch(BranchKind.Task, [], _tasks.Count - 1);
     }
 
