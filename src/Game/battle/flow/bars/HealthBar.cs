@@ -19,6 +19,9 @@ public sealed class HealthBar : ScreenMarker
     [Authored] public UiSlider m_BaseSlider = null!;
     [Authored] public UiImage m_FillImage = null!;
     [Authored] public UiLabel m_HPLabel = null!;
+
+    /// <summary>The number that the label shows; not a number before the first.</summary>
+    private float _labelled = float.NaN;
     [Authored] public Node? m_BossBorder;
     [Authored] public UiLabel? m_HPNameLabel;
     [Authored] public UiSlider? m_WeaknessSlider;
@@ -169,7 +172,15 @@ public sealed class HealthBar : ScreenMarker
 
     private void FollowLabelSetting(object? payload) => m_HPLabel.Node.Active = GameConst.ShowHealth;
 
-    private void RefreshLabel() => m_HPLabel.Text = LabelTexts.Of(m_Slider.Value);
+    /// <summary>A bar is filled again for every unit that it is lent to, mostly with the same number: that text is kept.</summary>
+    private void RefreshLabel()
+    {
+        float value = m_Slider.Value;
+        if (value == _labelled)
+            return;
+        _labelled = value;
+        m_HPLabel.Text = LabelTexts.Of(value);
+    }
 
     private void RunShowTime()
     {
