@@ -4,18 +4,20 @@ namespace Heartkeep.Engine;
 public sealed class ClipState
 {
     private readonly List<string> _maskPaths = [];
-    private readonly List<(float Time, Action Action)> _events = [];
+    // The clip's length is copied here and the events are left null till one is added: keeping time then reads this alone.
+    private readonly float _length;
+    private List<(float Time, Action Action)>? _events;
     private (Rig? Rig, bool[] Bones) _mask;
     private float _heldTime;
 
-    internal ClipState(string name, Clip clip) => (Name, Clip, Loop) = (name, clip, clip.Loop);
+    internal ClipState(string name, Clip clip) => (Name, Clip, Loop, _length) = (name, clip, clip.Loop, clip.Length);
 
     public string Name { get; }
 
     public Clip Clip { get; }
 
     /// <summary>Seconds at speed 1.</summary>
-    public float Length => Clip.Length;
+    public float Length => _length;
 
     public float Speed { get; set; } = 1;
 
@@ -51,7 +53,7 @@ public sealed class ClipState
     }
 
     /// <summary>Calls back whenever playing passes that many seconds into the clip.</summary>
-    public void AddEvent(float time, Action action) => _events.Add((time, action));
+    public void AddEvent(float time, Action action) => (_events ??= []).Add((time, action));
 
     internal bool Moves(Rig rig, int bone)
     {
@@ -77,6 +79,8 @@ public sealed class ClipState
         float to = Time += seconds * Speed;
         if (!Loop && (to >= Length || to < 0))
             Halt();
+        if (_events is null)
+            return;
         for (int i = 0; i < _events.Count; i++)
         {
             float due = _events[i].Time + (Loop ? MathF.Ceiling((from - _events[i].Time) / Length) * Length : 0);

@@ -23,7 +23,11 @@ internal static class Contacts
     private static int _lastStint;
     private static int _pass;
 
-    static Contacts() => ProcessState.OnReset(Touching.Clear);
+    static Contacts() => ProcessState.OnReset(static () =>
+    {
+        Touching.Clear();
+        (_entries, _shapes) = ([], []);
+    });
 
     public static int NextStint() => ++_lastStint;
 
