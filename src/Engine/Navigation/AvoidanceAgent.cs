@@ -100,7 +100,7 @@ public sealed class AvoidanceAgent : Component, IListed
     private float Veer(Vector3 position, Vector3 right, float remaining)
     {
         (float crowd, float obstacles) = (0, 0);
-        Grid.Find(Bounds.Around(position, new Vector3((Radius + _largestRadius) * Foresight)), Nearby, MostNeighboursPerCell);
+        Grid.Find(Reach(position, right, remaining), Nearby, MostNeighboursPerCell);
         Vector3 ground = position.Flat();
         ReadOnlySpan<Disc> discs = CollectionsMarshal.AsSpan(Discs);
         foreach (int index in CollectionsMarshal.AsSpan(Nearby))
@@ -125,6 +125,27 @@ public sealed class AvoidanceAgent : Component, IListed
 
         // Close to its target an agent must be let through, or it would circle whoever stands there.
         return Math.Clamp(veer, -MostVeerAtObstacle, MostVeerAtObstacle) * Maths.Clamp01(remaining / (2 * Radius));
+    }
+
+    /// <summary>
+    /// Where the neighbours that can make a difference stand: a strip as wide as the widest pair, from a little behind to
+    /// no farther than the target. The cells outside it hold nobody who counts, so leaving them out changes nothing.
+    /// </summary>
+    private Bounds Reach(Vector3 position, Vector3 right, float remaining)
+    {
+        float widest = Radius + _largestRadius;
+        if (_heading == Vector3.Zero)
+            return Bounds.Around(position, new Vector3(widest * Foresight));
+
+        (float back, float front) = (-widest / 2, MathF.Min(remaining, widest * Foresight));
+        float halfLength = (front - back) / 2;
+        Vector3 centre = position + _heading * (back + halfLength);
+        Vector3 half = new(
+            MathF.Abs(_heading.X) * halfLength + MathF.Abs(right.X) * widest, 0,
+            MathF.Abs(_heading.Z) * halfLength + MathF.Abs(right.Z) * widest);
+
+        // A little more all round, so that rounding never leaves out one who stands on the edge.
+        return Bounds.Around(centre, half * 1.01f + new Vector3(0.01f));
     }
 
     /// <summary>Two that walk exactly in file settle it by their places in the roster.</summary>
