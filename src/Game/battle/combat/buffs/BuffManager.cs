@@ -45,8 +45,13 @@ public sealed class BuffManager
     /// <summary>False when the buff was refused, or only stacked or merged onto one that is already here.</summary>
     public bool Add(int buffId, int lv, Character? atker, int itemUuid)
     {
-        if (BuffFactory.CreateBuff(buffId, lv) is not { } buff || !MakeRoomFor(buff))
+        if (BuffFactory.CreateBuff(buffId, lv) is not { } buff)
             return false;
+        if (!MakeRoomFor(buff))
+        {
+            BuffFactory.Spare(buff, lv);
+            return false;
+        }
 
         (buff.atker, buff.target, buff.itemUuid) = (atker, m_target, itemUuid);
         if (!buff.checkBuffEnter())
