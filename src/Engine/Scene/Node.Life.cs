@@ -5,6 +5,9 @@ public sealed partial class Node
     // Hooks may change the tree, so components are listed before any is told. Nested changes stack their lists on the end.
     private static readonly List<Component> Affected = [];
 
+    // The components of destroyed nodes, listed before any is told; a nested destruction stacks its own on the end.
+    private static readonly List<Component> Ending = [];
+
     private bool _active;
 
     /// <summary>False once the node has been destroyed. A node that is back in its pool still exists.</summary>
@@ -34,12 +37,22 @@ public sealed partial class Node
             return;
 
         Siblings.Remove(this);
-        foreach (Node node in SelfAndDescendants())
-            node.Exists = false;
+        MarkGone();
         RefreshLiveness();
-        foreach (Component component in GetAllInChildren<Component>(includeInactive: true))
-            component.Destroy();
+        int start = Ending.Count;
+        CollectComponents(Ending, includeInactive: true);
+        int end = Ending.Count;
+        for (int i = start; i < end; i++)
+            Ending[i].Destroy();
+        Ending.RemoveRange(start, end - start);
         Parent?.NotifyChildrenChanged();
+    }
+
+    private void MarkGone()
+    {
+        Exists = false;
+        foreach (Node child in _children)
+            child.MarkGone();
     }
 
     public void DestroyChildren()

@@ -1,27 +1,35 @@
 namespace Heartkeep.Engine;
 
 /// <summary>A call that a component has arranged for later, and the queue of all such calls.</summary>
+/// <remarks>
+/// Calls are kept for reuse once they have left the queue: only the queue and the owner's list ever hold one, and a
+/// cancelled call stays in the queue until its time comes, so it is reused only when it is dequeued.
+/// </remarks>
 internal sealed class DelayedCall
 {
     private static readonly PriorityQueue<DelayedCall, (double Due, long Order)> Queue = new();
     private static readonly List<(DelayedCall Call, double Due)> DueNow = [];
+    private static readonly Stack<DelayedCall> Spare = new();
     private static long _arranged;
 
-    private readonly List<DelayedCall> _ownersCalls;
-    private readonly float? _interval;
-    private readonly long _order = _arranged++;
+    private List<DelayedCall> _ownersCalls = null!;
+    private float? _interval;
+    private long _order;
     private bool _cancelled;
 
     static DelayedCall() => ProcessState.OnReset(Queue.Clear);
 
-    private DelayedCall(Action action, float? interval, List<DelayedCall> ownersCalls) =>
-        (Action, _interval, _ownersCalls) = (action, interval, ownersCalls);
+    private DelayedCall()
+    {
+    }
 
-    public Action Action { get; }
+    public Action Action { get; private set; } = null!;
 
     public static void Arrange(Action action, float delay, float? interval, List<DelayedCall> ownersCalls)
     {
-        DelayedCall call = new(action, interval, ownersCalls);
+        DelayedCall call = Spare.TryPop(out DelayedCall? spare) ? spare : new();
+        (call.Action, call._interval, call._ownersCalls, call._order, call._cancelled) =
+            (action, interval, ownersCalls, _arranged++, false);
         ownersCalls.Add(call);
         Queue.Enqueue(call, (Clock.Now + Math.Max(delay, 0), call._order));
     }
@@ -38,6 +46,8 @@ internal sealed class DelayedCall
 
     public void Cancel()
     {
+        if (_cancelled)
+            return;
         _cancelled = true;
         _ownersCalls.Remove(this);
     }
@@ -45,13 +55,28 @@ internal sealed class DelayedCall
     private void Run(double due)
     {
         if (_cancelled)
+        {
+            Release();
             return;
+        }
 
         // A repeat shorter than a frame must not build up a debt that it would go on paying while time stands still.
         if (_interval is { } interval)
+        {
             Queue.Enqueue(this, (Math.Max(due + interval, Clock.Now + 2 * Clock.Tolerance), _order));
-        else
-            Cancel();
-        Log.Guard(Action);
+            Log.Guard(Action);
+            return;
+        }
+
+        Cancel();
+        Action action = Action;
+        Release();
+        Log.Guard(action);
+    }
+
+    private void Release()
+    {
+        (Action, _ownersCalls) = (null!, null!);
+        Spare.Push(this);
     }
 }

@@ -86,6 +86,63 @@ public sealed class SceneTests : WorldTest
     }
 
     [Fact]
+    public void A_finished_or_cancelled_call_that_is_used_again_acts_as_a_new_one()
+    {
+        Probe probe = new Node("node").Add(new Probe([], ""));
+        void Repeating() => _calls.Add("repeating");
+        void Once() => _calls.Add("once");
+        void Again()
+        {
+            _calls.Add("again");
+            if (_calls.Count(static call => call == "again") < 2)
+                probe.Delay(Again, 0);
+        }
+
+        probe.Repeat(Repeating, 0, 0.01f);
+        probe.CancelDelayed(Repeating);
+        probe.Delay(Again, 0);
+        RunFrames(1);
+        probe.Delay(Once, 0);
+        probe.Repeat(Repeating, 0.5f, 10);
+        RunSeconds(1);
+
+        Assert.Equal(["again", "again", "once", "repeating"], _calls);
+        Assert.Equal((false, true), (probe.IsDelayed(Once), probe.IsDelayed(Repeating)));
+    }
+
+    [Fact]
+    public void Arranged_calls_and_the_destruction_of_a_warm_tree_allocate_nothing()
+    {
+        Probe probe = new Node("node").Add(new Probe([], ""));
+        int calls = 0;
+        Action count = () => calls++;
+        long Measure(Action body)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            body();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        void Arrange()
+        {
+            for (int i = 0; i < 50; i++)
+                probe.Delay(count, 0);
+            RunFrames(1);
+        }
+
+        Node[] trees = [.. Enumerable.Range(0, 2).Select(static _ => new Node("tree"))];
+        foreach (Node tree in trees)
+            new Node("leaf", tree).Add(new Idle());
+        // The second frame of a world makes a few things of its own, once.
+        Measure(Arrange);
+        Measure(Arrange);
+        Measure(trees[0].Destroy);
+
+        Assert.Equal((0L, 0L), (Measure(Arrange), Measure(trees[1].Destroy)));
+        Assert.Equal((150, false), (calls, trees[1].Exists));
+    }
+
+    [Fact]
     public void The_longest_idle_instance_comes_back_first_and_spare_ones_are_culled_two_at_a_time()
     {
         Node[] nodes = [.. Enumerable.Range(0, 5).Select(_ => _pool.Spawn("thing")!)];
@@ -157,6 +214,10 @@ public sealed class SceneTests : WorldTest
 
         Assert.Equal(new Vector3(0, 90, 0), node.Euler);
         AssertNear(-Vector3.UnitZ, node.Right);
+    }
+
+    private sealed class Idle : Component
+    {
     }
 
     private sealed class Probe(List<string> calls, string name) : Component

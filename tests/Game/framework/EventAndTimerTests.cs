@@ -35,6 +35,42 @@ public sealed class EventAndTimerTests : WorldTest
     }
 
     [Fact]
+    public void ChangesDuringAnEmitReachTheNextOneAndNotTheOneUnderway()
+    {
+        bool first = true;
+        Bus.on("e", _ =>
+        {
+            if (!first)
+                return;
+            first = false;
+            Bus.off("e", B);
+            Bus.on("e", A);
+            _calls.Add("nested:");
+            Bus.emit("e");
+            _calls.Add(":nested");
+        });
+        Bus.on("e", B);
+        Bus.emit("e");
+        Assert.Equal(["nested:", "A", ":nested", "B"], _calls);
+    }
+
+    [Fact]
+    public void LeavingACrowdedEventAllocatesNothing()
+    {
+        EventListenerDelegate[] listeners = [.. Enumerable.Range(0, 1000).Select(_ => (EventListenerDelegate)(_ => { }))];
+        foreach (EventListenerDelegate listener in listeners)
+            Bus.on("e", listener);
+        Bus.emit("e");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 999; i++)
+            Bus.off("e", listeners[i]);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 1), (allocated, Bus.ListenerCount));
+    }
+
+    [Fact]
     public void AFailingListenerIsLoggedAndEndsTheEmit()
     {
         Bus.on("e", A);

@@ -5,6 +5,7 @@ internal sealed class Stock(Template template, PoolSettings settings) : Componen
 {
     private readonly Queue<Node> _idle = new();
     private bool _culling;
+    private Action? _cull; // made once: a method group would make a new delegate for every pass
 
     /// <summary>The template's own pose.</summary>
     public (Vector3 Position, Quaternion Rotation) Pose { get; private set; }
@@ -44,7 +45,7 @@ internal sealed class Stock(Template template, PoolSettings settings) : Componen
         if (_culling || _idle.Count <= settings.CullAbove)
             return;
         _culling = true;
-        Delay(Cull, settings.CullDelay);
+        Delay(_cull ??= Cull, settings.CullDelay);
     }
 
     private void Cull()

@@ -14,13 +14,13 @@ public sealed class EventManager
     {
         if (!eventListenerDict.TryGetValue(eventStr, out EventListener? listeners))
             eventListenerDict[eventStr] = listeners = new EventListener();
-        listeners.onEvent += listener;
+        listeners.Add(listener);
     }
 
     public void off(string eventStr, EventListenerDelegate listener)
     {
         if (eventListenerDict.TryGetValue(eventStr, out EventListener? listeners))
-            listeners.onEvent -= listener;
+            listeners.Remove(listener);
     }
 
     public void offAll() => eventListenerDict.Clear();

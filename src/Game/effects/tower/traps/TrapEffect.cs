@@ -9,6 +9,9 @@ public abstract class TrapEffect : SteppedEffect
     private static readonly List<enUnitType> NoneSpared = [];
     private static readonly List<enUnitType> BossesSpared = [enUnitType.UnitType_Boss];
 
+    // Filled anew by each search; whoever reads it is done with it before the trap searches again.
+    private readonly List<Character> _around = [];
+
     protected Trap OwnTrap => (Trap)m_scriptUser;
 
     protected static Monster? GroundMonsterOf(Collider other) =>
@@ -56,7 +59,10 @@ public abstract class TrapEffect : SteppedEffect
         return true;
     }
 
-    /// <summary>The enemies around the trap, nearest first.</summary>
-    protected List<Character> EnemiesAroundTrap(float radius, bool takesBosses) =>
-        CharacterManager.Instance.SerchRecentlyEnemyIgnoreType(m_scriptUser, radius, takesBosses ? NoneSpared : BossesSpared);
+    /// <summary>The enemies around the trap, nearest first, in a list of the trap's that the next search refills.</summary>
+    protected List<Character> EnemiesAroundTrap(float radius, bool takesBosses)
+    {
+        CharacterManager.Instance.SerchRecentlyEnemyIgnoreTypeInto(m_scriptUser, radius, takesBosses ? NoneSpared : BossesSpared, 0, _around);
+        return _around;
+    }
 }

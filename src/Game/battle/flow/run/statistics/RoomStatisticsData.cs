@@ -40,10 +40,17 @@ public sealed class RoomStatisticsData
     /// <summary>Counts a kill for the placed trap with that running index.</summary>
     public void TowerKillStat(int index, int trapId)
     {
-        if (TowerKill.Find(entry => entry.index == index) is { } known)
-            known.KillCount++;
-        else
-            TowerKill.Add(new TowerKillData { index = index, TrapId = trapId, KillCount = 1 });
+        // A loop, not a search with a lambda: the lambda would hold the index in a new closure at every kill.
+        foreach (TowerKillData entry in TowerKill)
+        {
+            if (entry.index == index)
+            {
+                entry.KillCount++;
+                return;
+            }
+        }
+
+        TowerKill.Add(new TowerKillData { index = index, TrapId = trapId, KillCount = 1 });
     }
 
     public Json toJson() => Json.Object(

@@ -5,6 +5,12 @@ namespace Heartkeep.Game;
 /// <summary>The fire pot. It charges a fireball that a ground monster sets off; awakened, the fireball hunts.</summary>
 public sealed class Ef_Trap_fire : TrapEffect
 {
+    // Made once: a method group makes a new delegate wherever it is named.
+    private Action? _blast;
+    private Action? _hideBlast;
+    private Action Blast => _blast ??= onBobmComplete;
+    private Action HideBlast => _hideBlast ??= onHideBomb;
+
     private const float ChargeSeconds = 1;
     private const float HoverHeight = 3.7f;
 
@@ -96,8 +102,8 @@ public sealed class Ef_Trap_fire : TrapEffect
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        CancelDelayed(onBobmComplete);
-        CancelDelayed(onHideBomb);
+        CancelDelayed(Blast);
+        CancelDelayed(HideBlast);
     }
 
     private void Show(bool charge, bool fireball) => (m_FireEf.Active, m_Fire.Active) = (charge, fireball);
@@ -141,8 +147,8 @@ public sealed class Ef_Trap_fire : TrapEffect
     private void BurstAfter(float seconds)
     {
         m_showedFire = m_followTarget = false;
-        Delay(onBobmComplete, seconds);
-        Delay(onHideBomb, seconds + BurstLookSeconds);
+        Delay(Blast, seconds);
+        Delay(HideBlast, seconds + BurstLookSeconds);
     }
 
     private List<Character> EnemiesAround(Vector3 centre, float radius) => CharacterManager.Instance.SerchRecentlyEnemyByPos(

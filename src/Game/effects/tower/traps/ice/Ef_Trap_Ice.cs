@@ -3,6 +3,12 @@ namespace Heartkeep.Game;
 /// <summary>Grows a frost crystal that the first ground monster shatters. The blast spares bosses and sets off a follow-up skill.</summary>
 public sealed class Ef_Trap_Ice : TrapEffect
 {
+    // Made once: a method group makes a new delegate wherever it is named.
+    private Action? _blast;
+    private Action? _hideBlast;
+    private Action Blast => _blast ??= onBobmComplete;
+    private Action HideBlast => _hideBlast ??= onHideBomb;
+
     public const int NoCrystal = 0, Forming = 1, Ready = 2;
 
     private const float FormingSeconds = 1;
@@ -48,8 +54,8 @@ public sealed class Ef_Trap_Ice : TrapEffect
     public void OnLoadBombEf()
     {
         RemoveCrystal();
-        Delay(onBobmComplete, BlastDelay);
-        Delay(onHideBomb, BlastLookEnd);
+        Delay(Blast, BlastDelay);
+        Delay(HideBlast, BlastLookEnd);
     }
 
     /// <summary>The blast.</summary>
@@ -83,8 +89,8 @@ public sealed class Ef_Trap_Ice : TrapEffect
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        CancelDelayed(onBobmComplete);
-        CancelDelayed(onHideBomb);
+        CancelDelayed(Blast);
+        CancelDelayed(HideBlast);
     }
 
     private void FinishCrystal()

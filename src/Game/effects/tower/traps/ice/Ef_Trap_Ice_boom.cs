@@ -5,6 +5,10 @@ namespace Heartkeep.Game;
 /// <summary>Frozen ground that shatters when its frost wears off, twice as hard for an awakened trap. It spares bosses.</summary>
 public sealed class Ef_Trap_Ice_boom : TrapEffect
 {
+    // Made once: a method group makes a new delegate wherever it is named.
+    private Action? _blast;
+    private Action Blast => _blast ??= onBobmComplete;
+
     private const float AwakenedDamage = 2;
 
     public override void OnInit(Args? param)
@@ -19,7 +23,7 @@ public sealed class Ef_Trap_Ice_boom : TrapEffect
 
         // Arranged before the timed end, so that it also runs before it.
         m_endTime = Units.Seconds(levels[Math.Max(fightSkill.Level - 1, 0)]["end_time"].AsInt);
-        Delay(onBobmComplete, m_endTime);
+        Delay(Blast, m_endTime);
         base.OnInit(param);
         ReturnsWithoutUser();
     }
@@ -36,6 +40,6 @@ public sealed class Ef_Trap_Ice_boom : TrapEffect
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        CancelDelayed(onBobmComplete);
+        CancelDelayed(Blast);
     }
 }

@@ -58,8 +58,10 @@ public sealed class Ef_Trap_Transfer : TrapEffect
         bool takesAll = m_scriptUser.GetBuffByType(BuffType_Trap_Teleport_Awaken) is TrapTeleportAwaken awakening
             && awakening.checkAwakenSkill();
         m_TargetList.Clear();
-        foreach (Monster monster in enemies.Take(takesAll ? enemies.Count : 1).OfType<Monster>())
+        for (int i = 0; i < (takesAll ? enemies.Count : 1); i++)
         {
+            if (enemies[i] is not Monster monster)
+                continue;
             m_TargetList.Add(monster);
             Flash(m_hideEf, monster);
             monster.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, new Args { ["time"] = StunSeconds }, true);
