@@ -229,7 +229,7 @@ public class Ef_SkillBase : Ef_Base
     {
         if (FindUserSkill(skillId) is not { } skill)
             return false;
-        SkillSystem.Instance.onTriggerSkill(skill, m_scriptUser, target, null);
+        SkillSystem.Instance.Start(skill, m_scriptUser, target);
         return true;
     }
 

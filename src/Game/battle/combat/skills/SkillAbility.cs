@@ -49,6 +49,9 @@ public class SkillAbility
     /// <summary>Between its start and the pass after its end, while <see cref="SkillSystem"/> advances it.</summary>
     public bool IsRunning { get; internal set; }
 
+    /// <summary>Lent by <see cref="SkillSystem"/> to a start that keeps nothing, and taken back at its end.</summary>
+    internal bool IsLent { get; set; }
+
     private float ChannelSeconds => Units.Seconds(curFightSkill.duration) / m_playSpeed;
 
     private bool ShowsCountdown => curFightSkill.IsChannelled && curFightSkill.CustomParams.ContainsKey("tips");

@@ -13,6 +13,9 @@ public sealed class SkillSystem
 
     private readonly List<SkillAbility> _finished = [];
 
+    /// <summary>Cast objects of starts whose starter keeps nothing, back from their end and lent to the next such start.</summary>
+    private readonly Stack<SkillAbility> _spare = [];
+
     public SkillSystem() => onInit();
 
     public static SkillSystem Instance => Singleton<SkillSystem>.Instance;
@@ -53,6 +56,17 @@ public sealed class SkillSystem
         return cast;
     }
 
+    /// <summary>Starts a cast at a unit, or at nothing, for a starter that keeps nothing of it; the cast's object is lent.</summary>
+    public void Start(FightSkill fightSkill, Character? attacker, Character? target)
+    {
+        if (attacker is not { Exists: true })
+            return;
+
+        SkillAbility cast = _spare.Count > 0 ? _spare.Pop() : new SkillAbility();
+        cast.IsLent = true;
+        onTriggerSkill(cast, fightSkill, attacker, target, null);
+    }
+
     /// <summary>Starts a cast at a point of the world.</summary>
     public SkillAbility? onTriggerSkill(FightSkill fightSkill, Character? attacker, Vector3 pos, Func<object[]?, bool>? callback = null)
     {
@@ -71,7 +85,7 @@ public sealed class SkillSystem
             return;
 
         // Its owner may start it again within this pass, and the new run must not be taken for the old one.
-        skill.IsRunning = false;
+        Stop(skill);
         _finished.Remove(skill);
     }
 
@@ -79,7 +93,7 @@ public sealed class SkillSystem
     public void CancelAll()
     {
         foreach (SkillAbility cast in m_arySkillAbility)
-            cast.IsRunning = false;
+            Stop(cast);
         m_arySkillAbility.Clear();
         _finished.Clear();
     }
@@ -97,10 +111,18 @@ public sealed class SkillSystem
         foreach (SkillAbility cast in _finished)
         {
             m_arySkillAbility.Remove(cast);
-            cast.IsRunning = false;
+            Stop(cast);
         }
 
         _finished.Clear();
+    }
+
+    private void Stop(SkillAbility cast)
+    {
+        cast.IsRunning = false;
+        if (cast.IsLent)
+            _spare.Push(cast);
+        cast.IsLent = false;
     }
 
     private void Run(SkillAbility cast)
