@@ -128,6 +128,28 @@ public sealed class CastTests : CombatTest
     }
 
     [Fact]
+    public void ACastThatNobodyKeepsLendsItsObjectToTheNextAndStrikesAlike()
+    {
+        StartWithSkills("""
+            "strike": { "id": 1, "Effects": [{ "DamageNum": 5 }],
+              "Animations": [{ "EffectPrefab": "test_strike" }, { "EffectPrefab": "test_strike", "startTime": 0.2 }] }
+            """);
+        Monster caster = Idle();
+        FightSkill skill = Learn(caster, 1);
+        (HashSet<(int, int)> runs, HashSet<SkillAbility> objects) = ([], []);
+        for (int i = 0; i < 4; i++)
+        {
+            SetHp(Hero, 1000);
+            SkillSystem.Instance.Start(skill, caster, Hero);
+            objects.Add(Casts[^1]);
+            int frames = RunUntil(() => Casts.Count == 0);
+            runs.Add((1000 - Hero.Hp, frames));
+        }
+
+        Assert.Equal((30, 1), (Assert.Single(runs).Item1, objects.Count));
+    }
+
+    [Fact]
     public void StartingAKeptCastAgainAllocatesNothing()
     {
         StartWithSkills("""
