@@ -95,7 +95,7 @@ internal static class Combat
         {
             FightSkill? skill = unit.GetSkillByID(skillId);
             if (skill is not null)
-                SkillSystem.Instance.onTriggerSkill(skill, unit, at);
+                SkillSystem.Instance.Start(skill, unit, at);
             return skill;
         }
 

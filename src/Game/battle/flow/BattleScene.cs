@@ -39,7 +39,7 @@ public static class BattleScene
     public static void Close()
     {
         GameLogic.Current?.onClearGameRes();
-        SkillSystem.Instance.m_arySkillAbility.Clear();
+        SkillSystem.Instance.CancelAll();
         ObstacleMgr.Instance.m_wallCampMgr.Clear();
 
         // Effects end when a physics step finds their user gone.

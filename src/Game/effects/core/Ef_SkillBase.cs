@@ -75,7 +75,7 @@ public class Ef_SkillBase : Ef_Base
     {
         base.OnInit(param);
         if (soundClip is not null)
-            Delay(playSound, soundStartTime);
+            Delay(PlaySound, soundStartTime);
         m_nAttackCount = 0;
         m_nAttackLimit = SkillParam("AttackLimit", DefaultAttackLimit);
     }
@@ -109,6 +109,9 @@ public class Ef_SkillBase : Ef_Base
 
     /// <summary>The level direction in which a hit flings its target.</summary>
     public virtual Vector3 getForceDir(Character target) => (target.CurPos - Node.Position).Flat().Normalized();
+
+    /// <summary><see cref="playSound"/> as one delegate for the effect's whole life.</summary>
+    private Action PlaySound => field ??= playSound;
 
     public void playSound() => BattleSounds.PlayAt(soundClip, Node.Position);
 
@@ -226,7 +229,7 @@ public class Ef_SkillBase : Ef_Base
     {
         if (FindUserSkill(skillId) is not { } skill)
             return false;
-        SkillSystem.Instance.onTriggerSkill(skill, m_scriptUser, target, null);
+        SkillSystem.Instance.Start(skill, m_scriptUser, target);
         return true;
     }
 

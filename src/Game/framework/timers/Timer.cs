@@ -11,6 +11,13 @@ public sealed class Timer
 
     public float m_delay { get; private set; }
 
+    /// <summary>Makes a finished or dropped timer as a new one, for an owner that keeps its timers.</summary>
+    public Timer Restart()
+    {
+        (m_func, m_param, m_curTime, m_delay) = (null!, null, 0, 0);
+        return this;
+    }
+
     public Timer Delay(float time)
     {
         if (time > 0)

@@ -15,6 +15,9 @@ public sealed class TimerManager
         return timer;
     }
 
+    /// <summary>Adds a timer that its owner has set up and keeps.</summary>
+    public void Add(Timer timer) => m_aryTimers.Add(timer);
+
     /// <summary>Calls <paramref name="action"/> once.</summary>
     public Timer Add(float delay, Action<object[]> action, params object[]? param) => Add(delay, values =>
     {

@@ -160,7 +160,7 @@ public sealed partial class FightSkill
         }
         else if (skillStyle == enSkillStyle.PassiveCasting)
         {
-            SkillSystem.Instance.onTriggerSkill(this, Owner, target: null);
+            SkillSystem.Instance.Start(this, Owner, target: null);
             GameUtility.Log($"被动释放技能 {SkillName} ");
         }
     }

@@ -27,6 +27,31 @@ public class SkillAbility
     private UnitRef _caster;
     private UnitRef? _victim;
 
+    // A cast object is started again and again by its owner, so it keeps what every start would otherwise make anew: the
+    // callbacks of its steps, their timers and slot arrays, and the start parameters of its effects.
+    private readonly Func<object[]?, bool> _playAnimation;
+    private readonly Func<object[]?, bool> _playEffect;
+    private readonly Func<object[]?, bool> _playSound;
+    private readonly Func<object[]?, bool> _castSkill;
+    private readonly Func<object[]?, bool> _end;
+    private readonly List<Timer> _timers = [];
+    private readonly List<object[]> _slots = [];
+    private readonly Args _effectStart = [];
+    private BoxedVector _boxedTargetPos;
+    private BoxedVector _boxedSkillDir;
+    private int _timersUsed;
+    private int _slotsUsed;
+
+    public SkillAbility() =>
+        (_playAnimation, _playEffect, _playSound, _castSkill, _end) =
+            (ComponentAnimation_CB, ComponentEffect_CB, ComponentSound_CB, ComponentSkill_CB, ComponentAnimationEnd_CB);
+
+    /// <summary>Between its start and the pass after its end, while <see cref="SkillSystem"/> advances it.</summary>
+    public bool IsRunning { get; internal set; }
+
+    /// <summary>Lent by <see cref="SkillSystem"/> to a start that keeps nothing, and taken back at its end.</summary>
+    internal bool IsLent { get; set; }
+
     private float ChannelSeconds => Units.Seconds(curFightSkill.duration) / m_playSpeed;
 
     private bool ShowsCountdown => curFightSkill.IsChannelled && curFightSkill.CustomParams.ContainsKey("tips");
@@ -72,7 +97,14 @@ public class SkillAbility
     /// <summary>Ends the cast early; the steps still to come never run.</summary>
     public void onCompleteSkill() => m_nAniCount = m_nAniEnd;
 
-    public Timer AddTimer(float delay, Func<object[]?, bool> callback, object[]? param) => m_timerMgr.Add(delay, callback, param);
+    public Timer AddTimer(float delay, Func<object[]?, bool> callback, object[]? param)
+    {
+        if (_timersUsed == _timers.Count)
+            _timers.Add(new Timer());
+        Timer timer = _timers[_timersUsed++].Restart().Delay(delay).Do(callback, param);
+        m_timerMgr.Add(timer);
+        return timer;
+    }
 
     public void SetComponentTimer(SkillAnimation ani)
     {
@@ -82,10 +114,10 @@ public class SkillAbility
 
         Func<object[]?, bool>? play = ani.AniComponentType switch
         {
-            enAniComponentType.ACT_ANIMATION => ComponentAnimation_CB,
-            enAniComponentType.ACT_EFFECT => ComponentEffect_CB,
-            enAniComponentType.ACT_SOUND => ComponentSound_CB,
-            enAniComponentType.ACT_SKILL => ComponentSkill_CB,
+            enAniComponentType.ACT_ANIMATION => _playAnimation,
+            enAniComponentType.ACT_EFFECT => _playEffect,
+            enAniComponentType.ACT_SOUND => _playSound,
+            enAniComponentType.ACT_SKILL => _castSkill,
             _ => null,
         };
         if (play is null)
@@ -139,13 +171,23 @@ public class SkillAbility
     }
 
     /// <summary>What a step's callbacks receive: the step, and an empty second slot.</summary>
-    private static object[] SlotsFor(SkillAnimation step) => [step, null!];
+    private object[] SlotsFor(SkillAnimation step)
+    {
+        if (_slotsUsed == _slots.Count)
+            _slots.Add(new object[2]);
+        object[] slots = _slots[_slotsUsed++];
+        (slots[0], slots[1]) = (step, null!);
+        return slots;
+    }
 
     private void Begin(FightSkill fightSkill, Character attacker, Vector3 aim, Func<object[]?, bool>? callback)
     {
         (curFightSkill, m_attacker, m_targetPos, m_Callback) = (fightSkill, attacker, aim, callback);
         (_caster, _victim) = (new UnitRef(attacker), m_target is null ? null : new UnitRef(m_target));
         (m_haveAnimationEvent, m_nAniCount, m_nAniEnd, m_endTime) = (false, 0, 0, 0);
+        // A cast that was called off or ended early may have left timers behind.
+        m_timerMgr.ClearTimer();
+        (_timersUsed, _slotsUsed) = (0, 0);
         if (fightSkill.CastingType == enCastingType.Rocker)
             attacker.Node.Forward = attacker.SkillDir;
         m_SkillDir = attacker.Node.Forward;
@@ -160,7 +202,7 @@ public class SkillAbility
         m_nAniCount++;
     }
 
-    private void ScheduleEnd(float delay, object[]? param = null) => Schedule(delay, ComponentAnimationEnd_CB, param);
+    private void ScheduleEnd(float delay, object[]? param = null) => Schedule(delay, _end, param);
 
     /// <summary>Counts a callback as run and answers the step that it is about.</summary>
     private object? Take(object[]? param)
@@ -190,10 +232,33 @@ public class SkillAbility
         effect.onInitFightSkill(m_attacker, curFightSkill);
         effect.BindCast(_caster, _victim);
 
-        Args start = [];
+        Args start = _effectStart;
+        start.Clear();
         if (m_target is { Exists: true })
             (start["target"], start["character"]) = (m_target.Node, m_target);
-        (start["targetPos"], start["SkillDir"]) = (m_targetPos, m_SkillDir);
+        (start["targetPos"], start["SkillDir"]) = (_boxedTargetPos.Of(m_targetPos), _boxedSkillDir.Of(m_SkillDir));
         effect.OnInit(start);
+    }
+
+    /// <summary>
+    /// The last boxed copy of a vector, handed out again while the vector stays the same to the bit: a unit that strikes from where
+    /// it stands at a target that stays put aims every cast alike, and a box can't be changed by those who read it.
+    /// </summary>
+    private struct BoxedVector
+    {
+        private Vector3 _value;
+        private object? _box;
+
+        public object Of(Vector3 value)
+        {
+            if (_box is null || !SameBits(value, _value))
+                (_value, _box) = (value, value);
+            return _box;
+        }
+
+        private static bool SameBits(Vector3 a, Vector3 b) =>
+            BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
     }
 }

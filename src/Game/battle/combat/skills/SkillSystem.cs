@@ -13,6 +13,9 @@ public sealed class SkillSystem
 
     private readonly List<SkillAbility> _finished = [];
 
+    /// <summary>Cast objects of starts whose starter keeps nothing, back from their end and lent to the next such start.</summary>
+    private readonly Stack<SkillAbility> _spare = [];
+
     public SkillSystem() => onInit();
 
     public static SkillSystem Instance => Singleton<SkillSystem>.Instance;
@@ -37,14 +40,31 @@ public sealed class SkillSystem
     /// <summary>Starts a cast at a unit, or at nothing. <paramref name="callback"/> hears of the end of each of its animations.</summary>
     public SkillAbility? onTriggerSkill(
         FightSkill fightSkill, Character? attacker, Character? target, Func<object[]?, bool>? callback = null)
+        => onTriggerSkill(new SkillAbility(), fightSkill, attacker, target, callback);
+
+    /// <summary>
+    /// Starts a cast in an object that its owner keeps for the purpose, which must not be running; each start resets all of it.
+    /// </summary>
+    public SkillAbility? onTriggerSkill(
+        SkillAbility cast, FightSkill fightSkill, Character? attacker, Character? target, Func<object[]?, bool>? callback)
     {
         if (attacker is not { Exists: true })
             return null;
 
-        SkillAbility cast = new();
         cast.onInit(fightSkill, attacker, target, callback);
-        m_arySkillAbility.Add(cast);
+        Run(cast);
         return cast;
+    }
+
+    /// <summary>Starts a cast at a unit, or at nothing, for a starter that keeps nothing of it; the cast's object is lent.</summary>
+    public void Start(FightSkill fightSkill, Character? attacker, Character? target)
+    {
+        if (attacker is not { Exists: true })
+            return;
+
+        SkillAbility cast = _spare.Count > 0 ? _spare.Pop() : new SkillAbility();
+        cast.IsLent = true;
+        onTriggerSkill(cast, fightSkill, attacker, target, null);
     }
 
     /// <summary>Starts a cast at a point of the world.</summary>
@@ -55,14 +75,27 @@ public sealed class SkillSystem
 
         SkillAbility cast = new();
         cast.onInit(fightSkill, attacker, pos, callback);
-        m_arySkillAbility.Add(cast);
+        Run(cast);
         return cast;
     }
 
     public void onCancelSkill(SkillAbility? skill)
     {
-        if (skill is not null)
-            m_arySkillAbility.Remove(skill);
+        if (skill is null || !m_arySkillAbility.Remove(skill))
+            return;
+
+        // Its owner may start it again within this pass, and the new run must not be taken for the old one.
+        Stop(skill);
+        _finished.Remove(skill);
+    }
+
+    /// <summary>Drops every cast in progress.</summary>
+    public void CancelAll()
+    {
+        foreach (SkillAbility cast in m_arySkillAbility)
+            Stop(cast);
+        m_arySkillAbility.Clear();
+        _finished.Clear();
     }
 
     /// <summary>Advances every cast, also those that start on the way.</summary>
@@ -76,8 +109,26 @@ public sealed class SkillSystem
         }
 
         foreach (SkillAbility cast in _finished)
+        {
             m_arySkillAbility.Remove(cast);
+            Stop(cast);
+        }
+
         _finished.Clear();
+    }
+
+    private void Stop(SkillAbility cast)
+    {
+        cast.IsRunning = false;
+        if (cast.IsLent)
+            _spare.Push(cast);
+        cast.IsLent = false;
+    }
+
+    private void Run(SkillAbility cast)
+    {
+        cast.IsRunning = true;
+        m_arySkillAbility.Add(cast);
     }
 
     /// <summary>A malformed definition is reported like a missing one, so that it does not cost the others.</summary>

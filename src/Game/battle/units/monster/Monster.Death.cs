@@ -53,7 +53,7 @@ public partial class Monster
             && atker.GetBuffByType(enBuffType.BuffType_MonsterDeadBomb) is { } bomb
             && atker.GetSkillByID(bomb.paramAry[0]) is { } blast)
         {
-            SkillSystem.Instance.onTriggerSkill(blast, atker, this, null);
+            SkillSystem.Instance.Start(blast, atker, this);
         }
     }
 

@@ -31,7 +31,7 @@ public class LuckEquipBase(int id, int lv) : BaseBuff(id, lv)
 
     protected void CastAtTarget(FightSkill skill)
     {
-        SkillSystem.Instance.onTriggerSkill(skill, Carrier, Carrier.Target);
+        SkillSystem.Instance.Start(skill, Carrier, Carrier.Target);
         skill.onStartCooldown();
     }
 }
