@@ -46,6 +46,27 @@ public sealed class NumberTests : WorldTest
     }
 
     [Fact]
+    public void AddingAWholeNumberMakesOnlyTheSumAndLeavesTheOldValue()
+    {
+        ComputeStringInt counter = 0, one = 1;
+        long Bytes(Func<ComputeStringInt> add)
+        {
+            add();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            add();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        ComputeStringInt kept = counter;
+        for (int i = 0; i < 3; i++)
+            counter += 1;
+        counter = 5 + counter;
+        Assert.Equal((0, 8), (kept.Value, counter.Value));
+        Assert.Equal(Bytes(() => counter + one), Bytes(() => counter + 1));
+        Assert.Equal(Bytes(() => one + counter), Bytes(() => 1 + counter));
+    }
+
+    [Fact]
     public void TheCongruentialModeRoundsEveryStepToSinglePrecision()
     {
         Source.CalcRandom = 2;
