@@ -40,10 +40,17 @@ public sealed class RoomStatisticsData
     /// <summary>Counts a kill for the placed trap with that running index.</summary>
     public void TowerKillStat(int index, int trapId)
     {
-        if (TowerKill.Find(entry => entry.index == index) is { } known)
-            known.KillCount++;
-        else
-            TowerKill.Add(new TowerKillData { index = index, TrapId = trapId, KillCount = 1 });
+        // A loop, not a search with a predicate: this runs for every kill, and the predicate would be made anew each time.
+        foreach (TowerKillData known in TowerKill)
+        {
+            if (known.index == index)
+            {
+                known.KillCount++;
+                return;
+            }
+        }
+
+        TowerKill.Add(new TowerKillData { index = index, TrapId = trapId, KillCount = 1 });
     }
 
     public Json toJson() => Json.Object(
