@@ -46,6 +46,51 @@ public sealed class NumberTests : WorldTest
     }
 
     [Fact]
+    public void AddingAWholeNumberMakesOnlyTheSumAndLeavesTheOldValue()
+    {
+        ComputeStringInt counter = 0, one = 1;
+        long Bytes(Func<ComputeStringInt> add)
+        {
+            add();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            add();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        ComputeStringInt kept = counter;
+        for (int i = 0; i < 3; i++)
+            counter += 1;
+        counter = 5 + counter;
+        Assert.Equal((0, 8), (kept.Value, counter.Value));
+        Assert.Equal(Bytes(() => counter + one), Bytes(() => counter + 1));
+        Assert.Equal(Bytes(() => one + counter), Bytes(() => 1 + counter));
+    }
+
+    [Fact]
+    public void ATallyAddsWithoutMakingNumbersAndLeavesWhatReadersKept()
+    {
+        ComputeStringInt start = 40;
+        NumberTally tally = new() { Number = start };
+        Assert.Same(start, tally.Number);
+        tally.Add(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            tally.Add(1);
+        Assert.Equal((0L, 141), (GC.GetAllocatedBytesForCurrentThread() - before, tally.Value));
+
+        ComputeStringInt kept = tally.Number;
+        Assert.Same(kept, tally.Number);
+        tally.Add(-142);
+        Assert.Equal(("141", "-1", 40), (kept.Body, tally.Number.Body, start.Value));
+
+        tally.Number = "many";
+        Assert.Throws<FormatException>(() => tally.Add(1));
+        Assert.Throws<FormatException>(() => tally.Value);
+        tally.Number = "3000000000";
+        Assert.Throws<OverflowException>(() => tally.Value);
+    }
+
+    [Fact]
     public void TheCongruentialModeRoundsEveryStepToSinglePrecision()
     {
         Source.CalcRandom = 2;

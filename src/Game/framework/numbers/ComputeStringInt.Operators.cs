@@ -4,6 +4,10 @@ public sealed partial class ComputeStringInt
 {
     public static ComputeStringInt operator +(ComputeStringInt left, ComputeStringInt right) => new(left.Number + right.Number);
 
+    // A whole number is added as it is, with no number made for it first: counters and coin take an add on every kill.
+    public static ComputeStringInt operator +(ComputeStringInt left, long right) => new(left.Number + right);
+    public static ComputeStringInt operator +(long left, ComputeStringInt right) => new(left + right.Number);
+
     public static ComputeStringInt operator -(ComputeStringInt left, ComputeStringInt right) =>
         right.Number.IsZero && !left.Number.IsZero ? left : new(left.Number - right.Number);
 

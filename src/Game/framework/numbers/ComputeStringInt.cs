@@ -26,6 +26,11 @@ public sealed partial class ComputeStringInt
 
     private ComputeStringInt(BigInteger number) => _number = number;
 
+    /// <summary>The number itself; null for a text that is not a number.</summary>
+    internal BigInteger? Exact => _number;
+
+    internal static ComputeStringInt Of(BigInteger number) => new(number);
+
     /// <summary>The decimal text, without a plus sign or leading zeros.</summary>
     public string Body => _text ??= Number.ToString(CultureInfo.InvariantCulture);
 

@@ -31,6 +31,31 @@ public sealed class MonsterDeathTests : MonsterTest
         Assert.Equal(Vector3.One, monster.Node.LocalScale);
     }
 
+    /// <summary>Monsters die by the handful in a crowded frame: once warm, paying a kill's coin and counting it allocates nothing.</summary>
+    [Fact]
+    public void PayingAndCountingKillsAllocatesNothingOnceWarm()
+    {
+        StartBattle();
+        (ComputeStringInt coin, ComputeStringInt kills) = (Room.m_nCoin, Room.KillMonster);
+        Pay();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            Pay();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, coin.Value + 303, kills.Value + 101), (allocated, Room.Coin, Room.KillMonster.Value));
+        Assert.Equal(coin.Value + 303, Room.m_nCoin.Value);
+
+        // What a reader took before stays as it was.
+        Assert.Equal(kills.Value, (Room.KillMonster - 101).Value);
+
+        void Pay()
+        {
+            Room.addHeroCoin(3, true);
+            Room.CountKill();
+        }
+    }
+
     [Theory]
     [InlineData(enDungeonCondition.enHeroCoin, 1500, 10)]
     [InlineData(enDungeonCondition.enHeroCoin, 500, 3)]

@@ -3,10 +3,13 @@ namespace Heartkeep.Game;
 // Coin, heart and score.
 public sealed partial class RoomData
 {
-    public ComputeStringInt m_nCoin = 0;
+    private NumberTally _coin = new() { Number = 0 };
+
+    public ComputeStringInt m_nCoin { get => _coin.Number; set => _coin.Number = value; }
+
     public ComputeStringInt m_nHeart = DefaultHeart;
 
-    public int Coin => m_nCoin.Value;
+    public int Coin => _coin.Value;
 
     public int Heart => m_nHeart.Value;
 
@@ -14,7 +17,7 @@ public sealed partial class RoomData
     /// <param name="stat">The amount counts as earned in the statistics.</param>
     public void addHeroCoin(int coin, bool stat)
     {
-        m_nCoin += coin;
+        _coin.Add(coin);
         AnnounceCoin(earned: stat ? coin : 0);
     }
 

@@ -21,7 +21,9 @@ public sealed partial class RoomData
     public float KillScore;
     public ComputeStringInt MonsterEnterCount = 0;
     public ComputeStringInt PlayerDeadCount = 0;
-    public ComputeStringInt KillMonster = 0;
+    private NumberTally _kills = new() { Number = 0 };
+
+    public ComputeStringInt KillMonster { get => _kills.Number; set => _kills.Number = value; }
     public ComputeStringInt PassStar = 1;
     public int RebornCount;
 
@@ -36,6 +38,8 @@ public sealed partial class RoomData
 
     /// <summary>Per mille of its hit points that the boss of a TimedKill map lost.</summary>
     public int HpScale;
+
+    public void CountKill() => _kills.Add(1);
 
     public bool m_bIsRogueLike = true;
 

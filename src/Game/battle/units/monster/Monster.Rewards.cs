@@ -29,7 +29,7 @@ public partial class Monster
     private void PayBounty(Character killer, int coin)
     {
         RoomData room = RoomData.Instance;
-        room.KillMonster += 1;
+        room.CountKill();
         if (IsBoss)
             GameLogic.Current?.onTaskProgress("enType_KillBoss", 1);
 

@@ -3,6 +3,8 @@ namespace Heartkeep.Game;
 /// <summary>A wounded ogre devours the nearest weak monster.</summary>
 public sealed class OgreBloodthirsty(int id, int lv) : BaseBuff(id, lv)
 {
+    private static readonly List<Character> Nearby = [];
+
     private int HungryAtPerMille => Param(0);
 
     private int Range => Param(1);
@@ -16,14 +18,28 @@ public sealed class OgreBloodthirsty(int id, int lv) : BaseBuff(id, lv)
         if (Carrier.HpShare * 1000 > HungryAtPerMille || Carrier.GetSkillByID(SkillId) is null)
             return;
 
-        foreach (Character prey in CharacterManager.Instance.SerchRecentlyEnemyByPos(Carrier.CurPos, Range, 0, Carrier))
+        if (WeakestNear() is not { } prey)
+            return;
+
+        Carrier.OnSkill(Combat.GestureSkill);
+        TriggerSkill(Carrier, SkillId, prey);
+    }
+
+    /// <summary>The nearest monster that is not a boss and weak enough; the list is lent and empty again before the meal.</summary>
+    private Character? WeakestNear()
+    {
+        CharacterManager.Instance.EnemiesAround(Carrier.CurPos, Range, 0, Carrier).CopyTo(Nearby);
+        Character? found = null;
+        foreach (Character prey in Nearby)
         {
             if (prey.UnitType != enUnitType.UnitType_Boss && prey.HpShare < PreyHealthShare)
             {
-                Carrier.OnSkill(Combat.GestureSkill);
-                TriggerSkill(Carrier, SkillId, prey);
-                return;
+                found = prey;
+                break;
             }
         }
+
+        Nearby.Clear();
+        return found;
     }
 }
