@@ -8,6 +8,9 @@ public sealed partial class Trap : Character
     private const int SkillColumns = 4;
     private const int LargestFootprint = 24;
 
+    /// <summary>How far from where the trap stands the farthest of the points of <see cref="getNearestPoint"/> lies on the floor.</summary>
+    internal const float FarthestPoint = 3.61f;
+
     /// <summary>The anchor cell on the placement grid.</summary>
     public int PosX, PosY;
 

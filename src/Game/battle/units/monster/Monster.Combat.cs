@@ -143,7 +143,7 @@ public partial class Monster
 
     private Character? FindTrap(float range, enSkillAffectTargetType affects)
     {
-        foreach (Trap trap in CharacterManager.Instance.TrapArray)
+        foreach (Trap trap in CharacterManager.Instance.TrapsByPlace.Around(CurPos, range))
         {
             bool isAffected = affects switch
             {

@@ -171,6 +171,7 @@ public sealed partial class CharacterManager
         trap.RestoreFullHp();
         trap.onUpdateHp();
         m_myCampTrapMgr.Add(trap);
+        TrapsByPlace.Invalidate();
         return trap;
     }
 

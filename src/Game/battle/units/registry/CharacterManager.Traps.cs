@@ -58,6 +58,7 @@ public sealed partial class CharacterManager
             return;
 
         m_myCampTrapMgr.Remove(trap);
+        TrapsByPlace.Invalidate();
         if (trap.Generate)
             return;
 

@@ -25,6 +25,9 @@ public sealed partial class CharacterManager
 
     public List<Trap> TrapArray => m_myCampTrapMgr;
 
+    /// <summary>The traps of <see cref="TrapArray"/> by where they stand.</summary>
+    public TrapIndex TrapsByPlace => field ??= new TrapIndex(m_myCampTrapMgr);
+
     public List<Pet> PetArray => m_mycampPetMgr;
 
     public IReadOnlyList<Monster> Monsters => m_enemyCampMgr;
@@ -68,6 +71,7 @@ public sealed partial class CharacterManager
         m_mycampPetMgr.Clear();
         m_myCampPlayerMgr.Clear();
         m_myCampTrapMgr.Clear();
+        TrapsByPlace.Invalidate();
         m_enemyCampMgr.Clear();
         m_woodenCampMgr.Clear();
         m_myMainBase.Clear();

@@ -31,7 +31,9 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
 
     private Character? FindTrap()
     {
-        foreach (Trap trap in GameLogic.Instance.getTraps(0))
+        // A trap counts from the nearest of its points, which are at most Trap.FarthestPoint from where it stands.
+        float reach = m_char.getFollowDistance() + 1 + Trap.FarthestPoint;
+        foreach (Trap trap in Registry.TrapsByPlace.Around(m_char.CurPos, reach))
         {
             if (Monster.IsExposed(trap) && IsWorthChasing(trap))
                 return trap;

@@ -1,0 +1,167 @@
+namespace Heartkeep.Game;
+
+/// <summary>
+/// Where the listed traps stand, on a grid of the floor, so that a unit looking for a trap within reach reads the few
+/// near it instead of every trap. Each cell keeps a bit per trap, numbered in list order, so the traps come out in the
+/// order of the list and "the first trap that will do" stays the same trap.
+/// </summary>
+/// <remarks>
+/// Traps stand still. The grid is made again when the list's length changes, when <see cref="Invalidate"/> is called
+/// (a trap built or removed), and when a new frame finds the list or a trap's position other than it was.
+/// </remarks>
+public sealed class TrapIndex(List<Trap> traps)
+{
+    private const float CellSize = 4;
+
+    /// <summary>Added to every radius so that rounding in the callers' own distance tests cannot lose a trap.</summary>
+    private const float Slack = 1;
+
+    /// <summary>A grid larger than this is not worth keeping: every search reads the whole list.</summary>
+    private const int MostCells = 1 << 14;
+
+    private Trap[] _traps = [];
+    private Vector3[] _positions = [];
+    private int _count = -1;
+    private long _frame = -1;
+    private bool _stale = true;
+
+    // The cells' bits: cell (x, z) owns _words words from ((z * _columns) + x) * _words. No grid means a whole-list search.
+    private ulong[] _bits = [];
+    private bool _hasGrid;
+    private int _words, _columns, _rows;
+    private float _minX, _minZ;
+
+    /// <summary>Tells the index that the list has changed.</summary>
+    public void Invalidate() => _stale = true;
+
+    /// <summary>The listed traps, in list order, that may stand within <paramref name="radius"/> of <paramref name="center"/> on the floor; a few farther ones may come too.</summary>
+    public Near Around(Vector3 center, float radius)
+    {
+        Refresh();
+        if (!_hasGrid || !float.IsFinite(center.X) || !float.IsFinite(center.Z) || !(radius < CellSize * MostCells))
+            return new Near(this, 0, _columns - 1, 0, _rows - 1, all: true);
+
+        float reach = MathF.Max(radius, 0) + Slack;
+        int x0 = Math.Max(0, Cell(center.X - reach - _minX)), x1 = Math.Min(_columns - 1, Cell(center.X + reach - _minX));
+        int z0 = Math.Max(0, Cell(center.Z - reach - _minZ)), z1 = Math.Min(_rows - 1, Cell(center.Z + reach - _minZ));
+        return new Near(this, x0, x1, z0, z1, all: false);
+    }
+
+    private static int Cell(float offset) => (int)Math.Clamp(MathF.Floor(offset / CellSize), -1, MostCells);
+
+    private void Refresh()
+    {
+        if (!_stale && _count == traps.Count && (_frame == Clock.Frame || Unchanged()))
+        {
+            _frame = Clock.Frame;
+            return;
+        }
+
+        Build();
+    }
+
+    private bool Unchanged()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            if (!ReferenceEquals(traps[i], _traps[i]) || traps[i].CurPos != _positions[i])
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Build()
+    {
+        (_count, _frame, _stale) = (traps.Count, Clock.Frame, false);
+        if (_traps.Length < _count)
+            (_traps, _positions) = (new Trap[_count * 2], new Vector3[_count * 2]);
+
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity;
+        float maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        bool finite = true;
+        for (int i = 0; i < _count; i++)
+        {
+            Vector3 position = traps[i].CurPos;
+            (_traps[i], _positions[i]) = (traps[i], position);
+            finite &= float.IsFinite(position.X) && float.IsFinite(position.Z);
+            (minX, maxX) = (MathF.Min(minX, position.X), MathF.Max(maxX, position.X));
+            (minZ, maxZ) = (MathF.Min(minZ, position.Z), MathF.Max(maxZ, position.Z));
+        }
+
+        Array.Clear(_traps, _count, _traps.Length - _count);
+        _words = (_count + 63) / 64;
+        double columns = Math.Floor((maxX - minX) / CellSize) + 1, rows = Math.Floor((maxZ - minZ) / CellSize) + 1;
+        _hasGrid = _count > 0 && finite && columns * rows <= MostCells;
+        if (!_hasGrid)
+        {
+            (_columns, _rows) = (1, 1);
+            return;
+        }
+
+        (_columns, _rows, _minX, _minZ) = ((int)columns, (int)rows, minX, minZ);
+        int length = _columns * _rows * _words;
+        if (_bits.Length < length)
+            _bits = new ulong[length];
+        Array.Clear(_bits, 0, length);
+        for (int i = 0; i < _count; i++)
+        {
+            int x = Math.Min(_columns - 1, Cell(_positions[i].X - minX)), z = Math.Min(_rows - 1, Cell(_positions[i].Z - minZ));
+            _bits[(((z * _columns) + x) * _words) + (i >> 6)] |= 1UL << (i & 63);
+        }
+    }
+
+    /// <summary>Walks the traps of a block of cells word by word, so that the traps come out in list order.</summary>
+    public struct Near
+    {
+        private readonly TrapIndex _index;
+        private readonly int _x0, _x1, _z0, _z1;
+        private readonly bool _all;
+        private int _word;
+        private ulong _left;
+
+        internal Near(TrapIndex index, int x0, int x1, int z0, int z1, bool all)
+        {
+            (_index, _x0, _x1, _z0, _z1, _all) = (index, x0, x1, z0, z1, all);
+            (_word, _left, Current) = (-1, 0, null!);
+        }
+
+        public Trap Current { get; private set; }
+
+        public readonly Near GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_left == 0)
+            {
+                if (++_word >= _index._words)
+                    return false;
+                _left = Gather(_word);
+            }
+
+            int bit = BitOperations.TrailingZeroCount(_left);
+            _left &= _left - 1;
+            Current = _index._traps[(_word << 6) + bit];
+            return true;
+        }
+
+        private readonly ulong Gather(int word)
+        {
+            TrapIndex index = _index;
+            if (_all)
+                return word < (index._count >> 6) ? ulong.MaxValue : (1UL << (index._count & 63)) - 1;
+            if (_x0 > _x1 || _z0 > _z1)
+                return 0;
+
+            ulong bits = 0;
+            for (int z = _z0; z <= _z1; z++)
+            {
+                int start = (((z * index._columns) + _x0) * index._words) + word;
+                for (int x = _x0; x <= _x1; x++, start += index._words)
+                    bits |= index._bits[start];
+            }
+
+            return bits;
+        }
+    }
+}

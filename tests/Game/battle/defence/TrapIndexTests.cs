@@ -1,0 +1,50 @@
+namespace Heartkeep.Tests;
+
+public sealed class TrapIndexTests : DefenceTest
+{
+    /// <summary>Every listed trap within reach of a point, in list order, as a search of the whole list finds them.</summary>
+    private static Trap[] Within(Vector3 center, float radius) =>
+        [.. Characters.TrapArray.Where(trap => GameUtility.Distance(trap.CurPos, center, true) <= radius)];
+
+    private static void AssertFindsWhatTheListHolds()
+    {
+        (float X, float Z, float Radius)[] searches =
+        [
+            (0, 0, 1), (24, 9.6f, 0), (24, 9.6f, 2.4f), (30, 9, 6), (40, 14, 3.5f), (10, 9, 100), (-50, -50, 5), (24, 9.6f, float.NaN),
+        ];
+        foreach ((float x, float z, float radius) in searches)
+        {
+            var center = new Vector3(x, Floor, z);
+            Trap[] near = [.. Characters.TrapsByPlace.Around(center, radius)];
+            Trap[] expected = Within(center, radius);
+            Assert.Equal(expected, near.Where(expected.Contains));
+            Assert.Equal(near.OrderBy(Characters.TrapArray.IndexOf), near);
+        }
+    }
+
+    [Fact]
+    public void TrapsComeInListOrderAndFollowBuildingAndSelling()
+    {
+        StartWithCoin(100000);
+        AssertFindsWhatTheListHolds();
+
+        // Built out of order along the lane, so that list order is not the order of places.
+        int[] columns = [30, 36, 32, 34];
+        foreach (int column in columns)
+            Place(FloorTrapId, column, 8);
+        Place(TowerId, 20, 12);
+        Place(TowerId, 13, 4);
+        AssertFindsWhatTheListHolds();
+
+        Characters.onRemoveTrap(Characters.TrapArray[2]);
+        Characters.onRemoveTrap(Characters.TrapArray[0]);
+        Assert.Equal(columns.Length, Characters.TrapArray.Count);
+        AssertFindsWhatTheListHolds();
+
+        Place(FloorTrapId, 26, 8);
+        AssertFindsWhatTheListHolds();
+
+        Characters.TrapArray.Clear();
+        AssertFindsWhatTheListHolds();
+    }
+}
