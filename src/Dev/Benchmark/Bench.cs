@@ -64,6 +64,11 @@ internal sealed class Bench(GameWindow? window, TextWriter? profile = null)
     private Json Time(Siege siege, int seconds)
     {
         double[] milliseconds = new double[seconds * Clock.FrameRate];
+
+        // What the start-up and the warm-up left behind is swept first, so that a full collection they made due does not
+        // fall in the measured minute and count against the battle's own steady state.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         (long bytes, int fullCollections, int spawned) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(2), siege.Spawned);
         int drawCalls = 0;
         if (profile is not null)
