@@ -13,6 +13,9 @@ public class AnimationPlayer : Component
     private readonly List<ClipState> _shown = [];
     private bool _hasFigures;
 
+    // The state last looked up, by the very name string: a unit asks for its walking clip every frame.
+    private (string? Name, ClipState? State) _lastFound;
+
     /// <summary>The clip that starts by itself at each activation, when there is one of that name.</summary>
     [Authored]
     public string Initial { get; set; } = "idle";
@@ -40,18 +43,38 @@ public class AnimationPlayer : Component
         }
     }
 
-    public ClipState? this[string name] => States.GetValueOrDefault(name);
+    public ClipState? this[string name]
+    {
+        get
+        {
+            if (_hasFigures && ReferenceEquals(name, _lastFound.Name))
+                return _lastFound.State;
+            ClipState? state = States.GetValueOrDefault(name);
+            if (state is not null && _hasFigures)
+                _lastFound = (name, state);
+            return state;
+        }
+    }
 
     public bool Has(string name) => States.ContainsKey(name);
 
     public bool IsPlaying(string name) => this[name] is { IsPlaying: true };
 
     /// <summary>Adds a clip that the model need not have: it keeps time like any other.</summary>
-    public ClipState Add(Clip clip) => States[clip.Name] = new ClipState(clip.Name, clip);
+    public ClipState Add(Clip clip)
+    {
+        _lastFound = default;
+        return States[clip.Name] = new ClipState(clip.Name, clip);
+    }
 
     /// <summary>Adds a copy of a clip with settings of its own; null when there is nothing to copy.</summary>
-    public ClipState? AddCopy(string name, string newName) =>
-        this[name] is { } original ? _states[newName] = new ClipState(newName, original.Clip) : null;
+    public ClipState? AddCopy(string name, string newName)
+    {
+        if (this[name] is not { } original)
+            return null;
+        _lastFound = default;
+        return _states[newName] = new ClipState(newName, original.Clip);
+    }
 
     /// <summary>
     /// Switches to a clip at once; one that is playing goes on. Answers its length over its speed, or -1 when it is missing.

@@ -18,6 +18,7 @@ public abstract partial class Component
     private int _physicsSlot = StepList.Absent;
     private int _animateSlot = StepList.Absent;
     private int _lateSlot = StepList.Absent;
+    private Hooks _resting;
 
     public Node Node { get; private set; } = null!;
 
@@ -41,6 +42,23 @@ public abstract partial class Component
     public bool IsRunning { get; private set; }
 
     internal Hooks Hooks { get; private set; }
+
+    /// <summary>
+    /// A component whose physics step has nothing to do for a while is passed over, but keeps its place in the order of the
+    /// step for when it has work again. Passing over it spares visiting it at all, which counts in a crowd.
+    /// </summary>
+    protected bool RestsInPhysicsStep
+    {
+        get => (_resting & Hooks.PhysicsStep) != 0;
+        set => Rest(Hooks.PhysicsStep, FrameLoop.PhysicsSteps, value);
+    }
+
+    /// <summary>As <see cref="RestsInPhysicsStep"/>, for the late step.</summary>
+    protected bool RestsInLateStep
+    {
+        get => (_resting & Hooks.LateStep) != 0;
+        set => Rest(Hooks.LateStep, FrameLoop.LateSteps, value);
+    }
 
     /// <summary>Takes the component off its node for good.</summary>
     public void Destroy()
@@ -177,6 +195,8 @@ public abstract partial class Component
 
     internal bool Overrides(Hooks hook) => (Hooks & hook) != 0;
 
+    internal bool RestsIn(Hooks hook) => (_resting & hook) != 0;
+
     internal ref int SlotIn(Hooks hook) =>
         ref hook == Hooks.Step ? ref _stepSlot
         : ref hook == Hooks.PhysicsStep ? ref _physicsSlot
@@ -217,6 +237,12 @@ public abstract partial class Component
             _queuedForFirstFrame = true;
             FrameLoop.AwaitingFirstFrame.Enqueue(this);
         }
+    }
+
+    private void Rest(Hooks hook, StepList list, bool resting)
+    {
+        _resting = resting ? _resting | hook : _resting & ~hook;
+        list.SetResting(this, resting);
     }
 
     private void LeaveSteps()

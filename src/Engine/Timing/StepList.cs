@@ -8,6 +8,8 @@ internal sealed class StepList(Hooks hook)
     public const int Absent = -1;
 
     private readonly List<Component?> _slots = [];
+    // Kept beside the slots, so that passing over a resting component does not read the component itself.
+    private readonly List<bool> _resting = [];
     private readonly Dictionary<Type, string> _stageNames = [];
     private int? _firstGap;
 
@@ -17,6 +19,15 @@ internal sealed class StepList(Hooks hook)
             return;
         component.SlotIn(hook) = _slots.Count;
         _slots.Add(component);
+        _resting.Add(component.RestsIn(hook));
+    }
+
+    /// <summary>Passes over a listed component, or calls it again, in its place.</summary>
+    public void SetResting(Component component, bool resting)
+    {
+        int slot = component.SlotIn(hook);
+        if (slot != Absent)
+            _resting[slot] = resting;
     }
 
     public void Remove(Component component)
@@ -35,7 +46,7 @@ internal sealed class StepList(Hooks hook)
         CloseGaps();
         for (int i = 0, count = _slots.Count; i < count; i++)
         {
-            if (_slots[i] is not { } component)
+            if (_resting[i] || _slots[i] is not { } component)
                 continue;
             try
             {
@@ -67,14 +78,17 @@ internal sealed class StepList(Hooks hook)
 
         _firstGap = null;
         Span<Component?> slots = CollectionsMarshal.AsSpan(_slots);
-        foreach (Component? component in slots[kept..])
+        Span<bool> resting = CollectionsMarshal.AsSpan(_resting);
+        for (int i = kept; i < slots.Length; i++)
         {
-            if (component is null)
+            if (slots[i] is not { } component)
                 continue;
             component.SlotIn(hook) = kept;
+            resting[kept] = resting[i];
             slots[kept++] = component;
         }
 
         _slots.RemoveRange(kept, _slots.Count - kept);
+        _resting.RemoveRange(kept, _resting.Count - kept);
     }
 }

@@ -216,6 +216,29 @@ public sealed class SceneTests : WorldTest
         AssertNear(-Vector3.UnitZ, node.Right);
     }
 
+    [Fact]
+    public void A_resting_component_is_passed_over_and_wakes_in_its_own_place()
+    {
+        Physical[] units = [.. "abc".Select(name => new Physical(_calls, name.ToString()))];
+        foreach (Physical unit in units)
+            new Node("unit").Add(unit);
+        RunFrames(1);
+        _calls.Clear();
+
+        units[1].Rests = true;
+        units[0].Rests = true;
+        units[0].Rests = false;
+        FrameLoop.RunPhysicsStep();
+        Assert.Equal(["a", "c"], _calls);
+
+        // The gap that a leaver leaves is closed with the resting one still marked.
+        units[0].Node.Destroy();
+        FrameLoop.RunPhysicsStep();
+        units[1].Rests = false;
+        FrameLoop.RunPhysicsStep();
+        Assert.Equal(["a", "c", "c", "b", "c"], _calls);
+    }
+
     private sealed class Idle : Component
     {
     }
@@ -243,5 +266,15 @@ public sealed class SceneTests : WorldTest
             calls.Add($"{name} step");
             OnStep?.Invoke();
         }
+    }
+
+    private sealed class Physical(List<string> calls, string name) : Component
+    {
+        public bool Rests
+        {
+            set => RestsInPhysicsStep = value;
+        }
+
+        protected override void PhysicsStep() => calls.Add(name);
     }
 }

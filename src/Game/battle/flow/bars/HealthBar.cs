@@ -155,17 +155,19 @@ public sealed class HealthBar : ScreenMarker
         DrainTrail();
 
         m_ObjectHeight = unit.HeadPoint.Y;
-        PlaceOver(target.Position, HeightOver(unit, Mine));
+        PlaceOver(target.Position, HeightOver(unit, m_ObjectHeight, Mine));
 
         bool isWanted = Mine ? unit.Stat_GetCurAction() != enStat.STAT_ACTION_TELEPORT : m_canShow && HealthPoint != MaxHealthPoint;
         m_Slider.Node.Active = isWanted && (m_curScreenSize?.Area.Contains(Node.LocalPosition.AsVector2()) ?? true);
     }
 
     /// <summary>The height at which the bar of a unit of that side stands.</summary>
-    public static float HeightOver(Character unit, bool isMine)
+    public static float HeightOver(Character unit, bool isMine) => HeightOver(unit, unit.HeadPoint.Y, isMine);
+
+    private static float HeightOver(Character unit, float headHeight, bool isMine)
     {
         float drop = unit.UnitType is UnitType_Player or UnitType_Trap or UnitType_Boss ? 0 : SmallUnitDrop;
-        return unit.HeadPoint.Y + (isMine ? OwnSideLift : 0) - drop;
+        return headHeight + (isMine ? OwnSideLift : 0) - drop;
     }
 
     protected override void OnDestroyed() => _subscriptions.Clear();

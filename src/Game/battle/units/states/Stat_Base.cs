@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Heartkeep.Game.enStat;
 
 namespace Heartkeep.Game;
@@ -5,6 +6,9 @@ namespace Heartkeep.Game;
 /// <summary>One state of a unit's action state machine.</summary>
 public abstract class Stat_Base(Stat_StateManager mgr)
 {
+    private static readonly ConcurrentDictionary<Type, (bool Fixed, bool Late)> OverridesByType = [];
+    private (bool Fixed, bool Late)? _overrides;
+
     protected readonly Stat_StateManager m_statMgr = mgr;
     protected Character m_char = mgr.m_cha;
 
@@ -15,6 +19,12 @@ public abstract class Stat_Base(Stat_StateManager mgr)
     protected MonsterRageBuff? Rage => MonsterOrBoss?.GetBuffByType(enBuffType.BuffType_Monster_Rage) as MonsterRageBuff;
 
     protected bool IsHero => m_char.UnitType == enUnitType.UnitType_Player;
+
+    /// <summary>Whether the state does anything in <see cref="FixedUpdate"/>; a manager in one that does not is passed over.</summary>
+    public bool HasFixedUpdate => Overrides().Fixed;
+
+    /// <summary>Whether the state does anything in <see cref="LateUpdate"/>.</summary>
+    public bool HasLateUpdate => Overrides().Late;
 
     public void SetUnit(Character cha) => m_char = cha;
 
@@ -35,6 +45,11 @@ public abstract class Stat_Base(Stat_StateManager mgr)
     public virtual bool CanTransition(enStat stat) => true;
 
     public virtual void Transition(enStat stat) { }
+
+    private (bool Fixed, bool Late) Overrides() => _overrides ??= OverridesByType.GetOrAdd(
+        GetType(), static type => (IsOwn(type, nameof(FixedUpdate)), IsOwn(type, nameof(LateUpdate))));
+
+    private static bool IsOwn(Type type, string method) => type.GetMethod(method, Type.EmptyTypes)?.DeclaringType != typeof(Stat_Base);
 
     protected static bool IsDeath(enStat stat) => stat is STAT_ACTION_DEAD or STAT_ACTION_DEAD_FLY;
 

@@ -14,6 +14,9 @@ public sealed class Stat_StateManager : Component
     private enStat m_nextStat;
     private Stat_Base? _current;
 
+    // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do.
+    public Stat_StateManager() => (RestsInPhysicsStep, RestsInLateStep) = (true, true);
+
     public Character m_cha { get; set; } = null!;
 
     /// <summary>The latest request for another state, whether it was granted or not.</summary>
@@ -42,6 +45,7 @@ public sealed class Stat_StateManager : Component
         _current?.Exit();
         m_timerMgr.ClearTimer();
         (m_curState, _current) = (stat, next);
+        (RestsInPhysicsStep, RestsInLateStep) = (!next.HasFixedUpdate, !next.HasLateUpdate);
         if (next.Enter(param))
             return true;
 
