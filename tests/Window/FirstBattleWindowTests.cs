@@ -22,8 +22,7 @@ public sealed class FirstBattleWindowTests : ScriptTest
     {
         using ScratchFolder data = new();
         using WindowRun window = new(WindowRun.Game, "--data-dir", data.Path);
-        Launch();
-        (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
+        (Vector2 crypt, Vector2 play) = LobbyPlaces();
         (Vector2 pick, Vector2 card, Vector2 plinth) = RehearseBattle();
 
         EnterCryptAndPick(window, data, crypt, play, pick);
@@ -55,8 +54,7 @@ public sealed class FirstBattleWindowTests : ScriptTest
     {
         using ScratchFolder data = new();
         using WindowRun window = new(WindowRun.Game, "--data-dir", data.Path);
-        Launch();
-        (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
+        (Vector2 crypt, Vector2 play) = LobbyPlaces();
         (Vector2 pick, (int Column, int Row) tile, Vector2 plinth, string key) = RehearseFarPlinth();
 
         EnterCryptAndPick(window, data, crypt, play, pick);
@@ -79,8 +77,7 @@ public sealed class FirstBattleWindowTests : ScriptTest
     {
         using ScratchFolder data = new();
         using WindowRun window = new(WindowRun.Game, "--data-dir", data.Path);
-        Launch();
-        (Vector2 crypt, Vector2 play) = (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
+        (Vector2 crypt, Vector2 play) = LobbyPlaces();
         (Vector2 pick, _, _) = RehearseBattle();
 
         window.AwaitPicture("lobby", picture => picture.ShareOf(Theme.Accent, new Area(play.X - 100, play.Y, 40, 15)) > 0.5f);
@@ -182,6 +179,13 @@ public sealed class FirstBattleWindowTests : ScriptTest
             .MaxBy(tile => Vector2.Distance(tile.Screen, WholeScreen.Centre));
         string key = $"{Battle.UsableTraps.ToList().IndexOf(Crossbow) + 1}";
         return (pick, (far.Column, far.Row), far.Screen, key);
+    }
+
+    /// <summary>Starts the scripts here as well, to learn where the lobby shows the crypt and its Play button.</summary>
+    private (Vector2 Crypt, Vector2 Play) LobbyPlaces()
+    {
+        Launch();
+        return (Find("item_1").Rect.ScreenCentre, Find("Play").Rect.ScreenCentre);
     }
 
     private static (Vector2 Pick, Vector2 Card, Vector2 Plinth) RehearseBattle()
