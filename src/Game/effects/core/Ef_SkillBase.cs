@@ -41,17 +41,7 @@ public class Ef_SkillBase : Ef_Base
     /// The skill's buff entries. They are looked up one at a time, so a buff that changes the skill's entries as it is given does not
     /// upset the walk.
     /// </summary>
-    protected IEnumerable<BuffEffect> SkillBuffs
-    {
-        get
-        {
-            for (int i = 0; i < fightSkill.Effects.Count; i++)
-            {
-                if (fightSkill.Effects[i] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
-                    yield return entry;
-            }
-        }
-    }
+    protected SkillBuffEntries SkillBuffs => new(this);
 
     /// <summary>Binds the effect to its caster and skill; every spawner does so before <see cref="OnInit"/>.</summary>
     public void onInitFightSkill(Character attacker, FightSkill skill)
@@ -239,4 +229,31 @@ public class Ef_SkillBase : Ef_Base
         : target is null ? m_scriptUser.Node.Forward
         : (target.ModelPos_GetPosByType(enPosType.PosType_Normal) - m_scriptUser.ModelPos_GetPosByType(enPosType.PosType_Normal))
             .Normalized();
+
+    /// <summary>The walk of <see cref="SkillBuffs"/>, without an object for each: auras and traps lend buffs at every contact.</summary>
+    protected readonly struct SkillBuffEntries(Ef_SkillBase effect)
+    {
+        public Enumerator GetEnumerator() => new(effect);
+
+        public struct Enumerator(Ef_SkillBase effect)
+        {
+            private int _index = -1;
+
+            public BuffEffect Current { get; private set; } = null!;
+
+            public bool MoveNext()
+            {
+                while (++_index < effect.fightSkill.Effects.Count)
+                {
+                    if (effect.fightSkill.Effects[_index] is BuffEffect { SkillEffectType: enSkillEffectType.Buff } entry)
+                    {
+                        Current = entry;
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+        }
+    }
 }

@@ -68,12 +68,16 @@ public partial class BaseBuff
     /// <summary>The stat that a stat buff changes.</summary>
     public enCharPropertyType propery_type;
 
-    public BaseBuff(int id, int lv)
-    {
-        level = Math.Max(lv, 1);
-        templateId = id;
-        onLoadTable();
-    }
+    public BaseBuff(int id, int lv) => Begin(id, lv);
+
+    /// <summary>
+    /// Whether an ended buff of this class may serve a later request. A class says so once everything it keeps is set again by
+    /// <see cref="OnBegin"/> and nothing holds on to it once it has ended. A plain marker keeps nothing of its own.
+    /// </summary>
+    internal virtual bool IsReusable => GetType() == typeof(BaseBuff);
+
+    /// <summary>The buff has ended and waits to be made again; it is no longer the one that anybody gave.</summary>
+    internal bool IsEnded { get; set; }
 
     public enBuffType buff_type
     {
@@ -91,6 +95,12 @@ public partial class BaseBuff
     /// <summary>Whether a newly added buff takes effect.</summary>
     public virtual bool checkBuffEnter() => true;
 
+    /// <summary>Makes the buff again for a new request, exactly as the constructor would.</summary>
+    internal void Restart(int id, int lv) => Begin(id, lv);
+
+    /// <summary>The class's own fields as a new buff has them; called by the constructor too, before the row is read.</summary>
+    protected virtual void OnBegin() { }
+
     public virtual void onLoadTable()
     {
         if (GlobalTable.Instance.getTableData(Table, templateId) is not { } levels)
@@ -101,7 +111,7 @@ public partial class BaseBuff
 
         if (levels.Count < level)
             GameUtility.LogError($"Buff 等级数据错误 => {templateId} {levels.Count} {level}");
-        ReadRow(levels[Math.Min(level, levels.Count) - 1]);
+        ReadRow(BuffRow.Of(levels[Math.Min(level, levels.Count) - 1]));
         GameUtility.Log($"添加Buff {buff_name} {level}");
     }
 
@@ -183,24 +193,45 @@ public partial class BaseBuff
         BattlePool.Despawn(shown);
     }
 
-    private void ReadRow(Json row)
+    /// <summary>The constructor's work, which a reused buff goes through again, so that no field can keep its former life.</summary>
+    private void Begin(int id, int lv)
     {
-        buff_name = row["name"].Text;
-        describe = row["describe"].Text;
-        die_delete = row["die_delete"].AsInt;
-        buff_type = (enBuffType)row["buff_type"].AsInt;
-        row["paramAry"].CopyInts(paramAry);
-        interval_time = Units.Seconds(row["interval_time"].AsInt);
-        interval_delay = 0;
-        end_time = Units.Seconds(row["end_time"].AsInt);
-        fx_name = row["fx_name"].Text;
-        fx_pos_type = (enPosType)row["fx_pos_type"].AsInt;
-        can_superspsition = row["can_superspsition"].AsBool;
-        superspsitionLimit = row["superspsitionLimit"].AsInt;
-        superspsitionLimitExtra = 0;
-        can_replace = row["can_replace"].AsBool;
-        superspsitiontype = row["superspsitiontype"].AsInt;
-        replacetype = row["replacetype"].AsInt;
-        isDebuff = row["debuff"].AsBool;
+        (level, templateId, IsEnded) = (Math.Max(lv, 1), id, false);
+        (buff_name, describe, die_delete, buff_type) = ("", "", 0, default);
+        paramAry.Clear();
+        (interval_time, interval_delay, end_time, delay) = (0, 0, 0, 0);
+        (fx_name, fx_pos_type, fx) = ("", default, null);
+        (can_superspsition, superspsitionNum, superspsitionLimit, superspsitionLimitExtra) = (false, 0, -1, 0);
+        (can_replace, superspsitiontype, replacetype, isDebuff) = (false, 0, 0, false);
+        buffParams.Clear();
+        (atker, target, itemUuid, propery_type) = (null, null, Character.NoItem, default);
+        OnBegin();
+        onLoadTable();
     }
+
+    private void ReadRow(BuffRow row)
+    {
+        buff_name = row.Name;
+        describe = row.Describe;
+        die_delete = row.DieDelete;
+        buff_type = row.Type;
+        paramAry.Clear();
+        foreach (int param in row.Params)
+            paramAry.Add(param);
+        interval_time = row.IntervalTime;
+        interval_delay = 0;
+        end_time = row.EndTime;
+        fx_name = row.FxName;
+        fx_pos_type = row.FxPosType;
+        can_superspsition = row.CanStack;
+        superspsitionLimit = row.StackLimit;
+        superspsitionLimitExtra = 0;
+        can_replace = row.CanReplace;
+        superspsitiontype = row.StackType;
+        replacetype = row.ReplaceType;
+        isDebuff = row.IsDebuff;
+    }
+
+    /// <summary>Whether nothing of the ended buff's life can reach a new one: its timers may hold callbacks into it.</summary>
+    internal bool HasNoTimers => _timers is null;
 }

@@ -12,7 +12,27 @@ public static class BuffFactory
     /// </summary>
     private static readonly Dictionary<(int Id, int Level), (object Record, BaseBuff Buff)> Spares = [];
 
-    static BuffFactory() => ProcessState.OnReset(Spares.Clear);
+    /// <summary>
+    /// For each id, the ended buffs of the classes that can be reused, with the record they were read from. A crowded battle lays
+    /// and ends buffs by the hundred every second.
+    /// </summary>
+    private static readonly Dictionary<int, (object Record, Stack<BaseBuff> Buffs)> Ended = [];
+
+    /// <summary>
+    /// Buffs that ended in the frame of <see cref="_endingFrame"/>. The code that ended one may still be running in it, as a buff
+    /// that removes itself goes on with its tick, so a buff is given again only from the next frame on.
+    /// </summary>
+    private static readonly List<BaseBuff> Ending = [];
+
+    private static long _endingFrame;
+
+    static BuffFactory() => ProcessState.OnReset(static () =>
+    {
+        Spares.Clear();
+        Ended.Clear();
+        Ending.Clear();
+        _endingFrame = 0;
+    });
 
     /// <summary>Null, with an error line, for an unknown id or a type without a class.</summary>
     public static BaseBuff? CreateBuff(int id, int lv)
@@ -26,6 +46,14 @@ public static class BuffFactory
         if (Spares.Remove((id, lv), out (object Record, BaseBuff Buff) spare) && spare.Record == levels)
             return spare.Buff;
 
+        SettleEnded();
+        if (Ended.TryGetValue(id, out (object Record, Stack<BaseBuff> Buffs) store) && store.Record == levels
+            && store.Buffs.TryPop(out BaseBuff? ended))
+        {
+            ended.Restart(id, lv);
+            return ended;
+        }
+
         enBuffType type = (enBuffType)levels[0]["buff_type"].AsInt;
         BaseBuff? buff = Create(type, id, lv);
         if (buff is null)
@@ -38,6 +66,39 @@ public static class BuffFactory
     {
         if (GlobalTable.Instance.getTableData(BaseBuff.Table, buff.templateId) is { } levels)
             Spares[(buff.templateId, lv)] = (levels, buff);
+    }
+
+    /// <summary>
+    /// Takes back a buff that has ended and left its manager, if its class can be made again. Nothing may use it afterwards:
+    /// a later request gets it, made anew.
+    /// </summary>
+    internal static void Reuse(BaseBuff buff)
+    {
+        if (!buff.IsReusable || buff.IsEnded || !buff.HasNoTimers || buff.Manager is not null)
+            return;
+
+        SettleEnded();
+        buff.IsEnded = true;
+        Ending.Add(buff);
+    }
+
+    /// <summary>Once a frame has passed, the buffs that ended before it may be given again.</summary>
+    private static void SettleEnded()
+    {
+        if (Clock.Frame == _endingFrame)
+            return;
+
+        _endingFrame = Clock.Frame;
+        foreach (BaseBuff buff in Ending)
+        {
+            if (GlobalTable.Instance.getTableData(BaseBuff.Table, buff.templateId) is not { } levels)
+                continue;
+            if (!Ended.TryGetValue(buff.templateId, out (object Record, Stack<BaseBuff> Buffs) store) || store.Record != levels)
+                Ended[buff.templateId] = store = (levels, new Stack<BaseBuff>());
+            store.Buffs.Push(buff);
+        }
+
+        Ending.Clear();
     }
 
     private static BaseBuff? Create(enBuffType type, int id, int lv) => type switch

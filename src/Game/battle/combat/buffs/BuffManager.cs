@@ -55,7 +55,10 @@ public sealed class BuffManager
 
         (buff.atker, buff.target, buff.itemUuid) = (atker, m_target, itemUuid);
         if (!buff.checkBuffEnter())
+        {
+            BuffFactory.Reuse(buff);
             return true;
+        }
 
         m_aryBuff.Add(buff);
         buff.Manager = this;
@@ -182,8 +185,12 @@ public sealed class BuffManager
 
     private void End(BaseBuff buff)
     {
+        // A buff that has taken itself off during its tick is ended here once more, and was taken back the first time.
+        bool wasHere = buff.Manager == this;
         buff.Exit();
         Drop(buff);
+        if (wasHere)
+            BuffFactory.Reuse(buff);
     }
 
     private void EndAll(List<BaseBuff> buffs)
@@ -196,7 +203,13 @@ public sealed class BuffManager
         }
 
         foreach (BaseBuff buff in buffs)
+        {
+            // Those that another's end took with it have been taken back already.
+            bool wasHere = buff.Manager == this;
             Drop(buff);
+            if (wasHere)
+                BuffFactory.Reuse(buff);
+        }
     }
 
     private void Drop(BaseBuff buff)

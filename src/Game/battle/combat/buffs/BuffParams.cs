@@ -17,7 +17,17 @@ public sealed class BuffParams(int num = 0, float percent = 0, int buffID = 0)
     public BuffParams(BuffParams other) : this(other.num, other.percent, other.buffID) { }
 
     /// <summary>Free slots for state that a buff shares with its readers, such as a time stamp or a counter.</summary>
-    public object?[] extraValue => field ??= new object?[SlotCount];
+    public object?[] extraValue => _slots ??= new object?[SlotCount];
+
+    private object?[]? _slots;
+
+    /// <summary>As a new buff has them.</summary>
+    internal void Clear()
+    {
+        (num, percent, buffID) = (0, 0, 0);
+        if (_slots is { } slots)
+            Array.Clear(slots);
+    }
 
     /// <summary>The flat amounts add up; the share is the right one's.</summary>
     public static BuffParams operator +(BuffParams left, BuffParams right) => new(left.num + right.num, right.percent, left.buffID);

@@ -152,8 +152,11 @@ public sealed partial class FightSkill
     {
         if (skillStyle == enSkillStyle.Passive)
         {
-            foreach (BuffEffect buff in Effects.OfType<BuffEffect>())
+            // Every monster that is made walks this list, so not through an iterator.
+            foreach (SkillEffect effect in Effects)
             {
+                if (effect is not BuffEffect buff)
+                    continue;
                 Owner.Buff_Add(buff.BuffId, buff.BuffLevel, Owner);
                 GameUtility.Log($"被动技能-Buff {SkillName} {buff.BuffName}");
             }

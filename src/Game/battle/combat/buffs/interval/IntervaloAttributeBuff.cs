@@ -21,6 +21,11 @@ public sealed class IntervaloAttributeBuff(int id, int lv) : BaseBuff(id, lv)
 
     private float AttackerAttack => atker?.getAtk() ?? 0;
 
+    /// <summary>Its own count is set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => m_nCount = 0;
+
     public override bool checkBuffEnter() =>
         buff_type != BuffType_FireStat || Carrier.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_FIRE_DAMAGE) <= FireproofDamage;
 

@@ -3,6 +3,9 @@ namespace Heartkeep.Game;
 /// <summary>A wound that takes a share of the health that its carrier has left; an overdriven cutter deepens it.</summary>
 public sealed class IntervaloHitTowerBuff(int id, int lv) : BaseBuff(id, lv)
 {
+    /// <summary>It keeps nothing but what every buff keeps.</summary>
+    internal override bool IsReusable => true;
+
     public override void Enter()
     {
         base.Enter();

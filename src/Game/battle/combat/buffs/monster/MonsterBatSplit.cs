@@ -3,6 +3,9 @@ namespace Heartkeep.Game;
 /// <summary>A wounded bat splits in two, once; the clone does not split again.</summary>
 public sealed class MonsterBatSplit(int id, int lv) : BaseBuff(id, lv)
 {
+    /// <summary>It keeps nothing but what every buff keeps.</summary>
+    internal override bool IsReusable => true;
+
     private const float Radius = 2;
 
     private static readonly int[] Bearings = [0, 120, 240];

@@ -11,6 +11,11 @@ public sealed class MonsterElementDamage(int id, int lv) : BaseBuff(id, lv)
 
     private int SkillId => Param(2);
 
+    /// <summary>Its own total is set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => m_nTotalDamage = 0;
+
     public void onElementDamage(enSkillDamageType type, int damage)
     {
         bool isChoosy = Weakness is enSkillDamageType.Fire or enSkillDamageType.Ice or enSkillDamageType.Thunder;

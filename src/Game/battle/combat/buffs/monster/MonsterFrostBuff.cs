@@ -4,7 +4,7 @@ namespace Heartkeep.Game;
 public sealed class MonsterFrostBuff(int id, int lv) : BaseBuff(id, lv)
 {
     /// <summary>The number of this attempt since the last answer.</summary>
-    public int m_unAdditionEfCount = 1;
+    public int m_unAdditionEfCount;
 
     /// <summary>The wall clock at the last answer, in milliseconds.</summary>
     public double m_nTimer;
@@ -13,6 +13,11 @@ public sealed class MonsterFrostBuff(int id, int lv) : BaseBuff(id, lv)
 
     private float CooldownMilliseconds =>
         Param(3) * (1 + (Carrier.GetBuffByType(enBuffType.BuffType_Monster_Frost_CD)?.Thousandths(1) ?? 0));
+
+    /// <summary>Its own count and clock are set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => (m_unAdditionEfCount, m_nTimer) = (1, 0);
 
     public override void Enter()
     {

@@ -6,7 +6,7 @@ public sealed class MonsterHitCallup(int id, int lv) : BaseBuff(id, lv)
     private const float Radius = 4;
 
     /// <summary>The number of the next summons.</summary>
-    public int m_CallCount = 1;
+    public int m_CallCount;
 
     private int LostPerMille => Param(0);
 
@@ -15,6 +15,11 @@ public sealed class MonsterHitCallup(int id, int lv) : BaseBuff(id, lv)
     private int MonsterId => Param(2);
 
     private int MonsterLevel => Param(3);
+
+    /// <summary>Its own count is set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => m_CallCount = 1;
 
     public override void Enter()
     {

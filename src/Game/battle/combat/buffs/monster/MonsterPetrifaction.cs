@@ -26,6 +26,11 @@ public sealed class MonsterPetrifaction(int id, int lv) : BaseBuff(id, lv)
 
     private int LostHealth => Carrier.MaxHp - Carrier.Hp;
 
+    /// <summary>Its own state is set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => (bIsTrigger, m_intervalTime, m_offsetHP) = (Flesh, 0, 0);
+
     public override void Enter()
     {
         base.Enter();

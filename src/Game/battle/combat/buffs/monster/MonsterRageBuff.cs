@@ -24,13 +24,15 @@ public sealed class MonsterRageBuff(int id, int lv) : BaseBuff(id, lv)
 
     private int Patience => Param(0);
 
+    /// <summary>Its counts are set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => Forget();
+
     public override void Enter()
     {
         base.Enter();
-        (m_nFollowCount, m_FollowTimer, m_bFollowStat) = (0, 0, false);
-        (m_nAttackCount, m_AttackTimer, m_bAttackStat) = (0, 0, false);
-        m_nControlCount = 0;
-        ForgetControl();
+        Forget();
     }
 
     public override void onReset()
@@ -56,6 +58,14 @@ public sealed class MonsterRageBuff(int id, int lv) : BaseBuff(id, lv)
 
     /// <summary>Notes one control state, whatever the argument.</summary>
     public void onStatCount(bool active) => (m_bControlStat, m_nStatCount) = (true, m_nStatCount + 1);
+
+    private void Forget()
+    {
+        (m_nFollowCount, m_FollowTimer, m_bFollowStat) = (0, 0, false);
+        (m_nAttackCount, m_AttackTimer, m_bAttackStat) = (0, 0, false);
+        m_nControlCount = 0;
+        ForgetControl();
+    }
 
     private void ForgetControl() => (m_nStatCount, m_bControlStat, m_ControlTimer) = (0, false, 0);
 

@@ -10,6 +10,11 @@ public sealed class MonsterShieldBuff(int id, int lv) : BaseBuff(id, lv)
 
     private int ShieldId => Param(3);
 
+    /// <summary>Its own energy is set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => m_nShieldEnergy = 0;
+
     public override void onReset() => m_nShieldEnergy = Math.Min(m_nShieldEnergy + Param(0), Param(1));
 
     public override bool Update()

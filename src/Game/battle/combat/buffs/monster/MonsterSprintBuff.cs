@@ -5,6 +5,11 @@ public sealed class MonsterSprintBuff(int id, int lv) : BaseBuff(id, lv)
 {
     public int interval_Count;
 
+    /// <summary>Its own count is set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => interval_Count = 0;
+
     public override void Enter()
     {
         base.Enter();

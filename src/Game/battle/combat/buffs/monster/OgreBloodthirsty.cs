@@ -3,6 +3,9 @@ namespace Heartkeep.Game;
 /// <summary>A wounded ogre devours the nearest weak monster.</summary>
 public sealed class OgreBloodthirsty(int id, int lv) : BaseBuff(id, lv)
 {
+    /// <summary>It keeps nothing but what every buff keeps.</summary>
+    internal override bool IsReusable => true;
+
     private static readonly List<Character> Nearby = [];
 
     private int HungryAtPerMille => Param(0);

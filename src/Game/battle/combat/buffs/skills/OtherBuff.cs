@@ -5,6 +5,9 @@ namespace Heartkeep.Game;
 /// <summary>A flat amount and a share for the rules that look for its type. A few types also act once, when they enter or end.</summary>
 public sealed class OtherBuff(int id, int lv) : BaseBuff(id, lv)
 {
+    /// <summary>It keeps nothing but what every buff keeps.</summary>
+    internal override bool IsReusable => true;
+
     private const int StrengthenedSkill = 40021;
 
     private static readonly int[] SpikeSkills = [40015, 40016];

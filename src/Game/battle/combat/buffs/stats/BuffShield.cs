@@ -3,6 +3,9 @@ namespace Heartkeep.Game;
 /// <summary>Absorbs damage until it is used up. In its parameters <c>num</c> is what is left, and <c>percent</c> the capacity.</summary>
 public sealed class BuffShield(int id, int lv) : BaseBuff(id, lv)
 {
+    /// <summary>It keeps nothing but what every buff keeps.</summary>
+    internal override bool IsReusable => true;
+
     /// <summary>The share of the giver's maximum health that one stack absorbs; a lucky item may set it.</summary>
     private float HealthShare =>
         atker?.GetBuffByType(enBuffType.BuffType_Luck_Shield) is LuckShieldBuff { buff_Param: [int share, ..] } luck

@@ -8,6 +8,9 @@ public sealed class PropertyBuff(int id, int lv) : StatBuff(id, lv)
 
     private int SprintTicks => Param(2);
 
+    /// <summary>Its own count is set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
     public override bool checkBuffEnter() => buff_type switch
     {
         enBuffType.BuffType_Trap_AtkCD => IsCarriedBy(enTrapType.TrapType_Trap),
@@ -15,6 +18,12 @@ public sealed class PropertyBuff(int id, int lv) : StatBuff(id, lv)
         enBuffType.BuffType_MoveSpeed => !Carrier.IgnoresControl && !Carrier.HasBuff(enBuffType.BuffType_ImmunityMoveSpeed),
         _ => true,
     };
+
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        interval_Count = 0;
+    }
 
     public override void Enter()
     {

@@ -29,6 +29,8 @@ public abstract class StatBuff(int id, int lv) : BaseBuff(id, lv)
 
     private string SlowOverlay => Carrier.UnitType == enUnitType.UnitType_Player ? "hit_speed" : "ef_slowdown";
 
+    protected override void OnBegin() => _overlays = 0;
+
     public override void Enter()
     {
         base.Enter();

@@ -5,6 +5,9 @@ namespace Heartkeep.Game;
 /// <summary>Stuns, freezes, paralyses or frightens its carrier for as long as it lasts.</summary>
 public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
 {
+    /// <summary>It keeps nothing but what every buff keeps.</summary>
+    internal override bool IsReusable => true;
+
     /// <summary>The value of PRO_TYPE_NO_CONTROL that wards off paralysis alone.</summary>
     private const int IgnoresParalysis = 2;
 

@@ -20,6 +20,11 @@ public sealed class TrapLeiLimit(int id, int lv) : BaseBuff(id, lv)
 
     private float ImmuneSeconds => Seconds(3);
 
+    /// <summary>Its own count and clock are set again as it begins.</summary>
+    internal override bool IsReusable => true;
+
+    protected override void OnBegin() => SetImmune(false);
+
     public override void Enter()
     {
         base.Enter();

@@ -10,11 +10,14 @@ public class Ef_Monster_Zuan : BossEffect
     public override void OnInit(Args? param)
     {
         // A caster that was released during its wind-up would lie in the pool with its model hidden, and come back unseen.
-        foreach (BuffEffect entry in IsUserPresent ? SkillBuffs : [])
+        if (IsUserPresent)
         {
-            m_scriptUser.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
-            if (m_scriptUser.GetBuffById(entry.BuffId) is { } burrow)
-                m_endTime = burrow.end_time;
+            foreach (BuffEffect entry in SkillBuffs)
+            {
+                m_scriptUser.Buff_Add(entry.BuffId, entry.BuffLevel, m_scriptUser);
+                if (m_scriptUser.GetBuffById(entry.BuffId) is { } burrow)
+                    m_endTime = burrow.end_time;
+            }
         }
 
         base.OnInit(param);
