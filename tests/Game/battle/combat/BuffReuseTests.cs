@@ -131,6 +131,9 @@ public sealed class BuffReuseTests : CombatTest
                 case List<int> list:
                     list.AddRange([9, 9, 9, 9, 9, 9, 9, 9, 9, 9]);
                     continue;
+                case Args lent:
+                    lent["time"] = 99f;
+                    continue;
                 case BuffParams state:
                     (state.num, state.percent, state.buffID, state.extraValue[0]) = (9, 9, 9, 9);
                     continue;
@@ -164,6 +167,7 @@ public sealed class BuffReuseTests : CombatTest
     {
         (List<int> a, List<int> b) => a.SequenceEqual(b),
         (BuffParams a, BuffParams b) => (a.num, a.percent, a.buffID) == (b.num, b.percent, b.buffID) && a.extraValue.SequenceEqual(b.extraValue),
+        (Args a, Args b) => a.OrderBy(static entry => entry.Key).SequenceEqual(b.OrderBy(static entry => entry.Key)),
         _ => Equals(expected, actual),
     };
 }

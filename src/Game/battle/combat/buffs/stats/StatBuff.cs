@@ -112,8 +112,12 @@ public abstract class StatBuff(int id, int lv) : BaseBuff(id, lv)
         if (atker is null || !atker.HasBuff(BuffType_Trap_Ice_MoveSpeed))
             return;
 
-        foreach (BaseBuff talent in atker.m_buffManager.GetBuffAry(BuffType_Trap_Ice_MoveSpeed))
-            buffParams.percent += talent.Thousandths(1);
+        // Walked in place, not copied: a slow is laid at every hit of an ice trap.
+        foreach (BaseBuff talent in atker.m_buffManager.m_aryBuff)
+        {
+            if (talent.buff_type == BuffType_Trap_Ice_MoveSpeed)
+                buffParams.percent += talent.Thousandths(1);
+        }
     }
 
     private void ApplySlowRules()

@@ -5,11 +5,17 @@ namespace Heartkeep.Game;
 /// <summary>Stuns, freezes, paralyses or frightens its carrier for as long as it lasts.</summary>
 public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
 {
-    /// <summary>It keeps nothing but what every buff keeps.</summary>
+    /// <summary>It keeps nothing but what every buff keeps, and what it lends the state is emptied as it begins.</summary>
     internal override bool IsReusable => true;
 
     /// <summary>The value of PRO_TYPE_NO_CONTROL that wards off paralysis alone.</summary>
     private const int IgnoresParalysis = 2;
+
+    // Each duration boxed once: the rows hold only a few, and a crowded battle stuns and freezes by the hundred.
+    private static readonly Dictionary<float, object> BoxedTimes = [];
+
+    // Lent to the state at each entry: the states read the time as they enter and keep nothing of it.
+    private readonly Args _entering = new();
 
     private enStat State => buff_type switch
     {
@@ -20,6 +26,8 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
         _ => enStat.STAT_NONE,
     };
 
+    protected override void OnBegin() => _entering.Clear();
+
     public override bool checkBuffEnter() => !ResistsAllStates() && !ResistsThisState() && !Carrier.checkDeath();
 
     public override void Enter()
@@ -28,7 +36,8 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
         if (Carrier.checkDeath())
             return;
 
-        Carrier.Stat_SetCurAction(State, new Args { ["time"] = end_time }, true);
+        _entering["time"] = BoxedTime(end_time);
+        Carrier.Stat_SetCurAction(State, _entering, true);
         Carrier.Buff_RemoveByType(BuffType_Monster_Rugged);
     }
 
@@ -36,6 +45,13 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
     {
         base.Exit();
         Carrier.Stat_SetCurAction(enStat.STAT_ACTION_IDLE, null, false);
+    }
+
+    private static object BoxedTime(float seconds)
+    {
+        if (!BoxedTimes.TryGetValue(seconds, out object? boxed))
+            BoxedTimes.Add(seconds, boxed = seconds);
+        return boxed;
     }
 
     private bool ResistsAllStates() =>
