@@ -91,6 +91,8 @@ public static class BuffFactory
         _endingFrame = Clock.Frame;
         foreach (BaseBuff buff in Ending)
         {
+            // Its carrier and giver may belong to a battle that is over by the time it is given again.
+            (buff.atker, buff.target) = (null, null);
             if (GlobalTable.Instance.getTableData(BaseBuff.Table, buff.templateId) is not { } levels)
                 continue;
             if (!Ended.TryGetValue(buff.templateId, out (object Record, Stack<BaseBuff> Buffs) store) || store.Record != levels)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Heartkeep.Game;
 
 /// <summary>
@@ -6,10 +8,8 @@ namespace Heartkeep.Game;
 /// </summary>
 internal sealed class BuffRow
 {
-    // Keyed by the row itself, so that a table that is loaded again is read again.
-    private static readonly Dictionary<Json, BuffRow> Read = new(ReferenceEqualityComparer.Instance);
-
-    static BuffRow() => ProcessState.OnReset(Read.Clear);
+    // Keyed by the row itself, so that a table that is loaded again is read again, and the old rows are let go with their table.
+    private static readonly ConditionalWeakTable<Json, BuffRow> Read = [];
 
     private BuffRow(Json row)
     {
