@@ -143,6 +143,32 @@ public sealed class SceneTests : WorldTest
     }
 
     [Fact]
+    public void Find_takes_the_first_live_node_of_the_name_parents_first_without_allocating()
+    {
+        Node first = new("first");
+        Node hidden = new("hidden", first, active: false);
+        new Node("it", hidden);
+        Node inner = new("inner", first);
+        Node deep = new("it", inner);
+        Node shallow = new("it", first);
+        new Node("it", new Node("second"));
+        Scene.Find("it");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Node? found = Scene.Find("it");
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Depth first: the child of an earlier sibling comes before a later sibling, and nothing under a hidden node counts.
+        Assert.Equal((deep, 0L), (found, made));
+        inner.Active = false;
+        Assert.Same(shallow, Scene.Find("it"));
+        Assert.Same(first, Scene.Find("first"));
+        first.Active = false;
+        Assert.Equal("second", Scene.Find("it")!.Parent!.Name);
+        Assert.Null(Scene.Find("hidden"));
+    }
+
+    [Fact]
     public void The_longest_idle_instance_comes_back_first_and_spare_ones_are_culled_two_at_a_time()
     {
         Node[] nodes = [.. Enumerable.Range(0, 5).Select(_ => _pool.Spawn("thing")!)];
