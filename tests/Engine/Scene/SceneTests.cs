@@ -265,6 +265,44 @@ public sealed class SceneTests : WorldTest
         Assert.Equal(["a", "c", "c", "b", "c"], _calls);
     }
 
+    [Fact]
+    public void A_culled_instance_that_is_kept_stands_in_for_a_new_one_in_the_order_of_steps_and_siblings()
+    {
+        (Node culled, Node spawned, List<string> steps) = Replace(keepsCulled: false);
+        (Node kept, Node standIn, List<string> sameSteps) = Replace(keepsCulled: true);
+
+        Assert.Equal((false, true), (culled.Exists, kept == standIn));
+        Assert.NotSame(culled, spawned);
+        Assert.Equal(["root step", "later step", "root step", "root step", "later step", "root step"], steps);
+        Assert.Equal(steps, sameSteps);
+
+        // A node that is built joins its parent last, and its component with a first frame joins the steps after that frame.
+        (Node, Node, List<string>) Replace(bool keepsCulled)
+        {
+            List<string> calls = [];
+            Pool pool = new("culling");
+            pool.Register(new Template("unit", root => root.Add(new Probe(calls, "root"))), new PoolSettings(0, 0, KeepsCulled: keepsCulled));
+            Node first = pool.Spawn("unit")!;
+            pool.Spawn("unit");
+            RunFrames(1);
+            pool.Despawn(first);
+            RunSeconds(11);
+
+            Node second = pool.Spawn("unit")!;
+            new Node("later").Add(new Stepper(calls, "later"));
+            Assert.Equal(pool.Root.Children.Count - 1, second.SiblingIndex);
+            calls.Clear();
+            RunFrames(2);
+            pool.Destroy();
+            return (first, second, [.. calls.Where(static call => call.EndsWith("step", StringComparison.Ordinal))]);
+        }
+    }
+
+    private sealed class Stepper(List<string> calls, string name) : Component
+    {
+        protected override void Step() => calls.Add($"{name} step");
+    }
+
     private sealed class Idle : Component
     {
     }
