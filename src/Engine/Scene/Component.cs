@@ -14,6 +14,7 @@ public abstract partial class Component
     private bool _destroyed;
     private bool _awaitsFirstFrame;
     private bool _queuedForFirstFrame;
+    private bool _hadFirstFrame;
     private int _stepSlot = StepList.Absent;
     private int _physicsSlot = StepList.Absent;
     private int _animateSlot = StepList.Absent;
@@ -162,6 +163,9 @@ public abstract partial class Component
             return;
         _awaitsFirstFrame = false;
         JoinSteps();
+        if (_hadFirstFrame)
+            return;
+        _hadFirstFrame = true;
         Call(static self => self.OnFirstFrame());
     }
 
@@ -194,6 +198,9 @@ public abstract partial class Component
     }
 
     internal bool Overrides(Hooks hook) => (Hooks & hook) != 0;
+
+    /// <summary>At its next start it joins the steps after the first frames, as a new one would; its hook does not run again.</summary>
+    internal void AwaitFirstFrameAgain() => _awaitsFirstFrame = Overrides(Hooks.FirstFrame);
 
     internal bool RestsIn(Hooks hook) => (_resting & hook) != 0;
 

@@ -68,6 +68,23 @@ public sealed partial class Node
             component.EnsureCreated();
     }
 
+    /// <summary>Takes the places that a node just built would take: the last among its siblings, and steps after first frames.</summary>
+    internal void StandInForNew()
+    {
+        Siblings.Remove(this);
+        Siblings.Add(this);
+        Parent?.NotifyChildrenChanged();
+        AwaitFirstFramesAgain();
+    }
+
+    private void AwaitFirstFramesAgain()
+    {
+        foreach (Component component in _components)
+            component.AwaitFirstFrameAgain();
+        foreach (Node child in _children)
+            child.AwaitFirstFramesAgain();
+    }
+
     internal void CancelDelayedCalls()
     {
         foreach (Component component in _components)

@@ -21,14 +21,41 @@ public static class Scene
         Name = name;
     }
 
-    /// <summary>The first node of that name that is active in the tree, depth first.</summary>
-    public static Node? Find(string name) =>
-        RootList.SelectMany(static root => root.SelfAndDescendants()).FirstOrDefault(node => node.IsLive && node.Name == name);
+    /// <summary>The first node of that name that is active in the tree, depth first, parents before their children.</summary>
+    /// <remarks>It is looked for while the battle runs, over thousands of nodes: the walk makes no list.</remarks>
+    public static Node? Find(string name)
+    {
+        foreach (Node root in RootList)
+        {
+            if (FindLive(root, name) is { } found)
+                return found;
+        }
+
+        return null;
+    }
 
     /// <summary>The first component of that type on a node that is active in the tree.</summary>
     public static T? FindComponent<T>() where T : class =>
         RootList.Where(static root => root.IsLive).Select(static root => root.GetInChildren<T>())
             .FirstOrDefault(static found => found is not null);
+
+    /// <summary>Nothing below a node that is not live is live, so such a branch is passed over whole.</summary>
+    private static Node? FindLive(Node node, string name)
+    {
+        if (!node.IsLive)
+            return null;
+        if (node.Name == name)
+            return node;
+
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (FindLive(children[i], name) is { } found)
+                return found;
+        }
+
+        return null;
+    }
 
     internal static void DestroyEverything()
     {

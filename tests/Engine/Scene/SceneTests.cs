@@ -143,6 +143,32 @@ public sealed class SceneTests : WorldTest
     }
 
     [Fact]
+    public void Find_takes_the_first_live_node_of_the_name_parents_first_without_allocating()
+    {
+        Node first = new("first");
+        Node hidden = new("hidden", first, active: false);
+        new Node("it", hidden);
+        Node inner = new("inner", first);
+        Node deep = new("it", inner);
+        Node shallow = new("it", first);
+        new Node("it", new Node("second"));
+        Scene.Find("it");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Node? found = Scene.Find("it");
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Depth first: the child of an earlier sibling comes before a later sibling, and nothing under a hidden node counts.
+        Assert.Equal((deep, 0L), (found, made));
+        inner.Active = false;
+        Assert.Same(shallow, Scene.Find("it"));
+        Assert.Same(first, Scene.Find("first"));
+        first.Active = false;
+        Assert.Equal("second", Scene.Find("it")!.Parent!.Name);
+        Assert.Null(Scene.Find("hidden"));
+    }
+
+    [Fact]
     public void The_longest_idle_instance_comes_back_first_and_spare_ones_are_culled_two_at_a_time()
     {
         Node[] nodes = [.. Enumerable.Range(0, 5).Select(_ => _pool.Spawn("thing")!)];
@@ -237,6 +263,44 @@ public sealed class SceneTests : WorldTest
         units[1].Rests = false;
         FrameLoop.RunPhysicsStep();
         Assert.Equal(["a", "c", "c", "b", "c"], _calls);
+    }
+
+    [Fact]
+    public void A_culled_instance_that_is_kept_stands_in_for_a_new_one_in_the_order_of_steps_and_siblings()
+    {
+        (Node culled, Node spawned, List<string> steps) = Replace(keepsCulled: false);
+        (Node kept, Node standIn, List<string> sameSteps) = Replace(keepsCulled: true);
+
+        Assert.Equal((false, true), (culled.Exists, kept == standIn));
+        Assert.NotSame(culled, spawned);
+        Assert.Equal(["root step", "later step", "root step", "root step", "later step", "root step"], steps);
+        Assert.Equal(steps, sameSteps);
+
+        // A node that is built joins its parent last, and its component with a first frame joins the steps after that frame.
+        (Node, Node, List<string>) Replace(bool keepsCulled)
+        {
+            List<string> calls = [];
+            Pool pool = new("culling");
+            pool.Register(new Template("unit", root => root.Add(new Probe(calls, "root"))), new PoolSettings(0, 0, KeepsCulled: keepsCulled));
+            Node first = pool.Spawn("unit")!;
+            pool.Spawn("unit");
+            RunFrames(1);
+            pool.Despawn(first);
+            RunSeconds(11);
+
+            Node second = pool.Spawn("unit")!;
+            new Node("later").Add(new Stepper(calls, "later"));
+            Assert.Equal(pool.Root.Children.Count - 1, second.SiblingIndex);
+            calls.Clear();
+            RunFrames(2);
+            pool.Destroy();
+            return (first, second, [.. calls.Where(static call => call.EndsWith("step", StringComparison.Ordinal))]);
+        }
+    }
+
+    private sealed class Stepper(List<string> calls, string name) : Component
+    {
+        protected override void Step() => calls.Add($"{name} step");
     }
 
     private sealed class Idle : Component

@@ -292,6 +292,31 @@ public sealed class BattleHudTests : ContentTest
         Assert.Single(Find("Bars").Children, static bar => bar.Active);
     }
 
+    [Fact]
+    public void A_countdown_is_kept_for_the_next_cast_and_the_next_unit()
+    {
+        Begin();
+        List<HashSet<DurationBar>> crowds = [];
+        for (int crowd = 0; crowd < 2; crowd++)
+        {
+            List<Monster> monsters =
+                [.. Enumerable.Range(0, 20).Select(static i => SpawnMonster(Grunt, new Vector3(8 + i * 0.2f, Floor, RoadZ)))];
+            monsters.ForEach(static monster => monster.ShowCountdown(2));
+            monsters[0].ShowCountdown(3);
+            RunFrames(1);
+            IEnumerable<Node> countdowns = Find("Countdown").Parent!.Children.Where(static node => node.Name == "Countdown");
+
+            // The one shown again is drawn over the others, as a new one would be.
+            Assert.Equal([.. monsters.Skip(1), monsters[0]],
+                countdowns.Where(static node => node.IsLive).Select(static node => node.Require<DurationBar>().Char));
+            crowds.Add([.. countdowns.Select(static node => node.Require<DurationBar>())]);
+            monsters.ForEach(static monster => monster.onDestroyRes(true));
+        }
+
+        Assert.Equal(20, crowds[0].Count);
+        Assert.True(crowds[0].SetEquals(crowds[1]));
+    }
+
     [Theory]
     [InlineData(enBuffType.BuffType_Shield, typeof(HealthBar), "Shield")]
     [InlineData(enBuffType.BuffType_Archer_Speed, typeof(BuffBarItem), "Buffs")]

@@ -5,4 +5,8 @@ namespace Heartkeep.Engine;
 /// <param name="CullAbove">Idle instances beyond this number are destroyed by and by.</param>
 /// <param name="CullDelay">Seconds before each pass of culling.</param>
 /// <param name="CullPerPass">The most instances that one pass destroys.</param>
-public sealed record PoolSettings(int Preload = 0, int CullAbove = int.MaxValue, float CullDelay = 10, int CullPerPass = 2);
+/// <param name="KeepsCulled">
+/// Culled instances are kept out of sight instead, and stand in for the instances that would have to be built later.
+/// </param>
+public sealed record PoolSettings(
+    int Preload = 0, int CullAbove = int.MaxValue, float CullDelay = 10, int CullPerPass = 2, bool KeepsCulled = false);

@@ -4,6 +4,9 @@ namespace Heartkeep.Engine;
 internal sealed class Stock(Template template, PoolSettings settings) : Component
 {
     private readonly Queue<Node> _idle = new();
+
+    /// <summary>Culled instances that the settings keep: each is handed out only where a new one would be built.</summary>
+    private readonly Queue<Node> _retired = new();
     private bool _culling;
     private Action? _cull; // made once: a method group would make a new delegate for every pass
 
@@ -16,6 +19,15 @@ internal sealed class Stock(Template template, PoolSettings settings) : Componen
         {
             if (node.Exists)
                 return node;
+        }
+
+        while (_retired.TryDequeue(out Node? node))
+        {
+            if (!node.Exists)
+                continue;
+            // It must go where a new one would, in the order of the steps and of its siblings, for the battle to go the same way.
+            node.StandInForNew();
+            return node;
         }
 
         return Build();
@@ -51,7 +63,13 @@ internal sealed class Stock(Template template, PoolSettings settings) : Componen
     private void Cull()
     {
         for (int i = 0; i < settings.CullPerPass && _idle.Count > settings.CullAbove; i++)
-            _idle.Dequeue().Destroy();
+        {
+            if (settings.KeepsCulled)
+                _retired.Enqueue(_idle.Dequeue());
+            else
+                _idle.Dequeue().Destroy();
+        }
+
         _culling = false;
         ArrangeCulling();
     }

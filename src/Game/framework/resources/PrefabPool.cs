@@ -7,8 +7,8 @@ public readonly record struct PrefabPool(Template Template, PoolSettings Setting
     private const int CulledPerPass = 2;
 
     /// <summary>What was preloaded is never culled.</summary>
-    public PrefabPool(Template template, int preloadAmount, int cullAbove)
-        : this(template, new PoolSettings(preloadAmount, Math.Max(cullAbove, preloadAmount), CullDelaySeconds, CulledPerPass))
+    public PrefabPool(Template template, int preloadAmount, int cullAbove, bool keepsCulled = false)
+        : this(template, new PoolSettings(preloadAmount, Math.Max(cullAbove, preloadAmount), CullDelaySeconds, CulledPerPass, keepsCulled))
     {
     }
 }

@@ -40,8 +40,9 @@ public sealed partial class SpawnPoolManager
     public bool Contains(string spawnPoolName, string templateName) => Holding(spawnPoolName, templateName) is not null;
 
     public bool CreatePrefabPool(
-        string spawnPoolName, Template? obj, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
-        obj is not null && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove));
+        string spawnPoolName, Template? obj, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove,
+        bool keepsCulled = false) =>
+        obj is not null && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove, keepsCulled));
 
     /// <summary>False when the pool is missing or has a template of that name already.</summary>
     public bool CreatePrefabPool(string spawnPoolName, PrefabPool templateSettings)
@@ -57,9 +58,14 @@ public sealed partial class SpawnPoolManager
         AddSpawnPool(spawnPoolName, dontDestroyOnLoad) && CreatePrefabPool(spawnPoolName, templateSettings);
 
     /// <summary>Registers the template <paramref name="name"/> of the folder <paramref name="path"/>, which ends in a slash.</summary>
+    /// <remarks>
+    /// A monster's instances are kept when culled: a later wave mostly wants them again, and building one costs a great deal more.
+    /// </remarks>
     public bool onPreloadPrefab(
         string spawnPoolName, string path, string name, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
-        CreatePrefabPool(spawnPoolName, GameResource.LoadRes<Template>($"{AssetPaths.Root}{path}{name}.prefab"), preloadAmount, cullAbove);
+        CreatePrefabPool(
+            spawnPoolName, GameResource.LoadRes<Template>($"{AssetPaths.Root}{path}{name}.prefab"), preloadAmount, cullAbove,
+            keepsCulled: path == AssetPaths.Monsters);
 
     public void onPreloadArray(string spawnPoolName, string path, IEnumerable<string> names, bool debug = false)
     {

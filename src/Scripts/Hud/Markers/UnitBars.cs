@@ -5,6 +5,9 @@ public sealed class UnitBars(Battle battle) : Component
 {
     private readonly Dictionary<Character, BuffRow> _buffRows = [];
     private readonly Dictionary<Character, DurationBar> _countdowns = [];
+
+    // Countdowns show at every cast that has one, in a crowd many a second: those of units that have gone wait here, hidden.
+    private readonly Stack<DurationBar> _spareCountdowns = [];
     private readonly Dictionary<Character, TrapRecycle> _refundMarks = [];
     private readonly List<Character> _shielded = [];
     private HealthBarPool _health = null!;
@@ -109,7 +112,12 @@ public sealed class UnitBars(Battle battle) : Component
         _health.TakeBack(unit);
         unit.HealthIndex = Character.NoIndex;
         Remove(_buffRows, unit);
-        Remove(_countdowns, unit);
+        if (_countdowns.Remove(unit, out DurationBar? countdown))
+        {
+            countdown.Node.Active = false;
+            _spareCountdowns.Push(countdown);
+        }
+
         Remove(_refundMarks, unit);
     }
 
@@ -123,13 +131,22 @@ public sealed class UnitBars(Battle battle) : Component
         row.IsStale = true;
     }
 
+    /// <summary>A countdown that the unit had, or a spare one, starts again, drawn over the rest as a new one would be.</summary>
     private void ShowCountdown(Character unit, float seconds)
     {
-        Remove(_countdowns, unit);
-        UiRect box = Node.Rect.Box("Countdown");
-        UiSlider gauge = box.Bar(Theme.Accent, 64, 8).At(Anchor.Centre, 0, -6);
-        _countdowns[unit] = box.Node.Add(new DurationBar { m_Slider = gauge, Char = unit, FollowTarget = unit.Node });
-        _countdowns[unit].setShowTimer(seconds);
+        if (_countdowns.Remove(unit, out DurationBar? countdown) || _spareCountdowns.TryPop(out countdown))
+        {
+            countdown.Node.SiblingIndex = int.MaxValue;
+        }
+        else
+        {
+            UiRect box = Node.Rect.Box("Countdown");
+            countdown = box.Node.Add(new DurationBar { m_Slider = box.Bar(Theme.Accent, 64, 8).At(Anchor.Centre, 0, -6) });
+        }
+
+        (countdown.Char, countdown.FollowTarget) = (unit, unit.Node);
+        _countdowns[unit] = countdown;
+        countdown.setShowTimer(seconds);
     }
 
     private void MarkRefund(Args args)

@@ -99,6 +99,27 @@ public sealed class HeroTests : UnitTest
         Assert.Equal(forbidden, Hero.CurPos != Far);
     }
 
+    [Fact]
+    public void TheHerosReturnAllocatesAlmostNothingOnceWarm()
+    {
+        StartFarAway();
+        long most = 0;
+        for (int life = 0; life < 5; life++)
+        {
+            Hero.onHit(5000, null);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Logic.onRebornPlayer(0);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (life >= 2)
+                most = Math.Max(most, made);
+            RunSeconds(1);
+        }
+
+        // Looking for the birthplace through the whole scene came to kilobytes; the revival buff, built anew, is what is left.
+        Assert.False(Hero.checkDeath());
+        Assert.InRange(most, 0, 600);
+    }
+
     [Theory]
     [InlineData(1000, 199, 23)]
     [InlineData(350, 0, 35)]

@@ -8,8 +8,9 @@ public sealed class HealthBar : ScreenMarker
     private const float TrailSeconds = 0.65f;
     private const float OwnSideLift = 1.5f;
     private const float SmallUnitDrop = 0.5f;
-    private const string OwnSideFill = "UI/GameView/ZD_XueTiao_Mi_Lv";
-    private const string EnemyFill = "UI/GameView/ZD_XueTiao_Mi_Hong";
+    // Whole paths, since a bar is dressed again for every unit that it is lent to.
+    private const string OwnSideFill = AssetPaths.Root + "UI/GameView/ZD_XueTiao_Mi_Lv.png";
+    private const string EnemyFill = AssetPaths.Root + "UI/GameView/ZD_XueTiao_Mi_Hong.png";
     private static readonly CachedTexts<float> LabelTexts = new(static value => $"{value}");
 
     /// <summary>The main bar. It sits on a child, since it is hidden while this component runs on.</summary>
@@ -105,7 +106,7 @@ public sealed class HealthBar : ScreenMarker
     {
         Mine = mine;
         CanShow = GameConst.ShowHealth;
-        m_FillImage.Sprite = GameResource.LoadSpriteRes(mine ? OwnSideFill : EnemyFill, "png");
+        m_FillImage.Sprite = GameResource.LoadRes<Sprite>(mine ? OwnSideFill : EnemyFill);
         m_HPLabel.Node.Active = mine || GameConst.ShowHealth;
         Node.LocalScale = Char?.UnitType switch
         {
