@@ -39,9 +39,11 @@ public sealed partial class SpawnPoolManager
 
     public bool Contains(string spawnPoolName, string templateName) => Holding(spawnPoolName, templateName) is not null;
 
+    /// <summary>The settings are made only for a template that the pool lacks, since every spawn by template asks first.</summary>
     public bool CreatePrefabPool(
         string spawnPoolName, Template? obj, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
-        obj is not null && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove));
+        obj is not null && Find(spawnPoolName) is { } pool && !pool.Has(obj.Name)
+        && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove));
 
     /// <summary>False when the pool is missing or has a template of that name already.</summary>
     public bool CreatePrefabPool(string spawnPoolName, PrefabPool templateSettings)

@@ -8,6 +8,9 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
     /// <summary>The value of PRO_TYPE_NO_CONTROL that wards off paralysis alone.</summary>
     private const int IgnoresParalysis = 2;
 
+    // Filled anew for each entry: the state reads its parameters as it enters and keeps nothing of them.
+    private readonly Args _stateArgs = [];
+
     private enStat State => buff_type switch
     {
         BuffType_RayStat => enStat.STAT_ACTION_PARALYSIS,
@@ -25,7 +28,8 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
         if (Carrier.checkDeath())
             return;
 
-        Carrier.Stat_SetCurAction(State, new Args { ["time"] = end_time }, true);
+        _stateArgs.Put("time", end_time);
+        Carrier.Stat_SetCurAction(State, _stateArgs, true);
         Carrier.Buff_RemoveByType(BuffType_Monster_Rugged);
     }
 
