@@ -52,7 +52,7 @@ public partial class Monster
             if (iceBomb.atker is not { } tower || tower.GetSkillByID(iceBomb.paramAry[0]) is not { } burst)
                 return;
 
-            SkillSystem.Instance.onTriggerSkill(burst, tower, CurPos, null);
+            SkillSystem.Instance.Start(burst, tower, CurPos);
         }
 
         if (atker?.UnitType == enUnitType.UnitType_Player

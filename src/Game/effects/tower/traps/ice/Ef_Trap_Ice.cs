@@ -68,7 +68,7 @@ public sealed class Ef_Trap_Ice : TrapEffect
             return;
 
         if (FindUserSkill(SkillParam(NextSkill)) is { } followUp)
-            SkillSystem.Instance.onTriggerSkill(followUp, m_scriptUser, m_scriptUser.ModelPos_GetPosByType(m_posType));
+            SkillSystem.Instance.Start(followUp, m_scriptUser, m_scriptUser.ModelPos_GetPosByType(m_posType));
     }
 
     public void onHideBomb() => m_bombEf.Node.Active = false;
