@@ -55,8 +55,15 @@ public sealed class Figure : Visual
     /// <summary>Removes the first overlay whose name contains the text.</summary>
     public void RemoveOverlay(string name)
     {
-        if (Materials.FindIndex(1, material => material.Name.Contains(name, StringComparison.Ordinal)) is var index and > 0)
-            Materials.RemoveAt(index);
+        // A loop rather than a predicate, which would capture the name on every thaw.
+        for (int i = 1; i < Materials.Count; i++)
+        {
+            if (Materials[i].Name.Contains(name, StringComparison.Ordinal))
+            {
+                Materials.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     public override void Draw(DrawList list)

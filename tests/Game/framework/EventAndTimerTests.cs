@@ -144,6 +144,79 @@ public sealed class EventAndTimerTests : WorldTest
         Assert.Equal(1, _timers.Count);
     }
 
+    /// <summary>
+    /// A finished or dropped timer comes back as a new one, with nothing of its last use; and one that its own callback drops is
+    /// taken back only after the callback, so a replacement added there is neither it nor lost.
+    /// </summary>
+    [Fact]
+    public void ATimerIsMadeAgainAsNewOnceItHasFinishedOrBeenDropped()
+    {
+        Game.Timer first = _timers.Add(2 * Clock.Delta, values =>
+        {
+            _calls.Add((string)values[0]);
+            return false;
+        }, "first");
+        RunTimers(3);
+        Game.Timer again = _timers.Add(0, () => B(null));
+        Assert.Same(first, again);
+        Assert.Equal((0f, 0f), (again.m_curTime, again.m_delay));
+        RunTimers(3);
+        Assert.Equal(["first", "B"], _calls);
+
+        Game.Timer? replacement = null;
+        Game.Timer dropping = _timers.Add(0, () =>
+        {
+            _timers.ClearTimer();
+            replacement = _timers.Add(0, () => A(null));
+        });
+        RunTimers(1);
+        Assert.NotSame(dropping, replacement);
+        RunTimers(2);
+        Assert.Equal(["first", "B", "A"], _calls);
+
+        Game.Timer removed = _timers.Add(9, () => B(null));
+        _timers.Remove(removed);
+        Assert.Same(removed, _timers.Add(0, () => A(null)));
+        RunTimers(2);
+        Assert.Equal(["first", "B", "A", "A"], _calls);
+    }
+
+    /// <summary>States, buffs and effects add timers by the thousand in a crowded battle.</summary>
+    [Fact]
+    public void AddingAndRunningTimersAllocatesNothingOnceWarm()
+    {
+        (int runs, bool kept) = (0, false);
+        Action once = () => runs++;
+        Func<object[], bool> twice = values =>
+        {
+            runs++;
+            return kept = !kept;
+        };
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0, 101 * 4), (allocated, _timers.Count, runs));
+
+        void Round()
+        {
+            _timers.Add(0, once);
+            _timers.Add(Clock.Delta, twice, null);
+            _timers.Add(9, once);
+            _timers.Add(0, once);
+            RunTimers(5);
+            _timers.ClearTimer();
+        }
+    }
+
+    private void RunTimers(int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+            _timers.Update();
+    }
+
     private void A(object? payload) => _calls.Add("A");
 
     private void B(object? payload) => _calls.Add("B");

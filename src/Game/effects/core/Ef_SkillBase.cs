@@ -103,6 +103,12 @@ public class Ef_SkillBase : Ef_Base
     /// <summary><see cref="playSound"/> as one delegate for the effect's whole life.</summary>
     private Action PlaySound => field ??= playSound;
 
+    /// <summary><see cref="onShowCollider"/> as one delegate for the effect's whole life, for timing and calling off its windows.</summary>
+    protected Action ShowCollider => field ??= onShowCollider;
+
+    /// <inheritdoc cref="ShowCollider"/>
+    protected Action HideCollider => field ??= onHideCollider;
+
     public void playSound() => BattleSounds.PlayAt(soundClip, Node.Position);
 
     public void SetCollider(bool bEnable) => m_collider?.Enabled = bEnable;

@@ -42,6 +42,17 @@ public sealed class RandomUtils
     /// <summary>A rounded <see cref="limit"/>: both bounds can come, each half as often as a number between them.</summary>
     public int limitInteger(int from, int end) => Maths.RoundToInt(limit(from, end));
 
+    /// <summary>
+    /// The element that <see cref="randomArray{T}"/> picks when asked for one, drawn just as it draws, without its lists; default
+    /// for none. A single element is taken without a draw.
+    /// </summary>
+    public T? pickOne<T>(IReadOnlyList<T> items) => items.Count switch
+    {
+        0 => default,
+        1 => items[0],
+        _ => items[limitInteger(0, items.Count - 1)],
+    };
+
     /// <summary>Picks distinct elements, at least one. Asking for all of them draws nothing and keeps their order.</summary>
     public List<T> randomArray<T>(IEnumerable<T> array, int maxNum)
     {

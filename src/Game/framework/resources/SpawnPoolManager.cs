@@ -39,10 +39,12 @@ public sealed partial class SpawnPoolManager
 
     public bool Contains(string spawnPoolName, string templateName) => Holding(spawnPoolName, templateName) is not null;
 
+    /// <summary>The settings are made only for a template that the pool lacks, since every spawn by template asks first.</summary>
     public bool CreatePrefabPool(
         string spawnPoolName, Template? obj, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove,
         bool keepsCulled = false) =>
-        obj is not null && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove, keepsCulled));
+        obj is not null && Find(spawnPoolName) is { } pool && !pool.Has(obj.Name)
+        && CreatePrefabPool(spawnPoolName, new PrefabPool(obj, preloadAmount, cullAbove, keepsCulled));
 
     /// <summary>False when the pool is missing or has a template of that name already.</summary>
     public bool CreatePrefabPool(string spawnPoolName, PrefabPool templateSettings)

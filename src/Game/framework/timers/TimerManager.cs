@@ -1,40 +1,41 @@
 namespace Heartkeep.Game;
 
-/// <summary>The delayed callbacks of one owner, which ticks them from its own step.</summary>
+/// <summary>
+/// The delayed callbacks of one owner, which ticks them from its own step. The timers that it makes are used again: one that
+/// has finished or been dropped is made as new for a later addition, so the handle that an addition answers is good only until
+/// then.
+/// </summary>
 public sealed class TimerManager
 {
     private readonly List<Timer> m_aryTimers = [];
+    private readonly List<Timer> _spare = [];
 
     public int Count => m_aryTimers.Count;
 
     /// <summary>After the delay <paramref name="func"/> is called on every frame until it answers false.</summary>
-    public Timer Add(float delay, Func<object[], bool> func, params object[]? param)
-    {
-        Timer timer = new Timer().Delay(delay).Do(func, param);
-        m_aryTimers.Add(timer);
-        return timer;
-    }
+    public Timer Add(float delay, Func<object[], bool> func, params object[]? param) => Enlist(Take().Delay(delay).Do(func, param));
 
     /// <summary>Adds a timer that its owner has set up and keeps.</summary>
     public void Add(Timer timer) => m_aryTimers.Add(timer);
 
     /// <summary>Calls <paramref name="action"/> once.</summary>
-    public Timer Add(float delay, Action<object[]> action, params object[]? param) => Add(delay, values =>
-    {
-        action(values);
-        return false;
-    }, param);
+    public Timer Add(float delay, Action<object[]> action, params object[]? param) => Enlist(Take().Delay(delay).Do(action, param));
 
     /// <summary>Calls <paramref name="action"/> once.</summary>
-    public Timer Add(float delay, Action action) => Add(delay, _ =>
+    public Timer Add(float delay, Action action) => Enlist(Take().Delay(delay).Do(action));
+
+    public void Remove(Timer? timer)
     {
-        action();
-        return false;
-    }, null);
+        if (m_aryTimers.Remove(timer!))
+            Drop(timer!);
+    }
 
-    public void Remove(Timer? timer) => m_aryTimers.Remove(timer!);
-
-    public void ClearTimer() => m_aryTimers.Clear();
+    public void ClearTimer()
+    {
+        foreach (Timer timer in m_aryTimers)
+            Drop(timer);
+        m_aryTimers.Clear();
+    }
 
     /// <summary>One frame. A timer that finishes ends the pass, so those behind it fall one frame back.</summary>
     public void Update()
@@ -42,12 +43,56 @@ public sealed class TimerManager
         for (int i = 0; i < m_aryTimers.Count; i++)
         {
             Timer timer = m_aryTimers[i];
-            if (timer.Update())
+            bool outerRun = timer.IsRunning;
+            timer.IsRunning = true;
+            bool keep = timer.Update();
+            timer.IsRunning = outerRun;
+            if (keep)
+            {
+                if (timer.WasDropped && !outerRun)
+                    TakeBack(timer);
                 continue;
+            }
 
             // By identity, because the callback may have cleared the list and filled it anew.
-            m_aryTimers.Remove(timer);
+            bool removed = m_aryTimers.Remove(timer);
+            if ((removed || timer.WasDropped) && !outerRun)
+                TakeBack(timer);
+            else if (removed)
+                Drop(timer);
             return;
         }
+    }
+
+    private Timer Take()
+    {
+        if (_spare.Count == 0)
+            return new Timer { Maker = this };
+        Timer timer = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        return timer;
+    }
+
+    private Timer Enlist(Timer timer)
+    {
+        m_aryTimers.Add(timer);
+        return timer;
+    }
+
+    /// <summary>A timer that leaves the list while its callback runs is taken back once the callback has returned.</summary>
+    private void Drop(Timer timer)
+    {
+        if (timer.Maker != this)
+            return;
+        if (timer.IsRunning)
+            timer.WasDropped = true;
+        else
+            TakeBack(timer);
+    }
+
+    private void TakeBack(Timer timer)
+    {
+        if (timer.Maker == this)
+            _spare.Add(timer.Restart());
     }
 }

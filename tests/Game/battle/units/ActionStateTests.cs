@@ -50,6 +50,42 @@ public sealed class ActionStateTests : MonsterTest
         Assert.Equal((granted ? to : from, to), (monster.Stat_GetCurAction(), monster.m_actionStatManager.NextStat));
     }
 
+    /// <summary>
+    /// Units are stunned, frozen and knocked about by the dozen in a crowded second: once warm, holding a monster again and
+    /// letting it go allocates nothing, a stun with a daze and a recovery included.
+    /// </summary>
+    [Fact]
+    public void ControllingAMonsterAgainAllocatesNothingOnceWarm()
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        Args hold = new() { ["time"] = 0.2f, ["ani_name"] = Clips.Hit };
+        Args dazed = new() { ["time"] = 0.3f, ["ani_name"] = Clips.Hit, ["ani_name1"] = Clips.Idle, ["ani_name2"] = Clips.Hit };
+        (enStat, Args)[] holds =
+        [
+            (STAT_ACTION_VERTIGO, hold), (STAT_ACTION_VERTIGO, dazed), (STAT_ACTION_FROZEN, hold), (STAT_ACTION_PARALYSIS, hold),
+            (STAT_ACTION_REPEL, hold),
+        ];
+        int held = 0;
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+            Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 4 * holds.Length), (allocated, held));
+
+        void Round()
+        {
+            foreach ((enStat stat, Args args) in holds)
+            {
+                bool entered = monster.Stat_SetCurAction(stat, args, true);
+                RunSeconds(0.6f);
+                held += entered && monster.Stat_CheckIsAction(STAT_ACTION_IDLE) ? 1 : 0;
+            }
+        }
+    }
+
     [Fact]
     public void ATimerDoesNotOutliveItsStateAndAStunWithoutTimeNeverEnds()
     {

@@ -56,6 +56,34 @@ public sealed class MonsterDeathTests : MonsterTest
         }
     }
 
+    /// <summary>
+    /// Once warm, a death, be it a fall or the shattering of a frozen monster, and the release of the body allocate nothing:
+    /// the dying state's timer, the attackers let go and the debris's name are all kept.
+    /// </summary>
+    [Fact]
+    public void DyingAndBeingReleasedAllocatesNothingOnceWarm()
+    {
+        StartBattle();
+        Args freeze = new() { ["time"] = 5f };
+        (long allocated, int released) = (0, 0);
+        for (int round = 0; round < 4; round++)
+        {
+            Monster monster = OnRoad(20);
+            monster.m_aiBehaviorTree!.Enabled = false;
+            Hero.Engage(monster);
+            bool shatters = round % 2 == 1;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (shatters)
+                monster.Stat_SetCurAction(STAT_ACTION_FROZEN, freeze, true);
+            Kill(monster);
+            RunSeconds(2.5f);
+            allocated += round < 2 ? 0 : GC.GetAllocatedBytesForCurrentThread() - before;
+            released += monster.Node.IsLive ? 0 : 1;
+        }
+
+        Assert.Equal((0L, 4), (allocated, released));
+    }
+
     [Theory]
     [InlineData(enDungeonCondition.enHeroCoin, 1500, 10)]
     [InlineData(enDungeonCondition.enHeroCoin, 500, 3)]

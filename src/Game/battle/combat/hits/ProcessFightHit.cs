@@ -5,6 +5,9 @@ namespace Heartkeep.Game;
 /// <summary>Resolves one contact between a skill's effect and a unit: whether it counts, what it does, and its knock.</summary>
 public static partial class ProcessFightHit
 {
+    /// <summary>The parameters of every push back; states only read their parameters.</summary>
+    private static readonly Args Recoil = new() { ["ani_name"] = "hit" };
+
     private enum EntryResult
     {
         Nothing,
@@ -82,7 +85,7 @@ public static partial class ProcessFightHit
         if (knock == enHitType.HitType_Fly && targeter.Stat_SetCurAction(enStat.STAT_ACTION_HIT_FLY, null, false))
             targeter.AddRigidBodyForce(skillBase.getForceDir(targeter) * fightSkill.HitForce, ForceKind.Force);
         else if (knock == enHitType.HitType_Push
-            && targeter.Stat_SetCurAction(enStat.STAT_ACTION_REPEL, new Args { ["ani_name"] = "hit" }, false))
+            && targeter.Stat_SetCurAction(enStat.STAT_ACTION_REPEL, Recoil, false))
             targeter.AddRigidBodyForce(skillBase.Node.Forward.Flat().Normalized() * fightSkill.HitForce, ForceKind.Force);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Heartkeep.Game;
 
 /// <summary>One cast: plays a skill's timeline on its caster, at most one step a frame, and reports its end to its starter.</summary>
@@ -241,24 +243,20 @@ public class SkillAbility
     }
 
     /// <summary>
-    /// The last boxed copy of a vector, handed out again while the vector stays the same to the bit: a unit that strikes from where
-    /// it stands at a target that stays put aims every cast alike, and a box can't be changed by those who read it.
+    /// One box for a vector of the start parameters, written over for every start: the effects unbox the vector as they start
+    /// and keep nothing of their parameters, and a unit that casts at a moving target would otherwise box anew on every cast.
     /// </summary>
     private struct BoxedVector
     {
-        private Vector3 _value;
         private object? _box;
 
         public object Of(Vector3 value)
         {
-            if (_box is null || !SameBits(value, _value))
-                (_value, _box) = (value, value);
+            if (_box is null)
+                _box = value;
+            else
+                Unsafe.Unbox<Vector3>(_box) = value;
             return _box;
         }
-
-        private static bool SameBits(Vector3 a, Vector3 b) =>
-            BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
     }
 }

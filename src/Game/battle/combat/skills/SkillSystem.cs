@@ -62,9 +62,18 @@ public sealed class SkillSystem
         if (attacker is not { Exists: true })
             return;
 
-        SkillAbility cast = _spare.Count > 0 ? _spare.Pop() : new SkillAbility();
-        cast.IsLent = true;
-        onTriggerSkill(cast, fightSkill, attacker, target, null);
+        onTriggerSkill(Lend(), fightSkill, attacker, target, null);
+    }
+
+    /// <summary>Starts a cast at a point of the world for a starter that keeps nothing of it; the cast's object is lent.</summary>
+    public void Start(FightSkill fightSkill, Character? attacker, Vector3 pos)
+    {
+        if (attacker is not { Exists: true })
+            return;
+
+        SkillAbility cast = Lend();
+        cast.onInit(fightSkill, attacker, pos, null);
+        Run(cast);
     }
 
     /// <summary>Starts a cast at a point of the world.</summary>
@@ -115,6 +124,13 @@ public sealed class SkillSystem
         }
 
         _finished.Clear();
+    }
+
+    private SkillAbility Lend()
+    {
+        SkillAbility cast = _spare.Count > 0 ? _spare.Pop() : new SkillAbility();
+        cast.IsLent = true;
+        return cast;
     }
 
     private void Stop(SkillAbility cast)

@@ -96,8 +96,10 @@ public sealed class TrapModelManager : Component
     /// <summary>Puts the figures back where <see cref="onInit"/> first found them.</summary>
     public void onTrapRecover()
     {
-        foreach ((Figure figure, Vector3 position, Vector3 scale) in m_aryModel.Zip(m_modelPosList, m_modelScaleList))
-            (figure.Node.LocalPosition, figure.Node.LocalScale) = (position, scale);
+        // As far as the shortest of the three lists, without an iterator: a frozen trap thaws by this.
+        int count = Math.Min(m_aryModel.Count, Math.Min(m_modelPosList.Count, m_modelScaleList.Count));
+        for (int i = 0; i < count; i++)
+            (m_aryModel[i].Node.LocalPosition, m_aryModel[i].Node.LocalScale) = (m_modelPosList[i], m_modelScaleList[i]);
     }
 
     protected override void OnCreated()

@@ -61,7 +61,7 @@ public sealed class Pet : SkilledAlly
             m_CallTrap?.onRemovePet(this);
             if (Data_GetCanUseSkill(enSkillStyle.DieSkill) is { } lastSkill)
             {
-                Stat_SetCurAction(STAT_ACTION_DEAD_SKILL, new Args { ["fightSkill"] = lastSkill }, true);
+                Stat_SetCurAction(STAT_ACTION_DEAD_SKILL, m_actionStatManager.CastArgs(lastSkill), true);
                 return true;
             }
         }

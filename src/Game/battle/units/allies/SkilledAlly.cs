@@ -19,7 +19,7 @@ public abstract class SkilledAlly : Ally
         if (checkDebuff() || Data_GetCanUseSkill(skillStyle) is not { } skill)
             return false;
 
-        if (Stat_SetCurAction(STAT_ACTION_SKILL, new Args { ["fightSkill"] = skill }))
+        if (Stat_SetCurAction(STAT_ACTION_SKILL, m_actionStatManager.CastArgs(skill)))
             skill.onStartCooldown();
 
         return true;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using static Heartkeep.Game.enCampType;
 
 namespace Heartkeep.Game;
@@ -68,13 +69,29 @@ public partial class Character
     /// <summary>Shakes off every attacker.</summary>
     public void onSpecialState()
     {
-        foreach (Character attacker in m_aryAttack.ToArray())
+        DropAttackers(onlyExisting: true);
+        m_aryAttack.Clear();
+    }
+
+    /// <summary>
+    /// Makes the attackers that still aim at this unit let go. They are walked in a copy as they stood, since letting go takes an
+    /// attacker off the list; the copy is rented, as units are frozen and killed by the dozen in a crowded second.
+    /// </summary>
+    protected void DropAttackers(bool onlyExisting)
+    {
+        int count = m_aryAttack.Count;
+        if (count == 0)
+            return;
+        Character[] attackers = ArrayPool<Character>.Shared.Rent(count);
+        m_aryAttack.CopyTo(attackers);
+        for (int i = 0; i < count; i++)
         {
-            if (attacker.Exists && attacker.Target == this)
+            Character attacker = attackers[i];
+            if ((!onlyExisting || attacker.Exists) && attacker.Target == this)
                 attacker.setTarget(null);
         }
 
-        m_aryAttack.Clear();
+        ArrayPool<Character>.Shared.Return(attackers, clearArray: true);
     }
 
     /// <summary>Chooses a target within reach; false when there is none.</summary>

@@ -99,7 +99,7 @@ public partial class Player
 
     private bool TryCast(FightSkill skill, enStat state)
     {
-        if (!Stat_SetCurAction(state, new Args { ["fightSkill"] = skill }))
+        if (!Stat_SetCurAction(state, m_actionStatManager.CastArgs(skill)))
             return false;
         skill.onStartCooldown();
         return true;
@@ -112,7 +112,7 @@ public partial class Player
         if (!arrow.checkAdditionEf(buff.paramAry[2], 1))
             return;
 
-        SkillSystem.Instance.onTriggerSkill(arrow, this, Target, null);
+        SkillSystem.Instance.Start(arrow, this, Target);
         if (RandomUtils.Instance.limitInteger(0, 100) < buff.paramAry[3])
             arrow.onStartCooldown();
     }
@@ -127,7 +127,7 @@ public partial class Player
         if ((buff.buffParams.extraValue[0] as int? ?? 0) < hitsNeeded || GetSkillByID(buff.paramAry[0]) is not { } burst)
             return;
 
-        SkillSystem.Instance.onTriggerSkill(burst, this, Target, null);
+        SkillSystem.Instance.Start(burst, this, Target);
         buff.buffParams.extraValue[0] = 0;
     }
 }

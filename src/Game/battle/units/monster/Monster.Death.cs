@@ -13,6 +13,13 @@ public partial class Monster
     private const int NoShatter = -1;
     private const int IceDebris = 0;
 
+    /// <summary>The debris templates by shatter mode, named once each.</summary>
+    private static readonly CachedTexts<int> DebrisNames = new(static mode => $"mon_destroy_{mode}");
+
+    // The start parameters of a flight to death, filled anew for each: the state reads them as it enters and keeps nothing.
+    private Args? _flyArgs;
+    private Args? _coinArgs;
+
     /// <summary>Without an attacker the monster was not killed: it reached the base, or its summoner called it off.</summary>
     public override bool OnDead(Character? atker, Ef_SkillBase? skillBase = null)
     {
@@ -45,7 +52,7 @@ public partial class Monster
             if (iceBomb.atker is not { } tower || tower.GetSkillByID(iceBomb.paramAry[0]) is not { } burst)
                 return;
 
-            SkillSystem.Instance.onTriggerSkill(burst, tower, CurPos, null);
+            SkillSystem.Instance.Start(burst, tower, CurPos);
         }
 
         if (atker?.UnitType == enUnitType.UnitType_Player
@@ -61,7 +68,7 @@ public partial class Monster
     public void DeadEffect(int monsterId, Vector3 pos, Vector3 forceDir, int modeType, int attackType)
     {
         int yaw = RandomUtils.Instance.limitInteger(0, 360);
-        if (BattlePool.Spawn(AssetPaths.Monsters, $"mon_destroy_{modeType}", pos + forceDir * DebrisOffset) is not { } debris)
+        if (BattlePool.Spawn(AssetPaths.Monsters, DebrisNames.Of(modeType), pos + forceDir * DebrisOffset) is not { } debris)
             return;
 
         debris.Euler = new Vector3(0, yaw, 0);
@@ -95,19 +102,14 @@ public partial class Monster
         m_target?.removeAttackObj(this);
         m_target = null;
 
-        // Dropping the target takes an attacker off this very list.
-        foreach (Character attacker in m_aryAttack.ToArray())
-        {
-            if (attacker.Target == this)
-                attacker.setTarget(null);
-        }
+        DropAttackers(onlyExisting: false);
     }
 
     private bool PlayDeath(Character? killer, Ef_SkillBase? skillBase)
     {
         if (killer is not null && Data_GetCanUseSkill(enSkillStyle.DieSkill) is { } lastSkill)
         {
-            Stat_SetCurAction(STAT_ACTION_DEAD_SKILL, new Args { ["fightSkill"] = lastSkill }, true);
+            Stat_SetCurAction(STAT_ACTION_DEAD_SKILL, CastArgs(lastSkill), true);
             return true;
         }
 
@@ -140,7 +142,7 @@ public partial class Monster
         switch (skill.getAtkType())
         {
             case enAtkType.AtkType_HitFly when CheckAniClipByName(Clips.KnockedAway):
-                Stat_SetCurAction(STAT_ACTION_DEAD_FLY, new Args { ["dir"] = blow.getForceDir(this), ["power"] = skill.FlyForce }, true);
+                Stat_SetCurAction(STAT_ACTION_DEAD_FLY, FlyArgs(blow.getForceDir(this), skill.FlyForce), true);
                 return true;
             case enAtkType.AtkType_Debris when shatterMode != NoShatter:
                 Shatter(killer, shatterMode, killer.Data_GetMaxPropertyByType(PRO_TYPE_SUILIE));
@@ -148,6 +150,14 @@ public partial class Monster
             default:
                 return false;
         }
+    }
+
+    private Args FlyArgs(Vector3 dir, int power)
+    {
+        Args args = _flyArgs ??= [];
+        args.Put("dir", dir);
+        args.Put("power", power);
+        return args;
     }
 
     private void Escape()

@@ -86,7 +86,15 @@ public partial class Monster
         if (pickup is null)
             GameUtility.LogError("钻石特效为空");
         else
-            pickup.Require<Ef_Base>().OnStart(this, new Args { ["value"] = coin });
+            pickup.Require<Ef_Base>().OnStart(this, CoinArgs(coin));
+    }
+
+    /// <summary>The start parameters of a dropped coin, one set a monster: the coin reads its value as it starts.</summary>
+    private Args CoinArgs(int coin)
+    {
+        Args args = _coinArgs ??= [];
+        args.Put("value", coin);
+        return args;
     }
 
     private void CreditHero(Character killer)

@@ -35,7 +35,7 @@ public sealed class MonsterDestroy : Component
         if (Monster.RequireRow(monsterId) is not { } row)
             return;
 
-        if (RandomUtils.Instance.randomArray(ClipsFor(type), 1) is [var clip])
+        if (DrawClip(type) is { } clip)
         {
             animName = clip;
             m_animation?.Stop();
@@ -43,13 +43,13 @@ public sealed class MonsterDestroy : Component
         }
 
         end_delay = 0;
-        if ((type > 0 ? SkinOf(row) ?? material : _ownMaterial) is { } paint)
-            m_aryMesh?.Material = paint;
+        if ((type > 0 ? SkinOf(row) ?? material : _ownMaterial) is { } paint && m_aryMesh is { } mesh && !IsPainted(mesh.Material, paint))
+            mesh.Material = paint;
     }
 
     public void playSoundRandom()
     {
-        soundNameDefault = RandomUtils.Instance.randomArray(ShatterSounds, 1)[0];
+        soundNameDefault = RandomUtils.Instance.pickOne(ShatterSounds)!;
         BattleSounds.PlayAt(soundNameDefault, Node.Position);
     }
 
@@ -84,10 +84,17 @@ public sealed class MonsterDestroy : Component
     private static Material? SkinOf(Json row) =>
         Assets.Main.Load<Material>($"{AssetPaths.Root}Model/Monster/Texture/sui/{row["resname"].Text}_64_sui.jpg");
 
-    private IEnumerable<string> ClipsFor(int type) => type switch
+    private string? DrawClip(int type) => type switch
     {
-        1 or 2 => CutClips,
-        3 => BlastClips,
-        _ => m_animation?.Clips.Select(static clip => clip.Name) ?? [],
+        1 or 2 => RandomUtils.Instance.pickOne(CutClips),
+        3 => RandomUtils.Instance.pickOne(BlastClips),
+        _ => m_animation is { } player ? RandomUtils.Instance.pickOne(player.Clips)?.Name : null,
     };
+
+    /// <summary>
+    /// Whether the figure shows a copy of the paint already: debris that shatters again in the same paint keeps that copy rather
+    /// than taking another. The template's own material is copied as before, so that the figure never shares it.
+    /// </summary>
+    private static bool IsPainted(Material shown, Material paint) =>
+        shown != paint && shown.Name == paint.Name && shown.Colour == paint.Colour && shown.Source == paint.Source;
 }

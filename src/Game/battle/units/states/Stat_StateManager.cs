@@ -5,7 +5,8 @@ namespace Heartkeep.Game;
 /// <summary>A unit's action state machine. Each state is made on first use and kept for the life of the pooled unit.</summary>
 public sealed class Stat_StateManager : Component
 {
-    private readonly Dictionary<enStat, Stat_Base> m_stateMgr = [];
+    /// <summary>By value, made at full size with the machine so that a unit's first stun or death adds nothing to it.</summary>
+    private readonly Stat_Base?[] m_stateMgr = new Stat_Base?[(int)STAT_ACTION_REPAIR + 1];
     private readonly TimerManager m_timerMgr = new();
 
     // Reused for every cast of this unit: the skill state reads the skill as it enters and keeps nothing of them.
@@ -41,7 +42,7 @@ public sealed class Stat_StateManager : Component
         if (!AddState(stat))
             return false;
 
-        Stat_Base next = m_stateMgr[stat];
+        Stat_Base next = m_stateMgr[(int)stat]!;
         _current?.Exit();
         m_timerMgr.ClearTimer();
         (m_curState, _current) = (stat, next);
@@ -65,10 +66,10 @@ public sealed class Stat_StateManager : Component
     /// <summary>Makes sure that the state's object exists; false for a value that has none.</summary>
     public bool AddState(enStat e)
     {
-        if (e <= STAT_ACTION)
+        if (e <= STAT_ACTION || (int)e >= m_stateMgr.Length)
             return false;
 
-        return m_stateMgr.ContainsKey(e) || (CreateStat(e) is { } state && m_stateMgr.TryAdd(e, state));
+        return m_stateMgr[(int)e] is not null || (m_stateMgr[(int)e] = CreateStat(e)) is not null;
     }
 
     public Stat_Base? CreateStat(enStat stat) => Stat_Factory.CreateStat(stat, this);

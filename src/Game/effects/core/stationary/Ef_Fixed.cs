@@ -21,15 +21,15 @@ public class Ef_Fixed : Ef_SkillBase
         if (m_spaceTrigger <= 0)
             return;
 
-        Repeat(onShowCollider, m_startTrigger, m_spaceTrigger);
-        Repeat(onHideCollider, m_startTrigger + WindowSeconds, m_spaceTrigger + WindowSeconds);
+        Repeat(ShowCollider, m_startTrigger, m_spaceTrigger);
+        Repeat(HideCollider, m_startTrigger + WindowSeconds, m_spaceTrigger + WindowSeconds);
     }
 
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        CancelDelayed(onShowCollider);
-        CancelDelayed(onHideCollider);
+        CancelDelayed(ShowCollider);
+        CancelDelayed(HideCollider);
     }
 
     protected override void Step()

@@ -5,6 +5,9 @@ public class Ef_Monster_Jump : MonsterLob
 {
     private const float ImpactSeconds = 0.1f;
 
+    /// <summary><see cref="onTriggerEnd"/> as one delegate for the effect's whole life.</summary>
+    private Action TriggerEnd => field ??= onTriggerEnd;
+
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
@@ -27,6 +30,6 @@ public class Ef_Monster_Jump : MonsterLob
     {
         SetCollider(true);
         EndAfter(AftermathSeconds);
-        Delay(onTriggerEnd, ImpactSeconds);
+        Delay(TriggerEnd, ImpactSeconds);
     }
 }

@@ -10,6 +10,9 @@ public class Ef_Monster_Fengbao : SteppedEffect
     private const float DazeSeconds = 10;
     private const string DazeClip = "skill3_3";
 
+    /// <summary>The parameters of every daze after the storm; states only read their parameters.</summary>
+    private static readonly Args Daze = new() { ["time"] = DazeSeconds, ["ani_name"] = DazeClip };
+
     private readonly List<AttackTrap> m_AttackTrap = [];
 
     /// <summary>Seconds between cuts, and since the last one.</summary>
@@ -42,7 +45,7 @@ public class Ef_Monster_Fengbao : SteppedEffect
 
         // Forced out of its death, a corpse would never be released.
         if (IsUserAlive)
-            m_scriptUser.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, new Args { ["time"] = DazeSeconds, ["ani_name"] = DazeClip }, true);
+            m_scriptUser.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, Daze, true);
     }
 
     protected override void Tick()

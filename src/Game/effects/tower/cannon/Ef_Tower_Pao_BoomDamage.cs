@@ -25,6 +25,8 @@ public sealed class Ef_Tower_Pao_BoomDamage : Ef_TargetPos
 
     private ShellColumn Shells => field ??= new(flyFx);
 
+    private Action ShowFireEffect => field ??= onShowFireEffect;
+
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
@@ -32,12 +34,12 @@ public sealed class Ef_Tower_Pao_BoomDamage : Ef_TargetPos
         bool isAwakened = m_scriptUser.HasBuff(enBuffType.BuffType_Tower_Pao_Awaken);
         foreach ((float opens, float closes) in Windows.AsSpan(isAwakened ? .. : ..^1))
         {
-            Delay(onShowCollider, opens);
-            Delay(onHideCollider, closes);
+            Delay(ShowCollider, opens);
+            Delay(HideCollider, closes);
         }
 
         if (isAwakened)
-            Delay(onShowFireEffect, Windows[0].Opens);
+            Delay(ShowFireEffect, Windows[0].Opens);
 
         m_nAttackLimit = MostHits;
         Shells.Load(DropHeight, interval_time);
@@ -70,6 +72,6 @@ public sealed class Ef_Tower_Pao_BoomDamage : Ef_TargetPos
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        CancelDelayed(onShowFireEffect);
+        CancelDelayed(ShowFireEffect);
     }
 }

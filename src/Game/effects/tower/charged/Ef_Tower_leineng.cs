@@ -22,6 +22,14 @@ public sealed class Ef_Tower_leineng : StandingEffect
 
     public override string Label => "雷能塔-普攻";
 
+    // Made once for the tower's life, as it charges again and again: the steps' delegates and a bolt's start parameters,
+    // which the bolt reads as it starts and keeps nothing of.
+    private readonly Args _boltStart = [];
+
+    private Action DischargeNow => field ??= Discharge;
+
+    private Action StrikeNow => field ??= Strike;
+
     private Character? KeptTarget => m_target is { IsSameLife: true } kept ? kept.Unit : null;
 
     private TowerLeinengAwaken? Awakening => m_scriptUser.GetBuffByType(enBuffType.BuffType_Tower_Leineng_Awaken) as TowerLeinengAwaken;
@@ -74,15 +82,17 @@ public sealed class Ef_Tower_leineng : StandingEffect
         BattleSounds.PlayAt("trap_big_electric_ready", Node.Position);
         m_ChargeFx?.Active = true;
         float charge = calcChargeTime();
-        m_timerMgr.Add(charge, Discharge);
-        m_timerMgr.Add(charge + BoltSeconds, Strike);
+        m_timerMgr.Add(charge, DischargeNow);
+        m_timerMgr.Add(charge + BoltSeconds, StrikeNow);
     }
 
     public void OnCreateAttackEf()
     {
         Ef_SkillBase? bolt = SpawnChild<Ef_SkillBase>(m_UpFx);
         bolt?.Node.SetPose(Node.Position, Quaternion.Identity);
-        bolt?.OnInit(new Args { ["target"] = KeptTarget });
+        Args start = _boltStart;
+        start["target"] = KeptTarget;
+        bolt?.OnInit(start);
     }
 
     protected override void Begin(Args? param)

@@ -11,6 +11,11 @@ public sealed class Ef_Tower_leineng_line : Ef_SkillBase
 
     private Character? m_target;
 
+    // One delegate each for the effect's whole life: a method group makes a new one wherever it is named.
+    private Action FallNow => field ??= Fall;
+
+    private Action FadeNow => field ??= Fade;
+
     public override string Label => "雷能塔-连线";
 
     public override void OnInit(Args? param)
@@ -20,8 +25,8 @@ public sealed class Ef_Tower_leineng_line : Ef_SkillBase
         m_UpFx.Position = m_scriptUser.ModelPos_GetPosByType(enPosType.PosType_Attack);
         m_UpFx.Active = true;
         m_DownFx.Active = false;
-        Delay(Fall, FallsAfter);
-        Delay(Fade, FadesAfter);
+        Delay(FallNow, FallsAfter);
+        Delay(FadeNow, FadesAfter);
     }
 
     private void Fall()

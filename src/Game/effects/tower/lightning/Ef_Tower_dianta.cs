@@ -24,7 +24,7 @@ public sealed class Ef_Tower_dianta : StandingEffect
             if (isByChance && !ChanceComesUp(skill))
                 continue;
 
-            SkillSystem.Instance.onTriggerSkill(skill, m_scriptUser, target, null);
+            SkillSystem.Instance.Start(skill, m_scriptUser, target);
             skill.onStartCooldown();
             if (isByChance)
                 break;

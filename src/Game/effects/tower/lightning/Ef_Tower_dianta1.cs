@@ -12,6 +12,9 @@ public sealed class Ef_Tower_dianta1 : LightningEffect
 
     private readonly List<Character> m_targetList = [];
 
+    /// <summary><see cref="onUpdateLine"/> as one delegate for the effect's whole life.</summary>
+    private Action UpdateLine => field ??= onUpdateLine;
+
     public override void OnInit(Args? param)
     {
         base.OnInit(param);
@@ -24,13 +27,13 @@ public sealed class Ef_Tower_dianta1 : LightningEffect
         TakeLine(m_LightningFx);
         LinkFrom(first);
         onUpdateLine();
-        Repeat(onUpdateLine, RedrawSeconds, RedrawSeconds);
+        Repeat(UpdateLine, RedrawSeconds, RedrawSeconds);
         StartRoutine(OnLineTarget());
     }
 
     public override void Destroy(string spawnPoolName, Node obj)
     {
-        CancelDelayed(onUpdateLine);
+        CancelDelayed(UpdateLine);
         base.Destroy(spawnPoolName, obj);
     }
 

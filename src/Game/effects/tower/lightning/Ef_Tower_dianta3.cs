@@ -18,7 +18,7 @@ public sealed class Ef_Tower_dianta3 : LightningArea
         }
 
         m_targetPos = param?.Get("targetPos", Vector3.Zero) ?? Vector3.Zero;
-        Delay(onAwakenAtk, WarningSeconds);
+        Delay(AwakenAtk, WarningSeconds);
     }
 
     public override void onAwakenAtk() => StrikeAround(m_targetPos, Radius);

@@ -19,7 +19,7 @@ public sealed class Ef_Tower_thunder_electric : LightningArea
         if (param is not null && param.TryGet("targetPos", out Vector3 position))
             Node.Position = position;
         m_nAttackLimit = 0;
-        Repeat(onAwakenAtk, m_IntervalTimer, m_IntervalTimer);
+        Repeat(AwakenAtk, m_IntervalTimer, m_IntervalTimer);
         onAwakenAtk();
     }
 

@@ -7,6 +7,9 @@ public abstract class LightningArea : Ef_SkillBase
 
     public abstract void onAwakenAtk();
 
+    /// <summary><see cref="onAwakenAtk"/> as one delegate for the effect's whole life, for timing and calling off its strikes.</summary>
+    protected Action AwakenAtk => field ??= onAwakenAtk;
+
     /// <summary>Nearest first.</summary>
     protected void StrikeAround(Vector3 centre, float radius)
     {
@@ -17,6 +20,6 @@ public abstract class LightningArea : Ef_SkillBase
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        CancelDelayed(onAwakenAtk);
+        CancelDelayed(AwakenAtk);
     }
 }

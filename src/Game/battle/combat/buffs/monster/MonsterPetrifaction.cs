@@ -18,6 +18,9 @@ public sealed class MonsterPetrifaction(int id, int lv) : BaseBuff(id, lv)
     /// <summary>The health that was missing at the last rise; only damage beyond it counts.</summary>
     public int m_offsetHP;
 
+    // Filled anew for each hardening: the stun reads its parameters as it enters and keeps nothing of them.
+    private readonly Args _stoneArgs = [];
+
     private int StoneBuffId => Param(0);
 
     private int DamagePerMille => Param(1);
@@ -54,7 +57,9 @@ public sealed class MonsterPetrifaction(int id, int lv) : BaseBuff(id, lv)
         // A stun that is already running would keep its own clip and time.
         if (Carrier.Stat_GetCurAction() == enStat.STAT_ACTION_VERTIGO)
             Carrier.Stat_SetCurAction(enStat.STAT_ACTION_IDLE, null, true);
-        Carrier.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, new Args { ["time"] = StoneSeconds, ["ani_name"] = "skill1_1" }, true);
+        _stoneArgs.Put("time", StoneSeconds);
+        _stoneArgs["ani_name"] = "skill1_1";
+        Carrier.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, _stoneArgs, true);
         (bIsTrigger, m_intervalTime) = (Hardening, 0);
     }
 

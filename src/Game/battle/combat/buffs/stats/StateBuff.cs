@@ -14,8 +14,8 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
     // Each duration boxed once: the rows hold only a few, and a crowded battle stuns and freezes by the hundred.
     private static readonly Dictionary<float, object> BoxedTimes = [];
 
-    // Lent to the state at each entry: the states read the time as they enter and keep nothing of it.
-    private readonly Args _entering = new();
+    // Filled anew for each entry: the state reads its parameters as it enters and keeps nothing of them.
+    private readonly Args _stateArgs = [];
 
     private enStat State => buff_type switch
     {
@@ -26,7 +26,7 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
         _ => enStat.STAT_NONE,
     };
 
-    protected override void OnBegin() => _entering.Clear();
+    protected override void OnBegin() => _stateArgs.Clear();
 
     public override bool checkBuffEnter() => !ResistsAllStates() && !ResistsThisState() && !Carrier.checkDeath();
 
@@ -36,8 +36,8 @@ public sealed class StateBuff(int id, int lv) : BaseBuff(id, lv)
         if (Carrier.checkDeath())
             return;
 
-        _entering["time"] = BoxedTime(end_time);
-        Carrier.Stat_SetCurAction(State, _entering, true);
+        _stateArgs["time"] = BoxedTime(end_time);
+        Carrier.Stat_SetCurAction(State, _stateArgs, true);
         Carrier.Buff_RemoveByType(BuffType_Monster_Rugged);
     }
 

@@ -58,7 +58,7 @@ public sealed class Stat_ImpactAction(Stat_StateManager mgr) : Stat_Base(mgr)
             return;
         }
 
-        SkillSystem.Instance.onTriggerSkill(skill, m_char, m_targetPos, null);
+        SkillSystem.Instance.Start(skill, m_char, m_targetPos);
         BeginStep(Recovering, RecoverySeconds);
     }
 

@@ -9,7 +9,7 @@ public class Stat_SkillAction(Stat_StateManager mgr) : Stat_Base(mgr)
     private bool m_bIsComplete;
 
     // The unit's casts, started again once they are over, and their end callback made once.
-    private readonly List<SkillAbility> _casts = [];
+    private readonly SpareCasts _casts = new();
     private Func<object[]?, bool> AnimationEnd => field ??= ComponentAnimationEnd_CB;
 
     private bool IsNormalAttack => m_fightSkill?.skillStyle is enSkillStyle.Normal or enSkillStyle.MoveAttack;
@@ -23,7 +23,7 @@ public class Stat_SkillAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
         m_bIsComplete = false;
         m_fightSkill = skill;
-        m_char.skillAbility = SkillSystem.Instance.onTriggerSkill(SpareCast(), skill, m_char, m_char.Target, AnimationEnd);
+        m_char.skillAbility = SkillSystem.Instance.onTriggerSkill(_casts.Next(), skill, m_char, m_char.Target, AnimationEnd);
         return true;
     }
 
@@ -70,20 +70,6 @@ public class Stat_SkillAction(Stat_StateManager mgr) : Stat_Base(mgr)
             SetCurStat(STAT_ACTION_IDLE);
 
         return true;
-    }
-
-    /// <summary>A cast of this unit's that is over, or a new one; a cast that is called off or outlives the state still runs on.</summary>
-    private SkillAbility SpareCast()
-    {
-        foreach (SkillAbility cast in _casts)
-        {
-            if (!cast.IsRunning)
-                return cast;
-        }
-
-        SkillAbility added = new();
-        _casts.Add(added);
-        return added;
     }
 
     private static bool Refuse(string reason)

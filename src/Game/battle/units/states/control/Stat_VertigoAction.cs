@@ -3,6 +3,15 @@ namespace Heartkeep.Game;
 /// <summary>A stun. Without a positive "time" it lasts until it is forced to end.</summary>
 public sealed class Stat_VertigoAction(Stat_StateManager mgr) : Stat_ControlAction(mgr)
 {
+    // The clips after the fall, kept in fields rather than captured, since their timers last no longer than the state; a
+    // capture would cost a closure on every stun, also on one without them.
+    private string m_daze = "";
+    private string m_recovery = "";
+
+    private Action PlayDaze => field ??= () => Play(m_daze);
+
+    private Action PlayRecovery => field ??= () => Play(m_recovery);
+
     public override bool Exit()
     {
         MonsterOrBoss?.setRVOActive(true);
@@ -30,7 +39,8 @@ public sealed class Stat_VertigoAction(Stat_StateManager mgr) : Stat_ControlActi
         if (!param.TryGet("ani_name1", out string? daze) || !param.TryGet("ani_name2", out string? recovery))
             return;
 
-        m_statMgr.AddTimer(fall, () => Play(daze));
-        m_statMgr.AddTimer(seconds - m_char.GetAnimationTime(daze), () => Play(recovery));
+        (m_daze, m_recovery) = (daze, recovery);
+        m_statMgr.AddTimer(fall, PlayDaze);
+        m_statMgr.AddTimer(seconds - m_char.GetAnimationTime(daze), PlayRecovery);
     }
 }

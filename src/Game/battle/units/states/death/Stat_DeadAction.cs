@@ -9,6 +9,8 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
     private const string ReviveWindow = "RebornView";
 
     private float m_aniTime;
+
+    // Held only while the state lasts: the manager makes a finished or dropped timer again for a later addition.
     private Timer? m_aniEndTimer;
 
     // Made once: a unit dies many times over its pooled lives.
@@ -18,6 +20,7 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     public override bool Enter(Args? param)
     {
+        m_aniEndTimer = null;
         if (IsHero)
         {
             BattleSounds.Play("hero_death_nv");
@@ -38,6 +41,7 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
         if (m_aniEndTimer is not null)
             m_statMgr.RemoveTimer(m_aniEndTimer);
 
+        m_aniEndTimer = null;
         return true;
     }
 

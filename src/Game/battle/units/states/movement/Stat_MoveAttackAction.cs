@@ -13,6 +13,10 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
     private int m_nSkillState;
     private Vector3 m_lastDir;
 
+    // The hero's shots, started again once they are over, and their end callback made once.
+    private readonly SpareCasts _casts = new();
+    private Func<object[]?, bool> AttackEnd => field ??= ComponentAnimationEnd_CB;
+
     private bool IsAiming => m_nSkillState == Attacking && m_player.Target is not null;
 
     public override bool Enter(Args? param)
@@ -52,7 +56,7 @@ public sealed class Stat_MoveAttackAction(Stat_StateManager mgr) : Stat_Base(mgr
 
         m_nSkillState = Attacking;
         m_player.m_bIsSkillState = true;
-        m_player.skillAbility = SkillSystem.Instance.onTriggerSkill(skill, m_player, m_player.Target, ComponentAnimationEnd_CB);
+        m_player.skillAbility = SkillSystem.Instance.onTriggerSkill(_casts.Next(), skill, m_player, m_player.Target, AttackEnd);
         (m_player.GetBuffByType(enBuffType.BuffType_Luck_Venom) as LuckVenumBuff)?.checkTriggerSkill();
     }
 

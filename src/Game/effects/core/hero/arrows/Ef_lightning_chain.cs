@@ -18,6 +18,9 @@ public sealed class Ef_lightning_chain : LightningEffect
 
     private readonly List<Character> m_targetList = [];
 
+    /// <summary><see cref="onUpdateLine"/> as one delegate for the effect's whole life.</summary>
+    private Action UpdateLine => field ??= onUpdateLine;
+
     /// <summary>The most members after the first.</summary>
     private int m_atkCount = 5;
 
@@ -42,7 +45,7 @@ public sealed class Ef_lightning_chain : LightningEffect
 
         TakeLine();
         onUpdateLine();
-        Repeat(onUpdateLine, SecondsPerRedraw, SecondsPerRedraw);
+        Repeat(UpdateLine, SecondsPerRedraw, SecondsPerRedraw);
         StartRoutine(OnLineTarget());
     }
 
@@ -85,7 +88,7 @@ public sealed class Ef_lightning_chain : LightningEffect
 
     public override void Destroy(string spawnPoolName, Node obj)
     {
-        CancelDelayed(onUpdateLine);
+        CancelDelayed(UpdateLine);
         m_targetList.Clear();
         base.Destroy(spawnPoolName, obj);
     }

@@ -37,7 +37,7 @@ public class Ef_Monster_Boss_Rock : SteppedEffect
 
         m_fAttackDelay -= m_AttackInterval;
         if (FindUserSkill(SkillParam("SkillId")) is { } spike && m_scriptUser.Quarry is { } hero)
-            SkillSystem.Instance.onTriggerSkill(spike, m_scriptUser, hero.ModelPos_GetPosByType(m_posType));
+            SkillSystem.Instance.Start(spike, m_scriptUser, hero.ModelPos_GetPosByType(m_posType));
         GameUtility.Log($"巨石突刺 攻击目标");
     }
 }

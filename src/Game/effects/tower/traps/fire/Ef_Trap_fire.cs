@@ -8,8 +8,10 @@ public sealed class Ef_Trap_fire : TrapEffect
     // Made once: a method group makes a new delegate wherever it is named.
     private Action? _blast;
     private Action? _hideBlast;
+    private Action? _raise;
     private Action Blast => _blast ??= onBobmComplete;
     private Action HideBlast => _hideBlast ??= onHideBomb;
+    private Action RaiseFireballNow => _raise ??= RaiseFireball;
 
     private const float ChargeSeconds = 1;
     private const float HoverHeight = 3.7f;
@@ -61,7 +63,7 @@ public sealed class Ef_Trap_fire : TrapEffect
         Show(charge: true, fireball: false);
         m_followTarget = false;
         Node.Position = m_scriptUser.ModelPos_GetPosByType(m_posType);
-        m_timerMgr.Add(ChargeSeconds, RaiseFireball);
+        m_timerMgr.Add(ChargeSeconds, RaiseFireballNow);
     }
 
     /// <summary>The burst, wherever the fireball is.</summary>

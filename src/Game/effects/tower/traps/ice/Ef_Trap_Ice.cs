@@ -6,8 +6,10 @@ public sealed class Ef_Trap_Ice : TrapEffect
     // Made once: a method group makes a new delegate wherever it is named.
     private Action? _blast;
     private Action? _hideBlast;
+    private Action? _finish;
     private Action Blast => _blast ??= onBobmComplete;
     private Action HideBlast => _hideBlast ??= onHideBomb;
+    private Action FinishCrystalNow => _finish ??= FinishCrystal;
 
     public const int NoCrystal = 0, Forming = 1, Ready = 2;
 
@@ -47,7 +49,7 @@ public sealed class Ef_Trap_Ice : TrapEffect
     {
         ShowAndPlay(m_CrystalEf);
         m_showedCrystal = Forming;
-        m_timerMgr.Add(FormingSeconds, FinishCrystal);
+        m_timerMgr.Add(FormingSeconds, FinishCrystalNow);
     }
 
     /// <summary>Shatters the crystal.</summary>
@@ -66,7 +68,7 @@ public sealed class Ef_Trap_Ice : TrapEffect
             return;
 
         if (FindUserSkill(SkillParam(NextSkill)) is { } followUp)
-            SkillSystem.Instance.onTriggerSkill(followUp, m_scriptUser, m_scriptUser.ModelPos_GetPosByType(m_posType));
+            SkillSystem.Instance.Start(followUp, m_scriptUser, m_scriptUser.ModelPos_GetPosByType(m_posType));
     }
 
     public void onHideBomb() => m_bombEf.Node.Active = false;

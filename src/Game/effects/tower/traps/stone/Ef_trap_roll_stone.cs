@@ -63,7 +63,7 @@ public sealed class Ef_trap_roll_stone : TrapEffect
         base.End_CB();
         if (!HasUser || m_scriptUser.GetSkillByID(SkillParam(NextSkill)) is not { } blast)
             return;
-        SkillSystem.Instance.onTriggerSkill(blast, m_scriptUser, Node.Position);
+        SkillSystem.Instance.Start(blast, m_scriptUser, Node.Position);
         GameUtility.Log($"触发技能{blast.SkillName}");
     }
 

@@ -11,6 +11,9 @@ public sealed class Ef_Trap_Transfer : TrapEffect
     /// <summary>Seconds by which the effect outlives its window, so that the last throw can finish.</summary>
     private const float Afterglow = 1.5f;
 
+    /// <summary>The parameters of every stun that a pulse gives; states only read their parameters.</summary>
+    private static readonly Args Stun = new() { ["time"] = StunSeconds };
+
     public readonly Occupants<Monster> m_TargetList = new();
 
     /// <summary>The look where a monster arrives.</summary>
@@ -64,10 +67,10 @@ public sealed class Ef_Trap_Transfer : TrapEffect
                 continue;
             m_TargetList.Add(monster);
             Flash(m_hideEf, monster);
-            monster.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, new Args { ["time"] = StunSeconds }, true);
+            monster.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, Stun, true);
         }
 
-        m_timerMgr.Add(ThrowDelay, onTransferTageet, null);
+        m_timerMgr.Add(ThrowDelay, TransferTargets, null);
         BattleSounds.PlayAt("Transport", m_scriptUser.CurPos);
         m_nCount++;
     }
@@ -106,6 +109,9 @@ public sealed class Ef_Trap_Transfer : TrapEffect
         monster.onRetreatMoveing(distance);
         GameUtility.Log($"传送陷阱 时间{m_TransferTime} 距离{distance}");
     }
+
+    /// <summary><see cref="onTransferTageet"/> as one delegate for the trap's whole life.</summary>
+    private Func<object[], bool> TransferTargets => field ??= onTransferTageet;
 
     private float TalentSeconds(enBuffType type) => m_scriptUser.GetBuffByType(type)?.Seconds(1) ?? 0;
 }
