@@ -10,20 +10,27 @@ internal sealed class CellGrid(float cellSize)
     private const int End = 0;
 
     private readonly int[] _heads = new int[Side * Side];
-    private readonly List<(int Item, int Next)> _links = [default];
-    private readonly List<int> _lastSearchOf = [];
+
+    // Arrays rather than lists: a crowded frame walks thousands of links, and each step through a list checks its version.
+    private (int Item, int Next)[] _links = new (int, int)[64];
+    private int _linkCount = 1;
+    private int[] _lastSearchOf = [];
     private int _search;
 
     public void Clear()
     {
         Array.Clear(_heads);
-        _links.RemoveRange(1, _links.Count - 1);
+        _linkCount = 1;
     }
 
     public void Add(int item, in Bounds bounds)
     {
-        while (_lastSearchOf.Count <= item)
-            _lastSearchOf.Add(_search);
+        if (_lastSearchOf.Length <= item)
+        {
+            int known = _lastSearchOf.Length;
+            Array.Resize(ref _lastSearchOf, Math.Max(item + 1, known * 2));
+            _lastSearchOf.AsSpan(known).Fill(_search);
+        }
 
         (int left, int right) = Range(bounds.Min.X, bounds.Max.X);
         (int near, int far) = Range(bounds.Min.Z, bounds.Max.Z);
@@ -31,9 +38,11 @@ internal sealed class CellGrid(float cellSize)
         {
             for (int x = left; x <= right; x++)
             {
+                if (_linkCount == _links.Length)
+                    Array.Resize(ref _links, _links.Length * 2);
                 ref int head = ref Head(x, z);
-                _links.Add((item, head));
-                head = _links.Count - 1;
+                _links[_linkCount] = (item, head);
+                head = _linkCount++;
             }
         }
     }
@@ -54,12 +63,15 @@ internal sealed class CellGrid(float cellSize)
 
     private void Collect(int link, List<int> found, int most)
     {
+        (int Item, int Next)[] links = _links;
+        int[] lastSearchOf = _lastSearchOf;
         for (; link != End && most > 0; most--)
         {
-            (int item, link) = _links[link];
-            if (_lastSearchOf[item] == _search)
+            (int item, link) = links[link];
+            ref int lastSearch = ref lastSearchOf[item];
+            if (lastSearch == _search)
                 continue;
-            _lastSearchOf[item] = _search;
+            lastSearch = _search;
             found.Add(item);
         }
     }
