@@ -11,17 +11,24 @@ internal static partial class Contacts
         /// <summary>No running collider has the stint 0, so no pair has the order 0.</summary>
         private const long Vacant = 0;
 
+        /// <summary>
+        /// Set in a slot found by an odd pass. Every pass ends by taking out what it did not find, so what is left has the pass's
+        /// mark, and the mark of the one before is all that the next needs to tell. Stints are never negative: the bit is free.
+        /// </summary>
+        private const long OddMark = long.MinValue;
+
         private const int FewestSlots = 64;
 
-        // What each look-up reads lies apart from the colliders, which only an entry or a parting needs.
-        private Slot[] _slots = new Slot[FewestSlots];
+        // What each look-up reads lies apart from the colliders, which only an entry or a parting needs, and it is kept to a
+        // word a pair: what a pass reads of the table is not in the cache after the rest of the frame.
+        private long[] _slots = new long[FewestSlots];
         private Pair[] _pairs = new Pair[FewestSlots];
         private int _count;
         private int _shift = 64 - 6;
 
         public void Clear()
         {
-            (_slots, _pairs) = (new Slot[FewestSlots], new Pair[FewestSlots]);
+            (_slots, _pairs) = (new long[FewestSlots], new Pair[FewestSlots]);
             (_count, _shift) = (0, 64 - 6);
         }
 
@@ -32,18 +39,19 @@ internal static partial class Contacts
                 Grow();
 
             long order = stints.Order;
-            int mask = _slots.Length - 1;
+            long[] slots = _slots;
+            int mask = slots.Length - 1;
             int index = Home(order);
-            for (; _slots[index].Order != Vacant; index = (index + 1) & mask)
+            for (; slots[index] != Vacant; index = (index + 1) & mask)
             {
-                if (_slots[index].Order == order)
+                if ((slots[index] & ~OddMark) == order)
                 {
-                    _slots[index].Pass = pass;
+                    slots[index] = order | Mark(pass);
                     return true;
                 }
             }
 
-            _slots[index] = new Slot(order, pass);
+            slots[index] = order | Mark(pass);
             _pairs[index] = new Pair(older, newer);
             _count++;
             return false;
@@ -52,10 +60,12 @@ internal static partial class Contacts
         /// <summary>Takes out each pair that the pass did not find, into <paramref name="dropped"/> in no particular order.</summary>
         public void TakeUnfound(int pass, List<Pair> dropped)
         {
-            for (int index = 0; index < _slots.Length; index++)
+            long[] slots = _slots;
+            long mark = Mark(pass);
+            for (int index = 0; index < slots.Length; index++)
             {
                 // A removal pulls a later pair back into the gap, which must be looked at in its turn.
-                while (_slots[index].Order != Vacant && _slots[index].Pass != pass)
+                while (slots[index] != Vacant && (slots[index] & OddMark) != mark)
                 {
                     dropped.Add(_pairs[index]);
                     RemoveAt(index);
@@ -63,44 +73,45 @@ internal static partial class Contacts
             }
         }
 
-        private int Home(long order) => (int)((ulong)order * 0x9E3779B97F4A7C15UL >> _shift);
+        private static long Mark(int pass) => (pass & 1) == 0 ? 0 : OddMark;
+
+        private int Home(long slot) => (int)((ulong)(slot & ~OddMark) * 0x9E3779B97F4A7C15UL >> _shift);
 
         /// <summary>Closes the gap by moving back each later pair of the run that may stand in it, so no look-up stops short.</summary>
         private void RemoveAt(int gap)
         {
-            int mask = _slots.Length - 1;
-            for (int index = (gap + 1) & mask; _slots[index].Order != Vacant; index = (index + 1) & mask)
+            long[] slots = _slots;
+            int mask = slots.Length - 1;
+            for (int index = (gap + 1) & mask; slots[index] != Vacant; index = (index + 1) & mask)
             {
-                if (((index - Home(_slots[index].Order)) & mask) < ((index - gap) & mask))
+                if (((index - Home(slots[index])) & mask) < ((index - gap) & mask))
                     continue;
-                _slots[gap] = _slots[index];
+                slots[gap] = slots[index];
                 _pairs[gap] = _pairs[index];
                 gap = index;
             }
 
-            _slots[gap] = default;
+            slots[gap] = Vacant;
             _pairs[gap] = default;
             _count--;
         }
 
         private void Grow()
         {
-            (Slot[] slots, Pair[] pairs) = (_slots, _pairs);
-            (_slots, _pairs) = (new Slot[slots.Length * 2], new Pair[slots.Length * 2]);
+            (long[] slots, Pair[] pairs) = (_slots, _pairs);
+            (_slots, _pairs) = (new long[slots.Length * 2], new Pair[slots.Length * 2]);
             _shift--;
             int mask = _slots.Length - 1;
             for (int old = 0; old < slots.Length; old++)
             {
-                if (slots[old].Order == Vacant)
+                if (slots[old] == Vacant)
                     continue;
-                int index = Home(slots[old].Order);
-                while (_slots[index].Order != Vacant)
+                int index = Home(slots[old]);
+                while (_slots[index] != Vacant)
                     index = (index + 1) & mask;
                 _slots[index] = slots[old];
                 _pairs[index] = pairs[old];
             }
         }
-
-        private record struct Slot(long Order, int Pass);
     }
 }

@@ -7,21 +7,19 @@ namespace Heartkeep.Engine;
 internal sealed class CellGrid(float cellSize)
 {
     private const int Side = 64;
-    private const int End = 0;
 
-    private readonly int[] _heads = new int[Side * Side];
-
-    // Arrays rather than lists: a crowded frame walks thousands of links, and each step through a list checks its version.
-    private (int Item, int Next)[] _links = new (int, int)[64];
-    private int _linkCount = 1;
+    // Items are noted as they are added and sorted into their cells by the first search after that, so that each cell's
+    // items lie side by side: a crowded frame reads thousands of them, and hopping along links from cell to heap was slow.
+    private readonly int[] _starts = new int[Side * Side + 1];
+    private readonly int[] _filled = new int[Side * Side];
+    private (int Item, int Cell)[] _added = new (int, int)[64];
+    private int _addedCount;
+    private int[] _items = [];
+    private bool _isSorted = true;
     private int[] _lastSearchOf = [];
     private int _search;
 
-    public void Clear()
-    {
-        Array.Clear(_heads);
-        _linkCount = 1;
-    }
+    public void Clear() => (_addedCount, _isSorted) = (0, false);
 
     public void Add(int item, in Bounds bounds)
     {
@@ -32,17 +30,16 @@ internal sealed class CellGrid(float cellSize)
             _lastSearchOf.AsSpan(known).Fill(_search);
         }
 
+        _isSorted = false;
         (int left, int right) = Range(bounds.Min.X, bounds.Max.X);
         (int near, int far) = Range(bounds.Min.Z, bounds.Max.Z);
         for (int z = near; z <= far; z++)
         {
             for (int x = left; x <= right; x++)
             {
-                if (_linkCount == _links.Length)
-                    Array.Resize(ref _links, _links.Length * 2);
-                ref int head = ref Head(x, z);
-                _links[_linkCount] = (item, head);
-                head = _linkCount++;
+                if (_addedCount == _added.Length)
+                    Array.Resize(ref _added, _added.Length * 2);
+                _added[_addedCount++] = (item, Cell(x, z));
             }
         }
     }
@@ -50,6 +47,8 @@ internal sealed class CellGrid(float cellSize)
     /// <summary>Fills <paramref name="found"/> with the items in the cells that the bounds touch, each once.</summary>
     public void Find(in Bounds bounds, List<int> found, int mostPerCell = int.MaxValue)
     {
+        if (!_isSorted)
+            Sort();
         found.Clear();
         _search++;
         (int left, int right) = Range(bounds.Min.X, bounds.Max.X);
@@ -57,17 +56,37 @@ internal sealed class CellGrid(float cellSize)
         for (int z = near; z <= far; z++)
         {
             for (int x = left; x <= right; x++)
-                Collect(Head(x, z), found, mostPerCell);
+            {
+                int cell = Cell(x, z);
+                Collect(_starts[cell], _starts[cell + 1], found, mostPerCell);
+            }
         }
     }
 
-    private void Collect(int link, List<int> found, int most)
+    /// <summary>Within a cell the item added last comes first.</summary>
+    private void Sort()
     {
-        (int Item, int Next)[] links = _links;
+        ReadOnlySpan<(int Item, int Cell)> added = _added.AsSpan(0, _addedCount);
+        Array.Clear(_starts);
+        foreach ((_, int cell) in added)
+            _starts[cell + 1]++;
+        for (int cell = 1; cell < _starts.Length; cell++)
+            _starts[cell] += _starts[cell - 1];
+
+        if (_items.Length < added.Length)
+            _items = new int[Math.Max(added.Length, _items.Length * 2)];
+        _starts.AsSpan(0, _filled.Length).CopyTo(_filled);
+        for (int index = added.Length - 1; index >= 0; index--)
+            _items[_filled[added[index].Cell]++] = added[index].Item;
+        _isSorted = true;
+    }
+
+    private void Collect(int first, int end, List<int> found, int most)
+    {
+        ReadOnlySpan<int> items = _items.AsSpan(first, Math.Clamp(most, 0, end - first));
         int[] lastSearchOf = _lastSearchOf;
-        for (; link != End && most > 0; most--)
+        foreach (int item in items)
         {
-            (int item, link) = links[link];
             ref int lastSearch = ref lastSearchOf[item];
             if (lastSearch == _search)
                 continue;
@@ -76,7 +95,7 @@ internal sealed class CellGrid(float cellSize)
         }
     }
 
-    private ref int Head(int x, int z) => ref _heads[(z & (Side - 1)) * Side + (x & (Side - 1))];
+    private static int Cell(int x, int z) => (z & (Side - 1)) * Side + (x & (Side - 1));
 
     private (int First, int Last) Range(float min, float max)
     {
