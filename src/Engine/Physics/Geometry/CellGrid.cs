@@ -11,7 +11,6 @@ internal sealed class CellGrid(float cellSize)
     // Items are noted as they are added and sorted into their cells by the first search after that, so that each cell's
     // items lie side by side: a crowded frame reads thousands of them, and hopping along links from cell to heap was slow.
     private readonly int[] _starts = new int[Side * Side + 1];
-    private readonly int[] _filled = new int[Side * Side];
     private (int Item, int Cell)[] _added = new (int, int)[64];
     private int _addedCount;
     private int[] _items = [];
@@ -66,18 +65,18 @@ internal sealed class CellGrid(float cellSize)
     /// <summary>Within a cell the item added last comes first.</summary>
     private void Sort()
     {
+        // Each cell's count, then where it ends; filling each cell from its end leaves its start behind.
         ReadOnlySpan<(int Item, int Cell)> added = _added.AsSpan(0, _addedCount);
         Array.Clear(_starts);
         foreach ((_, int cell) in added)
-            _starts[cell + 1]++;
+            _starts[cell]++;
         for (int cell = 1; cell < _starts.Length; cell++)
             _starts[cell] += _starts[cell - 1];
 
         if (_items.Length < added.Length)
             _items = new int[Math.Max(added.Length, _items.Length * 2)];
-        _starts.AsSpan(0, _filled.Length).CopyTo(_filled);
-        for (int index = added.Length - 1; index >= 0; index--)
-            _items[_filled[added[index].Cell]++] = added[index].Item;
+        foreach ((int item, int cell) in added)
+            _items[--_starts[cell]] = item;
         _isSorted = true;
     }
 
