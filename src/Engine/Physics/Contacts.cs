@@ -3,16 +3,17 @@ using System.Runtime.InteropServices;
 namespace Heartkeep.Engine;
 
 /// <summary>Finds the pairs of colliders that overlap and tells both sides when that begins and when they part.</summary>
-internal static class Contacts
+internal static partial class Contacts
 {
     private const float CellSize = 3;
 
     private static readonly CellGrid Grid = new(CellSize);
-    private static readonly Dictionary<Stints, Pair> Touching = [];
+    private static readonly PairTable Touching = new();
     private static readonly List<Collider> Listeners = [];
     private static readonly List<int> Nearby = [];
     private static readonly List<Pair> Entered = [];
     private static readonly List<Pair> Parted = [];
+    private static readonly List<Pair> Dropped = [];
     private static readonly List<Component> Audience = [];
 
     // What the search reads of each collider in the grid, by slot, packed rather than spread over the heap. The shapes are
@@ -86,9 +87,10 @@ internal static class Contacts
         bool isTrigger = listener.IsTrigger;
         int stint = listener.Stint;
         Grid.Find(bounds, Nearby);
-        foreach (int slot in Nearby)
+        Entry[] entries = _entries;
+        foreach (int slot in CollectionsMarshal.AsSpan(Nearby))
         {
-            ref readonly Entry entry = ref _entries[slot];
+            ref readonly Entry entry = ref entries[slot];
             if (!(isTrigger || entry.IsTrigger) || !Physics.Includes(metLayers, entry.Layer) || !bounds.Overlaps(entry.Bounds)
                 || entry.Node == node)
                 continue;
@@ -96,11 +98,9 @@ internal static class Contacts
             if (Physics.Ignores(listener, other) || !shape.Overlaps(_shapes[slot]))
                 continue;
 
-            Stints stints = stint < entry.Stint ? new(stint, entry.Stint) : new(entry.Stint, stint);
-            ref Pair known = ref CollectionsMarshal.GetValueRefOrAddDefault(Touching, stints, out bool touchedBefore);
-            if (!touchedBefore)
-                Entered.Add(known = stint < entry.Stint ? new Pair(listener, other) : new Pair(other, listener));
-            known.Pass = _pass;
+            (Collider older, Collider newer) = stint < entry.Stint ? (listener, other) : (other, listener);
+            if (!Touching.Find(new Stints(older.Stint, newer.Stint), _pass, older, newer))
+                Entered.Add(new Pair(older, newer));
         }
     }
 
@@ -110,14 +110,14 @@ internal static class Contacts
     /// <summary>A pair that ended for any other reason than its shapes parting ends in silence.</summary>
     private static void DropEndedPairs()
     {
-        foreach (Pair pair in Touching.Values)
+        Touching.TakeUnfound(_pass, Dropped);
+        foreach (Pair pair in Dropped)
         {
-            if (pair.Pass == _pass)
-                continue;
-            Touching.Remove(pair.Stints);
             if (pair.IsCurrent && CanMeet(pair.Older, pair.Newer) && !pair.Older.Measured.Overlaps(pair.Newer.Measured))
                 Parted.Add(pair);
         }
+
+        Dropped.Clear();
     }
 
     /// <summary>In the order in which the colliders started running, which owes nothing to the grid.</summary>
@@ -154,26 +154,21 @@ internal static class Contacts
         public readonly int Stint = stint;
     }
 
-    /// <summary>Names a pair. A tuple would do, but its hash costs as much as the test for an overlap.</summary>
+    /// <summary>Names a pair.</summary>
     private readonly record struct Stints(int Older, int Newer)
     {
         public long Order => (long)Older << 32 | (uint)Newer;
-
-        public override int GetHashCode() => Older * 1_000_003 + Newer;
     }
 
-    private struct Pair(Collider older, Collider newer)
+    private readonly struct Pair(Collider older, Collider newer)
     {
-        public readonly Collider Older => older;
+        public Collider Older => older;
 
-        public readonly Collider Newer => newer;
-
-        /// <summary>The last pass that found the two overlapping.</summary>
-        public int Pass { get; set; }
+        public Collider Newer => newer;
 
         public Stints Stints { get; } = new(older.Stint, newer.Stint);
 
         /// <summary>Neither side has stopped running since, not even for a moment.</summary>
-        public readonly bool IsCurrent => Stints == new Stints(older.Stint, newer.Stint);
+        public bool IsCurrent => Stints == new Stints(older.Stint, newer.Stint);
     }
 }

@@ -22,6 +22,9 @@ public sealed partial class Node
         get => _localPosition;
         set
         {
+            // A follower writes its place each frame while its leader stands still; a pose that stays keeps what was measured.
+            if (IsSame(value, _localPosition))
+                return;
             _localPosition = value;
             InvalidatePose();
         }
@@ -45,6 +48,8 @@ public sealed partial class Node
         get => _localScale;
         set
         {
+            if (IsSame(value, _localScale))
+                return;
             _localScale = value;
             InvalidatePose();
         }
@@ -136,6 +141,12 @@ public sealed partial class Node
     public Vector3 ToWorld(Vector3 localPoint) => Position + _rotation * (localPoint * _worldScale);
 
     public Vector3 ToLocal(Vector3 worldPoint) => Unscale(Quaternion.Conjugate(Rotation) * (worldPoint - _position), _worldScale);
+
+    /// <summary>Bit for bit, so that writing -0 over 0 still counts as a change.</summary>
+    private static bool IsSame(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static Vector3 Unscale(Vector3 value, Vector3 scale) =>
         new(scale.X == 0 ? 0 : value.X / scale.X, scale.Y == 0 ? 0 : value.Y / scale.Y, scale.Z == 0 ? 0 : value.Z / scale.Z);

@@ -157,6 +157,73 @@ public sealed class ContactTests : WorldTest
         Assert.Equal(["aura+unit"], HeardIn(1));
     }
 
+    /// <summary>
+    /// A crowd that shuffles, swells and shrinks, and turns triggers on and off, hears frame by frame what a plain test of
+    /// every pair foresees: the same entries and partings in the same order, while pairs come and go by the dozen.
+    /// </summary>
+    [Fact]
+    public void ACrowdHearsWhatTestingEveryPairForesees()
+    {
+        const int count = 80;
+        Random random = new(7);
+        SphereShape[] balls = new SphereShape[count];
+        bool[] listens = new bool[count];
+        for (int index = 0; index < count; index++)
+        {
+            listens[index] = random.Next(2) == 0;
+            balls[index] = Ball($"b{index}", trigger: random.Next(3) == 0, listens: listens[index]);
+            balls[index].Node.Position = new Vector3(random.NextSingle() * 8, 0, random.NextSingle() * 8);
+        }
+
+        HashSet<(int, int)> touching = [];
+        List<string> foreseen = [];
+        int mostTouching = 0;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            foreach (SphereShape ball in balls)
+            {
+                ball.Node.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 0.6f;
+                if (random.Next(20) == 0)
+                    ball.Radius = 0.3f + random.NextSingle();
+                if (random.Next(40) == 0)
+                    ball.IsTrigger = !ball.IsTrigger;
+            }
+
+            // Both lists in the order in which the balls were made; partings are told first.
+            List<(int, int)> entered = [], parted = [];
+            for (int older = 0; older < count; older++)
+            {
+                for (int newer = older + 1; newer < count; newer++)
+                {
+                    (SphereShape a, SphereShape b) = (balls[older], balls[newer]);
+                    bool canMeet = (a.IsTrigger || b.IsTrigger) && (listens[older] || listens[newer]);
+                    bool meets = canMeet && a.Overlaps(b);
+                    if (meets && touching.Add((older, newer)))
+                        entered.Add((older, newer));
+                    else if (!meets && touching.Remove((older, newer)) && canMeet)
+                        parted.Add((older, newer));
+                }
+            }
+
+            foreseen.Clear();
+            foreach ((List<(int, int)> pairs, char sign) in ((List<(int, int)>, char)[])[(parted, '-'), (entered, '+')])
+            {
+                foreach ((int older, int newer) in pairs)
+                {
+                    if (listens[older])
+                        foreseen.Add($"b{older}{sign}b{newer}");
+                    if (listens[newer])
+                        foreseen.Add($"b{newer}{sign}b{older}");
+                }
+            }
+
+            Assert.Equal(foreseen, HeardIn(1));
+            mostTouching = Math.Max(mostTouching, touching.Count);
+        }
+
+        Assert.InRange(mostTouching, 100, count * count);
+    }
+
     private List<string> HeardIn(int frames)
     {
         _heard.Clear();
