@@ -182,11 +182,13 @@ public sealed class SceneTests : WorldTest
     public void An_exception_in_a_step_is_counted_and_the_frame_goes_on()
     {
         new Node("faulty").Add(new Probe([], "") { OnStep = static () => throw new InvalidOperationException() });
+        new Node("also faulty").Add(new Probe(_calls, "also faulty") { OnStep = static () => throw new InvalidOperationException() });
         new Node("sound").Add(new Probe(_calls, "sound"));
-        RunFrames(1);
+        RunFrames(2);
 
-        Assert.Single(TakeExceptions());
-        Assert.Contains("sound step", _calls);
+        Assert.Equal(4, TakeExceptions().Count);
+        Assert.Equal(2, _calls.Count(call => call == "also faulty step"));
+        Assert.Equal(2, _calls.Count(call => call == "sound step"));
     }
 
     [Theory]

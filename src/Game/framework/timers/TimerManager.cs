@@ -7,16 +7,23 @@ public sealed class TimerManager
 
     public int Count => m_aryTimers.Count;
 
+    /// <summary>Called whenever a timer is added, so that an owner that rests while it has none can wake up.</summary>
+    internal Action? Added { get; set; }
+
     /// <summary>After the delay <paramref name="func"/> is called on every frame until it answers false.</summary>
     public Timer Add(float delay, Func<object[], bool> func, params object[]? param)
     {
         Timer timer = new Timer().Delay(delay).Do(func, param);
-        m_aryTimers.Add(timer);
+        Add(timer);
         return timer;
     }
 
     /// <summary>Adds a timer that its owner has set up and keeps.</summary>
-    public void Add(Timer timer) => m_aryTimers.Add(timer);
+    public void Add(Timer timer)
+    {
+        m_aryTimers.Add(timer);
+        Added?.Invoke();
+    }
 
     /// <summary>Calls <paramref name="action"/> once.</summary>
     public Timer Add(float delay, Action<object[]> action, params object[]? param) => Add(delay, values =>
