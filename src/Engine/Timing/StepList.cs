@@ -13,8 +13,15 @@ internal sealed class StepList(Hooks hook)
     private int _count;
     private readonly Dictionary<Type, string> _stageNames = [];
     private int _firstGap = NoGap;
+    private int _gaps;
 
     private const int NoGap = int.MaxValue;
+
+    /// <summary>
+    /// Gaps are closed once they make up this share of the list. A pass skips a gap as it skips a resting component, so
+    /// closing them at every pass, in a crowd where some leave every frame, would mostly move the same components up.
+    /// </summary>
+    private const int GapShare = 8;
 
     public void Add(Component component)
     {
@@ -45,8 +52,9 @@ internal sealed class StepList(Hooks hook)
         ref int slot = ref component.SlotIn(hook);
         if (slot == Absent)
             return;
-        _slots[slot] = null;
+        (_slots[slot], _resting[slot]) = (null, true);
         _firstGap = Math.Min(_firstGap, slot);
+        _gaps++;
         slot = Absent;
     }
 
@@ -68,8 +76,9 @@ internal sealed class StepList(Hooks hook)
             {
                 for (; i < count && i < _count; i++)
                 {
-                    if (!_resting[i] && _slots[i] is { } component)
-                        component.RunStep(hook);
+                    // A gap is marked as resting, so that only the marks are read on the way past.
+                    if (!_resting[i])
+                        _slots[i]!.RunStep(hook);
                 }
             }
             catch (Exception exception)
@@ -102,14 +111,14 @@ internal sealed class StepList(Hooks hook)
 
     private void CloseGaps()
     {
-        if (_firstGap == NoGap)
+        if (_gaps == 0 || _gaps * GapShare < _count)
             return;
 
         int kept = _firstGap;
-        _firstGap = NoGap;
-        Component?[] slots = _slots;
-        bool[] resting = _resting;
-        for (int i = kept; i < _count; i++)
+        (_firstGap, _gaps) = (NoGap, 0);
+        Span<Component?> slots = _slots.AsSpan(0, _count);
+        Span<bool> resting = _resting.AsSpan(0, _count);
+        for (int i = kept; i < slots.Length; i++)
         {
             if (slots[i] is not { } component)
                 continue;
@@ -118,7 +127,7 @@ internal sealed class StepList(Hooks hook)
             slots[kept++] = component;
         }
 
-        Array.Clear(slots, kept, _count - kept);
+        slots[kept..].Clear();
         _count = kept;
     }
 }

@@ -241,6 +241,31 @@ public sealed class SceneTests : WorldTest
         Assert.Equal(["a", "c", "c", "b", "c"], _calls);
     }
 
+    [Fact]
+    public void Leavers_are_passed_over_and_the_order_holds_while_their_gaps_are_closed()
+    {
+        Physical[] units = [.. Enumerable.Range(0, 20).Select(i => new Physical(_calls, $"{i}"))];
+        foreach (Physical unit in units)
+            new Node("unit").Add(unit);
+        List<string> order = [.. units.Select(static (_, i) => $"{i}")];
+        RunFrames(1);
+
+        // Some passes leave the gaps open and one closes them; each leaver goes and one comes back at the end.
+        for (int round = 0; round < 5; round++)
+        {
+            (Physical leaver, Physical returner) = (units[round * 3], units[(round * 3) + 1]);
+            leaver.Node.Destroy();
+            (returner.Node.Active, returner.Node.Active) = (false, true);
+            order.Remove(leaver.Name);
+            order.Remove(returner.Name);
+            order.Add(returner.Name);
+
+            _calls.Clear();
+            FrameLoop.RunPhysicsStep();
+            Assert.Equal(order, _calls);
+        }
+    }
+
     private sealed class Idle : Component
     {
     }
@@ -272,6 +297,8 @@ public sealed class SceneTests : WorldTest
 
     private sealed class Physical(List<string> calls, string name) : Component
     {
+        public string Name => name;
+
         public bool Rests
         {
             set => RestsInPhysicsStep = value;
