@@ -54,6 +54,13 @@ public abstract partial class Component
         set => Rest(Hooks.PhysicsStep, FrameLoop.PhysicsSteps, value);
     }
 
+    /// <summary>As <see cref="RestsInPhysicsStep"/>, for the step.</summary>
+    protected bool RestsInStep
+    {
+        get => (_resting & Hooks.Step) != 0;
+        set => Rest(Hooks.Step, FrameLoop.Steps, value);
+    }
+
     /// <summary>As <see cref="RestsInPhysicsStep"/>, for the late step.</summary>
     protected bool RestsInLateStep
     {

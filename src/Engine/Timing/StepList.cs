@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Heartkeep.Engine;
 
 /// <summary>The running components that want one kind of step, in the order in which they started running.</summary>
@@ -7,19 +5,38 @@ internal sealed class StepList(Hooks hook)
 {
     public const int Absent = -1;
 
-    private readonly List<Component?> _slots = [];
+    // Plain arrays, read afresh at every place: a component may add or remove others while the pass goes on.
+    private Component?[] _slots = [];
+
     // Kept beside the slots, so that passing over a resting component does not read the component itself.
-    private readonly List<bool> _resting = [];
+    private bool[] _resting = [];
+    private int _count;
     private readonly Dictionary<Type, string> _stageNames = [];
-    private int? _firstGap;
+    private int _firstGap = NoGap;
+    private int _gaps;
+
+    private const int NoGap = int.MaxValue;
+
+    /// <summary>
+    /// Gaps are closed once they make up this share of the list. A pass skips a gap as it skips a resting component, so
+    /// closing them at every pass, in a crowd where some leave every frame, would mostly move the same components up.
+    /// </summary>
+    private const int GapShare = 8;
 
     public void Add(Component component)
     {
         if (!component.Overrides(hook))
             return;
-        component.SlotIn(hook) = _slots.Count;
-        _slots.Add(component);
-        _resting.Add(component.RestsIn(hook));
+        if (_count == _slots.Length)
+        {
+            int capacity = Math.Max(4, _count * 2);
+            Array.Resize(ref _slots, capacity);
+            Array.Resize(ref _resting, capacity);
+        }
+
+        component.SlotIn(hook) = _count;
+        _slots[_count] = component;
+        _resting[_count++] = component.RestsIn(hook);
     }
 
     /// <summary>Passes over a listed component, or calls it again, in its place.</summary>
@@ -35,8 +52,9 @@ internal sealed class StepList(Hooks hook)
         ref int slot = ref component.SlotIn(hook);
         if (slot == Absent)
             return;
-        _slots[slot] = null;
-        _firstGap = Math.Min(_firstGap ?? slot, slot);
+        (_slots[slot], _resting[slot]) = (null, true);
+        _firstGap = Math.Min(_firstGap, slot);
+        _gaps++;
         slot = Absent;
     }
 
@@ -44,15 +62,44 @@ internal sealed class StepList(Hooks hook)
     public void Run()
     {
         CloseGaps();
-        for (int i = 0, count = _slots.Count; i < count; i++)
+        int count = _count;
+        if (FrameProfile.IsOn)
+        {
+            RunMeasured(count);
+            return;
+        }
+
+        // One guard for the whole pass rather than one for each component: after a fault the pass goes on with the next.
+        for (int i = 0; i < count; i++)
+        {
+            try
+            {
+                for (; i < count && i < _count; i++)
+                {
+                    // A gap is marked as resting, so that only the marks are read on the way past.
+                    if (!_resting[i])
+                        _slots[i]!.RunStep(hook);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private void RunMeasured(int count)
+    {
+        for (int i = 0; i < count && i < _count; i++)
         {
             if (_resting[i] || _slots[i] is not { } component)
                 continue;
+            Type kind = component.GetType();
+            if (!_stageNames.TryGetValue(kind, out string? stage))
+                _stageNames[kind] = stage = $"{hook} {kind.Name}";
             try
             {
-                if (FrameProfile.IsOn)
-                    RunMeasured(component);
-                else
+                using (FrameProfile.Of(stage))
                     component.RunStep(hook);
             }
             catch (Exception exception)
@@ -62,23 +109,15 @@ internal sealed class StepList(Hooks hook)
         }
     }
 
-    private void RunMeasured(Component component)
-    {
-        Type kind = component.GetType();
-        if (!_stageNames.TryGetValue(kind, out string? stage))
-            _stageNames[kind] = stage = $"{hook} {kind.Name}";
-        using (FrameProfile.Of(stage))
-            component.RunStep(hook);
-    }
-
     private void CloseGaps()
     {
-        if (_firstGap is not { } kept)
+        if (_gaps == 0 || _gaps * GapShare < _count)
             return;
 
-        _firstGap = null;
-        Span<Component?> slots = CollectionsMarshal.AsSpan(_slots);
-        Span<bool> resting = CollectionsMarshal.AsSpan(_resting);
+        int kept = _firstGap;
+        (_firstGap, _gaps) = (NoGap, 0);
+        Span<Component?> slots = _slots.AsSpan(0, _count);
+        Span<bool> resting = _resting.AsSpan(0, _count);
         for (int i = kept; i < slots.Length; i++)
         {
             if (slots[i] is not { } component)
@@ -88,7 +127,7 @@ internal sealed class StepList(Hooks hook)
             slots[kept++] = component;
         }
 
-        _slots.RemoveRange(kept, _slots.Count - kept);
-        _resting.RemoveRange(kept, _resting.Count - kept);
+        slots[kept..].Clear();
+        _count = kept;
     }
 }

@@ -208,11 +208,13 @@ public sealed class SceneTests : WorldTest
     public void An_exception_in_a_step_is_counted_and_the_frame_goes_on()
     {
         new Node("faulty").Add(new Probe([], "") { OnStep = static () => throw new InvalidOperationException() });
+        new Node("also faulty").Add(new Probe(_calls, "also faulty") { OnStep = static () => throw new InvalidOperationException() });
         new Node("sound").Add(new Probe(_calls, "sound"));
-        RunFrames(1);
+        RunFrames(2);
 
-        Assert.Single(TakeExceptions());
-        Assert.Contains("sound step", _calls);
+        Assert.Equal(4, TakeExceptions().Count);
+        Assert.Equal(2, _calls.Count(call => call == "also faulty step"));
+        Assert.Equal(2, _calls.Count(call => call == "sound step"));
     }
 
     [Theory]
@@ -303,6 +305,30 @@ public sealed class SceneTests : WorldTest
         protected override void Step() => calls.Add($"{name} step");
     }
 
+    public void Leavers_are_passed_over_and_the_order_holds_while_their_gaps_are_closed()
+    {
+        Physical[] units = [.. Enumerable.Range(0, 20).Select(i => new Physical(_calls, $"{i}"))];
+        foreach (Physical unit in units)
+            new Node("unit").Add(unit);
+        List<string> order = [.. units.Select(static (_, i) => $"{i}")];
+        RunFrames(1);
+
+        // Some passes leave the gaps open and one closes them; each leaver goes and one comes back at the end.
+        for (int round = 0; round < 5; round++)
+        {
+            (Physical leaver, Physical returner) = (units[round * 3], units[(round * 3) + 1]);
+            leaver.Node.Destroy();
+            (returner.Node.Active, returner.Node.Active) = (false, true);
+            order.Remove(leaver.Name);
+            order.Remove(returner.Name);
+            order.Add(returner.Name);
+
+            _calls.Clear();
+            FrameLoop.RunPhysicsStep();
+            Assert.Equal(order, _calls);
+        }
+    }
+
     private sealed class Idle : Component
     {
     }
@@ -334,6 +360,8 @@ public sealed class SceneTests : WorldTest
 
     private sealed class Physical(List<string> calls, string name) : Component
     {
+        public string Name => name;
+
         public bool Rests
         {
             set => RestsInPhysicsStep = value;

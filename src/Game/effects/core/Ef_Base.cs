@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Heartkeep.Game;
 
 /// <summary>
@@ -25,14 +27,43 @@ public class Ef_Base : Component
     /// <summary>Started effects that name no parameters share it; effects only read their parameters.</summary>
     private static readonly Args NoParams = [];
 
+    /// <summary>By kind of effect: whether it keeps the step and the physics step as they are here.</summary>
+    private static readonly Dictionary<Type, (bool Step, bool PhysicsStep)> KeepsOwnSteps = [];
+
     private int _userLife;
+
+    // An effect that keeps the steps of this class has nothing to do in them without timers, or before its start.
+    private readonly bool _stepRestsWithoutTimers;
+    private readonly bool _physicsStepRestsUnstarted;
+
+    public Ef_Base()
+    {
+        (_stepRestsWithoutTimers, _physicsStepRestsUnstarted) = KeepsStepsOfBase(GetType());
+        if (_stepRestsWithoutTimers)
+        {
+            m_timerMgr.Added = () => RestsInStep = false;
+            RestsInStep = true;
+        }
+
+        if (_physicsStepRestsUnstarted)
+            RestsInPhysicsStep = true;
+    }
 
     /// <summary><see cref="onTimeEnd"/> as one delegate for the effect's whole life, so that timing an end allocates none.</summary>
     protected Action TimeEnd => field ??= onTimeEnd;
 
     public virtual string Label => "特效基类";
 
-    public bool m_isStart { get; protected set; }
+    public bool m_isStart
+    {
+        get;
+        protected set
+        {
+            field = value;
+            if (_physicsStepRestsUnstarted)
+                RestsInPhysicsStep = !value;
+        }
+    }
 
     /// <summary>The unit that the effect belongs to; every start binds one first.</summary>
     public Character m_scriptUser { get; private set; } = null!;
@@ -103,7 +134,12 @@ public class Ef_Base : Component
         m_particleSystem?.Pause();
     }
 
-    protected override void Step() => m_timerMgr.Update();
+    protected override void Step()
+    {
+        m_timerMgr.Update();
+        if (_stepRestsWithoutTimers && m_timerMgr.Count == 0)
+            RestsInStep = true;
+    }
 
     protected override void PhysicsStep()
     {
@@ -135,6 +171,16 @@ public class Ef_Base : Component
     protected void BindUser(Character user) => BindUser(new UnitRef(user));
 
     protected void BindUser(UnitRef user) => (m_scriptUser, m_user, _userLife) = (user.Unit, user.Unit.Node, user.Life);
+
+    private static (bool Step, bool PhysicsStep) KeepsStepsOfBase(Type kind)
+    {
+        if (!KeepsOwnSteps.TryGetValue(kind, out (bool Step, bool PhysicsStep) keeps))
+            KeepsOwnSteps[kind] = keeps = (DeclaredHere(nameof(Step)), DeclaredHere(nameof(PhysicsStep)));
+        return keeps;
+
+        bool DeclaredHere(string name) =>
+            kind.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType == typeof(Ef_Base);
+    }
 
     protected void RestartParticles()
     {

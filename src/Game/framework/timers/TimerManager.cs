@@ -12,11 +12,18 @@ public sealed class TimerManager
 
     public int Count => m_aryTimers.Count;
 
+    /// <summary>Called whenever a timer is added, so that an owner that rests while it has none can wake up.</summary>
+    internal Action? Added { get; set; }
+
     /// <summary>After the delay <paramref name="func"/> is called on every frame until it answers false.</summary>
     public Timer Add(float delay, Func<object[], bool> func, params object[]? param) => Enlist(Take().Delay(delay).Do(func, param));
 
     /// <summary>Adds a timer that its owner has set up and keeps.</summary>
-    public void Add(Timer timer) => m_aryTimers.Add(timer);
+    public void Add(Timer timer)
+    {
+        m_aryTimers.Add(timer);
+        Added?.Invoke();
+    }
 
     /// <summary>Calls <paramref name="action"/> once.</summary>
     public Timer Add(float delay, Action<object[]> action, params object[]? param) => Enlist(Take().Delay(delay).Do(action, param));
@@ -75,7 +82,7 @@ public sealed class TimerManager
 
     private Timer Enlist(Timer timer)
     {
-        m_aryTimers.Add(timer);
+        Add(timer);
         return timer;
     }
 

@@ -21,6 +21,9 @@ public sealed class FightSkillTests : CombatTest
         twice.onStartCooldown();
         Assert.Equal((false, 0), (twice.checkCooldown(), twice.ClickCount));
 
+        // Started while none of the unit's skills was cooling.
+        Assert.InRange(RunUntil(twice.checkCooldown), 119, 121);
+
         Give(unit, enBuffType.BuffType_SkillCD, 0, -500);
         Room.PlayerCD = true;
         Assert.Equal((1001, 1000), (twice.getCooldown(), Hero.GetSkillByIndex(0)!.getCooldown()));

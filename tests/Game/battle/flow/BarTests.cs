@@ -41,6 +41,13 @@ public sealed class BarTests : FlowTest
         Assert.True(bar.m_Slider.Node.Active);
         RunSeconds(0.2f);
         Assert.False(bar.m_Slider.Node.Active || bar.CanShow);
+
+        // A hidden bar is left alone until the next hit brings it back.
+        RunSeconds(1);
+        bar.CanShow = true;
+        bar.HealthPoint = 40;
+        RunFrames(2);
+        Assert.True(bar.m_Slider.Node.Active);
     }
 
     [Fact]

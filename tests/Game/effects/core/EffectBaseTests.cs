@@ -121,4 +121,66 @@ public sealed class EffectBaseTests : CoreEffectTest
         AssertNear(Vector3.UnitX, Start<Ef_LookToDir>(Archer(), monster).Node.Forward);
         AssertNear(-Vector3.UnitZ, Start<Ef_LookToDir>(monster, Hero).Node.Forward);
     }
+
+    [Fact]
+    public void AnEffectThatRestsWhileIdleTimesAndFollowsAsOneThatIsCalledEveryFrame()
+    {
+        Begin(""" "Ef_SkillBase": {} """);
+        Monster user = Still(Origin);
+        List<string> calls = [];
+        Idler[] effects = [new Idler(calls, "resting"), new SteppingIdler(calls, "stepping")];
+        foreach (Idler effect in effects)
+            new Node(effect.Name).Add(effect);
+        RunFrames(2);
+
+        // A timer whose callback arranges the next one, so that one is added while the step is under way.
+        foreach (Idler effect in effects)
+            effect.After(0.2f, 2);
+        RunSeconds(1);
+        Assert.Equal(4, calls.Count);
+
+        foreach (Idler effect in effects)
+            effect.Follow(user);
+        user.CurPos = At(2);
+        RunFrames(2);
+        user.onDestroyRes();
+        RunFrames(2);
+
+        Assert.All(effects, effect => AssertNear(At(2), effect.Node.Position));
+        Assert.Equal(8, calls.Count);
+        foreach (string stepping in calls.Where(call => call.StartsWith("stepping", StringComparison.Ordinal)))
+            Assert.Contains(stepping.Replace("stepping", "resting", StringComparison.Ordinal), calls);
+    }
+
+    private class Idler(List<string> calls, string name) : Ef_Base
+    {
+        public string Name => name;
+
+        public void After(float seconds, int times) => m_timerMgr.Add(seconds, () =>
+        {
+            calls.Add($"{name} timer {Clock.Frame}");
+            if (times > 1)
+                After(seconds, times - 1);
+        });
+
+        public void Follow(Character user)
+        {
+            m_followMe = true;
+            OnStart(user, null);
+            calls.Add($"{name} started {Clock.Frame}");
+        }
+
+        public override void End_CB()
+        {
+            m_isStart = false;
+            calls.Add($"{name} ended {Clock.Frame}");
+        }
+    }
+
+    private sealed class SteppingIdler(List<string> calls, string name) : Idler(calls, name)
+    {
+        protected override void Step() => base.Step();
+
+        protected override void PhysicsStep() => base.PhysicsStep();
+    }
 }

@@ -6,7 +6,17 @@ public sealed partial class FightSkill
 
     /// <summary>Milliseconds since the cooldown started.</summary>
     public float m_nTimer;
-    public bool m_bIsStartCD;
+    /// <summary>The cooldown is running. Its start wakes the manager, which skips its skills while none of them cools.</summary>
+    public bool m_bIsStartCD
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                SkillManager?.NoteCooling();
+        }
+    }
 
     /// <summary>1 between the first and the second use of a double skill.</summary>
     public int ClickCount;

@@ -32,6 +32,9 @@ public sealed class FightSkillManager
 
     public List<FightSkill> SkillList => m_skills;
 
+    /// <summary>No skill of the list cools: each would only find that out in its own update.</summary>
+    private bool _noneCooling;
+
     private bool IsPaused => m_dAttackTime >= 0;
 
     public void Init(List<int> skillIds, Character owner)
@@ -59,6 +62,7 @@ public sealed class FightSkillManager
         }
 
         m_skills.Add(skill);
+        NoteCooling();
         if (skill.cdSort == 0 || skill.skillStyle != enSkillStyle.Initiative)
             return;
         m_SortSkilAry.Add(skill);
@@ -69,7 +73,10 @@ public sealed class FightSkillManager
     public void addSkill(FightSkill source)
     {
         if (GetSkillByID(source.skillId) is null)
+        {
             m_skills.Add(new FightSkill(source, this));
+            NoteCooling();
+        }
     }
 
     public void removeSkill(int skillId)
@@ -108,13 +115,24 @@ public sealed class FightSkillManager
 
     public void onUpdate()
     {
-        foreach (FightSkill skill in m_skills)
-            skill.onUpdate();
+        if (!_noneCooling)
+        {
+            // A cooldown that starts during the pass clears the mark again.
+            _noneCooling = true;
+            foreach (FightSkill skill in m_skills)
+            {
+                skill.onUpdate();
+                if (skill.m_bIsStartCD)
+                    _noneCooling = false;
+            }
+        }
 
         if (IsPaused && (m_dAttackTime += Clock.Delta) >= PauseSeconds)
             m_dAttackTime = NoPause;
         m_intervalDelay += Clock.Delta;
     }
+
+    internal void NoteCooling() => _noneCooling = false;
 
     /// <summary>The first usable skill of a style outside the rotation.</summary>
     public FightSkill? GetCanUseSkill(enSkillStyle style)

@@ -44,8 +44,19 @@ public sealed class HealthBar : ScreenMarker
 
     public Character? Char { get; set; }
 
+    // A bar that is not shown has nothing to do in its late step until a hit or its side brings it up.
+    public HealthBar() => RestsInLateStep = true;
+
     /// <summary>The bar belongs to the player's side and is always shown.</summary>
-    public bool Mine { get; set; }
+    public bool Mine
+    {
+        get;
+        set
+        {
+            field = value;
+            RestWhileHidden();
+        }
+    }
 
     public Node? FollowTarget
     {
@@ -72,6 +83,7 @@ public sealed class HealthBar : ScreenMarker
             m_canShow = value;
             m_recordShowTime = 0;
             m_Slider.Node.Active = false;
+            RestWhileHidden();
         }
     }
 
@@ -172,6 +184,8 @@ public sealed class HealthBar : ScreenMarker
     }
 
     protected override void OnDestroyed() => _subscriptions.Clear();
+
+    private void RestWhileHidden() => RestsInLateStep = !(Mine || m_canShow);
 
     private void FollowLabelSetting(object? payload) => m_HPLabel.Node.Active = GameConst.ShowHealth;
 
