@@ -32,6 +32,9 @@ public sealed partial class CharacterManager
 
     public IReadOnlyList<Monster> Monsters => m_enemyCampMgr;
 
+    /// <summary>Where the monsters of <see cref="Monsters"/> stand, for searches around a point.</summary>
+    public MonsterPlaces MonsterPlaces => field ??= new MonsterPlaces(m_enemyCampMgr);
+
     public IReadOnlyList<MainBase> Bases => m_myMainBase;
 
     private static bool IsCycleMap => RoomData.Instance.m_nCurMapModel == enMapModel.enMapModel_Cycle;
@@ -73,6 +76,7 @@ public sealed partial class CharacterManager
         m_myCampTrapMgr.Clear();
         TrapsByPlace.Invalidate();
         m_enemyCampMgr.Clear();
+        MonsterPlaces.Cleared();
         m_woodenCampMgr.Clear();
         m_myMainBase.Clear();
     }
@@ -106,7 +110,8 @@ public sealed partial class CharacterManager
 
     public void onRemoveMonster(Monster mon)
     {
-        m_enemyCampMgr.Remove(mon);
+        if (m_enemyCampMgr.Remove(mon))
+            MonsterPlaces.Removed(mon);
         EventManager.Instance.emit("KillMonster");
         if (!IsCycleMap)
             return;
@@ -119,6 +124,7 @@ public sealed partial class CharacterManager
     {
         ForEach(Release, m_enemyCampMgr);
         m_enemyCampMgr.Clear();
+        MonsterPlaces.Cleared();
     }
 
     public int getMonsterCount() => m_enemyCampMgr.Count;
