@@ -90,11 +90,24 @@ public sealed partial class CharacterManager
     public List<Character> SearchRecentlyPet(Vector3 curPos, float range, int objNum = 0) => PetsAround(curPos, range, objNum).ToList();
 
     /// <summary>The search behind <see cref="SerchRecentlyEnemy"/>, for a caller that only looks at what it finds.</summary>
-    internal TargetSearch EnemiesOf(Character attacker, float range, int count = 0, List<Character>? ignored = null)
+    internal TargetSearch EnemiesOf(Character attacker, float range, int count = 0, List<Character>? ignored = null) =>
+        DummiesAround(attacker.CurPos, range, count).Among(MonsterPlaces, EnemiesFilterOf(attacker, ignored));
+
+    /// <summary>
+    /// Every unit within the range of <see cref="EnemiesOf"/>, let through or not, in the order in which it meets them: it ranks
+    /// those it lets through by distance, and equals in this order. It is for a caller that need not test them all.
+    /// </summary>
+    internal void AllAroundOf(Character attacker, float range, List<Near> found)
+    {
+        found.Clear();
+        Around(attacker.CurPos, range, 0).Gather(m_woodenCampMgr, found).Gather(MonsterPlaces, found);
+    }
+
+    /// <summary>Which monsters <see cref="EnemiesOf"/> lets through; it takes any training dummy.</summary>
+    internal static MonsterFilter EnemiesFilterOf(Character attacker, List<Character>? ignored = null)
     {
         int kind = attacker is { UnitType: enUnitType.UnitType_Trap, TemplateID: SecondKindTrapId } ? 2 : 1;
-        MonsterFilter filter = Targetable with { AttackKind = kind, Reach = ReachOf(attacker), Ignored = ignored };
-        return DummiesAround(attacker.CurPos, range, count).Among(MonsterPlaces, filter);
+        return Targetable with { AttackKind = kind, Reach = ReachOf(attacker), Ignored = ignored };
     }
 
     // The searches behind the public ones of the same filters, for a caller that only counts or looks at what they find.

@@ -88,11 +88,14 @@ public sealed partial class CharacterManager
     }
 
     /// <summary>The distance along the ground to the nearest base.</summary>
-    public float getMainBaseDistance(Character obj)
+    public float getMainBaseDistance(Character obj) => getMainBaseDistance(obj.CurPos);
+
+    /// <inheritdoc cref="getMainBaseDistance(Character)"/>
+    public float getMainBaseDistance(Vector3 position)
     {
         float nearest = NoBaseDistance;
         foreach (MainBase mainBase in m_myMainBase)
-            nearest = MathF.Min(nearest, GameUtility.Distance(mainBase.CurPos, obj.CurPos, true));
+            nearest = MathF.Min(nearest, GameUtility.Distance(mainBase.CurPos, position, true));
         return nearest;
     }
 

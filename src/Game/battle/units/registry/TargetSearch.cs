@@ -47,6 +47,9 @@ internal readonly struct TargetSearch
     /// <summary>What has been found, without a copy: it holds only until the next search.</summary>
     public ReadOnlySpan<stSortObj> Ranking => CollectionsMarshal.AsSpan(_ranking);
 
+    /// <summary>A unit in range, with where it stands and how far, found by <see cref="Gather"/>.</summary>
+    public readonly record struct Near(Character Unit, Vector3 Position, float Distance);
+
     /// <summary>How many have been found.</summary>
     public int Count => _ranking.Count;
 
@@ -89,6 +92,37 @@ internal readonly struct TargetSearch
         return this;
     }
 
+    /// <summary>Every unit in range, admitted or not, in list order, with where it stands and how far: for a caller that ranks.</summary>
+    public TargetSearch Gather<T>(List<T> units, List<Near> found) where T : Character
+    {
+        foreach (T unit in units)
+        {
+            Vector3 position = unit.CurPos;
+            if (Reaches(position, Bound.Inside, out float distance))
+                found.Add(new Near(unit, position, distance));
+        }
+
+        return this;
+    }
+
+    /// <inheritdoc cref="Gather{T}(List{T}, List{Near})"/>
+    public TargetSearch Gather(MonsterPlaces monsters, List<Near> found)
+    {
+        if (!monsters.Mirrors)
+            return Gather(monsters.List, found);
+
+        monsters.Refresh();
+        ReadOnlySpan<Monster?> slots = monsters.Slots;
+        ReadOnlySpan<Vector3> positions = monsters.Positions;
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            if (slots[slot] is { } monster && Reaches(positions[slot], Bound.Inside, out float distance))
+                found.Add(new Near(monster, positions[slot], distance));
+        }
+
+        return this;
+    }
+
     public List<Character> ToList()
     {
         List<Character> found = new(_ranking.Count);
@@ -115,14 +149,23 @@ internal readonly struct TargetSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Consider<T, TState>(T unit, Vector3 position, TState state, Func<T, TState, bool> admits, Bound bound) where T : Character
     {
+        if (Reaches(position, bound, out float distance) && admits(unit, state))
+            Rank(KeysOf(unit, distance));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Reaches(Vector3 position, Bound bound, out float distance)
+    {
         Vector3 offset = position - _centre;
         Vector3 measured = bound == Bound.UpToAlongGround ? offset.Flat() : offset;
         if (measured.LengthSquared() > _surelyOutSquared)
-            return;
+        {
+            distance = float.PositiveInfinity;
+            return false;
+        }
 
-        float distance = measured.Length();
-        if ((bound == Bound.Inside ? distance < _range : distance <= _range) && admits(unit, state))
-            Rank(KeysOf(unit, distance));
+        distance = measured.Length();
+        return bound == Bound.Inside ? distance < _range : distance <= _range;
     }
 
     private stSortObj KeysOf(Character unit, float distance) => _order switch
