@@ -17,6 +17,9 @@ public sealed partial class Node
     private static long _lastPoseStamp;
     private long _poseStamp;
 
+    /// <summary>The one that keeps a copy of this node's position, if any.</summary>
+    public IPoseWatcher? PoseWatcher { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -178,6 +181,7 @@ public sealed partial class Node
         if (_poseIsStale)
             return;
         _poseIsStale = true;
+        PoseWatcher?.PoseChanged();
         foreach (Node child in _children)
             child.InvalidatePose();
     }

@@ -52,6 +52,49 @@ public sealed class TrapAttackTests : DefenceTest
         }
     }
 
+    /// <summary>A tower tests only the unmarked monsters nearest the base until one will do; it chooses as testing them all would.</summary>
+    [Fact]
+    public void ATowerChoosesAsIfItTestedEveryMonsterInRange()
+    {
+        SetBuff(Mark, BuffType_Converge);
+        // Marked grunts and flyers rank with the unmarked, and marked bosses below them.
+        (int Id, int Priority)[] kinds = [(MeleeId, -1), (FlyerId, -1), (BossId, -2)];
+        foreach ((int id, int priority) in kinds)
+            SetCell("StaticMonster", id, "SelectTarget", priority);
+        Trap tower = StartWithTower();
+        var random = new Random(11);
+        float range = tower.getAttackRange();
+        List<Monster> crowd = [];
+        List<TargetSearch.Near> around = [];
+        for (int round = 0; round < 160; round++)
+        {
+            // At last a marked boss comes before all.
+            if (round == 120)
+                SetCell("StaticMonster", BossId, "SelectTarget", 1);
+
+            // On a coarse grid, and often where another stands or above it, so that distances to the base are often equal, and
+            // distances from the tower sometimes too.
+            Vector3 place = random.Next(3) == 0 && crowd.Count > 0
+                ? crowd[random.Next(crowd.Count)].CurPos + new Vector3(0, random.Next(2), 0)
+                : tower.CurPos + new Vector3(random.Next(-3, 4), 0, random.Next(-3, 4)) * (range / 3);
+            Monster monster = Standing(place, kinds[random.Next(kinds.Length)].Id);
+            crowd.Add(monster);
+            if (random.Next(4) == 0)
+                monster.Buff_Add(Mark);
+            if (random.Next(4) == 0)
+                crowd[random.Next(crowd.Count)].Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, 0);
+
+            Characters.AllAroundOf(tower, range, around);
+            Trap.Choice? quick = Trap.ChooseAmong(around, CharacterManager.EnemiesFilterOf(tower), out bool decided);
+            Trap.Choice? full = Trap.ChooseInOrder(Characters.EnemiesOf(tower, range).Ranking);
+            Assert.True(decided);
+            Assert.Equal(full.HasValue, quick.HasValue);
+            Assert.Equal((full?.Unit, full?.Priority, full?.Distance), (quick?.Unit, quick?.Priority, quick?.Distance));
+        }
+
+        Assert.Contains(crowd, static monster => monster.HasBuff(BuffType_Converge) && !monster.checkDeath());
+    }
+
     [Theory]
     [InlineData(6500, 1500, 6.5f, 1.5f)]
     [InlineData(20000, 6000, 26, 5)]

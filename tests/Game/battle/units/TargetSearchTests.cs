@@ -117,5 +117,66 @@ public sealed class TargetSearchTests : UnitTest
         Assert.Equal(inside, Characters.SerchRecentlyEnemy(Hero, range).ToHashSet());
     }
 
+    /// <summary>
+    /// Searches measure the monsters from a copy of where they stand; whatever moves them, and however the list changes, they
+    /// find what a search of the list itself finds, in the same order.
+    /// </summary>
+    [Fact]
+    public void SearchesFindWhatTheListHoldsWhereverTheMonstersGo()
+    {
+        var random = new Random(7);
+        Vector3 Anywhere() => Far + new Vector3(random.NextSingle() * 24 - 12, random.NextSingle() * 2, random.NextSingle() * 24 - 12);
+        List<Monster> spawned = [.. Enumerable.Range(0, 40).Select(_ => SpawnMonster(random.Next(2) == 0 ? MeleeId : FlyerId, Anywhere()))];
+        var carrier = new Node("carrier");
+        List<stSortObj> ranking = [];
+
+        for (int round = 0; round < 60; round++)
+        {
+            Monster some = spawned[random.Next(spawned.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    some.CurPos = Anywhere();
+                    break;
+                case 1:
+                    // Carried: the monster's own pose is never written, its parent's is.
+                    some.Node.SetParent(carrier);
+                    carrier.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f);
+                    break;
+                case 2:
+                    Characters.onRemoveMonster(some);
+                    spawned.Remove(some);
+                    break;
+                case 3:
+                    spawned.Add(SpawnMonster(MeleeId, Anywhere()));
+                    break;
+                case 4:
+                    RunFrames(1);
+                    break;
+                default:
+                    some.CurPos = some.CurPos with { X = some.CurPos.X + 0.25f };
+                    break;
+            }
+
+            Assert.True(Characters.MonsterPlaces.Mirrors);
+            Vector3 centre = Anywhere();
+            float range = random.NextSingle() * 10;
+            foreach (TargetSearch.Bound bound in Enum.GetValues<TargetSearch.Bound>())
+            {
+                List<Character> byList = new TargetSearch(ranking, centre, range, 0, TargetSearch.Order.Nearest)
+                    .Among(Characters.MonsterPlaces.List, MonsterFilter.Present, bound).ToList();
+                List<Character> byCopy = new TargetSearch(ranking, centre, range, 0, TargetSearch.Order.Nearest)
+                    .Among(Characters.MonsterPlaces, MonsterFilter.Present, bound).ToList();
+                Assert.Equal(byList, byCopy);
+            }
+        }
+
+        Characters.onRemoveMonsterAll();
+        Assert.Equal(0, Characters.MonsterPlaces.Count);
+        Assert.Empty(Characters.SerchRecentlyEnemyIgnore(Hero, 1000));
+        Monster again = SpawnMonster(MeleeId, East(1));
+        Assert.Equal([again], Characters.SerchRecentlyEnemyIgnore(Hero, 2));
+    }
+
     private static string Names(IEnumerable<Character> units) => string.Join(' ', units.Select(static unit => unit.Node.Name));
 }

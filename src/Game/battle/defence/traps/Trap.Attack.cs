@@ -1,3 +1,4 @@
+using static Heartkeep.Game.TargetSearch;
 using static Heartkeep.Game.enBuffType;
 
 namespace Heartkeep.Game;
@@ -5,6 +6,11 @@ namespace Heartkeep.Game;
 public sealed partial class Trap
 {
     private const int NoPriority = -1;
+
+    // What a choice of target goes through; one trap chooses at a time.
+    private static readonly List<Near> Around = [];
+    private static readonly List<Choice> Marked = [];
+    private static readonly List<Choice> Unmarked = [];
 
     /// <summary>Whom the fire tower's shots went for last.</summary>
     public Character? lastTarget;
@@ -72,22 +78,88 @@ public sealed partial class Trap
             setTarget(null);
         bool canKeep = Target is { } current && !current.checkDeath() && GameUtility.Distance(current.CurPos, CurPos, notY: true) < range;
 
-        (Character? Unit, int Priority, float Distance) best = default;
-        foreach ((Character enemy, _, _, _) in CharacterManager.Instance.EnemiesOf(this, range).Ranking)
-        {
-            if (PriorityOf(enemy) is not { } priority)
-                return false;
-
-            float distance = CharacterManager.Instance.getMainBaseDistance(enemy);
-            if (best.Unit is null || priority > best.Priority || (priority == best.Priority && distance < best.Distance))
-                best = (enemy, priority, distance);
-        }
-
+        CharacterManager units = CharacterManager.Instance;
+        MonsterFilter enemies = CharacterManager.EnemiesFilterOf(this);
+        units.AllAroundOf(this, range, Around);
+        Choice? choice = ChooseAmong(Around, enemies, out bool decided);
+        if (!decided)
+            choice = ChooseInOrder(units.EnemiesOf(this, range).Ranking);
+        if (choice is not { } best)
+            return false;
         if (best.Unit is null || (best.Priority < 0 && canKeep))
             return canKeep;
         setTarget(best.Unit);
         best.Unit.addAttackObj(this);
         return true;
+    }
+
+    /// <summary>
+    /// Of the units in <paramref name="around"/> that <paramref name="enemies"/> lets through, the one of highest priority, then
+    /// the nearest the base, then the first in the order of the search of them; none when a marked one has no row. Unmarked
+    /// units are tested from the nearest the base on only until one passes, which spares testing the whole crowd in range.
+    /// The answer is not <paramref name="decided"/> where a distance is not a number, which puts equals out of order.
+    /// </summary>
+    internal static Choice? ChooseAmong(List<Near> around, MonsterFilter enemies, out bool decided)
+    {
+        (List<Choice> marked, List<Choice> unmarked) = (Marked, Unmarked);
+        marked.Clear();
+        unmarked.Clear();
+        decided = false;
+        for (int order = 0; order < around.Count; order++)
+        {
+            (Character unit, Vector3 position, float away) = around[order];
+            float distance = CharacterManager.Instance.getMainBaseDistance(position);
+            if (float.IsNaN(distance))
+                return null;
+            (unit.HasBuff(BuffType_Converge) ? marked : unmarked).Add(new Choice(unit, NoPriority, distance, away, order));
+        }
+
+        // The marked are few; their rows are read in the order of the search, as the first missing one decides.
+        decided = true;
+        marked.Sort(static (one, other) => one.Precedes(other) ? -1 : other.Precedes(one) ? 1 : 0);
+        Choice best = default;
+        foreach (Choice candidate in marked)
+        {
+            if (!IsEnemy(candidate.Unit!, enemies))
+                continue;
+            if (PriorityOf(candidate.Unit!) is not { } priority)
+                return null;
+            best = best.Better(candidate with { Priority = priority });
+        }
+
+        while (unmarked.Count > 0)
+        {
+            int nearest = 0;
+            for (int i = 1; i < unmarked.Count; i++)
+            {
+                if (unmarked[i].Beats(unmarked[nearest]))
+                    nearest = i;
+            }
+
+            if (IsEnemy(unmarked[nearest].Unit!, enemies))
+                return best.Better(unmarked[nearest]);
+            unmarked.RemoveAt(nearest);
+        }
+
+        return best;
+    }
+
+    /// <summary>The choice of <see cref="ChooseAmong"/>, made by testing in turn each of the units that a search ranked.</summary>
+    internal static Choice? ChooseInOrder(ReadOnlySpan<stSortObj> ranking)
+    {
+        Choice best = default;
+        for (int order = 0; order < ranking.Length; order++)
+        {
+            Character unit = ranking[order].cha;
+            if (PriorityOf(unit) is not { } priority)
+                return null;
+
+            float distance = CharacterManager.Instance.getMainBaseDistance(unit);
+            if (best.Unit is null || priority > best.Priority || (priority == best.Priority && distance < best.Distance))
+                best = new Choice(unit, priority, distance, ranking[order].distance, order);
+        }
+
+        return best;
     }
 
     /// <summary>Casts the skill that is due, whatever the style that is asked for.</summary>
@@ -144,6 +216,8 @@ public sealed partial class Trap
         smoke.OnStart(this, null);
     }
 
+    private static bool IsEnemy(Character unit, MonsterFilter enemies) => unit is not Monster monster || enemies.Admits(monster);
+
     /// <summary>Null for a marked unit whose row is missing.</summary>
     private static int? PriorityOf(Character enemy) =>
         enemy.HasBuff(BuffType_Converge) ? TableRows.Expect("StaticMonster", enemy.TemplateID)?["SelectTarget"].AsInt : NoPriority;
@@ -162,4 +236,21 @@ public sealed partial class Trap
     }
 
     private void EndRest() => (m_nAttackNum, m_nAttackTimer, m_bIsAttackCD) = (0, 0, false);
+
+    /// <summary>
+    /// A unit that may be chosen, with its distance to the base and its distance <see cref="Away"/> from the trap. A search ranks
+    /// units by the latter, and equals by <see cref="Order"/>, the order in which it meets them.
+    /// </summary>
+    internal readonly record struct Choice(Character? Unit, int Priority, float Distance, float Away, int Order)
+    {
+        /// <summary>Whether this comes before <paramref name="other"/> in the ranking of a search.</summary>
+        public bool Precedes(Choice other) => Away < other.Away || (Away == other.Away && Order < other.Order);
+
+        /// <summary>Whether this is the better: of higher priority; then nearer the base; then the first in the ranking.</summary>
+        public bool Beats(Choice other) =>
+            other.Unit is null || Priority > other.Priority
+            || (Priority == other.Priority && (Distance < other.Distance || (Distance == other.Distance && Precedes(other))));
+
+        public Choice Better(Choice other) => other.Beats(this) ? other : this;
+    }
 }

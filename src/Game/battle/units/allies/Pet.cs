@@ -44,7 +44,7 @@ public sealed class Pet : SkilledAlly
     }
 
     /// <summary>Whether any enemy is in range; choosing one is left to the behaviour tree.</summary>
-    public override bool checkAttackDistance() => CharacterManager.Instance.SerchRecentlyEnemy(this, getAttackRange(), 1).Length > 0;
+    public override bool checkAttackDistance() => CharacterManager.Instance.EnemiesOf(this, getAttackRange(), 1).Count > 0;
 
     /// <summary>True once the pet stands at its rally point.</summary>
     public bool checkMoveToPoint() => GameUtility.Distance(CurPos, m_RallyPoint, true) < RallyRadius;

@@ -31,6 +31,7 @@ public sealed partial class CharacterManager
         monster.ModTransform = root;
         root.Name = row["name"].Text;
         m_enemyCampMgr.Add(monster);
+        MonsterPlaces.Added(monster);
         root.Position = pos;
 
         // Each monster keeps its own, so that one that summons while it starts leaves its payload alone.

@@ -22,21 +22,21 @@ public sealed partial class CharacterManager
 
     public List<Character> SerchRecentlyEnemyIgnoreType(
         Character obj, float length, List<enUnitType> ignoreType, int objNum = 0, List<Character>? aryTarget = null) =>
-        DummiesAround(obj.CurPos, length, objNum).Among(m_enemyCampMgr, PreyOf(obj, aryTarget) with { IgnoredTypes = ignoreType }).ToList();
+        DummiesAround(obj.CurPos, length, objNum).Among(MonsterPlaces, PreyOf(obj, aryTarget) with { IgnoredTypes = ignoreType }).ToList();
 
     /// <summary>As <see cref="SerchRecentlyEnemyIgnoreType"/>, into a list of the caller's, which is emptied first.</summary>
     public void SerchRecentlyEnemyIgnoreTypeInto(Character obj, float length, List<enUnitType> ignoreType, int objNum, List<Character> found) =>
-        DummiesAround(obj.CurPos, length, objNum).Among(m_enemyCampMgr, PreyOf(obj, null) with { IgnoredTypes = ignoreType }).CopyTo(found);
+        DummiesAround(obj.CurPos, length, objNum).Among(MonsterPlaces, PreyOf(obj, null) with { IgnoredTypes = ignoreType }).CopyTo(found);
 
     public List<Character> SerchRecentlyEnemySortMaxHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
-        DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(m_enemyCampMgr, PreyOf(obj, aryTarget)).ToList();
+        DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(MonsterPlaces, PreyOf(obj, aryTarget)).ToList();
 
     /// <summary>As <see cref="SerchRecentlyEnemySortMaxHP"/>, into a list of the caller's, which is emptied first.</summary>
     public void SerchRecentlyEnemySortMaxHPInto(Character obj, float length, int objNum, List<Character> found) =>
-        DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(m_enemyCampMgr, PreyOf(obj, null)).CopyTo(found);
+        DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(MonsterPlaces, PreyOf(obj, null)).CopyTo(found);
 
     public List<Character> SerchRecentlyEnemySortCurHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
-        DummiesAround(obj.CurPos, length, objNum, Order.MostHp).Among(m_enemyCampMgr, PreyOf(obj, aryTarget)).ToList();
+        DummiesAround(obj.CurPos, length, objNum, Order.MostHp).Among(MonsterPlaces, PreyOf(obj, aryTarget)).ToList();
 
     /// <summary>The enemies in a column over the point, at any height.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float length, int objNum = 0, Character? ignoreTargets = null) =>
@@ -44,7 +44,7 @@ public sealed partial class CharacterManager
 
     /// <summary>The enemies in a ball around the point; <paramref name="atkType"/> is one of <see cref="AttackLayers"/>.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float distance, int atkType, int objNum) =>
-        DummiesAround(curPos, distance, objNum).Among(m_enemyCampMgr, WalkersUnlessAir(atkType), Bound.UpTo).ToList();
+        DummiesAround(curPos, distance, objNum).Among(MonsterPlaces, WalkersUnlessAir(atkType), Bound.UpTo).ToList();
 
     public List<Character> SerchRecentlyEnemyIgnore(
         Character selfChar, float length, int objNum = 0, List<Character>? ingoreList = null, bool ignoreSelf = false) =>
@@ -58,7 +58,7 @@ public sealed partial class CharacterManager
 
     public List<Character> SerchRecentlyEnemyByPosIgnore(
         Vector3 curPos, float length, int objNum = 0, List<Character>? ingoreList = null) =>
-        DummiesAround(curPos, length, objNum).Among(m_enemyCampMgr, Present with { Ignored = ingoreList }, Bound.UpToAlongGround).ToList();
+        DummiesAround(curPos, length, objNum).Among(MonsterPlaces, Present with { Ignored = ingoreList }, Bound.UpToAlongGround).ToList();
 
     /// <summary>The beasts that can be tamed and are not yet.</summary>
     public List<Character> SerchRecentlyTraining(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
@@ -85,41 +85,54 @@ public sealed partial class CharacterManager
 
     /// <summary>Both sides, without the heroes.</summary>
     public List<Character> SearchRecentlyCharacter(Vector3 curPos, float range, int objNum = 0) =>
-        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr).Among(m_enemyCampMgr, Targetable).ToList();
+        PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr).Among(MonsterPlaces, Targetable).ToList();
 
     public List<Character> SearchRecentlyPet(Vector3 curPos, float range, int objNum = 0) => PetsAround(curPos, range, objNum).ToList();
 
     /// <summary>The search behind <see cref="SerchRecentlyEnemy"/>, for a caller that only looks at what it finds.</summary>
-    internal TargetSearch EnemiesOf(Character attacker, float range, int count = 0, List<Character>? ignored = null)
+    internal TargetSearch EnemiesOf(Character attacker, float range, int count = 0, List<Character>? ignored = null) =>
+        DummiesAround(attacker.CurPos, range, count).Among(MonsterPlaces, EnemiesFilterOf(attacker, ignored));
+
+    /// <summary>
+    /// Every unit within the range of <see cref="EnemiesOf"/>, let through or not, in the order in which it meets them: it ranks
+    /// those it lets through by distance, and equals in this order. It is for a caller that need not test them all.
+    /// </summary>
+    internal void AllAroundOf(Character attacker, float range, List<Near> found)
+    {
+        found.Clear();
+        Around(attacker.CurPos, range, 0).Gather(m_woodenCampMgr, found).Gather(MonsterPlaces, found);
+    }
+
+    /// <summary>Which monsters <see cref="EnemiesOf"/> lets through; it takes any training dummy.</summary>
+    internal static MonsterFilter EnemiesFilterOf(Character attacker, List<Character>? ignored = null)
     {
         int kind = attacker is { UnitType: enUnitType.UnitType_Trap, TemplateID: SecondKindTrapId } ? 2 : 1;
-        MonsterFilter filter = Targetable with { AttackKind = kind, Reach = ReachOf(attacker), Ignored = ignored };
-        return DummiesAround(attacker.CurPos, range, count).Among(m_enemyCampMgr, filter);
+        return Targetable with { AttackKind = kind, Reach = ReachOf(attacker), Ignored = ignored };
     }
 
     // The searches behind the public ones of the same filters, for a caller that only counts or looks at what they find.
 
     /// <inheritdoc cref="SerchRecentlyEnemyByPos(Vector3, float, int, Character?)"/>
     internal TargetSearch EnemiesAround(Vector3 centre, float range, int count = 0, Character? except = null) =>
-        DummiesAround(centre, range, count).Among(m_enemyCampMgr, Targetable with { Except = except }, Bound.UpToAlongGround);
+        DummiesAround(centre, range, count).Among(MonsterPlaces, Targetable with { Except = except }, Bound.UpToAlongGround);
 
     /// <inheritdoc cref="SerchRecentlyEnemyIgnore"/>
     internal TargetSearch PresentAround(
         Character self, float range, int count = 0, List<Character>? ignored = null, bool ignoreSelf = false)
     {
         MonsterFilter filter = Present with { Except = ignoreSelf ? self : null, Ignored = ignored };
-        return DummiesAround(self.CurPos, range, count).Among(m_enemyCampMgr, filter, Bound.UpToAlongGround);
+        return DummiesAround(self.CurPos, range, count).Among(MonsterPlaces, filter, Bound.UpToAlongGround);
     }
 
     /// <inheritdoc cref="SerchRecentlyEnemyIgnoreRaceType"/>
     internal TargetSearch KinAround(
         Character self, float range, int count = 0, List<Character>? ignored = null, enMonsterRaceType race = enMonsterRaceType.enRT_None) =>
         Around(self.CurPos, range, count)
-            .Among(m_enemyCampMgr, Present with { Except = self, Ignored = ignored, Race = race }, Bound.UpToAlongGround);
+            .Among(MonsterPlaces, Present with { Except = self, Ignored = ignored, Race = race }, Bound.UpToAlongGround);
 
     /// <inheritdoc cref="SerchRecentlyTraining"/>
     internal TargetSearch UntamedAround(Character self, float range, int count = 0, List<Character>? ignored = null) =>
-        Around(self.CurPos, range, count).Among(m_enemyCampMgr, ignored, IsUntamed, Bound.UpToAlongGround);
+        Around(self.CurPos, range, count).Among(MonsterPlaces, ignored, IsUntamed, Bound.UpToAlongGround);
 
     private static int ReachOf(Character attacker) => attacker.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_ATK_TYPE);
 

@@ -32,6 +32,9 @@ public sealed partial class CharacterManager
 
     public IReadOnlyList<Monster> Monsters => m_enemyCampMgr;
 
+    /// <summary>Where the monsters of <see cref="Monsters"/> stand, for searches around a point.</summary>
+    public MonsterPlaces MonsterPlaces => field ??= new MonsterPlaces(m_enemyCampMgr);
+
     public IReadOnlyList<MainBase> Bases => m_myMainBase;
 
     private static bool IsCycleMap => RoomData.Instance.m_nCurMapModel == enMapModel.enMapModel_Cycle;
@@ -73,6 +76,7 @@ public sealed partial class CharacterManager
         m_myCampTrapMgr.Clear();
         TrapsByPlace.Invalidate();
         m_enemyCampMgr.Clear();
+        MonsterPlaces.Cleared();
         m_woodenCampMgr.Clear();
         m_myMainBase.Clear();
     }
@@ -84,11 +88,14 @@ public sealed partial class CharacterManager
     }
 
     /// <summary>The distance along the ground to the nearest base.</summary>
-    public float getMainBaseDistance(Character obj)
+    public float getMainBaseDistance(Character obj) => getMainBaseDistance(obj.CurPos);
+
+    /// <inheritdoc cref="getMainBaseDistance(Character)"/>
+    public float getMainBaseDistance(Vector3 position)
     {
         float nearest = NoBaseDistance;
         foreach (MainBase mainBase in m_myMainBase)
-            nearest = MathF.Min(nearest, GameUtility.Distance(mainBase.CurPos, obj.CurPos, true));
+            nearest = MathF.Min(nearest, GameUtility.Distance(mainBase.CurPos, position, true));
         return nearest;
     }
 
@@ -106,7 +113,8 @@ public sealed partial class CharacterManager
 
     public void onRemoveMonster(Monster mon)
     {
-        m_enemyCampMgr.Remove(mon);
+        if (m_enemyCampMgr.Remove(mon))
+            MonsterPlaces.Removed(mon);
         EventManager.Instance.emit("KillMonster");
         if (!IsCycleMap)
             return;
@@ -119,6 +127,7 @@ public sealed partial class CharacterManager
     {
         ForEach(Release, m_enemyCampMgr);
         m_enemyCampMgr.Clear();
+        MonsterPlaces.Cleared();
     }
 
     public int getMonsterCount() => m_enemyCampMgr.Count;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Heartkeep.Game;
@@ -46,6 +47,9 @@ internal readonly struct TargetSearch
     /// <summary>What has been found, without a copy: it holds only until the next search.</summary>
     public ReadOnlySpan<stSortObj> Ranking => CollectionsMarshal.AsSpan(_ranking);
 
+    /// <summary>A unit in range, with where it stands and how far, found by <see cref="Gather"/>.</summary>
+    public readonly record struct Near(Character Unit, Vector3 Position, float Distance);
+
     /// <summary>How many have been found.</summary>
     public int Count => _ranking.Count;
 
@@ -58,19 +62,62 @@ internal readonly struct TargetSearch
     public TargetSearch Among(List<Monster> monsters, MonsterFilter filter, Bound bound = Bound.Inside) =>
         Among(monsters, filter, static (monster, filter) => filter.Admits(monster), bound);
 
+    public TargetSearch Among(MonsterPlaces monsters, MonsterFilter filter, Bound bound = Bound.Inside) =>
+        Among(monsters, filter, static (monster, filter) => filter.Admits(monster), bound);
+
     /// <summary><paramref name="state"/> carries what the test needs, which spares a closure.</summary>
     public TargetSearch Among<T, TState>(List<T> units, TState state, Func<T, TState, bool> admits, Bound bound) where T : Character
     {
         foreach (T unit in units)
-        {
-            Vector3 offset = unit.CurPos - _centre;
-            Vector3 measured = bound == Bound.UpToAlongGround ? offset.Flat() : offset;
-            if (measured.LengthSquared() > _surelyOutSquared)
-                continue;
+            Consider(unit, unit.CurPos, state, admits, bound);
 
-            float distance = measured.Length();
-            if ((bound == Bound.Inside ? distance < _range : distance <= _range) && admits(unit, state))
-                Rank(KeysOf(unit, distance));
+        return this;
+    }
+
+    /// <summary>As the search of the list, in its order, measured from the copy of where the monsters stand.</summary>
+    public TargetSearch Among<TState>(MonsterPlaces monsters, TState state, Func<Monster, TState, bool> admits, Bound bound)
+    {
+        if (!monsters.Mirrors)
+            return Among(monsters.List, state, admits, bound);
+
+        monsters.Refresh();
+        ReadOnlySpan<Monster?> slots = monsters.Slots;
+        ReadOnlySpan<Vector3> positions = monsters.Positions;
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            if (slots[slot] is { } monster)
+                Consider(monster, positions[slot], state, admits, bound);
+        }
+
+        return this;
+    }
+
+    /// <summary>Every unit in range, admitted or not, in list order, with where it stands and how far: for a caller that ranks.</summary>
+    public TargetSearch Gather<T>(List<T> units, List<Near> found) where T : Character
+    {
+        foreach (T unit in units)
+        {
+            Vector3 position = unit.CurPos;
+            if (Reaches(position, Bound.Inside, out float distance))
+                found.Add(new Near(unit, position, distance));
+        }
+
+        return this;
+    }
+
+    /// <inheritdoc cref="Gather{T}(List{T}, List{Near})"/>
+    public TargetSearch Gather(MonsterPlaces monsters, List<Near> found)
+    {
+        if (!monsters.Mirrors)
+            return Gather(monsters.List, found);
+
+        monsters.Refresh();
+        ReadOnlySpan<Monster?> slots = monsters.Slots;
+        ReadOnlySpan<Vector3> positions = monsters.Positions;
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            if (slots[slot] is { } monster && Reaches(positions[slot], Bound.Inside, out float distance))
+                found.Add(new Near(monster, positions[slot], distance));
         }
 
         return this;
@@ -96,6 +143,29 @@ internal readonly struct TargetSearch
         for (int i = 0; i < found.Length; i++)
             found[i] = _ranking[i].cha;
         return found;
+    }
+
+    /// <summary>Ranks the unit that stands at <paramref name="position"/> if it is in range and admitted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Consider<T, TState>(T unit, Vector3 position, TState state, Func<T, TState, bool> admits, Bound bound) where T : Character
+    {
+        if (Reaches(position, bound, out float distance) && admits(unit, state))
+            Rank(KeysOf(unit, distance));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Reaches(Vector3 position, Bound bound, out float distance)
+    {
+        Vector3 offset = position - _centre;
+        Vector3 measured = bound == Bound.UpToAlongGround ? offset.Flat() : offset;
+        if (measured.LengthSquared() > _surelyOutSquared)
+        {
+            distance = float.PositiveInfinity;
+            return false;
+        }
+
+        distance = measured.Length();
+        return bound == Bound.Inside ? distance < _range : distance <= _range;
     }
 
     private stSortObj KeysOf(Character unit, float distance) => _order switch

@@ -63,7 +63,7 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
 
         foreach (ChildEffect<Ef_Tower_bingta2_bingjing> crystal in m_iceEfList)
         {
-            if (crystal is not { IsRunning: true, Effect: { Usable: true, Attacking: false } })
+            if (!IsIdle(crystal))
                 continue;
             if (OnGetTarget() is not { } unit)
                 return;
@@ -115,13 +115,19 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
             return;
 
         m_ratateTs.Orbit(m_scriptUser.CurPos, Vector3.UnitY, RingDegreesPerSecond * Clock.Delta);
-        onSerchTarget();
+
+        // What is found serves only to send idle crystals, and the next search replaces it: with none idle it is not sought.
+        if (m_iceEfList.Exists(IsIdle))
+            onSerchTarget();
         CheckIceEf();
         if (m_curCount >= m_count || (m_time += Clock.Delta) < m_intervalTime)
             return;
         m_time -= m_intervalTime;
         OnCreateIceEf();
     }
+
+    private static bool IsIdle(ChildEffect<Ef_Tower_bingta2_bingjing> crystal) =>
+        crystal is { IsRunning: true, Effect: { Usable: true, Attacking: false } };
 
     private static bool IsGone(Character unit) => !unit.Exists || unit.checkDeath();
 
