@@ -305,6 +305,7 @@ public sealed class SceneTests : WorldTest
         protected override void Step() => calls.Add($"{name} step");
     }
 
+    [Fact]
     public void Leavers_are_passed_over_and_the_order_holds_while_their_gaps_are_closed()
     {
         Physical[] units = [.. Enumerable.Range(0, 20).Select(i => new Physical(_calls, $"{i}"))];
