@@ -32,7 +32,11 @@ public sealed class MonsterPetrifaction(int id, int lv) : BaseBuff(id, lv)
     /// <summary>Its own state is set again as it begins.</summary>
     internal override bool IsReusable => true;
 
-    protected override void OnBegin() => (bIsTrigger, m_intervalTime, m_offsetHP) = (Flesh, 0, 0);
+    protected override void OnBegin()
+    {
+        (bIsTrigger, m_intervalTime, m_offsetHP) = (Flesh, 0, 0);
+        _stoneArgs.Clear();
+    }
 
     public override void Enter()
     {
