@@ -24,7 +24,7 @@ internal static class Obstacles
                 mover.Move(Vector3.Zero);
                 mover.Measured = mover.Measure();
             }
-            else if (Physics.LayersPushing(collider.Node.Layer) is var mask and not 0)
+            else if (Standing.Count > 0 && Physics.LayersPushing(collider.Node.Layer) is var mask and not 0)
             {
                 PushOut(collider, mask);
             }
