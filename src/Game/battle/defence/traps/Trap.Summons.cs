@@ -91,8 +91,13 @@ public sealed partial class Trap
     /// <summary>The pets get every buff too, each as the user of its own copy.</summary>
     public override bool Buff_Add(int buffId, int lv = 1, Character? user = null, int itemUuid = NoItem)
     {
-        foreach (Pet pet in OwnPets())
-            pet.Buff_Add(buffId, lv, pet, itemUuid);
+        // Most traps have never had a pet, and a frozen or slowed trap is given buffs at every hit: those make no list.
+        if (m_aryCallPet.Count > 0)
+        {
+            foreach (Pet pet in OwnPets())
+                pet.Buff_Add(buffId, lv, pet, itemUuid);
+        }
+
         return base.Buff_Add(buffId, lv, user, itemUuid);
     }
 
