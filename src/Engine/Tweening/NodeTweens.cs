@@ -4,7 +4,7 @@ namespace Heartkeep.Engine;
 public static class NodeTweens
 {
     private const string Position = nameof(Position);
-    private const string Rotation = nameof(Rotation);
+    internal const string Rotation = nameof(Rotation);
     private const string Scale = nameof(Scale);
 
     extension(Node node)
@@ -42,11 +42,10 @@ public static class NodeTweens
     }
 
     private static ValueTween<Vector3> TweenAngles(
-        Node node, Func<Vector3> get, Action<Vector3> set, Vector3 to, float seconds, bool shortWay)
-    {
-        return new(node, Rotation, get, set, from => shortWay ? from + Turn(from) : to, Vector3.Lerp, seconds);
+        Node node, Func<Vector3> get, Action<Vector3> set, Vector3 to, float seconds, bool shortWay) =>
+        new(node, Rotation, get, set, from => shortWay ? from + Turn(from, to) : to, Vector3.Lerp, seconds);
 
-        Vector3 Turn(Vector3 from) =>
-            new(Rotations.Difference(from.X, to.X), Rotations.Difference(from.Y, to.Y), Rotations.Difference(from.Z, to.Z));
-    }
+    /// <summary>The angles that lead from <paramref name="from"/> to <paramref name="to"/> the short way round.</summary>
+    internal static Vector3 Turn(Vector3 from, Vector3 to) =>
+        new(Rotations.Difference(from.X, to.X), Rotations.Difference(from.Y, to.Y), Rotations.Difference(from.Z, to.Z));
 }

@@ -118,6 +118,13 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>Like <see cref="Restart"/>, but with the settings of a new tween, for an owner that makes the same tween anew.</summary>
+    internal Tween Renew()
+    {
+        (Ease, _delay, _loops, _yoyo, _unscaled, _onDone, _onEachStep) = (Ease.OutQuad, 0, 1, false, false, null, null);
+        return Restart();
+    }
+
     internal static void AdvanceAll()
     {
         for (int i = 0, count = Running.Count; i < count; i++)

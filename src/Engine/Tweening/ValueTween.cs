@@ -19,6 +19,9 @@ internal sealed class ValueTween<T>(
 
     private protected override void Forget() => _ends = null;
 
+    /// <summary>Gives a finished or killed tween another length before it is restarted.</summary>
+    internal void Retime(float newSeconds) => seconds = newSeconds;
+
     private protected override bool DrivesSamePropertyAs(Tween other) =>
         other is ValueTween<T> { _ends: not null } rival && rival._property == _property;
 

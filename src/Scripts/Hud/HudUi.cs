@@ -18,12 +18,6 @@ public static class HudUi
     private static readonly Colour Unaffordable = Colour.Rgb(0x262D49);
     private static readonly Colour KeyFace = Colour.Rgb(0x0D1120, 0.92f);
 
-    /// <summary>The texts of counters, each made once: the count of monsters and the purse change with every kill.</summary>
-    private static readonly CachedTexts<int> Counts = new(static count => $"{count}");
-
-    /// <summary>Like <c>Showing</c> for a whole number, as it would write it, with the texts kept.</summary>
-    public static UiLabel Counting(this UiLabel label, Func<int> read) => label.Showing(read, Counts.Of);
-
     /// <summary>Like <c>Showing</c>, for a text that must also follow the language.</summary>
     public static UiLabel Telling<T>(this UiLabel label, Func<T> read, Func<T, string> format) =>
         label.Showing(() => (Value: read(), i18n.Instance.getLanguage()), shown => format(shown.Value));

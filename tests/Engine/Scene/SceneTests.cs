@@ -204,6 +204,47 @@ public sealed class SceneTests : WorldTest
         }
     }
 
+    /// <summary>
+    /// A turn that is over, finished or killed, is played again and moves frame by frame as a new tween of the same goal would,
+    /// with a new one's settings, a delay given to the last turn being forgotten; and turning again allocates nothing once warm.
+    /// </summary>
+    [Fact]
+    public void A_turn_is_played_again_as_a_new_tween_would_be_and_costs_nothing_once_warm()
+    {
+        (Node played, Node made) = (new("played"), new("made"));
+        EulerTurn turn = new(played);
+        (Vector3 Goal, float Seconds, bool ShortWay, float Delay, int Frames)[] turns =
+        [
+            (new(0, 350, 0), 0.5f, true, 0.1f, 40), (new(10, 30, 0), 0.3f, false, 0.1f, 10), (new(0, -100, 5), 0.4f, true, 0, 30),
+            (new(0, 80, 0), 0.2f, true, 0, 15),
+        ];
+        (Tween? last, Tween? lastMade) = (null, null);
+        foreach ((Vector3 goal, float seconds, bool shortWay, float delay, int frames) in turns)
+        {
+            last?.Kill();
+            lastMade?.Kill();
+            Tween next = turn.Start(goal, seconds, shortWay);
+            Assert.Same(last ?? next, next);
+            (last, lastMade) = (next, made.TweenEuler(goal, seconds, shortWay));
+            if (delay > 0)
+                (last, lastMade) = (last.After(delay), lastMade.After(delay));
+            for (int frame = 0; frame < frames; frame++)
+            {
+                RunFrames(1);
+                Assert.Equal(made.Euler, played.Euler);
+            }
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            turn.Start(new Vector3(0, i * 40, 0), 0.1f, shortWay: true);
+            RunFrames(8);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void An_exception_in_a_step_is_counted_and_the_frame_goes_on()
     {

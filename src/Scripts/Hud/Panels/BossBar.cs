@@ -20,7 +20,7 @@ public sealed class BossBar(Battle battle) : Component
         panel.Icon("hud_boss", 38).At(Anchor.Left, 8);
         panel.Label(size: 15).Bold().At(Anchor.TopLeft, 54, -5)
             .Telling(() => Boss?.TemplateID, static id => id is null ? "" : Texts.NameOf(Catalogue.Row("StaticMonster", id.Value)));
-        panel.Label(size: 13).Muted().At(Anchor.TopRight, -14, -7).Counting(() => Math.Max(Boss?.Hp ?? 0, 0));
+        panel.Label(size: 13).Muted().At(Anchor.TopRight, -14, -7).Showing(() => Math.Max(Boss?.Hp ?? 0, 0));
         panel.Bar(HudUi.EnemyHealth, 374, 16).At(Anchor.BottomLeft, 54, 9)
             .Watching(() => Boss?.HpShare ?? 0, static (bar, share) => bar.Value = share);
         panel.ShownWhile(() => Boss is not null);

@@ -30,7 +30,7 @@ public static class StatusPanel
 
     private static void Counter(UiElement purse, string icon, Func<int> read, float size = 21)
     {
-        UiLabel amount = purse.Amount(icon, size).Counting(read);
+        UiLabel amount = purse.Amount(icon, size).Showing(read);
         amount.Node.Parent!.Rect.Named(icon).Explained(() => (Texts.Of(icon), Texts.Of(icon + "_info")));
         amount.Node.Parent.GetInChildren<UiImage>()!.Watching(read, static (picture, _) => picture.Pulse());
     }

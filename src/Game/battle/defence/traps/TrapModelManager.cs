@@ -31,6 +31,9 @@ public sealed class TrapModelManager : Component
     private Colour m_cDefault = Colour.White;
     private Tween? _sweep;
 
+    // The sweeps of the head, played again rather than made again: an idle trap sweeps for as long as it waits.
+    private EulerTurn? _turn;
+
     public bool m_rotating => _sweep is { IsActive: true };
 
     /// <summary>Restores the template's tint and notes where the figures stand.</summary>
@@ -86,7 +89,8 @@ public sealed class TrapModelManager : Component
         int draw = RandomUtils.Instance.limitInteger(-WidestSweep, WidestSweep);
         int degrees = draw < 0 ? Math.Min(draw, -NarrowestSweep) : Math.Max(draw, NarrowestSweep);
         Vector3 goal = m_rotateMod.Euler + new Vector3(0, degrees, 0);
-        _sweep = m_rotateMod.TweenEuler(goal, m_rotatePerTime * Math.Abs(degrees), shortWay: true).After(SweepPauseSeconds);
+        _turn = _turn?.Node == m_rotateMod ? _turn : new EulerTurn(m_rotateMod);
+        _sweep = _turn.Start(goal, m_rotatePerTime * Math.Abs(degrees), shortWay: true).After(SweepPauseSeconds);
     }
 
     public void setEffectActive(bool active) => m_EffectObj?.Active = active;
