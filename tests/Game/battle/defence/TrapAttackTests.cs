@@ -93,6 +93,13 @@ public sealed class TrapAttackTests : DefenceTest
         }
 
         Assert.Contains(crowd, static monster => monster.HasBuff(BuffType_Converge) && !monster.checkDeath());
+
+        // Towers choose many times a second in a crowd: once warm, a choice allocates nothing.
+        tower.checkAttackDistance();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int choice = 0; choice < 10; choice++)
+            tower.checkAttackDistance();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory]
