@@ -9,8 +9,11 @@ namespace Heartkeep.Dev;
 /// <param name="profile">Where to write each stage's share of a measured frame, or null.</param>
 internal sealed class Bench(GameWindow? window, TextWriter? profile = null)
 {
-    /// <summary>Seconds of play before the clock starts: pools fill, and the compiler finishes with the hot code.</summary>
-    private const int WarmUpSeconds = 30;
+    /// <summary>
+    /// Seconds of play before the clock starts: the compiler finishes with the hot code, and the crowd settles. The tougher kinds
+    /// outlive the rest, so their share grows, and their pools with it, for the first minute or more.
+    /// </summary>
+    private const int WarmUpSeconds = 120;
     private const int WarmUpFramesPerPicture = 10;
     private const int Megabyte = 1 << 20;
 
