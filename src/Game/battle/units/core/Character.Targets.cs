@@ -9,7 +9,7 @@ public partial class Character
     public readonly List<Character> m_aryTarget = [];
 
     /// <summary>The units that attack this one.</summary>
-    public readonly List<Character> m_aryAttack = [];
+    public readonly AttackerList m_aryAttack = new();
 
     /// <summary>Stays set when the target goes back to its pool; <see cref="Target"/> does not.</summary>
     public Character? m_target;
@@ -52,11 +52,7 @@ public partial class Character
         return m_aryAttack.Count < cap;
     }
 
-    public virtual void addAttackObj(Character obj)
-    {
-        if (!m_aryAttack.Contains(obj))
-            m_aryAttack.Add(obj);
-    }
+    public virtual void addAttackObj(Character obj) => m_aryAttack.Add(obj);
 
     public virtual void removeAttackObj(Character obj) => m_aryAttack.Remove(obj);
 
