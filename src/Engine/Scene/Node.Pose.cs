@@ -18,7 +18,10 @@ public sealed partial class Node
     private long _poseStamp;
 
     /// <summary>The one that keeps a copy of this node's position, if any.</summary>
-    public IPoseWatcher? PoseWatcher { get; set; }
+    public IPoseWatcher? PoseWatcher { get; private set; }
+
+    /// <summary>How <see cref="PoseWatcher"/> knows this node.</summary>
+    public int PoseWatchTag { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -122,6 +125,9 @@ public sealed partial class Node
 
     private bool HasUnturnedParent => Parent is null || Parent.Rotation.IsIdentity;
 
+    /// <summary>Gives the node a watcher, or none, in place of the one it had.</summary>
+    public void Watch(IPoseWatcher? watcher, int tag) => (PoseWatcher, PoseWatchTag) = (watcher, tag);
+
     public void SetPose(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
 
     public void LookAt(Vector3 point) => Forward = point - Position;
@@ -170,7 +176,7 @@ public sealed partial class Node
         if (_poseIsStale)
             return;
         _poseIsStale = true;
-        PoseWatcher?.PoseChanged();
+        PoseWatcher?.PoseChanged(PoseWatchTag);
         foreach (Node child in _children)
             child.InvalidatePose();
     }
