@@ -14,6 +14,9 @@ public sealed partial class Node
     private Vector3 _worldScale;
     private bool _poseIsStale = true;
 
+    // Read beside the flag above, so that a node that nobody watches is not slowed by the watcher's field.
+    private bool _isWatched;
+
     private static long _lastPoseStamp;
     private long _poseStamp;
 
@@ -126,7 +129,7 @@ public sealed partial class Node
     private bool HasUnturnedParent => Parent is null || Parent.Rotation.IsIdentity;
 
     /// <summary>Gives the node a watcher, or none, in place of the one it had.</summary>
-    public void Watch(IPoseWatcher? watcher, int tag) => (PoseWatcher, PoseWatchTag) = (watcher, tag);
+    public void Watch(IPoseWatcher? watcher, int tag) => (PoseWatcher, PoseWatchTag, _isWatched) = (watcher, tag, watcher is not null);
 
     public void SetPose(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
 
@@ -176,7 +179,8 @@ public sealed partial class Node
         if (_poseIsStale)
             return;
         _poseIsStale = true;
-        PoseWatcher?.PoseChanged(PoseWatchTag);
+        if (_isWatched)
+            PoseWatcher!.PoseChanged(PoseWatchTag);
         foreach (Node child in _children)
             child.InvalidatePose();
     }
