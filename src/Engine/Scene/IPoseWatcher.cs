@@ -7,5 +7,6 @@ namespace Heartkeep.Engine;
 /// </summary>
 public interface IPoseWatcher
 {
-    void PoseChanged();
+    /// <param name="tag">What the watcher gave <see cref="Node.Watch"/>, to know the node by.</param>
+    void PoseChanged(int tag);
 }

@@ -14,11 +14,17 @@ public sealed partial class Node
     private Vector3 _worldScale;
     private bool _poseIsStale = true;
 
+    // Read beside the flag above, so that a node that nobody watches is not slowed by the watcher's field.
+    private bool _isWatched;
+
     private static long _lastPoseStamp;
     private long _poseStamp;
 
     /// <summary>The one that keeps a copy of this node's position, if any.</summary>
-    public IPoseWatcher? PoseWatcher { get; set; }
+    public IPoseWatcher? PoseWatcher { get; private set; }
+
+    /// <summary>How <see cref="PoseWatcher"/> knows this node.</summary>
+    public int PoseWatchTag { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -127,6 +133,9 @@ public sealed partial class Node
 
     private bool HasUnturnedParent => Parent is null || Parent.Rotation.IsIdentity;
 
+    /// <summary>Gives the node a watcher, or none, in place of the one it had.</summary>
+    public void Watch(IPoseWatcher? watcher, int tag) => (PoseWatcher, PoseWatchTag, _isWatched) = (watcher, tag, watcher is not null);
+
     public void SetPose(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
 
     public void LookAt(Vector3 point) => Forward = point - Position;
@@ -181,7 +190,8 @@ public sealed partial class Node
         if (_poseIsStale)
             return;
         _poseIsStale = true;
-        PoseWatcher?.PoseChanged();
+        if (_isWatched)
+            PoseWatcher!.PoseChanged(PoseWatchTag);
         foreach (Node child in _children)
             child.InvalidatePose();
     }

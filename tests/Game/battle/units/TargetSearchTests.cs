@@ -126,11 +126,11 @@ public sealed class TargetSearchTests : UnitTest
     {
         var random = new Random(7);
         Vector3 Anywhere() => Far + new Vector3(random.NextSingle() * 24 - 12, random.NextSingle() * 2, random.NextSingle() * 24 - 12);
-        List<Monster> spawned = [.. Enumerable.Range(0, 40).Select(_ => SpawnMonster(random.Next(2) == 0 ? MeleeId : FlyerId, Anywhere()))];
+        List<Monster> spawned = [.. Enumerable.Range(0, 60).Select(_ => SpawnMonster(random.Next(2) == 0 ? MeleeId : FlyerId, Anywhere()))];
         var carrier = new Node("carrier");
         List<stSortObj> ranking = [];
 
-        for (int round = 0; round < 60; round++)
+        for (int round = 0; round < 120; round++)
         {
             Monster some = spawned[random.Next(spawned.Count)];
             switch (random.Next(6))

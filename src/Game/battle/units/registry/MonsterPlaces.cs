@@ -7,17 +7,20 @@ namespace Heartkeep.Game;
 /// </summary>
 /// <remarks>
 /// The list only grows at its end and loses monsters from anywhere, so slots in the order they were taken keep the list's
-/// order: a monster that leaves leaves a gap, and the gaps are closed up now and then. The registry reports every change to
-/// the list; the copy stands aside (<see cref="Mirrors"/> is false) if it ever finds one it cannot follow.
+/// order: a monster that leaves leaves a gap, and the gaps are closed up now and then. Each node knows its monster's slot by
+/// its watch tag. The registry reports every change to the list; the copy stands aside (<see cref="Mirrors"/> is false) if
+/// it ever finds one it cannot follow.
 /// </remarks>
-public sealed class MonsterPlaces(List<Monster> monsters)
+public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
 {
     /// <summary>The gaps are closed once there are at least so many, and as many as monsters.</summary>
     private const int FewestGapsToClose = 32;
 
-    private readonly List<Monster> _moved = [];
     private Monster?[] _monsters = [];
     private Vector3[] _positions = [];
+
+    /// <summary>A bit for each slot whose monster has moved since its position was read.</summary>
+    private ulong[] _moved = [];
     private int _end;
     private int _gaps;
     private bool _lost;
@@ -40,20 +43,25 @@ public sealed class MonsterPlaces(List<Monster> monsters)
     /// <summary>Reads again where the monsters that have moved stand.</summary>
     internal void Refresh()
     {
-        foreach (Monster monster in _moved)
+        for (int word = 0; word < _moved.Length; word++)
         {
-            monster.HasMovedSincePlaced = false;
-            if (monster.PlaceSlot >= 0)
-                _positions[monster.PlaceSlot] = monster.CurPos;
-        }
+            for (ulong bits = _moved[word]; bits != 0; bits &= bits - 1)
+            {
+                int slot = (word << 6) + BitOperations.TrailingZeroCount(bits);
+                if (_monsters[slot] is { } monster)
+                    _positions[slot] = monster.CurPos;
+            }
 
-        _moved.Clear();
+            _moved[word] = 0;
+        }
     }
+
+    void IPoseWatcher.PoseChanged(int tag) => _moved[tag >> 6] |= 1UL << tag;
 
     /// <summary>The monster has joined the end of the list.</summary>
     internal void Added(Monster monster)
     {
-        if (monster.PlaceSlot >= 0)
+        if (SlotOf(monster) >= 0)
         {
             // Listed twice: one slot a monster cannot follow.
             _lost = true;
@@ -62,24 +70,24 @@ public sealed class MonsterPlaces(List<Monster> monsters)
 
         if (_end == _monsters.Length)
             MakeRoom();
-        (_monsters[_end], monster.PlaceSlot, monster.Places) = (monster, _end, this);
+        _monsters[_end] = monster;
+        Place(monster, _end);
         _end++;
-        monster.Node.PoseWatcher = monster;
-        Moved(monster);
     }
 
     /// <summary>The monster has left the list.</summary>
     internal void Removed(Monster monster)
     {
-        if (monster.PlaceSlot < 0 || _monsters[monster.PlaceSlot] != monster)
+        int slot = SlotOf(monster);
+        if (slot < 0)
         {
             _lost = true;
             return;
         }
 
-        _monsters[monster.PlaceSlot] = null;
+        _monsters[slot] = null;
         _gaps++;
-        Forget(monster);
+        monster.Node.Watch(null, 0);
         if (_gaps >= FewestGapsToClose && _gaps * 2 >= _end)
             CloseGaps();
     }
@@ -89,31 +97,26 @@ public sealed class MonsterPlaces(List<Monster> monsters)
     {
         foreach (Monster? monster in _monsters.AsSpan(0, _end))
         {
-            if (monster is not null)
-                Forget(monster);
+            if (monster is not null && SlotOf(monster) >= 0)
+                monster.Node.Watch(null, 0);
         }
 
-        foreach (Monster monster in _moved)
-            monster.HasMovedSincePlaced = false;
-        _moved.Clear();
         Array.Clear(_monsters, 0, _end);
+        Array.Clear(_moved);
         (_end, _gaps, _lost) = (0, 0, false);
     }
 
-    /// <summary>The monster's node has moved since the copy last read it.</summary>
-    internal void Moved(Monster monster)
-    {
-        if (monster.HasMovedSincePlaced)
-            return;
-        monster.HasMovedSincePlaced = true;
-        _moved.Add(monster);
-    }
+    /// <summary>The monster's slot, or -1 if it has none here.</summary>
+    private int SlotOf(Monster monster) =>
+        monster.Node is { PoseWatcher: var watcher, PoseWatchTag: var slot } && watcher == this && slot < _end && _monsters[slot] == monster
+            ? slot
+            : -1;
 
-    private static void Forget(Monster monster)
+    /// <summary>Watches the monster from its slot, which is read before the next search.</summary>
+    private void Place(Monster monster, int slot)
     {
-        (monster.PlaceSlot, monster.Places) = (-1, null);
-        if (monster.Node.PoseWatcher == monster)
-            monster.Node.PoseWatcher = null;
+        monster.Node.Watch(this, slot);
+        ((IPoseWatcher)this).PoseChanged(slot);
     }
 
     private void MakeRoom()
@@ -127,6 +130,7 @@ public sealed class MonsterPlaces(List<Monster> monsters)
         int length = Math.Max(64, _monsters.Length * 2);
         Array.Resize(ref _monsters, length);
         Array.Resize(ref _positions, length);
+        Array.Resize(ref _moved, length / 64);
     }
 
     private void CloseGaps()
@@ -136,7 +140,8 @@ public sealed class MonsterPlaces(List<Monster> monsters)
         {
             if (_monsters[slot] is not { } monster)
                 continue;
-            (_monsters[kept], _positions[kept], monster.PlaceSlot) = (monster, _positions[slot], kept);
+            _monsters[kept] = monster;
+            Place(monster, kept);
             kept++;
         }
 
