@@ -91,8 +91,13 @@ public sealed partial class Trap
     /// <summary>The pets get every buff too, each as the user of its own copy.</summary>
     public override bool Buff_Add(int buffId, int lv = 1, Character? user = null, int itemUuid = NoItem)
     {
-        foreach (Pet pet in OwnPets())
-            pet.Buff_Add(buffId, lv, pet, itemUuid);
+        // Most traps have no pets, and they take debuffs by the hundred in a siege: only pets are worth a list of them.
+        if (HasOwnPet())
+        {
+            foreach (Pet pet in OwnPets())
+                pet.Buff_Add(buffId, lv, pet, itemUuid);
+        }
+
         return base.Buff_Add(buffId, lv, user, itemUuid);
     }
 
@@ -150,7 +155,20 @@ public sealed partial class Trap
     }
 
     /// <summary>A pet that died without an attacker stays listed, and its pooled object may serve another trap by now.</summary>
-    private List<Pet> OwnPets() => m_aryCallPet.FindAll(pet => pet.m_CallTrap == this && pet.Node.IsLive);
+    private List<Pet> OwnPets() => m_aryCallPet.FindAll(pet => IsOwn(pet));
+
+    private bool HasOwnPet()
+    {
+        foreach (Pet pet in m_aryCallPet)
+        {
+            if (IsOwn(pet))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool IsOwn(Pet pet) => pet.m_CallTrap == this && pet.Node.IsLive;
 
     private void ForgetSummons()
     {
