@@ -339,6 +339,24 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void A_shield_bar_starts_full_and_follows_what_each_absorbed_hit_leaves()
+    {
+        const int buffId = 990;
+        SetRow(BaseBuff.Table, buffId,
+            $$"""[{ "buff_type": {{(int)enBuffType.BuffType_Shield}}, "paramAry": [500, 0, 0, 0], "end_time": 60000, "icon": "hud_star" }]""");
+        Begin();
+        Hero.Buff_Add(buffId, 1, Hero);
+        var shield = (BuffShield)Hero.GetBuffByType(enBuffType.BuffType_Shield)!;
+        HealthBar bar = Find("Shield").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero);
+        Assert.Equal((500f, 500f), (bar.MaxHealthPoint, bar.HealthPoint));
+
+        shield.checkShieldDamage(30, enDamageType.DamageType_Normal);
+        Assert.Equal((500f, 470f), (bar.MaxHealthPoint, bar.HealthPoint));
+        shield.checkShieldDamage(471, enDamageType.DamageType_Normal);
+        Assert.Equal(470f, bar.HealthPoint);
+    }
+
+    [Fact]
     public void The_result_tells_of_the_win_and_leads_to_another_try()
     {
         SetWaves(Round());

@@ -53,3 +53,41 @@ public sealed record HealthChanged : ReusedPayload
 
     public int MaxHealth { get; set; }
 }
+
+/// <summary>"creatorShieldBar": a unit has a new shield, whose bar starts full.</summary>
+public sealed record ShieldMade : ReusedPayload
+{
+    internal static readonly ShieldMade Shared = new();
+
+    public Character Unit { get; set; } = null!;
+
+    /// <summary>What the shield absorbs in all.</summary>
+    public int MaxHealth { get; set; }
+
+    /// <summary>The height of the unit's head.</summary>
+    public float Height { get; set; }
+
+    /// <summary>The bar is coloured as the player's.</summary>
+    public bool Mine { get; set; }
+
+    internal static void Emit(Character unit, int maxHealth, float height, bool mine)
+    {
+        ShieldMade made = Shared;
+        (made.Unit, made.MaxHealth, made.Height, made.Mine) = (unit, maxHealth, height, mine);
+        EventManager.Instance.emit("creatorShieldBar", made);
+        made.Unit = null!;
+    }
+}
+
+/// <summary>"updateShield": what is left of a unit's shield, sent at each hit that it absorbs whole.</summary>
+public sealed record ShieldChanged : ReusedPayload
+{
+    internal static readonly ShieldChanged Shared = new();
+
+    /// <summary>The unit's <see cref="Character.ShieldIndex"/>.</summary>
+    public int Index { get; set; }
+
+    public int Health { get; set; }
+
+    public int MaxHealth { get; set; }
+}

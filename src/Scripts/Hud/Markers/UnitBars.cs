@@ -21,8 +21,8 @@ public sealed class UnitBars(Battle battle) : Component
         On("updateWeakness", args =>
             _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
         battle.On("destroyCharacter", unit => Forget((Character)unit!));
-        On("creatorShieldBar", AddShield);
-        On("updateShield", args => Fill(_shields[args.Get<int>("index")], args));
+        battle.On("creatorShieldBar", payload => AddShield((ShieldMade)payload!));
+        battle.On("updateShield", payload => UpdateShield((ShieldChanged)payload!));
         battle.On("destroyShield", unit => RemoveShield((Character)unit!));
         On("updateBuff", args => ShowBuffs(UnitOf(args)));
         On("creatorDurationBar", args => ShowCountdown(UnitOf(args), Number(args, "playTime")));
@@ -89,14 +89,21 @@ public sealed class UnitBars(Battle battle) : Component
             bar.CanShow = true;
     }
 
-    private void AddShield(Args args)
+    private void AddShield(ShieldMade shield)
     {
-        Character unit = UnitOf(args);
+        Character unit = shield.Unit;
         RemoveShield(unit);
         _shielded.Add(unit);
         unit.ShieldIndex = _shields.Give(unit);
-        _shields[unit.ShieldIndex]!.setMagicBarColor(args.Get<bool>("mine"));
-        Fill(_shields[unit.ShieldIndex], args);
+        HealthBar bar = _shields[unit.ShieldIndex]!;
+        bar.setMagicBarColor(shield.Mine);
+        (bar.MaxHealthPoint, bar.HealthPoint) = (shield.MaxHealth, shield.MaxHealth);
+    }
+
+    private void UpdateShield(ShieldChanged shield)
+    {
+        if (_shields[shield.Index] is { } bar)
+            (bar.MaxHealthPoint, bar.HealthPoint) = (shield.MaxHealth, shield.Health);
     }
 
     private void RemoveShield(Character unit)

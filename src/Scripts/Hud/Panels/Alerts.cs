@@ -9,6 +9,9 @@ public sealed class Alerts(Battle battle) : Component
 
     private UiElement? _banner;
 
+    /// <summary>The red frame's fade, played again at each hit: in a siege the heart is hit many times a second.</summary>
+    private Tween? _woundFade;
+
     /// <summary>A banner is on the screen and has not faded yet.</summary>
     public bool IsAnnouncing => _banner is { Node.IsLive: true } banner && banner.Node.Require<UiGroup>().Alpha > 0;
 
@@ -22,7 +25,10 @@ public sealed class Alerts(Battle battle) : Component
         {
             Tween.KillAll(frame);
             frame.Alpha = 1;
-            frame.TweenAlpha(0, 2 * FadeSeconds).Unscaled();
+            if (_woundFade is { } fade)
+                fade.Restart();
+            else
+                _woundFade = frame.TweenAlpha(0, 2 * FadeSeconds).Unscaled();
         });
         battle.On("GameStateCreate", _ => AnnounceWave());
         battle.On("addMonsterTeam", _ =>

@@ -158,6 +158,24 @@ public sealed class StatAndTickBuffTests : CombatTest
         Assert.False(_unit.HasBuff(BuffType_Shield));
     }
 
+    /// <summary>Shielded units soak hundreds of hits in a crowded second: once warm, telling of what is left allocates nothing.</summary>
+    [Fact]
+    public void AnAbsorbedHitAllocatesNothingOnceWarm()
+    {
+        int left = 0;
+        EventManager.Instance.on("updateShield", payload => left = ((ShieldChanged)payload!).Health);
+        BuffShield shield = Give<BuffShield>(_unit, BuffType_Shield, [1000, 0]);
+        for (int i = 0; i < 3; i++)
+            shield.checkShieldDamage(1, enDamageType.DamageType_Normal);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            shield.checkShieldDamage(1, enDamageType.DamageType_Normal);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 897), (allocated, left));
+    }
+
     [Fact]
     public void AMagicShieldStopsOnlyElementsAndALuckyItemSizesTheHerosShield()
     {

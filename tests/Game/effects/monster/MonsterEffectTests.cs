@@ -281,6 +281,20 @@ public sealed class MonsterEffectTests : BattleTest
             Assert.Equal(served, cast.m_nAttackCount);
             RunSeconds(1);
         }
+
+        // A cast pulses on long after it has served everyone near: a pulse that finds nobody costs nothing, the debugging log aside.
+        (bool logs, GlobalConfig.IsDebug) = (GlobalConfig.IsDebug, false);
+        try
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++)
+                cast.onReset();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            GlobalConfig.IsDebug = logs;
+        }
     }
 
     [Fact]

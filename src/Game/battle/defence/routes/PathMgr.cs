@@ -14,8 +14,20 @@ public sealed class PathMgr : Component
 
     public int getPathCount() => pathList.Count;
 
+    /// <summary>
+    /// The routes resampled from their first node, made once each: monsters only read their route, and summons and clones
+    /// take one by the dozen in a siege.
+    /// </summary>
+    private readonly List<List<Vector3>?> _fromFirstNode = [];
+
     /// <summary>A route resampled from <paramref name="start"/>. Too large an index means the last route.</summary>
-    public List<Vector3> getPath(int index, Vector3 start) => getLinearPath(pathList[Math.Min(index, pathList.Count - 1)], start);
+    public List<Vector3> getPath(int index, Vector3 start)
+    {
+        int route = Math.Min(index, pathList.Count - 1);
+        if (!start.IsNearlyZero())
+            return getLinearPath(pathList[route], start);
+        return _fromFirstNode[route] ??= getLinearPath(pathList[route], start);
+    }
 
     /// <summary>The zero vector stands for no start: the route then begins at its first node.</summary>
     public List<Vector3> getLinearPath(List<Vector3> nodes, Vector3 start) =>
@@ -26,6 +38,9 @@ public sealed class PathMgr : Component
     protected override void OnCreated()
     {
         foreach (Node route in Node.Children)
+        {
             pathList.Add([.. route.Children.Select(static point => point.Position)]);
+            _fromFirstNode.Add(null);
+        }
     }
 }

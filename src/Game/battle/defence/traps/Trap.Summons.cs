@@ -91,8 +91,8 @@ public sealed partial class Trap
     /// <summary>The pets get every buff too, each as the user of its own copy.</summary>
     public override bool Buff_Add(int buffId, int lv = 1, Character? user = null, int itemUuid = NoItem)
     {
-        // Most traps have never had a pet, and a frozen or slowed trap is given buffs at every hit: those make no list.
-        if (m_aryCallPet.Count > 0)
+        // Most traps have no pets, and they take debuffs by the hundred in a siege: only pets are worth a list of them.
+        if (HasOwnPet())
         {
             foreach (Pet pet in OwnPets())
                 pet.Buff_Add(buffId, lv, pet, itemUuid);
@@ -155,7 +155,20 @@ public sealed partial class Trap
     }
 
     /// <summary>A pet that died without an attacker stays listed, and its pooled object may serve another trap by now.</summary>
-    private List<Pet> OwnPets() => m_aryCallPet.FindAll(pet => pet.m_CallTrap == this && pet.Node.IsLive);
+    private List<Pet> OwnPets() => m_aryCallPet.FindAll(pet => IsOwn(pet));
+
+    private bool HasOwnPet()
+    {
+        foreach (Pet pet in m_aryCallPet)
+        {
+            if (IsOwn(pet))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool IsOwn(Pet pet) => pet.m_CallTrap == this && pet.Node.IsLive;
 
     private void ForgetSummons()
     {

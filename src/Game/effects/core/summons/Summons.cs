@@ -8,6 +8,9 @@ public static class Summons
 
     private const int FirstEndlessMap = 900001;
 
+    /// <summary>The routes that a draw may take, filled anew for each draw.</summary>
+    private static readonly List<int> RouteCandidates = [];
+
     /// <summary>The skill's "monsterLevel" or else the caster's, with the skill's offset for the kind of dungeon that is running.</summary>
     public static int LevelFor(FightSkill skill, Character caster)
     {
@@ -56,9 +59,17 @@ public static class Summons
             GameUtility.LogError($"{skill.SkillName}-特效为空");
     }
 
+    /// <summary>Drawn from as a list of one would be, with the same draw: summons come by the dozen in a siege.</summary>
     private static int DrawRoute(PathMgr routes, int avoided)
     {
-        IEnumerable<int> candidates = Enumerable.Range(0, routes.getPathCount()).Where(route => route != avoided);
-        return RandomUtils.Instance.randomArray(candidates, 1) is [int drawn] ? drawn : 0;
+        List<int> candidates = RouteCandidates;
+        candidates.Clear();
+        for (int route = 0; route < routes.getPathCount(); route++)
+        {
+            if (route != avoided)
+                candidates.Add(route);
+        }
+
+        return RandomUtils.Instance.pickOne(candidates);
     }
 }

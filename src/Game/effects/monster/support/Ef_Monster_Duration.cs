@@ -5,6 +5,9 @@ public class Ef_Monster_Duration : SteppedEffect
 {
     protected readonly List<Character> m_targetList = [];
 
+    /// <summary>The allies found at a pulse, kept for the next: a cast pulses many times, in a crowd by the dozen a second.</summary>
+    private readonly List<Character> _found = [];
+
     /// <summary>Seconds between pulses, and since the last one.</summary>
     private float interval_time, interval_delay;
 
@@ -27,7 +30,8 @@ public class Ef_Monster_Duration : SteppedEffect
         float range = Units.FromThousandths(fightSkill.attackRange);
         int most = SkillParam("friends");
         GameUtility.Log($"{Purpose}搜索范围{range}");
-        List<Character> allies = FindUnserved(range, most);
+        List<Character> allies = _found;
+        FindUnserved(range, most).CopyTo(allies);
         if (allies.Count == 0)
             return;
 
@@ -39,8 +43,8 @@ public class Ef_Monster_Duration : SteppedEffect
         }
     }
 
-    protected virtual List<Character> FindUnserved(float range, int most) =>
-        CharacterManager.Instance.SerchRecentlyEnemyIgnore(m_scriptUser, range, most, m_targetList, true);
+    private protected virtual TargetSearch FindUnserved(float range, int most) =>
+        CharacterManager.Instance.PresentAround(m_scriptUser, range, most, m_targetList, ignoreSelf: true);
 
     protected override void Tick()
     {

@@ -7,6 +7,6 @@ public class Ef_Monster_MagicShield : Ef_Monster_Duration
 
     protected override string Purpose => "魔法护盾";
 
-    protected override List<Character> FindUnserved(float range, int most) =>
-        CharacterManager.Instance.SerchRecentlyEnemyIgnoreRaceType(m_scriptUser, range, most, m_targetList, enMonsterRaceType.enRT_Orc);
+    private protected override TargetSearch FindUnserved(float range, int most) =>
+        CharacterManager.Instance.KinAround(m_scriptUser, range, most, m_targetList, enMonsterRaceType.enRT_Orc);
 }

@@ -5,6 +5,6 @@ public class Ef_Monster_Training : Ef_Monster_Duration
 {
     protected override string Purpose => "驯化";
 
-    protected override List<Character> FindUnserved(float range, int most) =>
-        CharacterManager.Instance.SerchRecentlyTraining(m_scriptUser, range, most, m_targetList);
+    private protected override TargetSearch FindUnserved(float range, int most) =>
+        CharacterManager.Instance.UntamedAround(m_scriptUser, range, most, m_targetList);
 }

@@ -25,6 +25,9 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
 
     /// <summary>The search of each step; it becomes the list of targets only when there are crystals to send.</summary>
     private readonly List<Character> _found = [];
+
+    /// <summary>What a crystal is told as it is sent, kept for the next: it reads it at once and keeps none of it.</summary>
+    private readonly Args _sending = new();
     private int m_count;
     private float m_intervalTime = 3;
     private float m_time;
@@ -69,7 +72,9 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
                 return;
 
             m_atkedList.Add(new Chase(unit, crystal));
-            crystal.Effect.OnAttack(new Args { ["target"] = unit.Node, ["staticTs"] = m_staticTs });
+            (_sending["target"], _sending["staticTs"]) = (unit.Node, m_staticTs);
+            crystal.Effect.OnAttack(_sending);
+            _sending["target"] = null;
         }
     }
 
@@ -104,8 +109,15 @@ public sealed class Ef_Tower_bingta2 : Ef_SkillBase
     /// <summary>A crystal has struck.</summary>
     public void OnUpdateAtkedList(Node crystal)
     {
-        if (m_atkedList.FindIndex(chase => chase.Crystal?.Effect.Node == crystal) is var index and >= 0)
-            m_atkedList[index] = m_atkedList[index] with { Crystal = null };
+        // A loop, not a search with a lambda, which would hold the crystal in a new closure at every strike.
+        for (int index = 0; index < m_atkedList.Count; index++)
+        {
+            if (m_atkedList[index].Crystal?.Effect.Node == crystal)
+            {
+                m_atkedList[index] = m_atkedList[index] with { Crystal = null };
+                return;
+            }
+        }
     }
 
     protected override void Step()

@@ -38,6 +38,27 @@ public sealed class RouteTests : WorldTest
         Assert.Equal(expected, set.Add<PathMgr>().getPath(index, new Vector3(start, 0, 0)).Select(static point => point.X));
     }
 
+    /// <summary>Summons and clones take routes by the dozen; those from the first node are resampled once and then shared.</summary>
+    [Fact]
+    public void ARouteFromItsFirstNodeIsMadeOnceAndOthersEachTime()
+    {
+        Node set = new("set") { Position = new Vector3(10, 0, 0) };
+        Route(set, 0, 12);
+        Route(set, 20, 21);
+        PathMgr routes = set.Add<PathMgr>();
+        List<Vector3> first = routes.getPath(9, Vector3.Zero);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        List<Vector3> again = routes.getPath(1, Vector3.Zero);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([30, 30, 31], again.Select(static point => point.X));
+        Assert.Same(first, again);
+        Assert.NotSame(routes.getPath(0, new Vector3(7, 0, 0)), routes.getPath(0, new Vector3(7, 0, 0)));
+        Assert.NotSame(routes.getPath(0, Vector3.Zero), again);
+    }
+
     [Theory]
     [InlineData(0, new float[] { 0, 10 }, new float[] { 0, 3, 6, 10 })]
     [InlineData(1, new float[] { 0, 10 }, new float[] { 0, 3, 6 })]

@@ -18,13 +18,7 @@ public sealed class BuffShield(int id, int lv) : BaseBuff(id, lv)
         base.Enter();
         buffParams.num += Maths.FloorToInt(HealthShare * (atker?.MaxHp ?? 0)) + Param(0);
         buffParams.percent = buffParams.num;
-        EventManager.Instance.emit("creatorShieldBar", new Args
-        {
-            ["character"] = Carrier,
-            ["maxHealth"] = buffParams.num,
-            ["height"] = Carrier.HeadPoint.Y,
-            ["mine"] = true,
-        });
+        ShieldMade.Emit(Carrier, buffParams.num, Carrier.HeadPoint.Y, mine: true);
     }
 
     public override void SuperpositionEnter(BaseBuff otherBuff) => AddAmountsOf(otherBuff);
@@ -50,10 +44,10 @@ public sealed class BuffShield(int id, int lv) : BaseBuff(id, lv)
         return damage - absorbed;
     }
 
-    private void AnnounceRemainder() => EventManager.Instance.emit("updateShield", new Args
+    private void AnnounceRemainder()
     {
-        ["index"] = Carrier.ShieldIndex,
-        ["health"] = buffParams.num,
-        ["maxHealth"] = Maths.FloorToInt(buffParams.percent),
-    });
+        ShieldChanged left = ShieldChanged.Shared;
+        (left.Index, left.Health, left.MaxHealth) = (Carrier.ShieldIndex, buffParams.num, Maths.FloorToInt(buffParams.percent));
+        EventManager.Instance.emit("updateShield", left);
+    }
 }

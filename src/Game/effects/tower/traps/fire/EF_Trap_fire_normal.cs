@@ -34,7 +34,7 @@ public sealed class EF_Trap_fire_normal : TrapEffect
             if (m_TargetAry[i].IsStale)
                 m_TargetAry.RemoveAt(i--);
             else
-                Scorch(m_TargetAry[i]);
+                Scorch(i);
         }
     }
 
@@ -57,28 +57,42 @@ public sealed class EF_Trap_fire_normal : TrapEffect
             m_TargetAry.RemoveAt(index);
     }
 
-    private int IndexOf(Monster monster) => m_TargetAry.FindIndex(record => record.target == monster && !record.IsStale);
-
-    private void Scorch(IntervalAttackTarget record)
+    private int IndexOf(Monster monster)
     {
+        for (int i = 0; i < m_TargetAry.Count; i++)
+        {
+            if (m_TargetAry[i].target == monster && !m_TargetAry[i].IsStale)
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The record's clock is written back before the hit, which may take monsters off the list.</summary>
+    private void Scorch(int index)
+    {
+        IntervalAttackTarget record = m_TargetAry[index];
         record.curTime += Clock.Delta;
-        if (record.curTime < m_intervalTime)
+        bool burns = record.curTime >= m_intervalTime;
+        if (burns)
+            record.curTime -= m_intervalTime;
+        m_TargetAry[index] = record;
+        if (!burns)
             return;
 
-        record.curTime -= m_intervalTime;
         onProcessFightHit(record.target);
         m_nAttackCount = 0;
     }
 
-    /// <summary>A monster on the burning ground, and the seconds since its last scorch.</summary>
-    public sealed class IntervalAttackTarget(Monster monster)
+    /// <summary>A monster on the burning ground, and the seconds since its last scorch: a value, since monsters step on by the hundred.</summary>
+    public struct IntervalAttackTarget(Monster monster)
     {
         public float curTime;
 
         private readonly UnitRef _entered = new(monster);
 
-        public Monster target { get; } = monster;
+        public readonly Monster target => (Monster)_entered.Unit;
 
-        public bool IsStale => !_entered.IsSameLife;
+        public readonly bool IsStale => !_entered.IsSameLife;
     }
 }

@@ -10,6 +10,9 @@ public sealed class Ef_trap_roll_stone_bomb : TrapEffect
     /// <summary>The plain look, then the talent's.</summary>
     [Authored] public List<Node> m_BombEffect = [];
 
+    /// <summary>Those that the blast strikes, kept for the next blast of this instance.</summary>
+    private readonly List<Character> _struck = [];
+
     private BaseBuff? Talent => m_scriptUser.GetBuffByType(BuffType_Trap_Stone);
 
     public override void OnInit(Args? param)
@@ -29,7 +32,8 @@ public sealed class Ef_trap_roll_stone_bomb : TrapEffect
     /// <summary>The talent's blast.</summary>
     public void Bomb()
     {
-        List<Character> enemies = CharacterManager.Instance.SerchRecentlyEnemyByPos(Node.Position, SkillDistance("bombRange"));
+        List<Character> enemies = _struck;
+        CharacterManager.Instance.EnemiesAround(Node.Position, SkillDistance("bombRange")).CopyTo(enemies);
         if (enemies.Count == 0)
             return;
 
