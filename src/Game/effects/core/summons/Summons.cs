@@ -56,9 +56,18 @@ public static class Summons
             GameUtility.LogError($"{skill.SkillName}-特效为空");
     }
 
+    /// <summary>Draws one of the routes but the avoided one, as a draw of one from their list does, without the list.</summary>
     private static int DrawRoute(PathMgr routes, int avoided)
     {
-        IEnumerable<int> candidates = Enumerable.Range(0, routes.getPathCount()).Where(route => route != avoided);
-        return RandomUtils.Instance.randomArray(candidates, 1) is [int drawn] ? drawn : 0;
+        int count = routes.getPathCount();
+        bool skips = avoided >= 0 && avoided < count;
+        int candidates = skips ? count - 1 : count;
+        int drawn = candidates switch
+        {
+            0 => 0,
+            1 => 0,
+            _ => RandomUtils.Instance.limitInteger(0, candidates - 1),
+        };
+        return candidates > 0 && skips && drawn >= avoided ? drawn + 1 : drawn;
     }
 }
