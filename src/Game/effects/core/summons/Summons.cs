@@ -57,7 +57,7 @@ public static class Summons
     }
 
     /// <summary>Draws one of the routes but the avoided one, as a draw of one from their list does, without the list.</summary>
-    private static int DrawRoute(PathMgr routes, int avoided)
+    internal static int DrawRoute(PathMgr routes, int avoided)
     {
         int count = routes.getPathCount();
         bool skips = avoided >= 0 && avoided < count;

@@ -38,6 +38,51 @@ public sealed class RouteTests : WorldTest
         Assert.Equal(expected, set.Add<PathMgr>().getPath(index, new Vector3(start, 0, 0)).Select(static point => point.X));
     }
 
+    [Fact]
+    public void ARouteFromItsFirstNodeIsResampledOnceForAllWhoAsk()
+    {
+        Node set = new("set");
+        Route(set, 0, 12);
+        Route(set, 20, 21);
+        PathMgr routes = set.Add<PathMgr>();
+        List<Vector3> first = routes.getPath(0, Vector3.Zero);
+
+        Assert.Same(first, routes.getPath(0, Vector3.Zero));
+        Assert.Same(routes.getPath(1, Vector3.Zero), routes.getPath(7, Vector3.Zero));
+        Assert.NotSame(first, routes.getPath(0, new Vector3(3, 0, 0)));
+
+        // Another spacing is another route.
+        routes.interpValue = 4;
+        Assert.Equal([0, 0, 4, 8, 12], routes.getPath(0, Vector3.Zero).Select(static point => point.X));
+    }
+
+    [Fact]
+    public void ASummonsRouteIsDrawnAsADrawOfOneFromTheOthers()
+    {
+        RandomUtils random = RandomUtils.Instance;
+        random.CalcRandom = 2;
+        for (int count = 1; count <= 4; count++)
+        {
+            Node set = new("set");
+            for (int route = 0; route < count; route++)
+                Route(set, route, route + 10);
+            PathMgr routes = set.Add<PathMgr>();
+            for (int avoided = -1; avoided <= count; avoided++)
+            {
+                for (float seed = 5; seed < 200_000; seed += 33_331)
+                {
+                    random.randomSeed = seed;
+                    int listed = random.randomArray(Enumerable.Range(0, count).Where(route => route != avoided), 1) is [int one] ? one : 0;
+                    float after = random.randomSeed;
+
+                    random.randomSeed = seed;
+                    Assert.Equal(listed, Summons.DrawRoute(routes, avoided));
+                    Assert.Equal(after, random.randomSeed);
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, new float[] { 0, 10 }, new float[] { 0, 3, 6, 10 })]
     [InlineData(1, new float[] { 0, 10 }, new float[] { 0, 3, 6 })]
