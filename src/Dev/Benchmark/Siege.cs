@@ -114,11 +114,23 @@ public sealed class Siege
         for (int i = 0; i < _traps.Count; i++)
         {
             (int index, Json record) = _traps[i];
-            if (Units.TrapArray.Exists(trap => trap.Index == index))
+            if (Stands(index))
                 continue;
             _battle.Logic.onRecoverTrap(record);
             _traps[i] = (Units.TrapArray[^1].Index, record);
         }
+    }
+
+    /// <summary>Whether the trap of this index is still built; a loop rather than a search with a predicate, which would cost the
+    /// frame a delegate for each trap.</summary>
+    private static bool Stands(int index)
+    {
+        foreach (Trap trap in Units.TrapArray)
+        {
+            if (trap.Index == index)
+                return true;
+        }
+        return false;
     }
 
     private void SpawnMonster()

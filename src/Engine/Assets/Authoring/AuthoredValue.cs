@@ -73,12 +73,20 @@ internal static class AuthoredValue
     {
         Type itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
         Maker[] items = json.IsArray ? [.. json.Items.Select(item => Prepare(itemType, item, store))] : throw json.Error("expected a list");
+        bool isArray = type.IsArray || type.IsInterface;
+
+        // The constructor that takes the items is looked up once: each new instance asking the binder again cost a search of them all.
+        ConstructorInfo? fromItems = isArray ? null : type.GetConstructor([itemType.MakeArrayType()]);
         return owner =>
         {
             Array array = Array.CreateInstance(itemType, items.Length);
             for (int i = 0; i < items.Length; i++)
                 array.SetValue(items[i](owner), i);
-            return type.IsArray || type.IsInterface ? array : Activator.CreateInstance(type, [array]);
+            if (isArray)
+                return array;
+            return fromItems is not null
+                ? fromItems.Invoke([array])
+                : Activator.CreateInstance(type, [array]);
         };
     }
 

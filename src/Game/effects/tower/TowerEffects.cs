@@ -17,7 +17,8 @@ internal static class TowerEffects
         {
             if (unit is { Exists: true } && !unit.checkDeath())
                 return unit;
-            if (CharacterManager.Instance.SerchRecentlyEnemy(tower, tower.getAttackRange()) is not [Character nearest, ..])
+            // Only the first of the ranking is wanted, and a ranking of one keeps that same first, without an array to hand it over.
+            if (CharacterManager.Instance.EnemiesOf(tower, tower.getAttackRange(), count: 1).First is not { } nearest)
                 return null;
 
             tower.setTarget(nearest);

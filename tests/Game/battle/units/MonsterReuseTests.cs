@@ -58,6 +58,26 @@ public sealed class MonsterReuseTests : MonsterTest
         Assert.InRange(most, 0, 200);
     }
 
+    [Fact]
+    public void AMonsterFromThePoolOnAnotherSpawnBoxesNothingAgain()
+    {
+        StartBattle();
+        List<Vector3> road = [.. Road];
+        long[] made = new long[6];
+        for (int life = 0; life < made.Length; life++)
+        {
+            // Each life comes from another spawn and starts the loop at another point, but every value has been seen before.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Monster monster = Characters.onCreateMonster(MeleeId, 1 + life % 2, At(10), road, life % 3, life % 2, false)!;
+            made[life] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Kill(monster);
+            RunUntil(() => !monster.Node.IsLive);
+        }
+
+        // The payload kept its boxes only while the values stayed the same.
+        Assert.All(made[3..], bytes => Assert.Equal(0, bytes));
+    }
+
     [Theory]
     [InlineData(typeof(BuffEffect))]
     [InlineData(typeof(DamageEffect))]

@@ -14,19 +14,26 @@ public sealed class PathMgr : Component
 
     public int getPathCount() => pathList.Count;
 
-    /// <summary>
-    /// The routes resampled from their first node, made once each: monsters only read their route, and summons and clones
-    /// take one by the dozen in a siege.
-    /// </summary>
-    private readonly List<List<Vector3>?> _fromFirstNode = [];
+    /// <summary>The routes resampled from their first nodes, by index, with the spacing that made each.</summary>
+    private readonly Dictionary<int, (float Spacing, List<Vector3> Points)> _fromFirstNodes = [];
 
-    /// <summary>A route resampled from <paramref name="start"/>. Too large an index means the last route.</summary>
+    /// <summary>
+    /// A route resampled from <paramref name="start"/>. Too large an index means the last route. The monsters only read the
+    /// route that they are given, so the one from the first node, which every summon asks for, is resampled once and shared.
+    /// </summary>
     public List<Vector3> getPath(int index, Vector3 start)
     {
         int route = Math.Min(index, pathList.Count - 1);
+        List<Vector3> nodes = pathList[route];
         if (!start.IsNearlyZero())
-            return getLinearPath(pathList[route], start);
-        return _fromFirstNode[route] ??= getLinearPath(pathList[route], start);
+            return getLinearPath(nodes, start);
+
+        if (_fromFirstNodes.TryGetValue(route, out var made) && made.Spacing == interpValue)
+            return made.Points;
+
+        List<Vector3> points = getLinearPath(nodes, start);
+        _fromFirstNodes[route] = (interpValue, points);
+        return points;
     }
 
     /// <summary>The zero vector stands for no start: the route then begins at its first node.</summary>
@@ -38,9 +45,6 @@ public sealed class PathMgr : Component
     protected override void OnCreated()
     {
         foreach (Node route in Node.Children)
-        {
             pathList.Add([.. route.Children.Select(static point => point.Position)]);
-            _fromFirstNode.Add(null);
-        }
     }
 }

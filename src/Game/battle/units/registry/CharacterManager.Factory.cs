@@ -9,8 +9,14 @@ public sealed partial class CharacterManager
     private const string TrapContainer = "Trap";
     private const int MainBaseId = 1000;
 
-    /// <summary>The ids of monsters as the bus carries them, boxed once each.</summary>
-    private readonly Dictionary<int, object> _boxedIds = [];
+    /// <summary>
+    /// The whole numbers that the bus and the start payloads of monsters carry (ids, levels, spawns and points of routes), boxed
+    /// once each: a pooled monster that comes back as another kind or on another route would otherwise box them again.
+    /// </summary>
+    private readonly Dictionary<int, object> _boxedInts = [];
+
+    /// <summary>The scales of the kinds of monsters, boxed once each.</summary>
+    private readonly Dictionary<float, object> _boxedScales = [];
 
     /// <summary><paramref name="spawn"/> is the index of the spawn entry or summon point that the monster comes from.</summary>
     public Monster? onCreateMonster(
@@ -38,22 +44,26 @@ public sealed partial class CharacterManager
         Args initArgs = monster.StartPayload;
         initArgs.Put("unit_type", RankOf(row["isboss"].AsInt));
         initArgs.Put("camp_type", CampType_Enemy);
-        initArgs.Put("id", id);
-        initArgs.Put("scale", row["scale"].AsFloat);
+        initArgs["id"] = Boxed(id);
+        initArgs["scale"] = BoxedScale(row["scale"].AsFloat);
         initArgs["AryPath"] = AryPath;
-        initArgs.Put("level", level);
-        initArgs.Put("cyclePoint", cyclePoint);
-        initArgs.Put("spawn", spawn);
+        initArgs["level"] = Boxed(level);
+        initArgs["cyclePoint"] = Boxed(cyclePoint);
+        initArgs["spawn"] = Boxed(spawn);
         monster.Init(initArgs);
         initArgs["AryPath"] = null;
         root.Forward = -Vector3.UnitZ;
 
         if (checkNew)
-            EventManager.Instance.emit("checkNewMonster", _boxedIds.TryGetValue(id, out object? boxed) ? boxed : _boxedIds[id] = id);
+            EventManager.Instance.emit("checkNewMonster", Boxed(id));
         if (IsCycleMap)
             EventManager.Instance.emit("UpdateMonsterCount");
         return monster;
     }
+
+    private object Boxed(int value) => _boxedInts.TryGetValue(value, out object? boxed) ? boxed : _boxedInts[value] = value;
+
+    private object BoxedScale(float scale) => _boxedScales.TryGetValue(scale, out object? boxed) ? boxed : _boxedScales[scale] = scale;
 
     /// <summary>Loads nothing: the model and the containers must be in the pool already. The caller places the hero.</summary>
     public Player? onCreatePlayer(IHeroInfoData? heroInfo, int id, bool selfPlayer = false, int rate = 100)

@@ -3,7 +3,8 @@ namespace Heartkeep.Game;
 /// <summary>The ring that a dying ice golem leaves: each summon goes for one of the towers in reach, the nearest first.</summary>
 public class Ef_CallupStoneIce : RingSummon
 {
-    private List<Character> _towers = [];
+    /// <summary>Filled again at each batch, which only reads it while it summons.</summary>
+    private readonly List<Character> _towers = [];
 
     public override string Label => "冰石头人-死亡召唤";
 
@@ -18,7 +19,7 @@ public class Ef_CallupStoneIce : RingSummon
 
     public override void onReset(int stepNum)
     {
-        _towers = CharacterManager.Instance.SerchRecentlyTower(m_scriptUser.CurPos, Units.FromThousandths(fightSkill.attackRange));
+        CharacterManager.Instance.SerchRecentlyTower(m_scriptUser.CurPos, Units.FromThousandths(fightSkill.attackRange), _towers);
         base.onReset(stepNum);
     }
 

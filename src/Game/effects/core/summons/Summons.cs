@@ -8,9 +8,6 @@ public static class Summons
 
     private const int FirstEndlessMap = 900001;
 
-    /// <summary>The routes that a draw may take, filled anew for each draw.</summary>
-    private static readonly List<int> RouteCandidates = [];
-
     /// <summary>The skill's "monsterLevel" or else the caster's, with the skill's offset for the kind of dungeon that is running.</summary>
     public static int LevelFor(FightSkill skill, Character caster)
     {
@@ -59,17 +56,18 @@ public static class Summons
             GameUtility.LogError($"{skill.SkillName}-特效为空");
     }
 
-    /// <summary>Drawn from as a list of one would be, with the same draw: summons come by the dozen in a siege.</summary>
-    private static int DrawRoute(PathMgr routes, int avoided)
+    /// <summary>Draws one of the routes but the avoided one, as a draw of one from their list does, without the list.</summary>
+    internal static int DrawRoute(PathMgr routes, int avoided)
     {
-        List<int> candidates = RouteCandidates;
-        candidates.Clear();
-        for (int route = 0; route < routes.getPathCount(); route++)
+        int count = routes.getPathCount();
+        bool skips = avoided >= 0 && avoided < count;
+        int candidates = skips ? count - 1 : count;
+        int drawn = candidates switch
         {
-            if (route != avoided)
-                candidates.Add(route);
-        }
-
-        return RandomUtils.Instance.pickOne(candidates);
+            0 => 0,
+            1 => 0,
+            _ => RandomUtils.Instance.limitInteger(0, candidates - 1),
+        };
+        return candidates > 0 && skips && drawn >= avoided ? drawn + 1 : drawn;
     }
 }

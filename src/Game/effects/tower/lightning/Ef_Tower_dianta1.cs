@@ -72,10 +72,11 @@ public sealed class Ef_Tower_dianta1 : LightningEffect
         m_targetList.Clear();
         m_targetList.Add(first);
         int mostLinks = SkillParam("MaxCount");
-        while (m_targetList.Count < mostLinks && NextLink() is [Character next])
+        while (m_targetList.Count < mostLinks && NextLink() is { } next)
             m_targetList.Add(next);
     }
 
-    private List<Character> NextLink() =>
-        CharacterManager.Instance.SerchRecentlyEnemyIgnore(m_targetList[^1], LongestLink, 1, m_targetList, ignoreSelf: true);
+    /// <summary>The nearest monster to the last link that is not linked yet, without a list to hand it over.</summary>
+    private Character? NextLink() =>
+        CharacterManager.Instance.PresentAround(m_targetList[^1], LongestLink, 1, m_targetList, ignoreSelf: true).First;
 }

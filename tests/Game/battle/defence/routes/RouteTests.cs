@@ -38,25 +38,49 @@ public sealed class RouteTests : WorldTest
         Assert.Equal(expected, set.Add<PathMgr>().getPath(index, new Vector3(start, 0, 0)).Select(static point => point.X));
     }
 
-    /// <summary>Summons and clones take routes by the dozen; those from the first node are resampled once and then shared.</summary>
     [Fact]
-    public void ARouteFromItsFirstNodeIsMadeOnceAndOthersEachTime()
+    public void ARouteFromItsFirstNodeIsResampledOnceForAllWhoAsk()
     {
-        Node set = new("set") { Position = new Vector3(10, 0, 0) };
+        Node set = new("set");
         Route(set, 0, 12);
         Route(set, 20, 21);
         PathMgr routes = set.Add<PathMgr>();
-        List<Vector3> first = routes.getPath(9, Vector3.Zero);
+        List<Vector3> first = routes.getPath(0, Vector3.Zero);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        List<Vector3> again = routes.getPath(1, Vector3.Zero);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(first, routes.getPath(0, Vector3.Zero));
+        Assert.Same(routes.getPath(1, Vector3.Zero), routes.getPath(7, Vector3.Zero));
+        Assert.NotSame(first, routes.getPath(0, new Vector3(3, 0, 0)));
 
-        Assert.Equal(0, allocated);
-        Assert.Equal([30, 30, 31], again.Select(static point => point.X));
-        Assert.Same(first, again);
-        Assert.NotSame(routes.getPath(0, new Vector3(7, 0, 0)), routes.getPath(0, new Vector3(7, 0, 0)));
-        Assert.NotSame(routes.getPath(0, Vector3.Zero), again);
+        // Another spacing is another route.
+        routes.interpValue = 4;
+        Assert.Equal([0, 0, 4, 8, 12], routes.getPath(0, Vector3.Zero).Select(static point => point.X));
+    }
+
+    [Fact]
+    public void ASummonsRouteIsDrawnAsADrawOfOneFromTheOthers()
+    {
+        RandomUtils random = RandomUtils.Instance;
+        random.CalcRandom = 2;
+        for (int count = 1; count <= 4; count++)
+        {
+            Node set = new("set");
+            for (int route = 0; route < count; route++)
+                Route(set, route, route + 10);
+            PathMgr routes = set.Add<PathMgr>();
+            for (int avoided = -1; avoided <= count; avoided++)
+            {
+                for (float seed = 5; seed < 200_000; seed += 33_331)
+                {
+                    random.randomSeed = seed;
+                    int listed = random.randomArray(Enumerable.Range(0, count).Where(route => route != avoided), 1) is [int one] ? one : 0;
+                    float after = random.randomSeed;
+
+                    random.randomSeed = seed;
+                    Assert.Equal(listed, Summons.DrawRoute(routes, avoided));
+                    Assert.Equal(after, random.randomSeed);
+                }
+            }
+        }
     }
 
     [Theory]
