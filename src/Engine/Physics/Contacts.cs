@@ -7,7 +7,7 @@ internal static partial class Contacts
 {
     private const float CellSize = 3;
 
-    private static readonly CellGrid Grid = new(CellSize);
+    private static readonly KindGrid Grid = new(CellSize);
     private static readonly PairTable Touching = new();
     private static readonly List<Collider> Listeners = [];
     private static readonly List<int> Nearby = [];
@@ -16,9 +16,9 @@ internal static partial class Contacts
     private static readonly List<Pair> Dropped = [];
     private static readonly List<Component> Audience = [];
 
-    // What the search reads of each collider in the grid, by slot, packed rather than spread over the heap. The shapes are
-    // kept apart because only the candidates that pass the cheap tests reach them.
-    private static Entry[] _entries = [];
+    // What the search reads of each collider in the grid, by slot, packed rather than spread over the heap.
+    private static Node[] _nodes = [];
+    private static int[] _stints = [];
     private static Solid[] _shapes = [];
 
     private static int _lastStint;
@@ -27,7 +27,7 @@ internal static partial class Contacts
     static Contacts() => ProcessState.OnReset(static () =>
     {
         Touching.Clear();
-        (_entries, _shapes) = ([], []);
+        (_nodes, _stints, _shapes) = ([], [], []);
     });
 
     public static int NextStint() => ++_lastStint;
@@ -49,6 +49,12 @@ internal static partial class Contacts
     private static void IndexColliders()
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
+        if (_nodes.Length < colliders.Length)
+        {
+            int length = Math.Max(colliders.Length, _nodes.Length * 2);
+            (_nodes, _stints, _shapes) = (new Node[length], new int[length], new Solid[length]);
+        }
+
         int wantedLayers = 0;
         foreach (Collider collider in colliders)
         {
@@ -59,47 +65,40 @@ internal static partial class Contacts
         }
 
         Grid.Clear();
-        if (_entries.Length < colliders.Length)
-        {
-            _entries = new Entry[Math.Max(colliders.Length, _entries.Length * 2)];
-            _shapes = new Solid[_entries.Length];
-        }
         for (int slot = 0; slot < colliders.Length; slot++)
         {
             Collider collider = colliders[slot];
             Node node = collider.Node;
             if (!Physics.Includes(wantedLayers, node.Layer))
                 continue;
-            _entries[slot] = new Entry(collider.Measured.Bounds, node, node.Layer, collider.IsTrigger, collider.Stint);
-            _shapes[slot] = collider.Measured;
-            Grid.Add(slot, collider.Measured.Bounds);
+            (_nodes[slot], _stints[slot], _shapes[slot]) = (node, collider.Stint, collider.Measured);
+            Grid.Add(slot, node.Layer, collider.IsTrigger, collider.Measured.Bounds);
         }
+
+        Grid.Sort();
     }
 
-    /// <summary>The same tests as <see cref="CanMeet"/>, the cheapest first, on what the grid holds of the other side.</summary>
+    /// <summary>The same tests as <see cref="CanMeet"/>, the cheapest first: the grid has made the tests of layers and triggers.</summary>
     private static void FindOverlaps(Collider listener)
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
         ref readonly Solid shape = ref listener.Measured;
-        Bounds bounds = shape.Bounds;
         Node node = listener.Node;
-        int metLayers = Physics.LayersMetBy(node.Layer);
-        bool isTrigger = listener.IsTrigger;
         int stint = listener.Stint;
-        Grid.Find(bounds, Nearby);
-        Entry[] entries = _entries;
+        Grid.Find(shape.Bounds, Physics.LayersMetBy(node.Layer), listener.IsTrigger, Nearby);
         foreach (int slot in CollectionsMarshal.AsSpan(Nearby))
         {
-            ref readonly Entry entry = ref entries[slot];
-            if (!(isTrigger || entry.IsTrigger) || !Physics.Includes(metLayers, entry.Layer) || !bounds.Overlaps(entry.Bounds)
-                || entry.Node == node)
+            if (_nodes[slot] == node)
                 continue;
             Collider other = colliders[slot];
             if (Physics.Ignores(listener, other) || !shape.Overlaps(_shapes[slot]))
                 continue;
 
-            (Collider older, Collider newer) = stint < entry.Stint ? (listener, other) : (other, listener);
-            if (!Touching.Find(new Stints(older.Stint, newer.Stint), _pass, older, newer))
+            int otherStint = _stints[slot];
+            bool isOlder = stint < otherStint;
+            Stints stints = isOlder ? new Stints(stint, otherStint) : new Stints(otherStint, stint);
+            (Collider older, Collider newer) = isOlder ? (listener, other) : (other, listener);
+            if (!Touching.Find(stints, _pass, older, newer))
                 Entered.Add(new Pair(older, newer));
         }
     }
@@ -143,15 +142,6 @@ internal static partial class Contacts
         }
 
         Audience.Clear();
-    }
-
-    private readonly struct Entry(in Bounds bounds, Node node, int layer, bool isTrigger, int stint)
-    {
-        public readonly Bounds Bounds = bounds;
-        public readonly Node Node = node;
-        public readonly int Layer = layer;
-        public readonly bool IsTrigger = isTrigger;
-        public readonly int Stint = stint;
     }
 
     /// <summary>Names a pair.</summary>
