@@ -7,7 +7,7 @@ internal static partial class Contacts
 {
     private const float CellSize = 3;
 
-    private static readonly KindGrid Grid = new(CellSize);
+    private static readonly BoxGrid Grid = new(CellSize);
     private static readonly PairTable Touching = new();
     private static readonly List<Collider> Listeners = [];
     private static readonly List<int> Nearby = [];
@@ -85,7 +85,7 @@ internal static partial class Contacts
         ref readonly Solid shape = ref listener.Measured;
         Node node = listener.Node;
         int stint = listener.Stint;
-        Grid.Find(shape.Bounds, Physics.LayersMetBy(node.Layer), listener.IsTrigger, Nearby);
+        Grid.Find(shape.Bounds, BoxGrid.KindsMet(Physics.LayersMetBy(node.Layer), listener.IsTrigger), Nearby);
         foreach (int slot in CollectionsMarshal.AsSpan(Nearby))
         {
             if (_nodes[slot] == node)
