@@ -61,11 +61,13 @@ internal static partial class Contacts
         public void TakeUnfound(int pass, List<Pair> dropped)
         {
             long[] slots = _slots;
-            long mark = Mark(pass);
+            bool isOdd = Mark(pass) == OddMark;
             for (int index = 0; index < slots.Length; index++)
             {
-                // A removal pulls a later pair back into the gap, which must be looked at in its turn.
-                while (slots[index] != Vacant && (slots[index] & OddMark) != mark)
+                // A removal pulls a later pair back into the gap, which must be looked at in its turn. A slot is left over
+                // when it holds a pair without the pass's mark: one without the odd mark after an odd pass, and one with it
+                // after an even pass. Vacant slots are neither, so one test, seldom true, tells.
+                while (isOdd ? slots[index] > Vacant : slots[index] < Vacant)
                 {
                     dropped.Add(_pairs[index]);
                     RemoveAt(index);

@@ -32,10 +32,11 @@ internal static partial class Contacts
 
     public static int NextStint() => ++_lastStint;
 
-    public static void Update()
+    /// <summary>The traits of the colliders are by slot.</summary>
+    public static void Update(ReadOnlySpan<Physics.Traits> traits)
     {
         _pass++;
-        IndexColliders();
+        IndexColliders(traits);
         foreach (Collider listener in Listeners)
             FindOverlaps(listener);
         Listeners.Clear();
@@ -46,7 +47,7 @@ internal static partial class Contacts
     }
 
     /// <summary>A pair matters only when one side listens, so the grid holds just what some listener can meet.</summary>
-    private static void IndexColliders()
+    private static void IndexColliders(ReadOnlySpan<Physics.Traits> traits)
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
         if (_nodes.Length < colliders.Length)
@@ -56,23 +57,23 @@ internal static partial class Contacts
         }
 
         int wantedLayers = 0;
-        foreach (Collider collider in colliders)
+        for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (!collider.Node.HasHook(Hooks.Contact | Hooks.ContactLeave))
+            if (!traits[slot].Listens)
                 continue;
-            Listeners.Add(collider);
-            wantedLayers |= Physics.LayersMetBy(collider.Node.Layer);
+            Listeners.Add(colliders[slot]);
+            wantedLayers |= Physics.LayersMetBy(traits[slot].Layer);
         }
 
         Grid.Clear();
         for (int slot = 0; slot < colliders.Length; slot++)
         {
-            Collider collider = colliders[slot];
-            Node node = collider.Node;
-            if (!Physics.Includes(wantedLayers, node.Layer))
+            (int layer, bool isTrigger) = (traits[slot].Layer, traits[slot].IsTrigger);
+            if (!Physics.Includes(wantedLayers, layer))
                 continue;
-            (_nodes[slot], _stints[slot], _shapes[slot]) = (node, collider.Stint, collider.Measured);
-            Grid.Add(slot, node.Layer, collider.IsTrigger, collider.Measured.Bounds);
+            Collider collider = colliders[slot];
+            (_nodes[slot], _stints[slot], _shapes[slot]) = (collider.Node, collider.Stint, collider.Measured);
+            Grid.Add(slot, layer, isTrigger, collider.Measured.Bounds);
         }
 
         Grid.Sort();

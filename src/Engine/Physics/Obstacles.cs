@@ -5,28 +5,31 @@ internal static class Obstacles
 {
     private static readonly List<Collider> Standing = [];
 
-    public static void PushAllOut()
+    /// <summary>The traits of the colliders are by slot.</summary>
+    public static void PushAllOut(ReadOnlySpan<Physics.Traits> traits)
     {
+        ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
         int pushingLayers = 0;
         for (int layer = 0; layer < Physics.LayerCount; layer++)
             pushingLayers |= Physics.LayersPushing(layer);
 
-        foreach (Collider collider in Physics.Colliders.Items)
+        for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (collider.Blocks(pushingLayers))
-                Standing.Add(collider);
+            if (traits[slot].Blocks(pushingLayers))
+                Standing.Add(colliders[slot]);
         }
 
-        foreach (Collider collider in Physics.Colliders.Items)
+        for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (collider is Mover mover)
+            if (traits[slot].IsMover)
             {
+                Mover mover = (Mover)colliders[slot];
                 mover.Move(Vector3.Zero);
                 mover.Measured = mover.Measure();
             }
-            else if (Standing.Count > 0 && Physics.LayersPushing(collider.Node.Layer) is var mask and not 0)
+            else if (Standing.Count > 0 && Physics.LayersPushing(traits[slot].Layer) is var mask and not 0)
             {
-                PushOut(collider, mask);
+                PushOut(colliders[slot], mask);
             }
         }
 

@@ -12,6 +12,8 @@ public static class Physics
     private static readonly int[] PushingLayers = new int[LayerCount];
     private static readonly HashSet<(Collider, Collider)> IgnoredPairs = [];
 
+    private static Traits[] _traits = [];
+
     static Physics()
     {
         Reset();
@@ -75,10 +77,19 @@ public static class Physics
     /// <summary>The frame's stage: frees what is stuck in an obstacle, then tells of the contacts that began and ended.</summary>
     internal static void Step()
     {
-        foreach (Collider collider in Colliders.Items)
+        ReadOnlySpan<Collider> colliders = Colliders.Items;
+        if (_traits.Length < colliders.Length)
+            _traits = new Traits[Math.Max(colliders.Length, _traits.Length * 2)];
+        Span<Traits> traits = _traits.AsSpan(0, colliders.Length);
+        for (int slot = 0; slot < colliders.Length; slot++)
+        {
+            Collider collider = colliders[slot];
             collider.Remeasure();
-        Obstacles.PushAllOut();
-        Contacts.Update();
+            traits[slot] = new Traits(collider);
+        }
+
+        Obstacles.PushAllOut(traits);
+        Contacts.Update(traits);
     }
 
     private static void Reset()
@@ -87,5 +98,21 @@ public static class Physics
         Array.Clear(PushingLayers);
         IgnoredPairs.Clear();
         MoverObstacles = MaskOf(0);
+    }
+
+    /// <summary>
+    /// What the stage reads of each collider more than once, gathered by slot as it measures them, so that each later pass over
+    /// all of them reads a packed array rather than the colliders and their nodes. Nothing that the stage runs before it tells
+    /// of the contacts changes any of it.
+    /// </summary>
+    internal readonly struct Traits(Collider collider)
+    {
+        public readonly int Layer = collider.Node.Layer;
+        public readonly bool IsTrigger = collider.IsTrigger;
+        public readonly bool Listens = collider.Node.HasHook(Hooks.Contact | Hooks.ContactLeave);
+        public readonly bool IsMover = collider is Mover;
+
+        /// <summary>As <see cref="Collider.Blocks"/>.</summary>
+        public bool Blocks(int layerMask) => !IsTrigger && Includes(layerMask, Layer);
     }
 }
