@@ -22,14 +22,14 @@ internal static partial class Contacts
         /// <summary>The kinds that meet a collider on a layer whose mask is given, by the bits of <see cref="Kind"/>.</summary>
         public static ulong KindsMet(int layerMask, bool isTrigger)
         {
-            ulong kinds = 0;
-            for (int layer = 0; layer < Physics.LayerCount; layer++)
-            {
-                if (Physics.Includes(layerMask, layer))
-                    kinds |= (isTrigger ? 3UL : 2UL) << Kind(layer, isTrigger: false);
-            }
-
-            return kinds;
+            // The layer's bit goes to the bit of its solid kind, the even one below the bit of its trigger kind.
+            ulong solids = (uint)layerMask;
+            solids = (solids | solids << 16) & 0x0000FFFF0000FFFF;
+            solids = (solids | solids << 8) & 0x00FF00FF00FF00FF;
+            solids = (solids | solids << 4) & 0x0F0F0F0F0F0F0F0F;
+            solids = (solids | solids << 2) & 0x3333333333333333;
+            solids = (solids | solids << 1) & 0x5555555555555555;
+            return isTrigger ? solids | solids << 1 : solids << 1;
         }
 
         public void Clear() => _addedCount = 0;
@@ -81,7 +81,7 @@ internal static partial class Contacts
         public void Find(in Bounds bounds, ulong kinds, List<int> found)
         {
             found.Clear();
-            _search++;
+            int search = ++_search;
             (int left, int right) = Range(bounds.Min.X, bounds.Max.X);
             (int near, int far) = Range(bounds.Min.Z, bounds.Max.Z);
             int[] starts = _starts;
@@ -92,15 +92,15 @@ internal static partial class Contacts
                 for (int x = left; x <= right; x++)
                 {
                     int cell = Cell(x, z);
-                    for (int index = starts[cell]; index < starts[cell + 1]; index++)
+                    for (int index = starts[cell], end = starts[cell + 1]; index < end; index++)
                     {
                         ref readonly Box box = ref byCell[index];
                         if ((kinds >> box.Kind & 1) == 0 || !bounds.Overlaps(box.Bounds))
                             continue;
                         ref int lastSearch = ref lastSearchOf[box.Slot];
-                        if (lastSearch == _search)
+                        if (lastSearch == search)
                             continue;
-                        lastSearch = _search;
+                        lastSearch = search;
                         found.Add(box.Slot);
                     }
                 }

@@ -158,21 +158,27 @@ public sealed class ContactTests : WorldTest
     }
 
     /// <summary>
-    /// A crowd that shuffles, swells and shrinks, and turns triggers on and off, hears frame by frame what a plain test of
-    /// every pair foresees: the same entries and partings in the same order, while pairs come and go by the dozen.
+    /// A crowd that shuffles, swells and shrinks, turns triggers on and off and changes layers, hears frame by frame what a plain
+    /// test of every pair foresees: the same entries and partings in the same order, while pairs come and go by the dozen. A
+    /// part of it stands a whole turn of the grid away, in the same cells as the rest, and must meet only itself.
     /// </summary>
     [Fact]
     public void ACrowdHearsWhatTestingEveryPairForesees()
     {
-        const int count = 80;
+        const int count = 120;
+        const float gridTurn = 192;
         Random random = new(7);
+        Physics.SetLayersMeet(1, 2, meet: false);
+        Physics.SetLayersMeet(2, 2, meet: false);
         SphereShape[] balls = new SphereShape[count];
         bool[] listens = new bool[count];
         for (int index = 0; index < count; index++)
         {
             listens[index] = random.Next(2) == 0;
             balls[index] = Ball($"b{index}", trigger: random.Next(3) == 0, listens: listens[index]);
-            balls[index].Node.Position = new Vector3(random.NextSingle() * 8, 0, random.NextSingle() * 8);
+            balls[index].Node.Layer = random.Next(3);
+            Vector3 turns = random.Next(5) == 0 ? new Vector3(gridTurn, 0, -gridTurn) : Vector3.Zero;
+            balls[index].Node.Position = new Vector3(random.NextSingle() * 8, 0, random.NextSingle() * 8) + turns;
         }
 
         HashSet<(int, int)> touching = [];
@@ -187,6 +193,8 @@ public sealed class ContactTests : WorldTest
                     ball.Radius = 0.3f + random.NextSingle();
                 if (random.Next(40) == 0)
                     ball.IsTrigger = !ball.IsTrigger;
+                if (random.Next(60) == 0)
+                    ball.Node.Layer = random.Next(3);
             }
 
             // Both lists in the order in which the balls were made; partings are told first.
@@ -196,7 +204,8 @@ public sealed class ContactTests : WorldTest
                 for (int newer = older + 1; newer < count; newer++)
                 {
                     (SphereShape a, SphereShape b) = (balls[older], balls[newer]);
-                    bool canMeet = (a.IsTrigger || b.IsTrigger) && (listens[older] || listens[newer]);
+                    bool canMeet = (a.IsTrigger || b.IsTrigger) && (listens[older] || listens[newer])
+                        && Physics.LayersMeet(a.Node.Layer, b.Node.Layer);
                     bool meets = canMeet && a.Overlaps(b);
                     if (meets && touching.Add((older, newer)))
                         entered.Add((older, newer));
