@@ -41,7 +41,8 @@ internal readonly partial struct Solid
             return !HasSeparatingAxis(other);
 
         float reach = _radius + other._radius;
-        return SquaredGapBetweenCores(other) <= reach * reach;
+        float gap = _isBox || other._isBox ? SquaredGapBetweenCores(other) : SquaredGapBetweenSegments(other);
+        return gap <= reach * reach;
     }
 
     /// <summary>The shortest level move that frees an upright disc from this solid; zero when it is clear already.</summary>
@@ -64,11 +65,23 @@ internal readonly partial struct Solid
     private Vector3 ClosestOnCore(Vector3 point)
     {
         if (!_isBox)
-            return _centre with { Y = Math.Clamp(point.Y, _centre.Y - _half.Y, _centre.Y + _half.Y) };
+            return ClosestOnSegment(point);
 
         Vector3 local = ToLocal(point);
         Vector3 inside = Vector3.Clamp(local, -_half, _half);
         return inside == local ? point : _centre + _rotation * inside;
+    }
+
+    private Vector3 ClosestOnSegment(Vector3 point) => _centre with { Y = Math.Clamp(point.Y, _centre.Y - _half.Y, _centre.Y + _half.Y) };
+
+    /// <summary>
+    /// <see cref="SquaredGapBetweenCores"/> for two round solids, without the hop that only confirms the first: whichever height
+    /// the other segment's clamp gives back, this one's clamp takes it to where it began, the two segments being upright.
+    /// </summary>
+    private float SquaredGapBetweenSegments(in Solid other)
+    {
+        Vector3 mine = ClosestOnSegment(other._centre);
+        return Vector3.DistanceSquared(mine, other.ClosestOnSegment(mine));
     }
 
     /// <summary>Hops from one core to the other. One round is exact for upright shapes; a tilted box takes a few more.</summary>
