@@ -15,8 +15,20 @@ public sealed class Stat_StateManager : Component
     private enStat m_nextStat;
     private Stat_Base? _current;
 
-    // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do.
-    public Stat_StateManager() => (RestsInPhysicsStep, RestsInLateStep) = (true, true);
+    // Whether the timers may hold any, so that a walking crowd without timers does not look at them every frame.
+    private bool _mayHaveTimers;
+
+    // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do. The step looks for
+    // itself at its first call whether it has anything to do, and whenever a timer is added.
+    public Stat_StateManager()
+    {
+        (RestsInPhysicsStep, RestsInLateStep) = (true, true);
+        m_timerMgr.Added = () =>
+        {
+            _mayHaveTimers = true;
+            Wake();
+        };
+    }
 
     public Character m_cha { get; set; } = null!;
 
@@ -34,7 +46,12 @@ public sealed class Stat_StateManager : Component
     public bool SetCurStat(enStat stat, Args? param = null, bool bForce = false)
     {
         if (stat == m_curState)
+        {
+            // A new life starts with a request for the state that the last one may have ended in, and the unit that the
+            // state serves may have become another kind meanwhile.
+            Wake();
             return false;
+        }
 
         m_nextStat = stat;
         if (!bForce && _current?.CanTransition(stat) == false)
@@ -47,11 +64,13 @@ public sealed class Stat_StateManager : Component
         m_timerMgr.ClearTimer();
         (m_curState, _current) = (stat, next);
         (RestsInPhysicsStep, RestsInLateStep) = (!next.HasFixedUpdate, !next.HasLateUpdate);
-        if (next.Enter(param))
-            return true;
+        bool entered = next.Enter(param);
+        if (!entered)
+            next.Exit();
 
-        next.Exit();
-        return false;
+        // Last, after whatever the state changed to as it entered or left.
+        RestIfIdle();
+        return entered;
     }
 
     /// <summary>The parameters of a cast of <paramref name="skill"/>, without a new object on every attack.</summary>
@@ -86,10 +105,32 @@ public sealed class Stat_StateManager : Component
         return true;
     }
 
+    protected override void OnActivated() => Wake();
+
     protected override void Step()
     {
         _current?.Update();
-        m_timerMgr.Update();
+        if (_mayHaveTimers)
+        {
+            m_timerMgr.Update();
+            _mayHaveTimers = m_timerMgr.Count > 0;
+        }
+
+        RestIfIdle();
+    }
+
+    private void Wake()
+    {
+        if (RestsInStep)
+            RestsInStep = false;
+    }
+
+    /// <summary>A state that has nothing to do each frame, without timers, leaves the step nothing to do either.</summary>
+    private void RestIfIdle()
+    {
+        bool idle = !_mayHaveTimers && _current?.HasUpdate != true;
+        if (idle != RestsInStep)
+            RestsInStep = idle;
     }
 
     protected override void PhysicsStep() => _current?.FixedUpdate();
