@@ -18,6 +18,10 @@ public sealed class Stat_StateManager : Component
     // Whether the timers may hold any, so that a walking crowd without timers does not look at them every frame.
     private bool _mayHaveTimers;
 
+    // Whether the current state does anything in its update, noted here so that the crowd that lies dead or stunned, which
+    // only waits for its timers, is not looked at.
+    private bool _stateSteps;
+
     // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do. The step looks for
     // itself at its first call whether it has anything to do, and whenever a timer is added.
     public Stat_StateManager()
@@ -49,7 +53,7 @@ public sealed class Stat_StateManager : Component
         {
             // A new life starts with a request for the state that the last one may have ended in, and the unit that the
             // state serves may have become another kind meanwhile.
-            Wake();
+            Review();
             return false;
         }
 
@@ -69,7 +73,7 @@ public sealed class Stat_StateManager : Component
             next.Exit();
 
         // Last, after whatever the state changed to as it entered or left.
-        RestIfIdle();
+        Review();
         return entered;
     }
 
@@ -105,11 +109,12 @@ public sealed class Stat_StateManager : Component
         return true;
     }
 
-    protected override void OnActivated() => Wake();
+    protected override void OnActivated() => Review();
 
     protected override void Step()
     {
-        _current?.Update();
+        if (_stateSteps)
+            _current!.Update();
         if (_mayHaveTimers)
         {
             m_timerMgr.Update();
@@ -125,10 +130,17 @@ public sealed class Stat_StateManager : Component
             RestsInStep = false;
     }
 
+    /// <summary>Looks again at what the current state does for the unit as it is now.</summary>
+    private void Review()
+    {
+        _stateSteps = _current?.HasUpdate == true;
+        RestIfIdle();
+    }
+
     /// <summary>A state that has nothing to do each frame, without timers, leaves the step nothing to do either.</summary>
     private void RestIfIdle()
     {
-        bool idle = !_mayHaveTimers && _current?.HasUpdate != true;
+        bool idle = !_mayHaveTimers && !_stateSteps;
         if (idle != RestsInStep)
             RestsInStep = idle;
     }
