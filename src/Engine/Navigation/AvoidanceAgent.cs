@@ -25,6 +25,10 @@ public sealed class AvoidanceAgent : Component, IListed
     private static readonly Roster<AvoidanceAgent> Agents = new();
     private static readonly CellGrid Grid = new(CellSize);
     private static readonly List<Disc> Discs = [];
+
+    // Beside each disc, whether its agent runs now. Kept up as agents stop or start within the frame, so that the test
+    // spares a look at the neighbour itself, which in a crowd is mostly not in the cache.
+    private static readonly List<bool> DiscRuns = [];
     private static readonly List<int> Nearby = [];
     private static long? _surveyedFrame;
     private static float _largestRadius;
@@ -33,6 +37,9 @@ public sealed class AvoidanceAgent : Component, IListed
     private float _speed;
     private Vector3 _heading;
     private long _headingFrame;
+
+    /// <summary>The agent's place among the discs of the last survey.</summary>
+    private int _disc = -1;
 
     [Authored]
     public float Radius { get; set; } = 0.5f;
@@ -68,13 +75,25 @@ public sealed class AvoidanceAgent : Component, IListed
     {
         (_target, _heading) = (null, Vector3.Zero);
         Agents.Add(this);
+        NoteRunning(true);
 
         // A world that has started afresh counts its frames from the beginning again.
         if (Agents.Items.Length == 1)
             _surveyedFrame = null;
     }
 
-    protected override void OnDeactivated() => Agents.Remove(this);
+    protected override void OnDeactivated()
+    {
+        Agents.Remove(this);
+        NoteRunning(false);
+    }
+
+    /// <summary>Brings the agent's disc of this frame, if it has one, in line with whether it runs.</summary>
+    private void NoteRunning(bool running)
+    {
+        if ((uint)_disc < (uint)Discs.Count && Discs[_disc].Agent == this)
+            CollectionsMarshal.AsSpan(DiscRuns)[_disc] = running;
+    }
 
     /// <summary>Notes once a frame where everybody stands, so that the order in which they ask does not matter.</summary>
     private static void Survey()
@@ -84,10 +103,13 @@ public sealed class AvoidanceAgent : Component, IListed
 
         (_surveyedFrame, _largestRadius) = (Clock.Frame, 0);
         Discs.Clear();
+        DiscRuns.Clear();
         Grid.Clear();
         foreach (AvoidanceAgent agent in Agents.Items)
         {
             Vector3 position = agent.Node.Position.Flat();
+            agent._disc = Discs.Count;
+            DiscRuns.Add(agent.IsRunning);
             Grid.Add(Discs.Count, new Bounds(position, position));
             Discs.Add(new Disc(agent, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero, agent.Radius));
             _largestRadius = MathF.Max(_largestRadius, agent.Radius);
@@ -103,6 +125,7 @@ public sealed class AvoidanceAgent : Component, IListed
         Grid.Find(Reach(position, right, remaining), Nearby, MostNeighboursPerCell);
         Vector3 ground = position.Flat();
         ReadOnlySpan<Disc> discs = CollectionsMarshal.AsSpan(Discs);
+        ReadOnlySpan<bool> runs = CollectionsMarshal.AsSpan(DiscRuns);
         foreach (int index in CollectionsMarshal.AsSpan(Nearby))
         {
             ref readonly Disc disc = ref discs[index];
@@ -111,7 +134,7 @@ public sealed class AvoidanceAgent : Component, IListed
             (float ahead, float aside) = (Vector3.Dot(offset, _heading), Vector3.Dot(offset, right));
 
             // The tests on the place come first: they reject most, without a look at the other agent itself.
-            if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !disc.Agent.IsRunning)
+            if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !runs[index])
                 continue;
 
             float urge = MathF.Max(1 - offset.Length() / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
