@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Heartkeep.Engine;
@@ -121,33 +122,42 @@ public sealed class AvoidanceAgent : Component, IListed
     /// <summary>How far to go right for each unit ahead; negative for left.</summary>
     private float Veer(Vector3 position, Vector3 right, float remaining)
     {
-        (float crowd, float obstacles) = (0, 0);
         Grid.Find(Reach(position, right, remaining), Nearby, MostNeighboursPerCell);
-        Vector3 ground = position.Flat();
+        (float crowd, float obstacles) = Urges(position.Flat(), right, remaining);
+        float veer = Math.Clamp(crowd, -MostVeerInCrowd, MostVeerInCrowd) + obstacles * ObstacleUrgency;
+
+        // Close to its target an agent must be let through, or it would circle whoever stands there.
+        return Math.Clamp(veer, -MostVeerAtObstacle, MostVeerAtObstacle) * Maths.Clamp01(remaining / (2 * Radius));
+    }
+
+    /// <summary>The pulls of the neighbours found, those that go this way apart from the rest.</summary>
+    /// <remarks>A call of its own, so that the loop keeps its vectors in registers rather than on the stack.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private (float Crowd, float Obstacles) Urges(Vector3 ground, Vector3 right, float remaining)
+    {
+        (float crowd, float obstacles) = (0, 0);
+        (Vector3 heading, float radius) = (_heading, Radius);
         ReadOnlySpan<Disc> discs = CollectionsMarshal.AsSpan(Discs);
         ReadOnlySpan<bool> runs = CollectionsMarshal.AsSpan(DiscRuns);
         foreach (int index in CollectionsMarshal.AsSpan(Nearby))
         {
             ref readonly Disc disc = ref discs[index];
             Vector3 offset = disc.Position - ground;
-            float room = Radius + disc.Radius;
-            (float ahead, float aside) = (Vector3.Dot(offset, _heading), Vector3.Dot(offset, right));
+            float room = radius + disc.Radius;
+            (float ahead, float aside) = (Vector3.Dot(offset, heading), Vector3.Dot(offset, right));
 
             // The tests on the place come first: they reject most, without a look at the other agent itself.
             if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !runs[index])
                 continue;
 
             float urge = MathF.Max(1 - offset.Length() / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
-            if (Vector3.Dot(disc.Heading, _heading) > SameWay)
+            if (Vector3.Dot(disc.Heading, heading) > SameWay)
                 crowd += IsToTheRight(aside, disc.Agent) ? -urge : urge;
             else
                 obstacles += aside > 0 ? -urge : urge;
         }
 
-        float veer = Math.Clamp(crowd, -MostVeerInCrowd, MostVeerInCrowd) + obstacles * ObstacleUrgency;
-
-        // Close to its target an agent must be let through, or it would circle whoever stands there.
-        return Math.Clamp(veer, -MostVeerAtObstacle, MostVeerAtObstacle) * Maths.Clamp01(remaining / (2 * Radius));
+        return (crowd, obstacles);
     }
 
     /// <summary>
