@@ -24,15 +24,7 @@ public sealed class Stat_StateManager : Component
 
     // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do. The step looks for
     // itself at its first call whether it has anything to do, and whenever a timer is added.
-    public Stat_StateManager()
-    {
-        (RestsInPhysicsStep, RestsInLateStep) = (true, true);
-        m_timerMgr.Added = () =>
-        {
-            _mayHaveTimers = true;
-            Wake();
-        };
-    }
+    public Stat_StateManager() => (RestsInPhysicsStep, RestsInLateStep) = (true, true);
 
     public Character m_cha { get; set; } = null!;
 
@@ -52,8 +44,9 @@ public sealed class Stat_StateManager : Component
         if (stat == m_curState)
         {
             // A new life starts with a request for the state that the last one may have ended in, and the unit that the
-            // state serves may have become another kind meanwhile.
-            Review();
+            // state serves may have become another kind meanwhile. A state that is stepped needlessly does no harm.
+            if (!_stateSteps)
+                Review();
             return false;
         }
 
@@ -98,10 +91,18 @@ public sealed class Stat_StateManager : Component
     public Stat_Base? CreateStat(enStat stat) => Stat_Factory.CreateStat(stat, this);
 
     /// <summary>Adds a timer that lives no longer than the current state.</summary>
-    public Timer AddTimer(float delay, Func<object[], bool> func, params object[]? param) => m_timerMgr.Add(delay, func, param);
+    public Timer AddTimer(float delay, Func<object[], bool> func, params object[]? param)
+    {
+        TimersAdded();
+        return m_timerMgr.Add(delay, func, param);
+    }
 
     /// <inheritdoc cref="AddTimer(float, Func{object[], bool}, object[])"/>
-    public Timer AddTimer(float delay, Action action) => m_timerMgr.Add(delay, action);
+    public Timer AddTimer(float delay, Action action)
+    {
+        TimersAdded();
+        return m_timerMgr.Add(delay, action);
+    }
 
     public bool RemoveTimer(Timer timer)
     {
@@ -124,8 +125,10 @@ public sealed class Stat_StateManager : Component
         RestIfIdle();
     }
 
-    private void Wake()
+    /// <summary>Wakes the step for a timer that is about to be added.</summary>
+    private void TimersAdded()
     {
+        _mayHaveTimers = true;
         if (RestsInStep)
             RestsInStep = false;
     }
