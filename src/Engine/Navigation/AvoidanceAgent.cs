@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Heartkeep.Engine;
@@ -25,6 +26,10 @@ public sealed class AvoidanceAgent : Component, IListed
     private static readonly Roster<AvoidanceAgent> Agents = new();
     private static readonly CellGrid Grid = new(CellSize);
     private static readonly List<Disc> Discs = [];
+
+    // Beside each disc, whether its agent runs now. Kept up as agents stop or start within the frame, so that the test
+    // spares a look at the neighbour itself, which in a crowd is mostly not in the cache.
+    private static readonly List<bool> DiscRuns = [];
     private static readonly List<int> Nearby = [];
     private static long? _surveyedFrame;
     private static float _largestRadius;
@@ -33,6 +38,9 @@ public sealed class AvoidanceAgent : Component, IListed
     private float _speed;
     private Vector3 _heading;
     private long _headingFrame;
+
+    /// <summary>The agent's place among the discs of the last survey.</summary>
+    private int _disc = -1;
 
     [Authored]
     public float Radius { get; set; } = 0.5f;
@@ -68,13 +76,25 @@ public sealed class AvoidanceAgent : Component, IListed
     {
         (_target, _heading) = (null, Vector3.Zero);
         Agents.Add(this);
+        NoteRunning(true);
 
         // A world that has started afresh counts its frames from the beginning again.
         if (Agents.Items.Length == 1)
             _surveyedFrame = null;
     }
 
-    protected override void OnDeactivated() => Agents.Remove(this);
+    protected override void OnDeactivated()
+    {
+        Agents.Remove(this);
+        NoteRunning(false);
+    }
+
+    /// <summary>Brings the agent's disc of this frame, if it has one, in line with whether it runs.</summary>
+    private void NoteRunning(bool running)
+    {
+        if ((uint)_disc < (uint)Discs.Count && Discs[_disc].Agent == this)
+            CollectionsMarshal.AsSpan(DiscRuns)[_disc] = running;
+    }
 
     /// <summary>Notes once a frame where everybody stands, so that the order in which they ask does not matter.</summary>
     private static void Survey()
@@ -84,10 +104,13 @@ public sealed class AvoidanceAgent : Component, IListed
 
         (_surveyedFrame, _largestRadius) = (Clock.Frame, 0);
         Discs.Clear();
+        DiscRuns.Clear();
         Grid.Clear();
         foreach (AvoidanceAgent agent in Agents.Items)
         {
             Vector3 position = agent.Node.Position.Flat();
+            agent._disc = Discs.Count;
+            DiscRuns.Add(agent.IsRunning);
             Grid.Add(Discs.Count, new Bounds(position, position));
             Discs.Add(new Disc(agent, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero, agent.Radius));
             _largestRadius = MathF.Max(_largestRadius, agent.Radius);
@@ -99,32 +122,42 @@ public sealed class AvoidanceAgent : Component, IListed
     /// <summary>How far to go right for each unit ahead; negative for left.</summary>
     private float Veer(Vector3 position, Vector3 right, float remaining)
     {
-        (float crowd, float obstacles) = (0, 0);
         Grid.Find(Reach(position, right, remaining), Nearby, MostNeighboursPerCell);
-        Vector3 ground = position.Flat();
+        (float crowd, float obstacles) = Urges(position.Flat(), right, remaining);
+        float veer = Math.Clamp(crowd, -MostVeerInCrowd, MostVeerInCrowd) + obstacles * ObstacleUrgency;
+
+        // Close to its target an agent must be let through, or it would circle whoever stands there.
+        return Math.Clamp(veer, -MostVeerAtObstacle, MostVeerAtObstacle) * Maths.Clamp01(remaining / (2 * Radius));
+    }
+
+    /// <summary>The pulls of the neighbours found, those that go this way apart from the rest.</summary>
+    /// <remarks>A call of its own, so that the loop keeps its vectors in registers rather than on the stack.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private (float Crowd, float Obstacles) Urges(Vector3 ground, Vector3 right, float remaining)
+    {
+        (float crowd, float obstacles) = (0, 0);
+        (Vector3 heading, float radius) = (_heading, Radius);
         ReadOnlySpan<Disc> discs = CollectionsMarshal.AsSpan(Discs);
+        ReadOnlySpan<bool> runs = CollectionsMarshal.AsSpan(DiscRuns);
         foreach (int index in CollectionsMarshal.AsSpan(Nearby))
         {
             ref readonly Disc disc = ref discs[index];
             Vector3 offset = disc.Position - ground;
-            float room = Radius + disc.Radius;
-            (float ahead, float aside) = (Vector3.Dot(offset, _heading), Vector3.Dot(offset, right));
+            float room = radius + disc.Radius;
+            (float ahead, float aside) = (Vector3.Dot(offset, heading), Vector3.Dot(offset, right));
 
             // The tests on the place come first: they reject most, without a look at the other agent itself.
-            if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !disc.Agent.IsRunning)
+            if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !runs[index])
                 continue;
 
             float urge = MathF.Max(1 - offset.Length() / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
-            if (Vector3.Dot(disc.Heading, _heading) > SameWay)
+            if (Vector3.Dot(disc.Heading, heading) > SameWay)
                 crowd += IsToTheRight(aside, disc.Agent) ? -urge : urge;
             else
                 obstacles += aside > 0 ? -urge : urge;
         }
 
-        float veer = Math.Clamp(crowd, -MostVeerInCrowd, MostVeerInCrowd) + obstacles * ObstacleUrgency;
-
-        // Close to its target an agent must be let through, or it would circle whoever stands there.
-        return Math.Clamp(veer, -MostVeerAtObstacle, MostVeerAtObstacle) * Maths.Clamp01(remaining / (2 * Radius));
+        return (crowd, obstacles);
     }
 
     /// <summary>

@@ -34,6 +34,25 @@ public sealed class AvoidanceTests : WorldTest
         AssertNear(new Vector3(Speed, 0, 0), walker.Node.Position);
     }
 
+    /// <summary>Where everybody stands is noted once a frame; whether they still run must count as it is when one asks.</summary>
+    [Fact]
+    public void ANeighbourThatStopsOrStartsWithinTheFrameCountsAsItIsThen()
+    {
+        AvoidanceAgent post = Agent(new Vector3(1, 0, 0));
+        AvoidanceAgent walker = Agent(Vector3.Zero);
+        RunSeconds(0.1f);
+        walker.Steer(new Vector3(10, 0, 0), Speed, Speed);
+        Vector3 veered = walker.StepFor(Clock.Delta);
+
+        post.Enabled = false;
+        Vector3 straight = walker.StepFor(Clock.Delta);
+        post.Enabled = true;
+
+        Assert.NotEqual(0, veered.Z);
+        Assert.Equal(new Vector3(Speed * Clock.Delta, 0, 0), straight);
+        Assert.Equal(veered, walker.StepFor(Clock.Delta));
+    }
+
     [Fact]
     public void ACrowdSpreadsOutInACorridorKeepsToItAndArrivesInTime()
     {

@@ -97,6 +97,25 @@ public sealed class ActionStateTests : MonsterTest
         Assert.Equal((STAT_ACTION_VERTIGO, STAT_ACTION_VERTIGO), (monster.Stat_GetCurAction(), monster.m_actionStatManager.NextStat));
     }
 
+    /// <summary>A standing monster has nothing to do each frame, yet a timer added then still runs, and so does what it starts.</summary>
+    [Fact]
+    public void AStandingMonsterStillRunsItsTimersAndWalksWhenTold()
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        monster.Stat_SetCurAction(STAT_ACTION_IDLE, null, true);
+        RunSeconds(0.5f);
+        float x = monster.CurPos.X;
+        int fired = 0;
+        monster.m_actionStatManager.AddTimer(0.2f, () => fired += monster.Stat_SetCurAction(STAT_ACTION_MOVE, null, true) ? 1 : 0);
+        RunSeconds(0.1f);
+        Assert.Equal((0, STAT_ACTION_IDLE, x), (fired, monster.Stat_GetCurAction(), monster.CurPos.X));
+
+        RunSeconds(1);
+        Assert.Equal((1, STAT_ACTION_MOVE), (fired, monster.Stat_GetCurAction()));
+        Assert.True(monster.CurPos.X > x + 0.5f);
+    }
+
     [Theory]
     [InlineData(STAT_NONE, false)]
     [InlineData(STAT_ACTION, false)]

@@ -6,8 +6,8 @@ namespace Heartkeep.Game;
 /// <summary>One state of a unit's action state machine.</summary>
 public abstract class Stat_Base(Stat_StateManager mgr)
 {
-    private static readonly ConcurrentDictionary<Type, (bool Fixed, bool Late)> OverridesByType = [];
-    private (bool Fixed, bool Late)? _overrides;
+    private static readonly ConcurrentDictionary<Type, (bool Step, bool Fixed, bool Late)> OverridesByType = [];
+    private (bool Step, bool Fixed, bool Late)? _overrides;
 
     protected readonly Stat_StateManager m_statMgr = mgr;
     protected Character m_char = mgr.m_cha;
@@ -19,6 +19,12 @@ public abstract class Stat_Base(Stat_StateManager mgr)
     protected MonsterRageBuff? Rage => MonsterOrBoss?.GetBuffByType(enBuffType.BuffType_Monster_Rage) as MonsterRageBuff;
 
     protected bool IsHero => m_char.UnitType == enUnitType.UnitType_Player;
+
+    /// <summary>
+    /// Whether the state does anything in <see cref="Update"/> for its unit as the unit is now. A manager in one that does not,
+    /// and that has no timers, is passed over in the step.
+    /// </summary>
+    public virtual bool HasUpdate => Overrides().Step;
 
     /// <summary>Whether the state does anything in <see cref="FixedUpdate"/>; a manager in one that does not is passed over.</summary>
     public bool HasFixedUpdate => Overrides().Fixed;
@@ -46,8 +52,8 @@ public abstract class Stat_Base(Stat_StateManager mgr)
 
     public virtual void Transition(enStat stat) { }
 
-    private (bool Fixed, bool Late) Overrides() => _overrides ??= OverridesByType.GetOrAdd(
-        GetType(), static type => (IsOwn(type, nameof(FixedUpdate)), IsOwn(type, nameof(LateUpdate))));
+    private (bool Step, bool Fixed, bool Late) Overrides() => _overrides ??= OverridesByType.GetOrAdd(
+        GetType(), static type => (IsOwn(type, nameof(Update)), IsOwn(type, nameof(FixedUpdate)), IsOwn(type, nameof(LateUpdate))));
 
     private static bool IsOwn(Type type, string method) => type.GetMethod(method, Type.EmptyTypes)?.DeclaringType != typeof(Stat_Base);
 

@@ -15,7 +15,15 @@ public sealed class Stat_StateManager : Component
     private enStat m_nextStat;
     private Stat_Base? _current;
 
-    // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do.
+    // Whether the timers may hold any, so that a walking crowd without timers does not look at them every frame.
+    private bool _mayHaveTimers;
+
+    // Whether the current state does anything in its update, noted here so that the crowd that lies dead or stunned, which
+    // only waits for its timers, is not looked at.
+    private bool _stateSteps;
+
+    // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do. The step looks for
+    // itself at its first call whether it has anything to do, and whenever a timer is added.
     public Stat_StateManager() => (RestsInPhysicsStep, RestsInLateStep) = (true, true);
 
     public Character m_cha { get; set; } = null!;
@@ -34,7 +42,13 @@ public sealed class Stat_StateManager : Component
     public bool SetCurStat(enStat stat, Args? param = null, bool bForce = false)
     {
         if (stat == m_curState)
+        {
+            // A new life starts with a request for the state that the last one may have ended in, and the unit that the
+            // state serves may have become another kind meanwhile. A state that is stepped needlessly does no harm.
+            if (!_stateSteps)
+                Review();
             return false;
+        }
 
         m_nextStat = stat;
         if (!bForce && _current?.CanTransition(stat) == false)
@@ -47,11 +61,13 @@ public sealed class Stat_StateManager : Component
         m_timerMgr.ClearTimer();
         (m_curState, _current) = (stat, next);
         (RestsInPhysicsStep, RestsInLateStep) = (!next.HasFixedUpdate, !next.HasLateUpdate);
-        if (next.Enter(param))
-            return true;
+        bool entered = next.Enter(param);
+        if (!entered)
+            next.Exit();
 
-        next.Exit();
-        return false;
+        // Last, after whatever the state changed to as it entered or left.
+        Review();
+        return entered;
     }
 
     /// <summary>The parameters of a cast of <paramref name="skill"/>, without a new object on every attack.</summary>
@@ -75,10 +91,18 @@ public sealed class Stat_StateManager : Component
     public Stat_Base? CreateStat(enStat stat) => Stat_Factory.CreateStat(stat, this);
 
     /// <summary>Adds a timer that lives no longer than the current state.</summary>
-    public Timer AddTimer(float delay, Func<object[], bool> func, params object[]? param) => m_timerMgr.Add(delay, func, param);
+    public Timer AddTimer(float delay, Func<object[], bool> func, params object[]? param)
+    {
+        TimersAdded();
+        return m_timerMgr.Add(delay, func, param);
+    }
 
     /// <inheritdoc cref="AddTimer(float, Func{object[], bool}, object[])"/>
-    public Timer AddTimer(float delay, Action action) => m_timerMgr.Add(delay, action);
+    public Timer AddTimer(float delay, Action action)
+    {
+        TimersAdded();
+        return m_timerMgr.Add(delay, action);
+    }
 
     public bool RemoveTimer(Timer timer)
     {
@@ -86,10 +110,42 @@ public sealed class Stat_StateManager : Component
         return true;
     }
 
+    protected override void OnActivated() => Review();
+
     protected override void Step()
     {
-        _current?.Update();
-        m_timerMgr.Update();
+        if (_stateSteps)
+            _current!.Update();
+        if (_mayHaveTimers)
+        {
+            m_timerMgr.Update();
+            _mayHaveTimers = m_timerMgr.Count > 0;
+        }
+
+        RestIfIdle();
+    }
+
+    /// <summary>Wakes the step for a timer that is about to be added.</summary>
+    private void TimersAdded()
+    {
+        _mayHaveTimers = true;
+        if (RestsInStep)
+            RestsInStep = false;
+    }
+
+    /// <summary>Looks again at what the current state does for the unit as it is now.</summary>
+    private void Review()
+    {
+        _stateSteps = _current?.HasUpdate == true;
+        RestIfIdle();
+    }
+
+    /// <summary>A state that has nothing to do each frame, without timers, leaves the step nothing to do either.</summary>
+    private void RestIfIdle()
+    {
+        bool idle = !_mayHaveTimers && !_stateSteps;
+        if (idle != RestsInStep)
+            RestsInStep = idle;
     }
 
     protected override void PhysicsStep() => _current?.FixedUpdate();

@@ -16,6 +16,10 @@ public sealed class Stat_IdleAction(Stat_StateManager mgr) : Stat_Base(mgr)
         return true;
     }
 
+    /// <summary>Only the units of the kinds that <see cref="Update"/> serves have work while they stand.</summary>
+    public override bool HasUpdate => m_char.UnitType
+        is enUnitType.UnitType_Player or enUnitType.UnitType_Trap or enUnitType.UnitType_Pet or enUnitType.UnitType_Repairer;
+
     public override bool Update()
     {
         switch (m_char.UnitType)
