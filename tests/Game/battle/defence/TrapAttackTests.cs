@@ -90,6 +90,10 @@ public sealed class TrapAttackTests : DefenceTest
             Assert.True(decided);
             Assert.Equal(full.HasValue, quick.HasValue);
             Assert.Equal((full?.Unit, full?.Priority, full?.Distance), (quick?.Unit, quick?.Priority, quick?.Distance));
+
+            // The chosen often falls, so that the nearest the base are often the dead, and many are passed over before one will do.
+            if (random.Next(3) > 0 && full?.Unit is { } chosen)
+                chosen.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, 0);
         }
 
         Assert.Contains(crowd, static monster => monster.HasBuff(BuffType_Converge) && !monster.checkDeath());

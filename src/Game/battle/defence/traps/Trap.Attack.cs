@@ -11,6 +11,7 @@ public sealed partial class Trap
     private static readonly List<Near> Around = [];
     private static readonly List<Choice> Marked = [];
     private static readonly List<Choice> Unmarked = [];
+    private static readonly Comparison<Choice> NearestTheBaseFirst = static (one, other) => one.Beats(other) ? -1 : other.Beats(one) ? 1 : 0;
 
     /// <summary>Whom the fire tower's shots went for last.</summary>
     public Character? lastTarget;
@@ -127,18 +128,26 @@ public sealed partial class Trap
             best = best.Better(candidate with { Priority = priority });
         }
 
-        while (unmarked.Count > 0)
+        if (unmarked.Count == 0)
+            return best;
+        int nearest = 0;
+        for (int i = 1; i < unmarked.Count; i++)
         {
-            int nearest = 0;
-            for (int i = 1; i < unmarked.Count; i++)
-            {
-                if (unmarked[i].Beats(unmarked[nearest]))
-                    nearest = i;
-            }
+            if (unmarked[i].Beats(unmarked[nearest]))
+                nearest = i;
+        }
 
-            if (IsEnemy(unmarked[nearest].Unit!, enemies))
-                return best.Better(unmarked[nearest]);
-            unmarked.RemoveAt(nearest);
+        if (IsEnemy(unmarked[nearest].Unit!, enemies))
+            return best.Better(unmarked[nearest]);
+
+        // Where the nearest will not do, often many of the next will not either (the dying, flyers out of reach): the rest are
+        // put in order once instead of the nearest being sought again after each. Beats orders them wholly, as each unit has
+        // its own place in the search, so the nearest stays first and the rest are tested in the same order as before.
+        unmarked.Sort(NearestTheBaseFirst);
+        for (int i = 1; i < unmarked.Count; i++)
+        {
+            if (IsEnemy(unmarked[i].Unit!, enemies))
+                return best.Better(unmarked[i]);
         }
 
         return best;
