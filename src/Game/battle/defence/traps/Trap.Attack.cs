@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Heartkeep.Game.TargetSearch;
 using static Heartkeep.Game.enBuffType;
 
@@ -11,7 +12,6 @@ public sealed partial class Trap
     private static readonly List<Near> Around = [];
     private static readonly List<Choice> Marked = [];
     private static readonly List<Choice> Unmarked = [];
-    private static readonly Comparison<Choice> NearestTheBaseFirst = static (one, other) => one.Beats(other) ? -1 : other.Beats(one) ? 1 : 0;
 
     /// <summary>Whom the fire tower's shots went for last.</summary>
     public Character? lastTarget;
@@ -141,16 +141,51 @@ public sealed partial class Trap
             return best.Better(unmarked[nearest]);
 
         // Where the nearest will not do, often many of the next will not either (the dying, flyers out of reach): the rest are
-        // put in order once instead of the nearest being sought again after each. Beats orders them wholly, as each unit has
-        // its own place in the search, so the nearest stays first and the rest are tested in the same order as before.
-        unmarked.Sort(NearestTheBaseFirst);
-        for (int i = 1; i < unmarked.Count; i++)
+        // taken from a heap instead of the nearest being sought again after each. Beats orders them wholly, as each unit has
+        // its own place in the search, so they come out in the same order as before, the nearest first.
+        Span<Choice> heap = CollectionsMarshal.AsSpan(unmarked);
+        for (int i = (heap.Length / 2) - 1; i >= 0; i--)
+            SiftDown(heap, i);
+
+        int count = heap.Length;
+        TakeNearest(heap, ref count);
+        while (count > 0)
         {
-            if (IsEnemy(unmarked[i].Unit!, enemies))
-                return best.Better(unmarked[i]);
+            Choice next = TakeNearest(heap, ref count);
+            if (IsEnemy(next.Unit!, enemies))
+                return best.Better(next);
         }
 
         return best;
+    }
+
+    /// <summary>Takes the first from the heap of the first <paramref name="count"/> choices.</summary>
+    private static Choice TakeNearest(Span<Choice> heap, ref int count)
+    {
+        Choice first = heap[0];
+        heap[0] = heap[--count];
+        SiftDown(heap[..count], 0);
+        return first;
+    }
+
+    /// <summary>Lets the choice at <paramref name="i"/> sink below every one that it does not beat.</summary>
+    private static void SiftDown(Span<Choice> heap, int i)
+    {
+        if (heap.IsEmpty)
+            return;
+
+        Choice sinking = heap[i];
+        for (int child = (2 * i) + 1; child < heap.Length; child = (2 * i) + 1)
+        {
+            if (child + 1 < heap.Length && heap[child + 1].Beats(heap[child]))
+                child++;
+            if (!heap[child].Beats(sinking))
+                break;
+            heap[i] = heap[child];
+            i = child;
+        }
+
+        heap[i] = sinking;
     }
 
     /// <summary>The choice of <see cref="ChooseAmong"/>, made by testing in turn each of the units that a search ranked.</summary>
