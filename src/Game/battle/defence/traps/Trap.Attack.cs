@@ -82,7 +82,7 @@ public sealed partial class Trap
         CharacterManager units = CharacterManager.Instance;
         MonsterFilter enemies = CharacterManager.EnemiesFilterOf(this);
         units.AllAroundOf(this, range, Around);
-        Choice? choice = ChooseAmong(Around, enemies, out bool decided);
+        Choice? choice = ChooseAmong(Around, enemies, out bool decided, onlyMarked: canKeep);
         if (!decided)
             choice = ChooseInOrder(units.EnemiesOf(this, range).Ranking);
         if (choice is not { } best)
@@ -100,7 +100,11 @@ public sealed partial class Trap
     /// units are tested from the nearest the base on only until one passes, which spares testing the whole crowd in range.
     /// The answer is not <paramref name="decided"/> where a distance is not a number, which puts equals out of order.
     /// </summary>
-    internal static Choice? ChooseAmong(List<Near> around, MonsterFilter enemies, out bool decided)
+    /// <param name="onlyMarked">
+    /// For a caller that keeps its present target unless a marked unit of some priority calls it away: the unmarked are not
+    /// tested, and the answer is the best of the marked, or one of a priority below 0 when the unmarked might have won.
+    /// </param>
+    internal static Choice? ChooseAmong(List<Near> around, MonsterFilter enemies, out bool decided, bool onlyMarked = false)
     {
         (List<Choice> marked, List<Choice> unmarked) = (Marked, Unmarked);
         marked.Clear();
@@ -128,7 +132,7 @@ public sealed partial class Trap
             best = best.Better(candidate with { Priority = priority });
         }
 
-        if (unmarked.Count == 0)
+        if (unmarked.Count == 0 || onlyMarked)
             return best;
         int nearest = 0;
         for (int i = 1; i < unmarked.Count; i++)
