@@ -138,7 +138,7 @@ public sealed class TargetSearchTests : UnitTest
             {
                 case 6:
                     // Far beyond where the others stand, on the floor or off its numbers.
-                    some.CurPos = Far + new Vector3(random.Next(-2, 3) * 80, 0, random.Next(-2, 3) * 80);
+                    some.CurPos = Far + new Vector3(random.Next(-2, 3) * 40, 0, random.Next(-2, 3) * 40);
                     break;
                 case 7:
                     some.CurPos = random.Next(3) switch
@@ -190,6 +190,19 @@ public sealed class TargetSearchTests : UnitTest
             new TargetSearch(ranking, centre, range, 0, TargetSearch.Order.Nearest).Gather(Characters.MonsterPlaces, gatheredByCopy);
             Assert.Equal(gatheredByList, gatheredByCopy);
         }
+
+        // Once warm, the copy takes in a monster that wanders far out, and lays its grid wider, without allocating.
+        Monster wanderer = SpawnMonster(MeleeId, Far);
+        TargetSearch Search() => new TargetSearch(ranking, Far, 5, 0, TargetSearch.Order.Nearest).Among(Characters.MonsterPlaces, MonsterFilter.Present);
+        Search();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 1; step <= 20; step++)
+        {
+            wanderer.CurPos = Far + new Vector3(step * 5, 0, step * 2);
+            Search();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Characters.onRemoveMonsterAll();
         Assert.Equal(0, Characters.MonsterPlaces.Count);

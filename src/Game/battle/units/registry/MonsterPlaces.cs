@@ -267,11 +267,11 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
             return;
 
         (_columns, _rows, _minX, _minZ) = ((int)columns, (int)rows, minX, minZ);
+        // Room for the largest grid is made once for each length of the slots, so that a grid that grows allocates nothing.
         _cellCount = _columns * _rows;
-        int length = _cellCount * _moved.Length;
-        if (_cells.Length < length)
-            _cells = new ulong[length];
-        Array.Clear(_cells, 0, length);
+        if (_cells.Length < MostCells * _moved.Length)
+            _cells = new ulong[MostCells * _moved.Length];
+        Array.Clear(_cells, 0, _cellCount * _moved.Length);
         for (int slot = 0; slot < _end; slot++)
         {
             if (_monsters[slot] is not null)
