@@ -90,6 +90,19 @@ public sealed class TrapAttackTests : DefenceTest
             Assert.True(decided);
             Assert.Equal(full.HasValue, quick.HasValue);
             Assert.Equal((full?.Unit, full?.Priority, full?.Distance), (quick?.Unit, quick?.Priority, quick?.Distance));
+
+            // A tower that may keep its target asks only whether a marked one of some priority calls it away.
+            Trap.Choice? marked = Trap.ChooseAmong(around, CharacterManager.EnemiesFilterOf(tower), out decided, onlyMarked: true);
+            Assert.True(decided);
+            Assert.Equal(full.HasValue, marked.HasValue);
+            if (full?.Priority >= 0)
+                Assert.Equal((full?.Unit, full?.Priority, full?.Distance), (marked?.Unit, marked?.Priority, marked?.Distance));
+            else
+                Assert.True(marked?.Unit is null || marked?.Priority < 0);
+
+            // The chosen often falls, so that the nearest the base are often the dead, and many are passed over before one will do.
+            if (random.Next(3) > 0 && full?.Unit is { } chosen)
+                chosen.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, 0);
         }
 
         Assert.Contains(crowd, static monster => monster.HasBuff(BuffType_Converge) && !monster.checkDeath());

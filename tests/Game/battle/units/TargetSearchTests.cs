@@ -126,15 +126,28 @@ public sealed class TargetSearchTests : UnitTest
     {
         var random = new Random(7);
         Vector3 Anywhere() => Far + new Vector3(random.NextSingle() * 24 - 12, random.NextSingle() * 2, random.NextSingle() * 24 - 12);
-        List<Monster> spawned = [.. Enumerable.Range(0, 60).Select(_ => SpawnMonster(random.Next(2) == 0 ? MeleeId : FlyerId, Anywhere()))];
+        List<Monster> spawned = [.. Enumerable.Range(0, 90).Select(_ => SpawnMonster(random.Next(2) == 0 ? MeleeId : FlyerId, Anywhere()))];
         var carrier = new Node("carrier");
         List<stSortObj> ranking = [];
+        (List<TargetSearch.Near> gatheredByList, List<TargetSearch.Near> gatheredByCopy) = ([], []);
 
-        for (int round = 0; round < 120; round++)
+        for (int round = 0; round < 240; round++)
         {
             Monster some = spawned[random.Next(spawned.Count)];
-            switch (random.Next(6))
+            switch (random.Next(9))
             {
+                case 6:
+                    // Far beyond where the others stand, on the floor or off its numbers.
+                    some.CurPos = Far + new Vector3(random.Next(-2, 3) * 40, 0, random.Next(-2, 3) * 40);
+                    break;
+                case 7:
+                    some.CurPos = random.Next(3) switch
+                    {
+                        0 => some.CurPos with { X = float.NaN },
+                        1 => some.CurPos with { Z = float.PositiveInfinity },
+                        _ => some.CurPos with { Y = float.PositiveInfinity },
+                    };
+                    break;
                 case 0:
                     some.CurPos = Anywhere();
                     break;
@@ -158,9 +171,10 @@ public sealed class TargetSearchTests : UnitTest
                     break;
             }
 
+            // Now and then wide, or around a monster far out, so that the edges of the copy's grid are crossed too.
             Assert.True(Characters.MonsterPlaces.Mirrors);
-            Vector3 centre = Anywhere();
-            float range = random.NextSingle() * 10;
+            Vector3 centre = random.Next(4) == 0 ? spawned[random.Next(spawned.Count)].CurPos : Anywhere();
+            float range = random.NextSingle() * (random.Next(8) == 0 ? 200 : 10);
             foreach (TargetSearch.Bound bound in Enum.GetValues<TargetSearch.Bound>())
             {
                 List<Character> byList = new TargetSearch(ranking, centre, range, 0, TargetSearch.Order.Nearest)
@@ -169,7 +183,26 @@ public sealed class TargetSearchTests : UnitTest
                     .Among(Characters.MonsterPlaces, MonsterFilter.Present, bound).ToList();
                 Assert.Equal(byList, byCopy);
             }
+
+            gatheredByList.Clear();
+            gatheredByCopy.Clear();
+            new TargetSearch(ranking, centre, range, 0, TargetSearch.Order.Nearest).Gather(Characters.MonsterPlaces.List, gatheredByList);
+            new TargetSearch(ranking, centre, range, 0, TargetSearch.Order.Nearest).Gather(Characters.MonsterPlaces, gatheredByCopy);
+            Assert.Equal(gatheredByList, gatheredByCopy);
         }
+
+        // Once warm, the copy takes in a monster that wanders far out, and lays its grid wider, without allocating.
+        Monster wanderer = SpawnMonster(MeleeId, Far);
+        TargetSearch Search() => new TargetSearch(ranking, Far, 5, 0, TargetSearch.Order.Nearest).Among(Characters.MonsterPlaces, MonsterFilter.Present);
+        Search();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 1; step <= 20; step++)
+        {
+            wanderer.CurPos = Far + new Vector3(step * 5, 0, step * 2);
+            Search();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Characters.onRemoveMonsterAll();
         Assert.Equal(0, Characters.MonsterPlaces.Count);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Heartkeep.Game.TargetSearch;
 using static Heartkeep.Game.enBuffType;
 
@@ -81,7 +82,7 @@ public sealed partial class Trap
         CharacterManager units = CharacterManager.Instance;
         MonsterFilter enemies = CharacterManager.EnemiesFilterOf(this);
         units.AllAroundOf(this, range, Around);
-        Choice? choice = ChooseAmong(Around, enemies, out bool decided);
+        Choice? choice = ChooseAmong(Around, enemies, out bool decided, onlyMarked: canKeep);
         if (!decided)
             choice = ChooseInOrder(units.EnemiesOf(this, range).Ranking);
         if (choice is not { } best)
@@ -99,7 +100,11 @@ public sealed partial class Trap
     /// units are tested from the nearest the base on only until one passes, which spares testing the whole crowd in range.
     /// The answer is not <paramref name="decided"/> where a distance is not a number, which puts equals out of order.
     /// </summary>
-    internal static Choice? ChooseAmong(List<Near> around, MonsterFilter enemies, out bool decided)
+    /// <param name="onlyMarked">
+    /// For a caller that keeps its present target unless a marked unit of some priority calls it away: the unmarked are not
+    /// tested, and the answer is the best of the marked, or one of a priority below 0 when the unmarked might have won.
+    /// </param>
+    internal static Choice? ChooseAmong(List<Near> around, MonsterFilter enemies, out bool decided, bool onlyMarked = false)
     {
         (List<Choice> marked, List<Choice> unmarked) = (Marked, Unmarked);
         marked.Clear();
@@ -127,21 +132,64 @@ public sealed partial class Trap
             best = best.Better(candidate with { Priority = priority });
         }
 
-        while (unmarked.Count > 0)
+        if (unmarked.Count == 0 || onlyMarked)
+            return best;
+        int nearest = 0;
+        for (int i = 1; i < unmarked.Count; i++)
         {
-            int nearest = 0;
-            for (int i = 1; i < unmarked.Count; i++)
-            {
-                if (unmarked[i].Beats(unmarked[nearest]))
-                    nearest = i;
-            }
+            if (unmarked[i].Beats(unmarked[nearest]))
+                nearest = i;
+        }
 
-            if (IsEnemy(unmarked[nearest].Unit!, enemies))
-                return best.Better(unmarked[nearest]);
-            unmarked.RemoveAt(nearest);
+        if (IsEnemy(unmarked[nearest].Unit!, enemies))
+            return best.Better(unmarked[nearest]);
+
+        // Where the nearest will not do, often many of the next will not either (the dying, flyers out of reach): the rest are
+        // taken from a heap instead of the nearest being sought again after each. Beats orders them wholly, as each unit has
+        // its own place in the search, so they come out in the same order as before, the nearest first.
+        Span<Choice> heap = CollectionsMarshal.AsSpan(unmarked);
+        for (int i = (heap.Length / 2) - 1; i >= 0; i--)
+            SiftDown(heap, i);
+
+        int count = heap.Length;
+        TakeNearest(heap, ref count);
+        while (count > 0)
+        {
+            Choice next = TakeNearest(heap, ref count);
+            if (IsEnemy(next.Unit!, enemies))
+                return best.Better(next);
         }
 
         return best;
+    }
+
+    /// <summary>Takes the first from the heap of the first <paramref name="count"/> choices.</summary>
+    private static Choice TakeNearest(Span<Choice> heap, ref int count)
+    {
+        Choice first = heap[0];
+        heap[0] = heap[--count];
+        SiftDown(heap[..count], 0);
+        return first;
+    }
+
+    /// <summary>Lets the choice at <paramref name="i"/> sink below every one that it does not beat.</summary>
+    private static void SiftDown(Span<Choice> heap, int i)
+    {
+        if (heap.IsEmpty)
+            return;
+
+        Choice sinking = heap[i];
+        for (int child = (2 * i) + 1; child < heap.Length; child = (2 * i) + 1)
+        {
+            if (child + 1 < heap.Length && heap[child + 1].Beats(heap[child]))
+                child++;
+            if (!heap[child].Beats(sinking))
+                break;
+            heap[i] = heap[child];
+            i = child;
+        }
+
+        heap[i] = sinking;
     }
 
     /// <summary>The choice of <see cref="ChooseAmong"/>, made by testing in turn each of the units that a search ranked.</summary>

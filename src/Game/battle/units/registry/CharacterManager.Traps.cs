@@ -98,8 +98,9 @@ public sealed partial class CharacterManager
         (Trap? collector, float nearest) = (null, float.PositiveInfinity);
         foreach (Trap trap in m_myCampTrapMgr)
         {
+            // Most traps take no souls at all, which is quicker to tell than their range.
             float distance = Vector3.Distance(trap.CurPos, curPos);
-            if (distance < nearest && distance < trap.getAttackRange() && !trap.checkSoulMax())
+            if (distance < nearest && !trap.checkSoulMax() && distance < trap.getAttackRange())
                 (collector, nearest) = (trap, distance);
         }
 

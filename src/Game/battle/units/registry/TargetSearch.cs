@@ -80,10 +80,12 @@ internal readonly struct TargetSearch
         if (!monsters.Mirrors)
             return Among(monsters.List, state, admits, bound);
 
+        // Only the monsters of the cells around the centre are measured: none of the others is in range, and so none of them
+        // would have been tested.
         monsters.Refresh();
         ReadOnlySpan<Monster?> slots = monsters.Slots;
         ReadOnlySpan<Vector3> positions = monsters.Positions;
-        for (int slot = 0; slot < slots.Length; slot++)
+        foreach (int slot in monsters.Around(_centre, _range))
         {
             if (slots[slot] is { } monster)
                 Consider(monster, positions[slot], state, admits, bound);
@@ -114,7 +116,7 @@ internal readonly struct TargetSearch
         monsters.Refresh();
         ReadOnlySpan<Monster?> slots = monsters.Slots;
         ReadOnlySpan<Vector3> positions = monsters.Positions;
-        for (int slot = 0; slot < slots.Length; slot++)
+        foreach (int slot in monsters.Around(_centre, _range))
         {
             if (slots[slot] is { } monster && Reaches(positions[slot], Bound.Inside, out float distance))
                 found.Add(new Near(monster, positions[slot], distance));

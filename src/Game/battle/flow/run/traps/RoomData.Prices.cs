@@ -68,9 +68,11 @@ public sealed partial class RoomData
                 break;
             }
 
-            Json parameters = levels[0]["paramAry"];
             if (isUpgraded && levels[0]["buff_type"].AsInt == (int)enBuffType.BuffType_BuyTrapSale && TalentRows.IsInnate(talent))
+            {
+                Json parameters = levels[0]["paramAry"];
                 value += parameters[0].AsInt + Maths.RoundToInt(parameters[1].AsFloat / 1000 * value);
+            }
         }
 
         return value;
