@@ -132,9 +132,10 @@ public partial class Monster
 
     private Character? FindPet(float range)
     {
+        Vector3 position = CurPos;
         foreach (Character pet in CharacterManager.Instance.PetArray)
         {
-            if (CanEngage(pet, range))
+            if (CanEngage(pet, position, range))
                 return pet;
         }
 
@@ -143,15 +144,19 @@ public partial class Monster
 
     private Character? FindTrap(float range, enSkillAffectTargetType affects)
     {
-        foreach (Trap trap in CharacterManager.Instance.TrapsByPlace.Around(CurPos, range))
+        // Most traps of the block searched are out of reach, which is cheaper to learn than what they are.
+        Vector3 position = CurPos;
+        foreach (Trap trap in CharacterManager.Instance.TrapsByPlace.Around(position, range))
         {
+            if (!IsWithin(trap, position, range))
+                continue;
             bool isAffected = affects switch
             {
                 enSkillAffectTargetType.Trap => trap.MapLayer == FloorLayer,
                 enSkillAffectTargetType.Tower => IsBreakable(trap),
                 _ => IsExposed(trap),
             };
-            if (isAffected && CanEngage(trap, range))
+            if (isAffected && trap.checkAttackMax(this))
                 return trap;
         }
 
@@ -159,7 +164,7 @@ public partial class Monster
     }
 
     private Character? FindHero(float range) =>
-        GameLogic.Current?.m_myPlayer is { } hero && CanEngage(hero, range) && !hero.checkDeath() ? hero : null;
+        GameLogic.Current?.m_myPlayer is { } hero && CanEngage(hero, CurPos, range) && !hero.checkDeath() ? hero : null;
 
     private Character? FindWall(float range)
     {
@@ -172,7 +177,12 @@ public partial class Monster
         return null;
     }
 
-    private bool CanEngage(Character unit, float range) => calcAttackDistance(unit.CurPos, range) && unit.checkAttackMax(this);
+    /// <summary>Whether the unit is within reach of <paramref name="position"/>, where this monster stands, and takes it on.</summary>
+    private bool CanEngage(Character unit, Vector3 position, float range) => IsWithin(unit, position, range) && unit.checkAttackMax(this);
+
+    /// <summary>What <see cref="calcAttackDistance"/> answers, from where the monster stands as read once for a whole search.</summary>
+    private static bool IsWithin(Character unit, Vector3 position, float range) =>
+        GameUtility.Distance(position, unit.CurPos, true) <= range;
 
     /// <summary>True for any skill, also when the current state refuses to start it.</summary>
     private bool Cast(FightSkill? skill)
