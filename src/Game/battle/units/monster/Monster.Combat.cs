@@ -144,19 +144,16 @@ public partial class Monster
 
     private Character? FindTrap(float range, enSkillAffectTargetType affects)
     {
-        // Most traps of the block searched are out of reach, which is cheaper to learn than what they are.
         Vector3 position = CurPos;
         foreach (Trap trap in CharacterManager.Instance.TrapsByPlace.Around(position, range))
         {
-            if (!IsWithin(trap, position, range))
-                continue;
             bool isAffected = affects switch
             {
                 enSkillAffectTargetType.Trap => trap.MapLayer == FloorLayer,
                 enSkillAffectTargetType.Tower => IsBreakable(trap),
                 _ => IsExposed(trap),
             };
-            if (isAffected && trap.checkAttackMax(this))
+            if (isAffected && CanEngage(trap, position, range))
                 return trap;
         }
 
@@ -177,12 +174,12 @@ public partial class Monster
         return null;
     }
 
-    /// <summary>Whether the unit is within reach of <paramref name="position"/>, where this monster stands, and takes it on.</summary>
-    private bool CanEngage(Character unit, Vector3 position, float range) => IsWithin(unit, position, range) && unit.checkAttackMax(this);
-
-    /// <summary>What <see cref="calcAttackDistance"/> answers, from where the monster stands as read once for a whole search.</summary>
-    private static bool IsWithin(Character unit, Vector3 position, float range) =>
-        GameUtility.Distance(position, unit.CurPos, true) <= range;
+    /// <summary>
+    /// What <see cref="calcAttackDistance"/> answers, from <paramref name="position"/>, where the monster stands as read once for a
+    /// whole search, and whether the unit takes it on.
+    /// </summary>
+    private bool CanEngage(Character unit, Vector3 position, float range) =>
+        GameUtility.Distance(position, unit.CurPos, true) <= range && unit.checkAttackMax(this);
 
     /// <summary>True for any skill, also when the current state refuses to start it.</summary>
     private bool Cast(FightSkill? skill)
