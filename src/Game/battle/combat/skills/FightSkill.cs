@@ -7,7 +7,7 @@ public sealed partial class FightSkill
     public int skillId;
     public int Level;
     public string SkillName = SkillConfigObject.DefaultName;
-    public enSkillStyle skillStyle;
+    private enSkillStyle _style;
     public enCastingType CastingType = enCastingType.Click;
     public enCastingMode CastingMode;
     public enRockerType RockerType;
@@ -78,6 +78,18 @@ public sealed partial class FightSkill
 
     /// <summary>An active skill whose cast lasts <see cref="duration"/>, whatever its clips do.</summary>
     public bool IsChannelled => skillStyle == enSkillStyle.Initiative && CastingType == enCastingType.Duration;
+
+    /// <summary>Told to the manager, which counts the active skills of its list.</summary>
+    public enSkillStyle skillStyle
+    {
+        get => _style;
+        set
+        {
+            if (value != _style)
+                SkillManager.OnRestyled(this, _style, value);
+            _style = value;
+        }
+    }
 
     private Character Owner => SkillManager.Owner;
 

@@ -32,6 +32,9 @@ public sealed class FightSkillManager
 
     public List<FightSkill> SkillList => m_skills;
 
+    /// <summary>How many skills of the list are active ones; a crowd's behaviour trees ask every frame whether there are any.</summary>
+    public int InitiativeCount { get; private set; }
+
     /// <summary>No skill of the list cools: each would only find that out in its own update.</summary>
     private bool _noneCooling;
 
@@ -61,8 +64,7 @@ public sealed class FightSkillManager
             return;
         }
 
-        m_skills.Add(skill);
-        NoteCooling();
+        Enlist(skill);
         if (skill.cdSort == 0 || skill.skillStyle != enSkillStyle.Initiative)
             return;
         m_SortSkilAry.Add(skill);
@@ -73,10 +75,7 @@ public sealed class FightSkillManager
     public void addSkill(FightSkill source)
     {
         if (GetSkillByID(source.skillId) is null)
-        {
-            m_skills.Add(new FightSkill(source, this));
-            NoteCooling();
-        }
+            Enlist(new FightSkill(source, this));
     }
 
     public void removeSkill(int skillId)
@@ -85,6 +84,8 @@ public sealed class FightSkillManager
             return;
 
         m_skills.Remove(skill);
+        if (skill.skillStyle == enSkillStyle.Initiative)
+            InitiativeCount--;
         m_SortSkilAry.Remove(skill);
         skill.LeaveGroup();
     }
@@ -98,6 +99,7 @@ public sealed class FightSkillManager
         }
 
         m_skills.Clear();
+        InitiativeCount = 0;
     }
 
     public FightSkill? GetSkillByID(int skillId)
@@ -133,6 +135,24 @@ public sealed class FightSkillManager
     }
 
     internal void NoteCooling() => _noneCooling = false;
+
+    internal void OnRestyled(FightSkill skill, enSkillStyle from, enSkillStyle to)
+    {
+        if (from == to || !m_skills.Contains(skill))
+            return;
+        if (from == enSkillStyle.Initiative)
+            InitiativeCount--;
+        if (to == enSkillStyle.Initiative)
+            InitiativeCount++;
+    }
+
+    private void Enlist(FightSkill skill)
+    {
+        m_skills.Add(skill);
+        if (skill.skillStyle == enSkillStyle.Initiative)
+            InitiativeCount++;
+        NoteCooling();
+    }
 
     /// <summary>The first usable skill of a style outside the rotation.</summary>
     public FightSkill? GetCanUseSkill(enSkillStyle style)

@@ -132,9 +132,10 @@ public partial class Monster
 
     private Character? FindPet(float range)
     {
+        Vector3 position = CurPos;
         foreach (Character pet in CharacterManager.Instance.PetArray)
         {
-            if (CanEngage(pet, range))
+            if (CanEngage(pet, position, range))
                 return pet;
         }
 
@@ -143,7 +144,8 @@ public partial class Monster
 
     private Character? FindTrap(float range, enSkillAffectTargetType affects)
     {
-        foreach (Trap trap in CharacterManager.Instance.TrapsByPlace.Around(CurPos, range))
+        Vector3 position = CurPos;
+        foreach (Trap trap in CharacterManager.Instance.TrapsByPlace.Around(position, range))
         {
             bool isAffected = affects switch
             {
@@ -151,7 +153,7 @@ public partial class Monster
                 enSkillAffectTargetType.Tower => IsBreakable(trap),
                 _ => IsExposed(trap),
             };
-            if (isAffected && CanEngage(trap, range))
+            if (isAffected && CanEngage(trap, position, range))
                 return trap;
         }
 
@@ -159,7 +161,7 @@ public partial class Monster
     }
 
     private Character? FindHero(float range) =>
-        GameLogic.Current?.m_myPlayer is { } hero && CanEngage(hero, range) && !hero.checkDeath() ? hero : null;
+        GameLogic.Current?.m_myPlayer is { } hero && CanEngage(hero, CurPos, range) && !hero.checkDeath() ? hero : null;
 
     private Character? FindWall(float range)
     {
@@ -172,7 +174,12 @@ public partial class Monster
         return null;
     }
 
-    private bool CanEngage(Character unit, float range) => calcAttackDistance(unit.CurPos, range) && unit.checkAttackMax(this);
+    /// <summary>
+    /// What <see cref="calcAttackDistance"/> answers, from <paramref name="position"/>, where the monster stands as read once for a
+    /// whole search, and whether the unit takes it on.
+    /// </summary>
+    private bool CanEngage(Character unit, Vector3 position, float range) =>
+        GameUtility.Distance(position, unit.CurPos, true) <= range && unit.checkAttackMax(this);
 
     /// <summary>True for any skill, also when the current state refuses to start it.</summary>
     private bool Cast(FightSkill? skill)

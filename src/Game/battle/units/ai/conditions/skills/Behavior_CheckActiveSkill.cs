@@ -18,8 +18,8 @@ public sealed class Behavior_CheckActiveSkill : Behavior_BaseCondition
         if (checkTarget && m_char.Target is not null)
             return false;
 
-        // Most monsters have no active skill, and need not have two lists built every frame to learn it.
-        if (!m_char.getSkillList().Exists(static skill => skill.skillStyle == enSkillStyle.Initiative))
+        // Most monsters have no active skill, and need not walk their skills every frame to learn it.
+        if (m_char.m_skillMgr.InitiativeCount == 0)
             return false;
 
         _isInReach ??= IsInReach;

@@ -8,10 +8,17 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
     /// <summary>World units by which a target may pull away before the chase is given up.</summary>
     private const float Persistence = 2;
 
+    // Where the unit stands and how far it follows, read once a question: every monster asks on every frame, and the
+    // search measures each pet and each trap near it against them.
+    private Vector3 _position;
+    private float _followDistance;
+
     protected override bool Holds()
     {
         if (!MayAttack)
             return false;
+
+        (_position, _followDistance) = (m_char.CurPos, m_char.getFollowDistance());
         if (m_char.Stat_CheckIsAction(STAT_ACTION_FOLLOW) && !Monster.IsDefendMap && IsNear(m_char.GetTargetPos(), Persistence))
             return true;
 
@@ -32,8 +39,8 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
     private Character? FindTrap()
     {
         // A trap counts from the nearest of its points, which are at most Trap.FarthestPoint from where it stands.
-        float reach = m_char.getFollowDistance() + 1 + Trap.FarthestPoint;
-        foreach (Trap trap in Registry.TrapsByPlace.Around(m_char.CurPos, reach))
+        float reach = _followDistance + 1 + Trap.FarthestPoint;
+        foreach (Trap trap in Registry.TrapsByPlace.Around(_position, reach))
         {
             if (Monster.IsExposed(trap) && IsWorthChasing(trap))
                 return trap;
@@ -44,8 +51,8 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
 
     private Character? FindHero() => Combat.Hero is { } hero && (Monster.IsDefendMap || IsWorthChasing(hero)) ? hero : null;
 
-    private bool IsWorthChasing(Character unit) => IsNear(unit.getNearestPoint(m_char.CurPos), 0) && unit.checkAttackMax(m_char);
+    private bool IsWorthChasing(Character unit) => IsNear(unit.getNearestPoint(_position), 0) && unit.checkAttackMax(m_char);
 
     private bool IsNear(Vector3 point, float extra) =>
-        MathF.Floor(GameUtility.Distance(point, m_char.CurPos, true)) <= m_char.getFollowDistance() + extra;
+        MathF.Floor(GameUtility.Distance(point, _position, true)) <= _followDistance + extra;
 }
