@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Heartkeep.Engine;
 
 /// <summary>The running components that want one kind of step, in the order in which they started running.</summary>
@@ -16,6 +19,9 @@ internal sealed class StepList(Hooks hook)
     private int _gaps;
 
     private const int NoGap = int.MaxValue;
+
+    /// <summary>How far ahead of the pass a component is fetched: far enough to arrive in time, near enough to stay.</summary>
+    private const int PrefetchDistance = 6;
 
     /// <summary>
     /// Gaps are closed once they make up this share of the list. A pass skips a gap as it skips a resting component, so
@@ -76,6 +82,11 @@ internal sealed class StepList(Hooks hook)
             {
                 for (; i < count && i < _count; i++)
                 {
+                    // Components lie all over the heap: fetching one a few places ahead spares most of the wait for each.
+                    int ahead = i + PrefetchDistance;
+                    if (ahead < _count && !_resting[ahead])
+                        Prefetch(_slots[ahead]);
+
                     // A gap is marked as resting, so that only the marks are read on the way past.
                     if (!_resting[i])
                         _slots[i]!.RunStep(hook);
@@ -86,6 +97,16 @@ internal sealed class StepList(Hooks hook)
                 Log.Exception(exception);
             }
         }
+    }
+
+    /// <summary>
+    /// Asks the processor to bring the start of the object into its cache, where the call will look for its type. Only a
+    /// hint: an address that the collector has since moved costs a wasted fetch and no more.
+    /// </summary>
+    private static unsafe void Prefetch(Component? component)
+    {
+        if (Sse.IsSupported)
+            Sse.Prefetch0(*(void**)Unsafe.AsPointer(ref component));
     }
 
     private void RunMeasured(int count)
