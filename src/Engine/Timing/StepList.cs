@@ -23,6 +23,9 @@ internal sealed class StepList(Hooks hook)
     /// <summary>How far ahead of the pass a component is fetched: far enough to arrive in time, near enough to stay.</summary>
     private const int PrefetchDistance = 6;
 
+    private const int PrefetchBytes = 512;
+    private const int CacheLine = 64;
+
     /// <summary>
     /// Gaps are closed once they make up this share of the list. A pass skips a gap as it skips a resting component, so
     /// closing them at every pass, in a crowd where some leave every frame, would mostly move the same components up.
@@ -100,13 +103,17 @@ internal sealed class StepList(Hooks hook)
     }
 
     /// <summary>
-    /// Asks the processor to bring the start of the object into its cache, where the call will look for its type. Only a
-    /// hint: an address that the collector has since moved costs a wasted fetch and no more.
+    /// Asks the processor to bring the object into its cache, with what lies just after it: mostly what it made as it was
+    /// made, such as its lists, which its step goes on to read. Only a hint: an address that the collector has since moved
+    /// costs a wasted fetch and no more.
     /// </summary>
     private static unsafe void Prefetch(Component? component)
     {
-        if (Sse.IsSupported)
-            Sse.Prefetch0(*(void**)Unsafe.AsPointer(ref component));
+        if (!Sse.IsSupported)
+            return;
+        byte* start = *(byte**)Unsafe.AsPointer(ref component);
+        for (int offset = 0; offset < PrefetchBytes; offset += CacheLine)
+            Sse.Prefetch0(start + offset);
     }
 
     private void RunMeasured(int count)
