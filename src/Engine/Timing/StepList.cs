@@ -85,10 +85,7 @@ internal sealed class StepList(Hooks hook)
             {
                 for (; i < count && i < _count; i++)
                 {
-                    // Components lie all over the heap: fetching one a few places ahead spares most of the wait for each.
-                    int ahead = i + PrefetchDistance;
-                    if (ahead < _count && !_resting[ahead])
-                        Prefetch(_slots[ahead]);
+                    FetchAhead(i);
 
                     // A gap is marked as resting, so that only the marks are read on the way past.
                     if (!_resting[i])
@@ -100,6 +97,15 @@ internal sealed class StepList(Hooks hook)
                 Log.Exception(exception);
             }
         }
+    }
+
+    /// <summary>Components lie all over the heap: fetching one a few places ahead of the pass spares most of the wait for each.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void FetchAhead(int i)
+    {
+        int ahead = i + PrefetchDistance;
+        if (ahead < _count && !_resting[ahead])
+            Prefetch(_slots[ahead]);
     }
 
     /// <summary>
@@ -120,6 +126,8 @@ internal sealed class StepList(Hooks hook)
     {
         for (int i = 0; i < count && i < _count; i++)
         {
+            // As in the pass that is not measured, so that the measures tell of it.
+            FetchAhead(i);
             if (_resting[i] || _slots[i] is not { } component)
                 continue;
             Type kind = component.GetType();
