@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Heartkeep.Engine;
 
 /// <summary>The running components that want one kind of step, in the order in which they started running.</summary>
@@ -16,6 +19,12 @@ internal sealed class StepList(Hooks hook)
     private int _gaps;
 
     private const int NoGap = int.MaxValue;
+
+    /// <summary>How far ahead of the pass a component is fetched: far enough to arrive in time, near enough to stay.</summary>
+    private const int PrefetchDistance = 6;
+
+    private const int PrefetchBytes = 512;
+    private const int CacheLine = 64;
 
     /// <summary>
     /// Gaps are closed once they make up this share of the list. A pass skips a gap as it skips a resting component, so
@@ -76,6 +85,8 @@ internal sealed class StepList(Hooks hook)
             {
                 for (; i < count && i < _count; i++)
                 {
+                    FetchAhead(i);
+
                     // A gap is marked as resting, so that only the marks are read on the way past.
                     if (!_resting[i])
                         _slots[i]!.RunStep(hook);
@@ -88,10 +99,35 @@ internal sealed class StepList(Hooks hook)
         }
     }
 
+    /// <summary>Components lie all over the heap: fetching one a few places ahead of the pass spares most of the wait for each.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void FetchAhead(int i)
+    {
+        int ahead = i + PrefetchDistance;
+        if (ahead < _count && !_resting[ahead])
+            Prefetch(_slots[ahead]);
+    }
+
+    /// <summary>
+    /// Asks the processor to bring the object into its cache, with what lies just after it: mostly what it made as it was
+    /// made, such as its lists, which its step goes on to read. Only a hint: an address that the collector has since moved
+    /// costs a wasted fetch and no more.
+    /// </summary>
+    private static unsafe void Prefetch(Component? component)
+    {
+        if (!Sse.IsSupported)
+            return;
+        byte* start = *(byte**)Unsafe.AsPointer(ref component);
+        for (int offset = 0; offset < PrefetchBytes; offset += CacheLine)
+            Sse.Prefetch0(start + offset);
+    }
+
     private void RunMeasured(int count)
     {
         for (int i = 0; i < count && i < _count; i++)
         {
+            // As in the pass that is not measured, so that the measures tell of it.
+            FetchAhead(i);
             if (_resting[i] || _slots[i] is not { } component)
                 continue;
             Type kind = component.GetType();
