@@ -14,6 +14,10 @@ public sealed partial class Node
     private Vector3 _worldScale;
     private bool _poseIsStale = true;
 
+    // Some child has worked out its pose since this node last told its children theirs were stale. Till one does, every child
+    // is stale already, and a move need not visit them: most children of a moving unit are not read between two of its steps.
+    private bool _hasPosedChild;
+
     // Read beside the flag above, so that a node that nobody watches is not slowed by the watcher's field.
     private bool _isWatched;
 
@@ -177,10 +181,16 @@ public sealed partial class Node
         _poseIsStale = false;
         _poseStamp = ++_lastPoseStamp;
         if (Parent is null)
+        {
             (_position, _rotation, _worldScale) = (_localPosition, _localRotation, _localScale);
+        }
         else
+        {
             (_position, _rotation, _worldScale) =
                 (Parent.ToWorld(_localPosition), Parent._rotation * _localRotation, Parent._worldScale * _localScale);
+            Parent._hasPosedChild = true;
+        }
+
         return this;
     }
 
@@ -192,6 +202,9 @@ public sealed partial class Node
         _poseIsStale = true;
         if (_isWatched)
             PoseWatcher!.PoseChanged(PoseWatchTag);
+        if (!_hasPosedChild)
+            return;
+        _hasPosedChild = false;
         foreach (Node child in _children)
             child.InvalidatePose();
     }
