@@ -14,9 +14,11 @@ public sealed partial class Node
     private Vector3 _worldScale;
     private bool _poseIsStale = true;
 
-    // Some child has worked out its pose since this node last told its children theirs were stale. Till one does, every child
-    // is stale already, and a move need not visit them: most children of a moving unit are not read between two of its steps.
-    private bool _hasPosedChild;
+    // A child that has worked out its pose since this node last told its children theirs were stale, and whether others have too.
+    // The rest are stale already, and a move need not visit them: of a moving unit's children, mostly one or none is read
+    // between two of its steps.
+    private Node? _posedChild;
+    private bool _severalPosed;
 
     // Read beside the flag above, so that a node that nobody watches is not slowed by the watcher's field.
     private bool _isWatched;
@@ -188,7 +190,7 @@ public sealed partial class Node
         {
             (_position, _rotation, _worldScale) =
                 (Parent.ToWorld(_localPosition), Parent._rotation * _localRotation, Parent._worldScale * _localScale);
-            Parent._hasPosedChild = true;
+            Parent.NotePosed(this);
         }
 
         return this;
@@ -202,10 +204,28 @@ public sealed partial class Node
         _poseIsStale = true;
         if (_isWatched)
             PoseWatcher!.PoseChanged(PoseWatchTag);
-        if (!_hasPosedChild)
+        if (_posedChild is not { } posed)
             return;
-        _hasPosedChild = false;
-        foreach (Node child in _children)
-            child.InvalidatePose();
+
+        bool several = _severalPosed;
+        (_posedChild, _severalPosed) = (null, false);
+        if (several)
+        {
+            foreach (Node child in _children)
+                child.InvalidatePose();
+        }
+        else if (posed.Parent == this && posed.Exists)
+        {
+            // Only a child that is still among this node's children is this node's to tell.
+            posed.InvalidatePose();
+        }
+    }
+
+    private void NotePosed(Node child)
+    {
+        if (_posedChild is null)
+            _posedChild = child;
+        else if (_posedChild != child)
+            _severalPosed = true;
     }
 }

@@ -306,12 +306,21 @@ public sealed class SceneTests : WorldTest
         Assert.Equal([7, 7], watcher.Told);
         Assert.Equal(new Vector3(0, 0, 4), other.Position);
 
-        // A node read under one parent and then moved to another follows the new one.
+        // A node read under one parent and then moved to another follows the new one, and the former one no longer tells it.
         leaf.SetParent(other, keepWorldPose: false);
         Assert.Equal(new Vector3(0, 1, 4), leaf.Position);
+        middle.LocalPosition = Vector3.Zero;
+        Assert.Equal([7, 7, 7], watcher.Told);
         other.LocalPosition = new Vector3(5, 0, 0);
         Assert.Equal(new Vector3(5, 1, 3), leaf.Position);
         Assert.Equal([7, 7, 7, 7], watcher.Told);
+
+        // Both children of the root have been read: a move of the root reaches the second as well as the first.
+        Assert.Equal(new Vector3(0, 0, 3), middle.Position);
+        root.LocalPosition = Vector3.Zero;
+        Assert.Equal([7, 7, 7, 7, 7], watcher.Told);
+        Assert.Equal(new Vector3(5, 1, 0), leaf.Position);
+        Assert.Equal(Vector3.Zero, middle.Position);
     }
 
     [Fact]
