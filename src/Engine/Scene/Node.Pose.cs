@@ -20,6 +20,9 @@ public sealed partial class Node
     private Node? _posedChild;
     private bool _severalPosed;
 
+    // A destroyed node has left its parent's children, though it still works out its pose from the parent.
+    private bool _hasLeftParent;
+
     // Read beside the flag above, so that a node that nobody watches is not slowed by the watcher's field.
     private bool _isWatched;
 
@@ -190,7 +193,8 @@ public sealed partial class Node
         {
             (_position, _rotation, _worldScale) =
                 (Parent.ToWorld(_localPosition), Parent._rotation * _localRotation, Parent._worldScale * _localScale);
-            Parent.NotePosed(this);
+            if (!_hasLeftParent)
+                Parent.NotePosed(this);
         }
 
         return this;
@@ -214,11 +218,17 @@ public sealed partial class Node
             foreach (Node child in _children)
                 child.InvalidatePose();
         }
-        else if (posed.Parent == this && posed.Exists)
+        else
         {
-            // Only a child that is still among this node's children is this node's to tell.
             posed.InvalidatePose();
         }
+    }
+
+    /// <summary>Called as a child leaves the list of children, so that a move of this node no longer reaches it.</summary>
+    private void ForgetPosed(Node child)
+    {
+        if (_posedChild == child && !_severalPosed)
+            _posedChild = null;
     }
 
     private void NotePosed(Node child)

@@ -61,6 +61,7 @@ public sealed partial class Node
         (Vector3 position, Quaternion rotation, Vector3 scale) = (Position, Rotation, WorldScale);
         Node? former = Parent;
         Siblings.Remove(this);
+        former?.ForgetPosed(this);
         Parent = parent;
         Siblings.Add(this);
         InvalidatePose();

@@ -324,6 +324,22 @@ public sealed class SceneTests : WorldTest
     }
 
     [Fact]
+    public void A_destroyed_node_no_longer_follows_its_parent_while_its_own_children_still_follow_it()
+    {
+        Node carrier = new("carrier");
+        Node load = new("load", carrier) { LocalPosition = Vector3.UnitX };
+        Node inner = new("inner", load) { LocalPosition = Vector3.UnitZ };
+        Assert.Equal(new Vector3(1, 0, 1), inner.Position);
+
+        load.Destroy();
+        load.LocalPosition = new Vector3(2, 0, 0);
+        Assert.Equal(new Vector3(2, 0, 1), inner.Position);
+        carrier.LocalPosition = Vector3.UnitY;
+        Assert.Equal(new Vector3(2, 0, 0), load.Position);
+        Assert.Equal(new Vector3(2, 0, 1), inner.Position);
+    }
+
+    [Fact]
     public void The_components_that_listen_hear_each_change_of_the_children_beside_those_that_do_not()
     {
         Node parent = new("parent");
