@@ -33,12 +33,7 @@ public static partial class Pointer
         bool solid = false;
         for (int i = 0; i < node.Components.Count; i++)
         {
-            // Nearly every node of the interface has a rectangle, which plays no part here: it is passed over unread, which
-            // counts when the bars of a crowd are searched twice a frame.
-            Component component = node.Components[i];
-            if (component == node.RectIfAny)
-                continue;
-            switch (component)
+            switch (node.Components[i])
             {
                 case { Enabled: false }:
                     break;
@@ -54,7 +49,7 @@ public static partial class Pointer
         for (int i = node.Children.Count - 1; i >= 0; i--)
         {
             Node child = node.Children[i];
-            if (child.Active && !HasCanvas(child) && Search(child, point, all) is { } hit)
+            if (child.Active && child.Get<UiCanvas>() is null && Search(child, point, all) is { } hit)
                 return hit;
         }
 
@@ -62,18 +57,5 @@ public static partial class Pointer
             return null;
         all?.Add(node);
         return all is null ? node : null;
-    }
-
-    /// <summary>A canvas below another is searched on its own, in its own order.</summary>
-    private static bool HasCanvas(Node node)
-    {
-        for (int i = 0; i < node.Components.Count; i++)
-        {
-            Component component = node.Components[i];
-            if (component != node.RectIfAny && component is UiCanvas)
-                return true;
-        }
-
-        return false;
     }
 }
