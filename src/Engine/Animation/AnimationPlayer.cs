@@ -13,6 +13,11 @@ public class AnimationPlayer : Component
     private readonly List<ClipState> _shown = [];
     private bool _hasFigures;
 
+    // Mostly one clip shows alone: it is kept here too, so that keeping its time need not go through the list. What changes the
+    // list counts the changes, so that a step can tell whether a clip's callback has changed it under the step.
+    private ClipState? _alone;
+    private int _shownChanges;
+
     // The state last looked up, by the very name string: a unit asks for its walking clip every frame.
     private (string? Name, ClipState? State) _lastFound;
 
@@ -106,6 +111,7 @@ public class AnimationPlayer : Component
         foreach (ClipState state in _shown)
             state.Halt();
         _shown.RemoveAll(static state => state.Layer > 0);
+        ShownChanged();
     }
 
     /// <summary>Blends what is shown into the pose of one of the figures, and answers its opacity.</summary>
@@ -138,6 +144,7 @@ public class AnimationPlayer : Component
     {
         Stop();
         _shown.Clear();
+        ShownChanged();
     }
 
     internal override void Animate()
@@ -146,15 +153,38 @@ public class AnimationPlayer : Component
             return;
 
         float seconds = Clock.Delta * Speed;
-        for (int i = 0; i < _shown.Count; i++)
+        int first = 0;
+        if (_alone is { } alone)
         {
-            ClipState state = _shown[i];
-            if (state.FadeRate > 0 && (state.Weight += state.FadeRate * seconds) >= 1)
-                i = TakeOverLayer(state);
-            state.Advance(seconds);
-            if (state is { IsPlaying: false, Layer: > 0 } && _shown.Remove(state))
-                i--;
+            int changes = _shownChanges;
+            first = Advance(alone, 0, seconds) + 1;
+            if (changes == _shownChanges)
+                return;
         }
+
+        for (int i = first; i < _shown.Count; i++)
+            i = Advance(_shown[i], i, seconds);
+    }
+
+    /// <summary>Moves on the clip at that place among those shown, and answers the place after which the step goes on.</summary>
+    private int Advance(ClipState state, int place, float seconds)
+    {
+        if (state.FadeRate > 0 && (state.Weight += state.FadeRate * seconds) >= 1)
+            place = TakeOverLayer(state);
+        state.Advance(seconds);
+        if (state is { IsPlaying: false, Layer: > 0 } && _shown.Remove(state))
+        {
+            ShownChanged();
+            place--;
+        }
+
+        return place;
+    }
+
+    private void ShownChanged()
+    {
+        _alone = _shown.Count == 1 ? _shown[0] : null;
+        _shownChanges++;
     }
 
     private float Start(string name, float fadeSeconds, bool fromStart)
@@ -192,6 +222,7 @@ public class AnimationPlayer : Component
         if (covering?.Layer == state.Layer)
             covering.FadeRate = 0;
         _shown.Insert(covering is null ? 0 : _shown.IndexOf(covering) + 1, state);
+        ShownChanged();
     }
 
     /// <summary>Leaves the clip alone on its layer and answers its new place.</summary>
@@ -204,6 +235,7 @@ public class AnimationPlayer : Component
                 continue;
             _shown[i].Halt();
             _shown.RemoveAt(i);
+            ShownChanged();
         }
 
         return _shown.IndexOf(state);

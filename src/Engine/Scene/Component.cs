@@ -229,7 +229,8 @@ public abstract partial class Component
         return HooksByType[type] =
             If(nameof(OnFirstFrame), Hooks.FirstFrame) | If(nameof(Step), Hooks.Step) | If(nameof(PhysicsStep), Hooks.PhysicsStep)
             | If(nameof(LateStep), Hooks.LateStep) | If(nameof(OnContact), Hooks.Contact, typeof(Collider))
-            | If(nameof(OnContactLeave), Hooks.ContactLeave, typeof(Collider)) | If(nameof(Animate), Hooks.Animate);
+            | If(nameof(OnContactLeave), Hooks.ContactLeave, typeof(Collider)) | If(nameof(Animate), Hooks.Animate)
+            | If(nameof(OnChildrenChanged), Hooks.ChildrenChanged);
 
         Hooks If(string name, Hooks hook, params Type[] parameters) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters)?.DeclaringType == typeof(Component)

@@ -12,4 +12,5 @@ internal enum Hooks
     Contact = 16,
     ContactLeave = 32,
     Animate = 64,
+    ChildrenChanged = 128,
 }

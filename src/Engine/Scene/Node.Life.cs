@@ -37,6 +37,8 @@ public sealed partial class Node
             return;
 
         Siblings.Remove(this);
+        _hasLeftParent = true;
+        Parent?.ForgetPosed(this);
         MarkGone();
         RefreshLiveness();
         int start = Ending.Count;

@@ -14,6 +14,15 @@ public sealed partial class Node
     private Vector3 _worldScale;
     private bool _poseIsStale = true;
 
+    // A child that has worked out its pose since this node last told its children theirs were stale, and whether others have too.
+    // The rest are stale already, and a move need not visit them: of a moving unit's children, mostly one or none is read
+    // between two of its steps.
+    private Node? _posedChild;
+    private bool _severalPosed;
+
+    // A destroyed node has left its parent's children, though it still works out its pose from the parent.
+    private bool _hasLeftParent;
+
     // Read beside the flag above, so that a node that nobody watches is not slowed by the watcher's field.
     private bool _isWatched;
 
@@ -177,10 +186,17 @@ public sealed partial class Node
         _poseIsStale = false;
         _poseStamp = ++_lastPoseStamp;
         if (Parent is null)
+        {
             (_position, _rotation, _worldScale) = (_localPosition, _localRotation, _localScale);
+        }
         else
+        {
             (_position, _rotation, _worldScale) =
                 (Parent.ToWorld(_localPosition), Parent._rotation * _localRotation, Parent._worldScale * _localScale);
+            if (!_hasLeftParent)
+                Parent.NotePosed(this);
+        }
+
         return this;
     }
 
@@ -192,7 +208,34 @@ public sealed partial class Node
         _poseIsStale = true;
         if (_isWatched)
             PoseWatcher!.PoseChanged(PoseWatchTag);
-        foreach (Node child in _children)
-            child.InvalidatePose();
+        if (_posedChild is not { } posed)
+            return;
+
+        bool several = _severalPosed;
+        (_posedChild, _severalPosed) = (null, false);
+        if (several)
+        {
+            foreach (Node child in _children)
+                child.InvalidatePose();
+        }
+        else
+        {
+            posed.InvalidatePose();
+        }
+    }
+
+    /// <summary>Called as a child leaves the list of children, so that a move of this node no longer reaches it.</summary>
+    private void ForgetPosed(Node child)
+    {
+        if (_posedChild == child && !_severalPosed)
+            _posedChild = null;
+    }
+
+    private void NotePosed(Node child)
+    {
+        if (_posedChild is null)
+            _posedChild = child;
+        else if (_posedChild != child)
+            _severalPosed = true;
     }
 }

@@ -61,6 +61,7 @@ public sealed partial class Node
         (Vector3 position, Quaternion rotation, Vector3 scale) = (Position, Rotation, WorldScale);
         Node? former = Parent;
         Siblings.Remove(this);
+        former?.ForgetPosed(this);
         Parent = parent;
         Siblings.Add(this);
         InvalidatePose();
@@ -120,7 +121,13 @@ public sealed partial class Node
 
     private void NotifyChildrenChanged()
     {
+        // Few components listen, and a pool's parent carries a stock for each of its templates: those are passed over.
+        if (!HasHook(Hooks.ChildrenChanged))
+            return;
         for (int i = 0; i < _components.Count; i++)
-            _components[i].NotifyChildrenChanged();
+        {
+            if (_components[i].Overrides(Hooks.ChildrenChanged))
+                _components[i].NotifyChildrenChanged();
+        }
     }
 }

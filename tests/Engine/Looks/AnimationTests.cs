@@ -87,6 +87,27 @@ public sealed class AnimationTests : WorldTest
         Assert.Equal(expected, fired);
     }
 
+    [Fact]
+    public void AClipThatAnEventStartsKeepsTimeFromThatStepAndTheClipLeftAloneGoesOn()
+    {
+        AnimationPlayer player = Make<AnimationPlayer>();
+        ClipState run = player["run"]!;
+        ClipState upper = player.AddCopy("attack", "upper")!;
+        upper.Layer = 10;
+        run.AddEvent(0, () => player.Play("upper"));
+
+        player.Play("run");
+        RunFrames(1);
+        Assert.True(upper.Time > 0);
+        Assert.Equal(run.Time, upper.Time);
+
+        RunSeconds(0.6f);
+        Assert.False(player.IsPlaying("upper"));
+        float time = run.Time;
+        RunFrames(1);
+        Assert.Equal(time + Clock.Delta, run.Time);
+    }
+
     private T Make<T>() where T : AnimationPlayer, new() => new Node("unit").Add(new Figure { Model = _model }).Node.Add<T>();
 
     private float Shift(AnimationPlayer player, string bone)

@@ -286,6 +286,75 @@ public sealed class SceneTests : WorldTest
     }
 
     [Fact]
+    public void A_move_reaches_every_descendant_read_since_also_one_that_changed_parents_and_tells_a_watcher_once()
+    {
+        Node root = new("root");
+        Node middle = new("middle", root) { LocalPosition = Vector3.UnitX };
+        Node leaf = new("leaf", middle) { LocalPosition = Vector3.UnitY };
+        Node other = new("other", root) { LocalPosition = Vector3.UnitZ };
+        Watcher watcher = new();
+        leaf.Watch(watcher, 7);
+        Assert.Equal(new Vector3(1, 1, 0), leaf.Position);
+
+        // The middle node is read alone after the first move: the leaf below it has to hear the second all the same.
+        root.LocalPosition = new Vector3(0, 0, 1);
+        Assert.Equal(new Vector3(1, 0, 1), middle.Position);
+        root.LocalPosition = new Vector3(0, 0, 2);
+        Assert.Equal([7], watcher.Told);
+        Assert.Equal(new Vector3(1, 1, 2), leaf.Position);
+        root.LocalPosition = new Vector3(0, 0, 3);
+        Assert.Equal([7, 7], watcher.Told);
+        Assert.Equal(new Vector3(0, 0, 4), other.Position);
+
+        // A node read under one parent and then moved to another follows the new one, and the former one no longer tells it.
+        leaf.SetParent(other, keepWorldPose: false);
+        Assert.Equal(new Vector3(0, 1, 4), leaf.Position);
+        middle.LocalPosition = Vector3.Zero;
+        Assert.Equal([7, 7, 7], watcher.Told);
+        other.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(5, 1, 3), leaf.Position);
+        Assert.Equal([7, 7, 7, 7], watcher.Told);
+
+        // Both children of the root have been read: a move of the root reaches the second as well as the first.
+        Assert.Equal(new Vector3(0, 0, 3), middle.Position);
+        root.LocalPosition = Vector3.Zero;
+        Assert.Equal([7, 7, 7, 7, 7], watcher.Told);
+        Assert.Equal(new Vector3(5, 1, 0), leaf.Position);
+        Assert.Equal(Vector3.Zero, middle.Position);
+    }
+
+    [Fact]
+    public void A_destroyed_node_no_longer_follows_its_parent_while_its_own_children_still_follow_it()
+    {
+        Node carrier = new("carrier");
+        Node load = new("load", carrier) { LocalPosition = Vector3.UnitX };
+        Node inner = new("inner", load) { LocalPosition = Vector3.UnitZ };
+        Assert.Equal(new Vector3(1, 0, 1), inner.Position);
+
+        load.Destroy();
+        load.LocalPosition = new Vector3(2, 0, 0);
+        Assert.Equal(new Vector3(2, 0, 1), inner.Position);
+        carrier.LocalPosition = Vector3.UnitY;
+        Assert.Equal(new Vector3(2, 0, 0), load.Position);
+        Assert.Equal(new Vector3(2, 0, 1), inner.Position);
+    }
+
+    [Fact]
+    public void The_components_that_listen_hear_each_change_of_the_children_beside_those_that_do_not()
+    {
+        Node parent = new("parent");
+        parent.Add(new Idle());
+        Listener listener = parent.Add(new Listener());
+        parent.Add(new Idle());
+
+        Node child = new("child", parent);
+        child.Active = false;
+        new Node("second", parent).SiblingIndex = 0;
+        child.Destroy();
+        Assert.Equal(5, listener.Heard);
+    }
+
+    [Fact]
     public void A_resting_component_is_passed_over_and_wakes_in_its_own_place()
     {
         Physical[] units = [.. "abc".Select(name => new Physical(_calls, name.ToString()))];
@@ -373,6 +442,20 @@ public sealed class SceneTests : WorldTest
 
     private sealed class Idle : Component
     {
+    }
+
+    private sealed class Listener : Component
+    {
+        public int Heard { get; private set; }
+
+        protected override void OnChildrenChanged() => Heard++;
+    }
+
+    private sealed class Watcher : IPoseWatcher
+    {
+        public List<int> Told { get; } = [];
+
+        public void PoseChanged(int tag) => Told.Add(tag);
     }
 
     private sealed class Probe(List<string> calls, string name) : Component

@@ -48,6 +48,14 @@ public sealed class BarTests : FlowTest
         bar.HealthPoint = 40;
         RunFrames(2);
         Assert.True(bar.m_Slider.Node.Active);
+
+        // A unit whose most health falls to what it has is whole again, and one whose most health rises is hurt.
+        bar.MaxHealthPoint = 40;
+        RunFrames(1);
+        Assert.False(bar.m_Slider.Node.Active);
+        bar.MaxHealthPoint = 100;
+        RunFrames(1);
+        Assert.True(bar.m_Slider.Node.Active);
     }
 
     [Fact]

@@ -42,6 +42,11 @@ public sealed class HealthBar : ScreenMarker
     private float m_fTargetValue;
     private float m_fStepValue;
 
+    // Only this bar sets its sliders and shows its main bar, so what it last made of them is known without reading them again:
+    // a late step then need not go to them. Null till first known.
+    private bool? _isHurt;
+    private bool? _isSliderShown;
+
     public Character? Char { get; set; }
 
     // A bar that is not shown has nothing to do in its late step until a hit or its side brings it up.
@@ -65,7 +70,7 @@ public sealed class HealthBar : ScreenMarker
             m_insFollowTarget = value;
             Node.Active = value is { Exists: true };
             if (Node.Active)
-                m_Slider.Node.Active = false;
+                ShowSlider(false);
         }
     }
 
@@ -82,7 +87,7 @@ public sealed class HealthBar : ScreenMarker
         {
             m_canShow = value;
             m_recordShowTime = 0;
-            m_Slider.Node.Active = false;
+            ShowSlider(false);
             RestWhileHidden();
         }
     }
@@ -98,6 +103,7 @@ public sealed class HealthBar : ScreenMarker
             else
                 m_BaseSlider.Value = value;
             m_Slider.Value = value;
+            _isHurt = HealthPoint != MaxHealthPoint;
             RefreshLabel();
         }
     }
@@ -109,6 +115,7 @@ public sealed class HealthBar : ScreenMarker
         {
             if (value != m_Slider.Maximum)
                 m_Slider.Maximum = m_BaseSlider.Maximum = value;
+            _isHurt = HealthPoint != MaxHealthPoint;
             RefreshLabel();
         }
     }
@@ -170,8 +177,10 @@ public sealed class HealthBar : ScreenMarker
         m_ObjectHeight = unit.HeadPoint.Y;
         PlaceOver(target.Position, HeightOver(unit, m_ObjectHeight, Mine));
 
-        bool isWanted = Mine ? unit.Stat_GetCurAction() != enStat.STAT_ACTION_TELEPORT : m_canShow && HealthPoint != MaxHealthPoint;
-        m_Slider.Node.Active = isWanted && (m_curScreenSize?.Area.Contains(Node.LocalPosition.AsVector2()) ?? true);
+        bool isWanted = Mine
+            ? unit.Stat_GetCurAction() != enStat.STAT_ACTION_TELEPORT
+            : m_canShow && (_isHurt ??= HealthPoint != MaxHealthPoint);
+        ShowSlider(isWanted && (m_curScreenSize?.Area.Contains(Node.LocalPosition.AsVector2()) ?? true));
     }
 
     /// <summary>The height at which the bar of a unit of that side stands.</summary>
@@ -186,6 +195,14 @@ public sealed class HealthBar : ScreenMarker
     protected override void OnDestroyed() => _subscriptions.Clear();
 
     private void RestWhileHidden() => RestsInLateStep = !(Mine || m_canShow);
+
+    private void ShowSlider(bool shown)
+    {
+        if (shown == _isSliderShown)
+            return;
+        _isSliderShown = shown;
+        m_Slider.Node.Active = shown;
+    }
 
     private void FollowLabelSetting(object? payload) => m_HPLabel.Node.Active = GameConst.ShowHealth;
 
