@@ -56,8 +56,10 @@ public sealed class FightSkillManager
         FightSkill skill = Build(skillId, level);
         if (!BelongsToThisRun(skill))
         {
-            // What building it did stays: its passive buffs, its cast and its child skills.
+            // What building it did stays: its passive buffs, its cast and its child skills. The skill itself is kept, like those
+            // of an earlier life, so that each life of a pooled monster does not build it anew only to drop it.
             skill.LeaveGroup();
+            _retired[skill.skillId] = skill;
             return;
         }
 
