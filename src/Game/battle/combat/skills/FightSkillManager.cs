@@ -30,6 +30,9 @@ public sealed class FightSkillManager
     /// <summary>The skills of the owner's earlier lives, by id, renewed when the owner learns them again.</summary>
     private readonly Dictionary<int, FightSkill> _retired = [];
 
+    /// <summary>The skills removed in this life, by id, which retire with the rest when it ends.</summary>
+    private readonly Dictionary<int, FightSkill> _removed = [];
+
     public List<FightSkill> SkillList => m_skills;
 
     /// <summary>No skill of the list cools: each would only find that out in its own update.</summary>
@@ -89,10 +92,15 @@ public sealed class FightSkillManager
         m_skills.Remove(skill);
         m_SortSkilAry.Remove(skill);
         skill.LeaveGroup();
+        _removed[skillId] = skill;
     }
 
     public void destroySkill()
     {
+        // A skill that used itself up, as a revival does, is renewed in the next life like the others rather than built anew.
+        foreach (FightSkill skill in _removed.Values)
+            _retired[skill.skillId] = skill;
+        _removed.Clear();
         foreach (FightSkill skill in m_skills)
         {
             skill.LeaveGroup();
