@@ -79,6 +79,10 @@ public sealed partial class CharacterManager
     public List<Character> SerchRecentlyTargetAll(Vector3 curPos, float range, int objNum = 0) =>
         PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr).Among(m_myCampPlayerMgr).ToList();
 
+    /// <summary>As <see cref="SerchRecentlyTargetAll"/>, into a list of the caller's, which is emptied first.</summary>
+    public void SerchRecentlyTargetAllInto(Vector3 curPos, float range, List<Character> found) =>
+        PetsAround(curPos, range, 0).Among(m_myCampTrapMgr).Among(m_myCampPlayerMgr).CopyTo(found);
+
     /// <summary>The player's side, without the traps that monsters cannot get at.</summary>
     public List<Character> SerchRecentlyTarget(Vector3 curPos, float range, int objNum = 0) =>
         PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr, Monster.IsExposed).Among(m_myCampPlayerMgr).ToList();
