@@ -67,7 +67,7 @@ public sealed partial class SpawnPoolManager
         string spawnPoolName, string path, string name, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
         CreatePrefabPool(
             spawnPoolName, GameResource.LoadRes<Template>($"{AssetPaths.Root}{path}{name}.prefab"), preloadAmount, cullAbove,
-            keepsCulled: path is AssetPaths.Monsters or AssetPaths.HitEffects);
+            keepsCulled: path is AssetPaths.Monsters or AssetPaths.HitEffects or AssetPaths.BuffEffects);
 
     public void onPreloadArray(string spawnPoolName, string path, IEnumerable<string> names, bool debug = false)
     {
