@@ -105,7 +105,10 @@ internal static class Combat
         public void ShowCountdown(float seconds)
         {
             unit.DurationBar = true;
-            EventManager.Instance.emit("creatorDurationBar", new Args { ["character"] = unit, ["playTime"] = seconds });
+            CountdownShown shown = CountdownShown.Shared;
+            (shown.Unit, shown.Seconds) = (unit, seconds);
+            EventManager.Instance.emit("creatorDurationBar", shown);
+            shown.Unit = null!;
         }
     }
 }
