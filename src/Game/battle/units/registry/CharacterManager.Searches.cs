@@ -38,6 +38,10 @@ public sealed partial class CharacterManager
     public List<Character> SerchRecentlyEnemySortCurHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
         DummiesAround(obj.CurPos, length, objNum, Order.MostHp).Among(MonsterPlaces, PreyOf(obj, aryTarget)).ToList();
 
+    /// <summary>The first of <see cref="SerchRecentlyEnemySortCurHP"/>, without a list; null for none.</summary>
+    public Character? SerchHealthiestEnemy(Character obj, float length) =>
+        DummiesAround(obj.CurPos, length, 0, Order.MostHp).Among(MonsterPlaces, PreyOf(obj, null)).First;
+
     /// <summary>The enemies in a column over the point, at any height.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float length, int objNum = 0, Character? ignoreTargets = null) =>
         EnemiesAround(curPos, length, objNum, ignoreTargets).ToList();
