@@ -7,7 +7,13 @@ public sealed class SpawnPoolManagerTests : WorldTest
     public SpawnPoolManagerTests()
     {
         MemoryFiles files = new();
-        files.Write("Kits/grunt.json", """{ "templates": { "Prefab/Monster/grunt": {} }, "materials": { "slime": "#00FF00" } }""");
+        files.Write("Kits/grunt.json", """
+            {
+              "templates": { "Prefab/Monster/grunt": {}, "Prefab/Effect/Hit/spark": {}, "Prefab/Effect/Buff/glow": {},
+                "Prefab/Effect/Other/puff": {} },
+              "materials": { "slime": "#00FF00" }
+            }
+            """);
         ContentStores.Mount(files);
     }
 
@@ -29,6 +35,24 @@ public sealed class SpawnPoolManagerTests : WorldTest
 
         Assert.Null(BattlePool.Spawn(AssetPaths.Monsters, "ghoul"));
         Assert.EndsWith($"未找到资源 {AssetPaths.Root}Prefab/Monster/ghoul.prefab", Assert.Single(Errors));
+    }
+
+    [Theory]
+    [InlineData(AssetPaths.Monsters, "grunt", true)]
+    [InlineData(AssetPaths.HitEffects, "spark", true)]
+    [InlineData(AssetPaths.BuffEffects, "glow", true)]
+    [InlineData(AssetPaths.OtherEffects, "puff", false)]
+    public void TheUnitsHitsAndBuffLooksThatACullTakesAreGivenAgainRatherThanBuilt(string folder, string name, bool kept)
+    {
+        Pools.AddSpawnPool(PoolName);
+        List<Node> burst = [.. Enumerable.Range(0, 12).Select(_ => BattlePool.Spawn(folder, name)!)];
+        burst.ForEach(static look => BattlePool.Despawn(look));
+        RunSeconds(11);
+
+        // The cull line is ten idle instances, and a pass takes two.
+        List<Node> again = [.. Enumerable.Range(0, 12).Select(_ => BattlePool.Spawn(folder, name)!)];
+        Assert.Equal(kept ? 12 : 10, again.Count(burst.Contains));
+        Assert.Equal(kept ? 0 : 2, burst.Count(static look => !look.Exists));
     }
 
     [Theory]

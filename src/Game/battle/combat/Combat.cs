@@ -18,7 +18,10 @@ internal static class Combat
 
     public static int DrawPerMille() => RandomUtils.Instance.limitInteger(0, 1000);
 
-    public static int DrawOne(IEnumerable<int> choices) => RandomUtils.Instance.randomArray(choices, 1)[0];
+    /// <summary>A list is drawn from where it stands, as a copy of it would be, without the copy.</summary>
+    public static int DrawOne(IEnumerable<int> choices) => choices is IReadOnlyList<int> { Count: > 0 } list
+        ? RandomUtils.Instance.pickOne(list)
+        : RandomUtils.Instance.randomArray(choices, 1)[0];
 
     /// <summary>Rolls a chance in percent that grows with each miss up to a cap; a success starts again from attempt 1.</summary>
     public static bool RollEscalating(int start, int growth, int cap, ref int attempt)
@@ -102,7 +105,10 @@ internal static class Combat
         public void ShowCountdown(float seconds)
         {
             unit.DurationBar = true;
-            EventManager.Instance.emit("creatorDurationBar", new Args { ["character"] = unit, ["playTime"] = seconds });
+            CountdownShown shown = CountdownShown.Shared;
+            (shown.Unit, shown.Seconds) = (unit, seconds);
+            EventManager.Instance.emit("creatorDurationBar", shown);
+            shown.Unit = null!;
         }
     }
 }

@@ -54,6 +54,16 @@ public sealed record HealthChanged : ReusedPayload
     public int MaxHealth { get; set; }
 }
 
+/// <summary>"creatorDurationBar": a unit's cast shows the seconds that it has left.</summary>
+public sealed record CountdownShown : ReusedPayload
+{
+    internal static readonly CountdownShown Shared = new();
+
+    public Character Unit { get; set; } = null!;
+
+    public float Seconds { get; set; }
+}
+
 /// <summary>"creatorShieldBar": a unit has a new shield, whose bar starts full.</summary>
 public sealed record ShieldMade : ReusedPayload
 {

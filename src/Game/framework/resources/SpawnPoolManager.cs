@@ -62,12 +62,13 @@ public sealed partial class SpawnPoolManager
     /// <summary>Registers the template <paramref name="name"/> of the folder <paramref name="path"/>, which ends in a slash.</summary>
     /// <remarks>
     /// A monster's instances are kept when culled: a later wave mostly wants them again, and building one costs a great deal more.
+    /// So are those of hits and buff looks, of which a crowd has a few more or fewer every second: each cull would be built again.
     /// </remarks>
     public bool onPreloadPrefab(
         string spawnPoolName, string path, string name, int preloadAmount = DefaultPreload, int cullAbove = DefaultCullAbove) =>
         CreatePrefabPool(
             spawnPoolName, GameResource.LoadRes<Template>($"{AssetPaths.Root}{path}{name}.prefab"), preloadAmount, cullAbove,
-            keepsCulled: path == AssetPaths.Monsters);
+            keepsCulled: path is AssetPaths.Monsters or AssetPaths.HitEffects or AssetPaths.BuffEffects);
 
     public void onPreloadArray(string spawnPoolName, string path, IEnumerable<string> names, bool debug = false)
     {

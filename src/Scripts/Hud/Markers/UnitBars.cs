@@ -25,7 +25,7 @@ public sealed class UnitBars(Battle battle) : Component
         battle.On("updateShield", payload => UpdateShield((ShieldChanged)payload!));
         battle.On("destroyShield", unit => RemoveShield((Character)unit!));
         On("updateBuff", args => ShowBuffs(UnitOf(args)));
-        On("creatorDurationBar", args => ShowCountdown(UnitOf(args), Number(args, "playTime")));
+        battle.On("creatorDurationBar", payload => ShowCountdown((CountdownShown)payload!));
         On("TrapRecycle", MarkRefund);
         On("ClearRecycle", args => ClearRefundMarks(mark => mark.TrapIndex == args.Get<int>("Index")));
         battle.On("ClearRecycleAll", _ => ClearRefundMarks(static _ => true));
@@ -139,8 +139,9 @@ public sealed class UnitBars(Battle battle) : Component
     }
 
     /// <summary>A countdown that the unit had, or a spare one, starts again, drawn over the rest as a new one would be.</summary>
-    private void ShowCountdown(Character unit, float seconds)
+    private void ShowCountdown(CountdownShown shown)
     {
+        (Character unit, float seconds) = (shown.Unit, shown.Seconds);
         if (_countdowns.Remove(unit, out DurationBar? countdown) || _spareCountdowns.TryPop(out countdown))
         {
             countdown.Node.SiblingIndex = int.MaxValue;

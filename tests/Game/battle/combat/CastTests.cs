@@ -66,7 +66,7 @@ public sealed class CastTests : CombatTest
 
         SkillSystem.Instance.onTriggerSkill(caster.GetSkillByID(1)!, caster, Road, CountEnd);
         RunUntil(() => Casts.Count == 0);
-        Assert.Equal((3, 3f), (_ends, Assert.Single(bars.Payloads<Args>("creatorDurationBar")).Get<float>("playTime")));
+        Assert.Equal((3, 3f), (_ends, Assert.Single(bars.Payloads<CountdownShown>("creatorDurationBar")).Seconds));
     }
 
     [Fact]

@@ -38,6 +38,29 @@ public sealed class MonsterReuseTests : MonsterTest
     }
 
     [Fact]
+    public void ASkillThatAMonsterUsedUpIsRenewedInItsNextLifeAsANewOneWouldBe()
+    {
+        StartBattle();
+        Monster used = Puppet(10);
+        FightSkill attack = used.GetSkillByIndex(0)!;
+
+        // Used and then taken away, as a revival takes itself away once it has served.
+        attack.CustomParams["maxRate"] = 50;
+        attack.onStartCooldown();
+        used.removeSkill(attack.skillId);
+        Assert.Null(used.GetSkillByID(attack.skillId));
+        Kill(used);
+        RunUntil(() => !used.Node.IsLive);
+
+        Monster reused = OnRoad(5);
+        Monster fresh = OnRoad(5);
+        Assert.Same(used, reused);
+        Assert.Same(attack, reused.GetSkillByIndex(0));
+        Assert.Equal(Describe(fresh), Describe(reused));
+        Assert.Equal(Describe(fresh.GetSkillByIndex(0)), Describe(attack));
+    }
+
+    [Fact]
     public void MakingAMonsterFromThePoolAllocatesAlmostNothing()
     {
         StartBattle();

@@ -111,8 +111,20 @@ public sealed class BuffManager
 
     public void onRemoveBuffByType(enBuffType type)
     {
-        if (MayHold(type))
-            EndAll(GetBuffAry(type));
+        if (!MayHold(type))
+            return;
+
+        // Casts and hits end the buffs of a type again and again, so here too the list of those that end is lent, not made.
+        List<BaseBuff> ending = SpareLists.TryPop(out List<BaseBuff>? spare) ? spare : [];
+        foreach (BaseBuff buff in m_aryBuff)
+        {
+            if (buff.buff_type == type)
+                ending.Add(buff);
+        }
+
+        EndAll(ending);
+        ending.Clear();
+        SpareLists.Push(ending);
     }
 
     /// <param name="includeDieUndelete">False spares the buffs that outlast a hero's death.</param>

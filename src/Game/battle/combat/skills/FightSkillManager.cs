@@ -30,6 +30,9 @@ public sealed class FightSkillManager
     /// <summary>The skills of the owner's earlier lives, by id, renewed when the owner learns them again.</summary>
     private readonly Dictionary<int, FightSkill> _retired = [];
 
+    /// <summary>The skills removed in this life, by id, which retire with the rest when it ends.</summary>
+    private readonly Dictionary<int, FightSkill> _removed = [];
+
     public List<FightSkill> SkillList => m_skills;
 
     /// <summary>How many skills of the list are active ones; a crowd's behaviour trees ask every frame whether there are any.</summary>
@@ -59,8 +62,10 @@ public sealed class FightSkillManager
         FightSkill skill = Build(skillId, level);
         if (!BelongsToThisRun(skill))
         {
-            // What building it did stays: its passive buffs, its cast and its child skills.
+            // What building it did stays: its passive buffs, its cast and its child skills. The skill itself is kept, like those
+            // of an earlier life, so that each life of a pooled monster does not build it anew only to drop it.
             skill.LeaveGroup();
+            _retired[skill.skillId] = skill;
             return;
         }
 
@@ -88,10 +93,15 @@ public sealed class FightSkillManager
             InitiativeCount--;
         m_SortSkilAry.Remove(skill);
         skill.LeaveGroup();
+        _removed[skillId] = skill;
     }
 
     public void destroySkill()
     {
+        // A skill that used itself up, as a revival does, is renewed in the next life like the others rather than built anew.
+        foreach (FightSkill skill in _removed.Values)
+            _retired[skill.skillId] = skill;
+        _removed.Clear();
         foreach (FightSkill skill in m_skills)
         {
             skill.LeaveGroup();

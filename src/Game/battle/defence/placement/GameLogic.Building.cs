@@ -38,12 +38,15 @@ public sealed partial class GameLogic
         if (TableRows.Expect(TrapRules.Table, id) is not { } row || Room.getTrapInfoData(id) is not { } owned)
             return;
 
-        Site site = new(config["PosX"].AsInt, config["PosY"].AsInt, SavedVector("CurPos"), SavedVector("angle"));
+        Site site = new(
+            config["PosX"].AsInt, config["PosY"].AsInt, SavedVector("CurPosX", "CurPosY", "CurPosZ"),
+            SavedVector("angleX", "angleY", "angleZ"));
         int level = Room.onGetTrapLevelById(id);
         if (Build(id, TrapRules.ModelName(row, level), site, owned.talentInfo, level, isPreset: false) is { } trap)
             CountBuilt(trap);
 
-        Vector3 SavedVector(string key) => new(config[key + "X"].AsFloat, config[key + "Y"].AsFloat, config[key + "Z"].AsFloat);
+        // The keys are written out, rather than joined to a stem, so that rebuilding a trap makes no strings for them.
+        Vector3 SavedVector(string x, string y, string z) => new(config[x].AsFloat, config[y].AsFloat, config[z].AsFloat);
     }
 
     /// <summary>Puts down a trap of the map or the tutorial on the nearest cells that fit. It is free and counts towards nothing.</summary>

@@ -20,6 +20,7 @@ public sealed partial class Trap
 
     /// <summary>Seconds gathered towards each missing pet, which is due after one attack interval.</summary>
     private readonly List<double> m_aryCallTimer = [];
+    private readonly List<int> _freeSlots = [];
     private int m_nMaxCall;
     private int m_nCollectSoul;
     private int m_SoulMax;
@@ -47,15 +48,33 @@ public sealed partial class Trap
     /// <summary>Draws and reserves a free slot below <paramref name="limit"/>, or answers <see cref="NoSlot"/>.</summary>
     public int calTeamIndex(int limit)
     {
-        if (RandomUtils.Instance.randomArray(Enumerable.Range(0, limit).Except(m_callIndex), 1) is not [int slot])
+        // The free slots in order, in a list kept for it; one draw among them, as a random pick of one would make.
+        _freeSlots.Clear();
+        for (int i = 0; i < limit; i++)
+        {
+            if (!m_callIndex.Contains(i))
+                _freeSlots.Add(i);
+        }
+        if (_freeSlots.Count == 0)
             return NoSlot;
+        int slot = RandomUtils.Instance.pickOne(_freeSlots);
         m_callIndex.Add(slot);
         return slot;
     }
 
     public bool checkCallMax() => m_aryCallPet.Count >= m_nMaxCall;
 
-    public int checkCallCount(int petId) => m_aryCallPet.Count(pet => pet.TemplateID == petId);
+    /// <summary>A loop rather than a count with a predicate, which would cost a skeleton trap's every summons a closure.</summary>
+    public int checkCallCount(int petId)
+    {
+        int count = 0;
+        foreach (Pet pet in m_aryCallPet)
+        {
+            if (pet.TemplateID == petId)
+                count++;
+        }
+        return count;
+    }
 
     /// <summary>True when the trap takes no further soul.</summary>
     public bool checkSoulMax() => m_nCollectSoul >= m_SoulMax || m_nMaxCall < FewestPetsForSouls;

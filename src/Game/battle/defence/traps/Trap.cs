@@ -5,14 +5,18 @@ namespace Heartkeep.Game;
 /// <summary>A placed floor trap or tower. It never moves, and attacks from its idle action.</summary>
 public sealed partial class Trap : Character
 {
-    private const int SkillColumns = 4;
     private const int LargestFootprint = 24;
+
+    /// <summary>The columns of a trap's row that name its skills, in order.</summary>
+    private static readonly string[] SkillColumns = ["skill_1", "skill_2", "skill_3", "skill_4"];
 
     /// <summary>How far from where the trap stands the farthest of the points of <see cref="getNearestPoint"/> lies on the floor.</summary>
     internal const float FarthestPoint = 3.61f;
 
     /// <summary>The anchor cell on the placement grid.</summary>
     public int PosX, PosY;
+
+    private readonly List<int> _skillIds = [];
 
     /// <summary>The footprint is turned by a quarter.</summary>
     public bool bIsRotate;
@@ -78,9 +82,15 @@ public sealed partial class Trap : Character
 
     public override void InitSkill()
     {
+        // Into a list that the trap keeps, which the skills' manager only reads: the fallen traps of a crowd are rebuilt often.
         Json row = TableRows.Expect(TrapRules.Table, TemplateID) ?? Json.Missing;
-        IEnumerable<int> skills = Enumerable.Range(1, SkillColumns).Select(column => row[$"skill_{column}"].AsInt);
-        m_skillMgr.Init([.. skills.Where(static id => id > 0)], this);
+        _skillIds.Clear();
+        foreach (string column in SkillColumns)
+        {
+            if (row[column].AsInt is var id and > 0)
+                _skillIds.Add(id);
+        }
+        m_skillMgr.Init(_skillIds, this);
     }
 
     /// <summary>Only towers show a health bar.</summary>

@@ -15,8 +15,15 @@ public static class TrapRules
 
     private const int LastModel = 4;
 
+    /// <summary>The names made so far, by model and level: a crowded battle rebuilds its fallen traps all the time.</summary>
+    private static readonly Dictionary<(string, int), string> ModelNames = [];
+
     /// <summary>The model of a trap's row at an upgrade level. Levels beyond the third look alike.</summary>
-    public static string ModelName(Json row, int level) => $"{row["resname"].Text}{Math.Min(level + 1, LastModel)}";
+    public static string ModelName(Json row, int level)
+    {
+        (string, int) key = (row["resname"].Text, Math.Min(level + 1, LastModel));
+        return ModelNames.TryGetValue(key, out string? name) ? name : ModelNames[key] = $"{key.Item1}{key.Item2}";
+    }
 
     public static bool IsQuarterTurned(Vector3 angles) => Maths.FloorToInt(angles.Y) is 90 or 270;
 

@@ -38,6 +38,10 @@ public sealed partial class CharacterManager
     public List<Character> SerchRecentlyEnemySortCurHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
         DummiesAround(obj.CurPos, length, objNum, Order.MostHp).Among(MonsterPlaces, PreyOf(obj, aryTarget)).ToList();
 
+    /// <summary>The first of <see cref="SerchRecentlyEnemySortCurHP"/>, without a list; null for none.</summary>
+    public Character? SerchHealthiestEnemy(Character obj, float length) =>
+        DummiesAround(obj.CurPos, length, 0, Order.MostHp).Among(MonsterPlaces, PreyOf(obj, null)).First;
+
     /// <summary>The enemies in a column over the point, at any height.</summary>
     public List<Character> SerchRecentlyEnemyByPos(Vector3 curPos, float length, int objNum = 0, Character? ignoreTargets = null) =>
         EnemiesAround(curPos, length, objNum, ignoreTargets).ToList();
@@ -78,6 +82,10 @@ public sealed partial class CharacterManager
     /// <summary>The whole of the player's side.</summary>
     public List<Character> SerchRecentlyTargetAll(Vector3 curPos, float range, int objNum = 0) =>
         PetsAround(curPos, range, objNum).Among(m_myCampTrapMgr).Among(m_myCampPlayerMgr).ToList();
+
+    /// <summary>As <see cref="SerchRecentlyTargetAll"/>, into a list of the caller's, which is emptied first.</summary>
+    public void SerchRecentlyTargetAllInto(Vector3 curPos, float range, List<Character> found) =>
+        PetsAround(curPos, range, 0).Among(m_myCampTrapMgr).Among(m_myCampPlayerMgr).CopyTo(found);
 
     /// <summary>The player's side, without the traps that monsters cannot get at.</summary>
     public List<Character> SerchRecentlyTarget(Vector3 curPos, float range, int objNum = 0) =>

@@ -9,7 +9,13 @@ public class Ef_ice_stone_bingdong : Ef_SkillBase
 
     /// <summary>The units that the ring has yet to reach.</summary>
     private readonly List<stSortObj> m_TargetAry = [];
+    private readonly List<Character> _found = [];
     private float _reach;
+
+    // Made once for the pooled effect: lambdas and a method group would make new delegates for every ring.
+    private Func<float>? _readReach;
+    private Action<float>? _writeReach;
+    private Action? _freezeReached;
 
     public override void OnInit(Args? param)
     {
@@ -19,12 +25,16 @@ public class Ef_ice_stone_bingdong : Ef_SkillBase
         int radius = SkillParam("radius");
         Vector3 centre = m_scriptUser.CurPos;
         m_TargetAry.Clear();
-        foreach (Character unit in CharacterManager.Instance.SerchRecentlyTargetAll(centre, radius))
+        CharacterManager.Instance.SerchRecentlyTargetAllInto(centre, radius, _found);
+        foreach (Character unit in _found)
             m_TargetAry.Add(new stSortObj(unit, Vector3.Distance(centre, unit.CurPos)));
+        _found.Clear();
 
         _reach = FirstReach;
-        Tween.Number(this, nameof(_reach), () => _reach, reach => _reach = reach, radius + Overshoot, SpreadSeconds)
-            .OnEachStep(FreezeReached);
+        Tween.Number(
+                this, nameof(_reach), _readReach ??= () => _reach, _writeReach ??= reach => _reach = reach, radius + Overshoot,
+                SpreadSeconds)
+            .OnEachStep(_freezeReached ??= FreezeReached);
     }
 
     private void FreezeReached()

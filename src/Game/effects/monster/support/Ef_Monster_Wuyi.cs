@@ -3,6 +3,9 @@ namespace Heartkeep.Game;
 /// <summary>The witch doctor's heal of the nearest wounded monsters, itself among them.</summary>
 public class Ef_Monster_Wuyi : Ef_SkillBase
 {
+    /// <summary>Kept for the search of every heal, which would otherwise make a list each time.</summary>
+    private readonly List<Character> _wounded = [];
+
     public override string Label => "巫医回血";
 
     public override void OnInit(Args? param)
@@ -21,7 +24,8 @@ public class Ef_Monster_Wuyi : Ef_SkillBase
     {
         float range = Units.FromThousandths(fightSkill.attackRange);
         GameUtility.Log($"巫医搜索范围{range}");
-        List<Character> allies = CharacterManager.Instance.SerchRecentlyEnemyByPos(m_scriptUser.CurPos, range);
+        List<Character> allies = _wounded;
+        CharacterManager.Instance.EnemiesAround(m_scriptUser.CurPos, range).CopyTo(allies);
         if (allies.Count > 0)
             GameUtility.Log($"巫医搜索到目标{allies.Count}");
 

@@ -10,7 +10,7 @@ public sealed class Ef_Tower_huota : Ef_MoveToTarget
         base.OnInit(param);
         if (m_scriptUser is not Trap { Exists: true } tower || tower.lastTarget == tower.Target)
             return;
-        if (CharacterManager.Instance.SerchRecentlyEnemySortCurHP(tower, tower.getAttackRange()) is not [Character healthiest, ..])
+        if (CharacterManager.Instance.SerchHealthiestEnemy(tower, tower.getAttackRange()) is not { } healthiest)
             return;
 
         (target, m_target) = (healthiest, healthiest.Node);

@@ -3,6 +3,9 @@ namespace Heartkeep.Game;
 /// <summary>One laser beam. With each hit on its monster it climbs a step of the skill's table of damage factors.</summary>
 public sealed class Ef_Tower_jiguang_line : TowerBeam
 {
+    /// <summary>The names of the parameters of the beam's steps, "L1" on, made once each rather than for every hit.</summary>
+    private static readonly List<string> StepKeys = [];
+
     private int m_curTimes = 1;
     private int m_maxTimes = 5;
     private float m_nRate = 1;
@@ -39,11 +42,20 @@ public sealed class Ef_Tower_jiguang_line : TowerBeam
 
         if (IsHitDue())
         {
-            damagePercent = m_nRate * SkillParam($"L{m_curTimes}") / 1000;
+            damagePercent = m_nRate * SkillParam(StepKey(m_curTimes)) / 1000;
             onProcessFightHit(target);
             m_curTimes = Math.Min(m_curTimes + 1, m_maxTimes);
         }
 
         ShootBeamInDir(Vector3.Zero, target.HitPoint);
+    }
+
+    private static string StepKey(int step)
+    {
+        if (step < 0)
+            return $"L{step}";
+        while (StepKeys.Count <= step)
+            StepKeys.Add($"L{StepKeys.Count}");
+        return StepKeys[step];
     }
 }

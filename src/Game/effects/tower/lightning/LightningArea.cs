@@ -5,6 +5,8 @@ public abstract class LightningArea : Ef_SkillBase
 {
     private const int MostStruck = 10;
 
+    private readonly List<Character> _struck = [];
+
     public abstract void onAwakenAtk();
 
     /// <summary><see cref="onAwakenAtk"/> as one delegate for the effect's whole life, for timing and calling off its strikes.</summary>
@@ -13,8 +15,11 @@ public abstract class LightningArea : Ef_SkillBase
     /// <summary>Nearest first.</summary>
     protected void StrikeAround(Vector3 centre, float radius)
     {
-        foreach (Character unit in CharacterManager.Instance.SerchRecentlyEnemyByPos(centre, radius, MostStruck))
+        // Into a list that the effect keeps, as a tower strikes again and again.
+        CharacterManager.Instance.EnemiesAround(centre, radius, MostStruck).CopyTo(_struck);
+        foreach (Character unit in _struck)
             onProcessFightHit(unit);
+        _struck.Clear();
     }
 
     protected override void OnDeactivated()

@@ -11,6 +11,9 @@ public sealed class Ef_Trap_lei_qiu : TrapEffect
     [Authored] public float m_RatateSpeed = 150;
 
     private readonly List<Character> _spared = [];
+
+    /// <summary>The start of each chain, filled anew: a chain reads it as it starts and keeps nothing of it.</summary>
+    private readonly Args _chainStart = [];
     private UnitRef? _carrier;
     private float m_curTime;
 
@@ -84,6 +87,8 @@ public sealed class Ef_Trap_lei_qiu : TrapEffect
         if (BattlePool.Spawn(AssetPaths.TrapEffects, "ef_trap_leiqiu_line")?.Get<Ef_SkillBase>() is not { } chain)
             return;
         chain.onInitFightSkill(m_scriptUser, fightSkill);
-        chain.OnInit(new Args { ["origin"] = ball, ["target"] = enemy });
+        (_chainStart["origin"], _chainStart["target"]) = (ball, enemy);
+        chain.OnInit(_chainStart);
+        _chainStart.Clear();
     }
 }
