@@ -25,15 +25,7 @@ public sealed class MonsterReuseTests : MonsterTest
         (attack.m_unAdditionEfCount, attack.ClickCount, attack.SignEffect) = (4, 1, used.Node);
         Force(used, STAT_ACTION_HIT);
         RunFrames(3);
-        Kill(used);
-        RunUntil(() => !used.Node.IsLive);
-
-        Monster reused = OnRoad(5);
-        Monster fresh = OnRoad(5);
-        Assert.Same(used, reused);
-        Assert.Same(attack, reused.GetSkillByIndex(0));
-        Assert.Equal(Describe(fresh), Describe(reused));
-        Assert.Equal(Describe(fresh.GetSkillByIndex(0)), Describe(attack));
+        Monster fresh = RebornAsNew(used, attack);
         Assert.Same(fresh.GetSkillByIndex(0)!.Animations, attack.Animations);
     }
 
@@ -49,6 +41,15 @@ public sealed class MonsterReuseTests : MonsterTest
         attack.onStartCooldown();
         used.removeSkill(attack.skillId);
         Assert.Null(used.GetSkillByID(attack.skillId));
+        RebornAsNew(used, attack);
+    }
+
+    /// <summary>
+    /// Kills the monster and brings the next two onto the road: the first must be the one that died, with its first skill, and
+    /// alike in every field to the second, which is new. Returns the new one.
+    /// </summary>
+    private static Monster RebornAsNew(Monster used, FightSkill attack)
+    {
         Kill(used);
         RunUntil(() => !used.Node.IsLive);
 
@@ -58,6 +59,7 @@ public sealed class MonsterReuseTests : MonsterTest
         Assert.Same(attack, reused.GetSkillByIndex(0));
         Assert.Equal(Describe(fresh), Describe(reused));
         Assert.Equal(Describe(fresh.GetSkillByIndex(0)), Describe(attack));
+        return fresh;
     }
 
     [Fact]
