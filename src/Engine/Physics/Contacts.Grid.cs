@@ -9,11 +9,7 @@ internal static partial class Contacts
     /// </summary>
     private sealed class BoxGrid(float cellSize)
     {
-        private const int Side = 64;
-
-        private readonly int[] _starts = new int[Side * Side + 1];
-        private (int Slot, int Cell)[] _added = new (int, int)[64];
-        private int _addedCount;
+        private readonly GridCells _cells = new(cellSize);
         private Box[] _byCell = [];
         private Box[] _boxes = [];
         private int[] _lastSearchOf = [];
@@ -32,7 +28,7 @@ internal static partial class Contacts
             return isTrigger ? solids | solids << 1 : solids << 1;
         }
 
-        public void Clear() => _addedCount = 0;
+        public void Clear() => _cells.Clear();
 
         public void Add(int slot, int layer, bool isTrigger, in Bounds bounds)
         {
@@ -45,33 +41,18 @@ internal static partial class Contacts
             }
 
             _boxes[slot] = new Box(bounds, slot, Kind(layer, isTrigger));
-            (int left, int right) = Range(bounds.Min.X, bounds.Max.X);
-            (int near, int far) = Range(bounds.Min.Z, bounds.Max.Z);
-            for (int z = near; z <= far; z++)
-            {
-                for (int x = left; x <= right; x++)
-                {
-                    if (_addedCount == _added.Length)
-                        Array.Resize(ref _added, _added.Length * 2);
-                    _added[_addedCount++] = (slot, Cell(x, z));
-                }
-            }
+            _cells.Add(slot, bounds);
         }
 
         /// <summary>Sorts what was added into its cells; searches wait for it.</summary>
         public void Sort()
         {
-            ReadOnlySpan<(int Slot, int Cell)> added = _added.AsSpan(0, _addedCount);
-            Array.Clear(_starts);
-            foreach ((_, int cell) in added)
-                _starts[cell]++;
-            for (int cell = 1; cell < _starts.Length; cell++)
-                _starts[cell] += _starts[cell - 1];
-
-            if (_byCell.Length < added.Length)
-                _byCell = new Box[Math.Max(added.Length, _byCell.Length * 2)];
-            foreach ((int slot, int cell) in added)
-                _byCell[--_starts[cell]] = _boxes[slot];
+            _cells.Sort();
+            ReadOnlySpan<int> slots = _cells.Items;
+            if (_byCell.Length < slots.Length)
+                _byCell = new Box[Math.Max(slots.Length, _byCell.Length * 2)];
+            for (int index = 0; index < slots.Length; index++)
+                _byCell[index] = _boxes[slots[index]];
         }
 
         /// <summary>
@@ -82,42 +63,26 @@ internal static partial class Contacts
         {
             found.Clear();
             int search = ++_search;
-            (int left, int right) = Range(bounds.Min.X, bounds.Max.X);
-            (int near, int far) = Range(bounds.Min.Z, bounds.Max.Z);
-            int[] starts = _starts;
             Box[] byCell = _byCell;
             int[] lastSearchOf = _lastSearchOf;
-            for (int z = near; z <= far; z++)
+            foreach (int cell in _cells.Under(bounds))
             {
-                for (int x = left; x <= right; x++)
+                (int first, int end) = _cells.Of(cell);
+                for (int index = first; index < end; index++)
                 {
-                    int cell = Cell(x, z);
-                    for (int index = starts[cell], end = starts[cell + 1]; index < end; index++)
-                    {
-                        ref readonly Box box = ref byCell[index];
-                        if ((kinds >> box.Kind & 1) == 0 || !bounds.Overlaps(box.Bounds))
-                            continue;
-                        ref int lastSearch = ref lastSearchOf[box.Slot];
-                        if (lastSearch == search)
-                            continue;
-                        lastSearch = search;
-                        found.Add(box.Slot);
-                    }
+                    ref readonly Box box = ref byCell[index];
+                    if ((kinds >> box.Kind & 1) == 0 || !bounds.Overlaps(box.Bounds))
+                        continue;
+                    ref int lastSearch = ref lastSearchOf[box.Slot];
+                    if (lastSearch == search)
+                        continue;
+                    lastSearch = search;
+                    found.Add(box.Slot);
                 }
             }
         }
 
         private static int Kind(int layer, bool isTrigger) => 2 * layer + (isTrigger ? 1 : 0);
-
-        private static int Cell(int x, int z) => (z & (Side - 1)) * Side + (x & (Side - 1));
-
-        private (int First, int Last) Range(float min, float max)
-        {
-            int first = Maths.FloorToInt(min / cellSize);
-            long span = Math.Clamp((long)Maths.FloorToInt(max / cellSize) - first, 0, Side - 1);
-            first &= Side - 1;
-            return (first, first + (int)span);
-        }
 
         private readonly struct Box(in Bounds bounds, int slot, int kind)
         {
