@@ -18,7 +18,8 @@ public class AnimationPlayer : Component
     private ClipState? _alone;
     private int _shownChanges;
 
-    // The state last looked up, by the very name string: a unit asks for its walking clip every frame.
+    // The state last looked up, by the very name string, or none for a name that the model lacks: a unit asks for its walking
+    // clip every frame, also when it has none.
     private (string? Name, ClipState? State) _lastFound;
 
     /// <summary>The clip that starts by itself at each activation, when there is one of that name.</summary>
@@ -55,7 +56,7 @@ public class AnimationPlayer : Component
             if (_hasFigures && ReferenceEquals(name, _lastFound.Name))
                 return _lastFound.State;
             ClipState? state = States.GetValueOrDefault(name);
-            if (state is not null && _hasFigures)
+            if (_hasFigures)
                 _lastFound = (name, state);
             return state;
         }

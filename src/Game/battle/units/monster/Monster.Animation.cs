@@ -62,7 +62,7 @@ public partial class Monster
         return m_MeshAnimation?.Current is { Speed: not 0 } clip ? clip.Length / clip.Speed : 0;
     }
 
-    public bool checkAnimationPlaying(string name) => m_animation?.IsPlaying(name) ?? m_MeshAnimation?.Current?.Name == name;
+    public bool checkAnimationPlaying(string name) => m_animation?.IsPlaying(name) ?? IsCrowdPlaying(null, name);
 
     /// <summary>Sets the clip speeds from the monster's row.</summary>
     public void SetAnimationSpeed()
@@ -88,12 +88,28 @@ public partial class Monster
     {
         int baseSpeed = Data_GetBasePropertyByType(PRO_TYPE_MOVE_SPEED);
         float haste = baseSpeed == 0 ? 1 : (float)Data_GetMaxPropertyByType(PRO_TYPE_MOVE_SPEED) / baseSpeed;
-        SetAnimationSpeed(Clips.Run, m_aniRunSpeed * haste * rate);
+        float speed = m_aniRunSpeed * haste * rate;
 
-        string walk = checkDefenseBuff() ? Clips.ShieldedWalk : Clips.Run;
-        if (!checkAnimationPlaying(walk))
-            PlayAnimationByName(walk, isCrossFade: true);
+        // Each player is asked for the run clip once, which also tells whether it is the clip that plays.
+        ClipState? run = m_animation?[Clips.Run];
+        run?.Speed = speed;
+        ClipState? crowdRun = m_MeshAnimation?[Clips.Run];
+        crowdRun?.Speed = speed;
+
+        if (checkDefenseBuff())
+        {
+            if (!checkAnimationPlaying(Clips.ShieldedWalk))
+                PlayAnimationByName(Clips.ShieldedWalk, isCrossFade: true);
+        }
+        else if (m_animation is not null ? run is not { IsPlaying: true } : !IsCrowdPlaying(crowdRun, Clips.Run))
+        {
+            PlayAnimationByName(Clips.Run, isCrossFade: true);
+        }
     }
+
+    /// <summary>Whether the crowd animator's clip has that name; the state of that name is known without comparing names.</summary>
+    private bool IsCrowdPlaying(ClipState? state, string name) =>
+        m_MeshAnimation?.Current is { } current && (current == state || current.Name == name);
 
     public override void onModelGrowing(float scale) => Node.TweenScale(new Vector3(m_fLocalScale * scale), GrowthSeconds);
 

@@ -203,10 +203,12 @@ public partial class Monster
 
     private void Advance(Vector3 step)
     {
+        // Read before the turn: the position does not hang on the heading, and after a turn the pose would be worked out once more.
+        Vector3 from = CurPos;
         if (Clock.Delta > 0 && step.Length() / Clock.Delta > SlowestTurningSpeed)
             TurnAlong(step);
 
-        CurPos += step;
+        CurPos = from + step;
     }
 
     private void TurnAlong(Vector3 step) => CurRotation = Rotations.Slerp(CurRotation, Rotations.Look(step), TurnRate * Clock.Delta);
