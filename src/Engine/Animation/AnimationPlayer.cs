@@ -18,9 +18,9 @@ public class AnimationPlayer : Component
     private ClipState? _alone;
     private int _shownChanges;
 
-    // The state last looked up, by the very name string, or none for a name that the model lacks: a unit asks for its walking
-    // clip every frame, also when it has none.
-    private (string? Name, ClipState? State) _lastFound;
+    // The two states last looked up, by the very name strings, with none for a name that the model lacks: a unit asks for its
+    // walking clip every frame, also when it has none, and a shielded monster for its shielded walk too.
+    private (string? Name, ClipState? State) _lastFound, _foundBefore;
 
     /// <summary>The clip that starts by itself at each activation, when there is one of that name.</summary>
     [Authored]
@@ -53,11 +53,17 @@ public class AnimationPlayer : Component
     {
         get
         {
-            if (_hasFigures && ReferenceEquals(name, _lastFound.Name))
-                return _lastFound.State;
+            if (_hasFigures)
+            {
+                if (ReferenceEquals(name, _lastFound.Name))
+                    return _lastFound.State;
+                if (ReferenceEquals(name, _foundBefore.Name))
+                    return _foundBefore.State;
+            }
+
             ClipState? state = States.GetValueOrDefault(name);
             if (_hasFigures)
-                _lastFound = (name, state);
+                (_foundBefore, _lastFound) = (_lastFound, (name, state));
             return state;
         }
     }
@@ -69,7 +75,7 @@ public class AnimationPlayer : Component
     /// <summary>Adds a clip that the model need not have: it keeps time like any other.</summary>
     public ClipState Add(Clip clip)
     {
-        _lastFound = default;
+        (_lastFound, _foundBefore) = (default, default);
         return States[clip.Name] = new ClipState(clip.Name, clip);
     }
 
@@ -78,7 +84,7 @@ public class AnimationPlayer : Component
     {
         if (this[name] is not { } original)
             return null;
-        _lastFound = default;
+        (_lastFound, _foundBefore) = (default, default);
         return _states[newName] = new ClipState(newName, original.Clip);
     }
 
