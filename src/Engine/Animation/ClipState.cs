@@ -4,9 +4,11 @@ namespace Heartkeep.Engine;
 public sealed class ClipState
 {
     private readonly List<string> _maskPaths = [];
-    // The clip's length is copied here and the events are left null till one is added: keeping time then reads this alone.
+    // The clip's length is copied here and the events are left null till one is added, which the flag beside the times tells:
+    // keeping time then reads the few fields that lie together at the end of the object, and not the references before them.
     private readonly float _length;
     private List<(float Time, Action Action)>? _events;
+    private bool _hasEvents;
     private (Rig? Rig, bool[] Bones) _mask;
     private float _heldTime;
 
@@ -53,7 +55,11 @@ public sealed class ClipState
     }
 
     /// <summary>Calls back whenever playing passes that many seconds into the clip.</summary>
-    public void AddEvent(float time, Action action) => (_events ??= []).Add((time, action));
+    public void AddEvent(float time, Action action)
+    {
+        (_events ??= []).Add((time, action));
+        _hasEvents = true;
+    }
 
     internal bool Moves(Rig rig, int bone)
     {
@@ -79,13 +85,14 @@ public sealed class ClipState
         float to = Time += seconds * Speed;
         if (!Loop && (to >= Length || to < 0))
             Halt();
-        if (_events is null)
+        if (!_hasEvents)
             return;
-        for (int i = 0; i < _events.Count; i++)
+        List<(float Time, Action Action)> events = _events!;
+        for (int i = 0; i < events.Count; i++)
         {
-            float due = _events[i].Time + (Loop ? MathF.Ceiling((from - _events[i].Time) / Length) * Length : 0);
+            float due = events[i].Time + (Loop ? MathF.Ceiling((from - events[i].Time) / Length) * Length : 0);
             if (from <= due && (due < to || (!Loop && due <= Length && to >= Length)))
-                _events[i].Action();
+                events[i].Action();
         }
     }
 }
