@@ -52,6 +52,45 @@ public sealed class TrapAttackTests : DefenceTest
         }
     }
 
+    /// <summary>A tower that keeps its target looks for a marked monster only while one is held; the count follows each mark.</summary>
+    [Fact]
+    public void AMarkCallsAKeepingTowerAwayAndIsCountedWhileHeld()
+    {
+        const int Plain = 902;
+        SetBuff(Mark, BuffType_Converge);
+        SetBuff(Plain, BuffType_None);
+        SetCell("StaticMonster", MeleeId, "SelectTarget", 1);
+        Trap tower = StartWithTower();
+        int before = BuffManager.MarksHeld;
+        (Monster one, Monster other) = (At(-2), At(0));
+        Assert.True(tower.checkAttackDistance());
+        Character kept = tower.Target!;
+        Monster called = kept == one ? other : one;
+
+        called.Buff_Add(Mark);
+        Assert.Equal(before + 1, BuffManager.MarksHeld);
+        Assert.True(tower.checkAttackDistance());
+        Assert.Same(called, tower.Target);
+        called.Buff_Remove(Mark);
+        Assert.Equal(before, BuffManager.MarksHeld);
+
+        // A buff that takes the type of a mark, or loses it, counts as one while it has it; a new life forgets the marks.
+        kept.Buff_Add(Plain);
+        BaseBuff retyped = kept.GetBuffByType(BuffType_None)!;
+        retyped.buff_type = BuffType_Converge;
+        Assert.Equal(before + 1, BuffManager.MarksHeld);
+        retyped.buff_type = BuffType_None;
+        Assert.Equal(before, BuffManager.MarksHeld);
+        kept.Buff_Add(Mark);
+        called.Buff_Add(Mark);
+        called.m_buffManager.onInit(called);
+        Assert.Equal(before + 1, BuffManager.MarksHeld);
+        Assert.True(tower.checkAttackDistance());
+        Assert.Same(kept, tower.Target);
+
+        Monster At(float x) => Standing(tower.CurPos + new Vector3(x, 0, -4));
+    }
+
     /// <summary>A tower tests only the unmarked monsters nearest the base until one will do; it chooses as testing them all would.</summary>
     [Fact]
     public void ATowerChoosesAsIfItTestedEveryMonsterInRange()

@@ -84,8 +84,9 @@ public partial class BaseBuff
         get;
         set
         {
+            enBuffType was = field;
             field = value;
-            Manager?.NoteType(value);
+            Manager?.Retyped(was, value);
         }
     }
 

@@ -21,6 +21,15 @@ public sealed class BuffManager
 
     public List<BaseBuff> BuffList => m_aryBuff;
 
+    /// <summary>
+    /// Whether some unit may hold a <see cref="enBuffType.BuffType_Converge"/> buff. While none does, no trap need look for a
+    /// marked unit: most of them keep their target, and only a marked one would call them away.
+    /// </summary>
+    internal static bool AnyMarked => MarksHeld > 0;
+
+    /// <summary>How many of those buffs the lists of all units hold.</summary>
+    internal static int MarksHeld { get; private set; }
+
     /// <summary>Binds the carrier, and forgets all buffs without ending them.</summary>
     public void onInit(Character? target)
     {
@@ -63,6 +72,7 @@ public sealed class BuffManager
         m_aryBuff.Add(buff);
         buff.Manager = this;
         NoteType(buff.buff_type);
+        CountMarks(buff.buff_type, 1);
         buff.Init();
         buff.Enter();
         return true;
@@ -173,6 +183,20 @@ public sealed class BuffManager
 
     internal void NoteType(enBuffType type) => _types |= BitOf(type);
 
+    /// <summary>A buff of this list has taken another type.</summary>
+    internal void Retyped(enBuffType was, enBuffType type)
+    {
+        NoteType(type);
+        CountMarks(was, -1);
+        CountMarks(type, 1);
+    }
+
+    private static void CountMarks(enBuffType type, int change)
+    {
+        if (type == enBuffType.BuffType_Converge)
+            MarksHeld += change;
+    }
+
     private static ulong BitOf(enBuffType type) => 1UL << (int)type;
 
     private bool MayHold(enBuffType type) => (_types & BitOf(type)) != 0;
@@ -228,6 +252,7 @@ public sealed class BuffManager
     {
         m_aryBuff.Remove(buff);
         buff.Manager = null;
+        CountMarks(buff.buff_type, -1);
         _types = 0;
         foreach (BaseBuff held in m_aryBuff)
             NoteType(held.buff_type);

@@ -79,6 +79,10 @@ public sealed partial class Trap
             setTarget(null);
         bool canKeep = Target is { } current && !current.checkDeath() && GameUtility.Distance(current.CurPos, CurPos, notY: true) < range;
 
+        // Only a marked unit calls the trap away from a target that it keeps, and while no unit is marked none would be found.
+        if (canKeep && !BuffManager.AnyMarked)
+            return true;
+
         CharacterManager units = CharacterManager.Instance;
         MonsterFilter enemies = CharacterManager.EnemiesFilterOf(this);
         units.AllAroundOf(this, range, Around);
