@@ -7,6 +7,9 @@ namespace Heartkeep.Engine;
 /// </summary>
 public sealed class BehaviourPlan : IAsset<BehaviourPlan>
 {
+    /// <summary>What marks the end of a run in place of a task's number.</summary>
+    internal const int End = -1;
+
     private const string Section = "trees";
     private const string TaskPrefix = "Behavior_";
     private const int DeepestNesting = 64;
@@ -15,19 +18,28 @@ public sealed class BehaviourPlan : IAsset<BehaviourPlan>
     /// <summary>Each task's class, and what sets its authored arguments, checked once for all who follow the plan.</summary>
     private readonly List<(Type Type, Action<object, Node?>? SetArguments)> _tasks = [];
 
+    /// <summary>Where a run goes on from each task, by the task's number.</summary>
+    private readonly Next[] _next;
+
     public BehaviourPlan(Json tree, AssetStore store)
     {
         _store = store;
-        Root = ReadTree(tree, depth: 0);
+        Branch root = ReadTree(tree, depth: 0);
+        _next = new Next[_tasks.Count];
+        First = Link(root, End, End);
 
         // Shows a mistaken argument now, not when the first unit needs it.
         CreateTasks();
     }
 
-    internal Branch Root { get; }
+    /// <summary>The number of the task that every run starts with, or <see cref="End"/> for a tree without tasks.</summary>
+    internal int First { get; }
 
     public static BehaviourPlan? Load(AssetStore store, string path) =>
         store.Entry(Section, AssetStore.NameOf(path)) is { } tree ? new BehaviourPlan(tree, store) : null;
+
+    /// <summary>The task to visit after <paramref name="task"/> has answered <paramref name="outcome"/>, success or failure.</summary>
+    internal int After(int task, Outcome outcome) => outcome == Outcome.Success ? _next[task].OnSuccess : _next[task].OnFailure;
 
     /// <summary>A new set of the tasks, in the order of <see cref="Branch.Task"/>.</summary>
     internal BehaviourTask[] CreateTasks()
@@ -80,6 +92,37 @@ public sealed class BehaviourPlan : IAsset<BehaviourPlan>
         return new Branch(BranchKind.Task, [], _tasks.Count - 1);
     }
 
-    /// <summary>A node of the plan; a leaf holds the number of its task.</summary>
-    internal sealed record Branch(BranchKind Kind, Branch[] Children, int Task = -1);
+    /// <summary>
+    /// Notes where each task of <paramref name="branch"/> leads and answers the first to visit, given where the branch's success
+    /// and failure lead. A running task ends the whole run at every level, so the tree's course is only these two ways out of
+    /// each task, and a run walks them with no recursion or look at the branches.
+    /// </summary>
+    private int Link(Branch branch, int onSuccess, int onFailure)
+    {
+        Branch[] children = branch.Children;
+        int first;
+        switch (branch.Kind)
+        {
+            case BranchKind.Selector:
+                first = onFailure;
+                for (int i = children.Length - 1; i >= 0; i--)
+                    first = Link(children[i], onSuccess, first);
+                return first;
+            case BranchKind.Sequence:
+                first = onSuccess;
+                for (int i = children.Length - 1; i >= 0; i--)
+                    first = Link(children[i], first, onFailure);
+                return first;
+            case BranchKind.Always:
+                return Link(children[0], onSuccess, onSuccess);
+            default:
+                _next[branch.Task] = new Next(onSuccess, onFailure);
+                return branch.Task;
+        }
+    }
+
+    /// <summary>A node of the plan as written; a leaf holds the number of its task.</summary>
+    private sealed record Branch(BranchKind Kind, Branch[] Children, int Task = -1);
+
+    private readonly record struct Next(int OnSuccess, int OnFailure);
 }

@@ -14,4 +14,16 @@ public abstract class BehaviourTask
     public abstract Outcome Run();
 
     public virtual void OnEnd() { }
+
+    /// <summary>
+    /// Starts, runs and ends the task. The tree visits many tasks of every unit on every frame: a kind of task that seals its start
+    /// and its end may do all three in one call.
+    /// </summary>
+    protected internal virtual Outcome Visit()
+    {
+        OnStart();
+        Outcome outcome = Run();
+        OnEnd();
+        return outcome;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class BehaviourTree : Component
             return;
         if (plan != _preparedPlan)
             Prepare(plan);
-        Run(plan.Root);
+        Run(plan);
     }
 
     private void Prepare(BehaviourPlan plan)
@@ -27,30 +27,21 @@ public sealed class BehaviourTree : Component
             task.OnCreated();
     }
 
-    private Outcome Run(BehaviourPlan.Branch branch) => branch.Kind switch
+    private void Run(BehaviourPlan plan)
     {
-        BranchKind.Selector => RunWhile(Outcome.Failure, branch.Children),
-        BranchKind.Sequence => RunWhile(Outcome.Success, branch.Children),
-        BranchKind.Always => Run(branch.Children[0]) == Outcome.Running ? Outcome.Running : Outcome.Success,
-        _ => Visit(_tasks[branch.Task]),
-    };
-
-    private Outcome RunWhile(Outcome carryOn, BehaviourPlan.Branch[] children)
-    {
-        foreach (BehaviourPlan.Branch child in children)
+        BehaviourTask[] tasks = _tasks;
+        for (int task = plan.First; task != BehaviourPlan.End;)
         {
-            if (Run(child) is var outcome && outcome != carryOn)
-                return outcome;
+            Outcome outcome = Visit(tasks[task]);
+            if (outcome == Outcome.Running)
+                return;
+            task = plan.After(task, outcome);
         }
-
-        return carryOn;
     }
 
     private Outcome Visit(BehaviourTask task)
     {
-        task.OnStart();
-        Outcome outcome = task.Run();
-        task.OnEnd();
+        Outcome outcome = task.Visit();
 
         // A task that switched the tree off, by killing its unit for instance, is the last to run.
         return IsRunning ? outcome : Outcome.Running;

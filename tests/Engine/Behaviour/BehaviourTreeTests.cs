@@ -17,6 +17,10 @@ public sealed class BehaviourTreeTests : WorldTest
     [InlineData("""[[{"always": "no"}, {"always": "busy"}, "yes"], "yes"]""", "nb")]
     [InlineData("""[["either", {"selector": ["no", "no"]}, "yes"], "busy"]""", "nynnb")]
     [InlineData("""{"sequence": ["yes", "yes", "no", "yes"]}""", "yyn")]
+    [InlineData("""[{"selector": []}, {"sequence": []}, "yes"]""", "")]
+    [InlineData("""[[{"always": ["yes", "no", "yes"]}, "yes"], "busy"]""", "yny")]
+    [InlineData("""[[{"sequence": ["no"]}, "yes"], [{"selector": ["no", ["yes", "yes"]]}, "busy"], "yes"]""", "nnyyb")]
+    [InlineData("\"busy\"", "b")]
     public void EachFrameRunsFromTheRoot(string tree, string course)
     {
         Node unit = new Node("unit").Add(new BehaviourTree { Plan = Plan(tree) }).Node;

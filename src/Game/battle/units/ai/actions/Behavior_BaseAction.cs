@@ -7,7 +7,16 @@ public abstract class Behavior_BaseAction : BehaviourTask
 {
     protected Character m_char = null!;
 
-    public override void OnStart() => InitData();
+    // Sealed, with the end, so that a visit is one call to the action's own run.
+    public sealed override void OnStart() => InitData();
+
+    public sealed override void OnEnd() { }
+
+    protected sealed override Outcome Visit()
+    {
+        InitData();
+        return Run();
+    }
 
     public bool InitData()
     {

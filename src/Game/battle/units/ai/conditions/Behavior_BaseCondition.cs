@@ -12,9 +12,18 @@ public abstract class Behavior_BaseCondition : BehaviourTask
 
     protected bool MayAttack => !m_char.checkStateAttack(Monster.NormalAttack);
 
-    public override void OnStart() => m_char ??= Node.GetInParents<Character>()!;
+    // Sealed, with the end, so that a visit is one call: every monster asks several questions on every frame.
+    public sealed override void OnStart() => m_char ??= Node.GetInParents<Character>()!;
 
     public sealed override Outcome Run() => m_char is { Exists: true } && Holds() ? Outcome.Success : Outcome.Failure;
+
+    public sealed override void OnEnd() { }
+
+    protected sealed override Outcome Visit()
+    {
+        OnStart();
+        return Run();
+    }
 
     /// <summary>The skill's own reach in world units; 0 for a skill that has none.</summary>
     protected static float OwnReachOf(FightSkill skill) => Units.FromThousandths(skill.attackRange);
