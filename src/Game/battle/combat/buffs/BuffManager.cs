@@ -61,6 +61,7 @@ public sealed class BuffManager
         }
 
         m_aryBuff.Add(buff);
+        m_target?.MayHoldBuffs = true;
         buff.Manager = this;
         NoteType(buff.buff_type);
         buff.Init();
