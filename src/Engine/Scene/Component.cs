@@ -21,6 +21,18 @@ public abstract partial class Component
     private int _lateSlot = StepList.Absent;
     private Hooks _resting;
 
+    /// <summary>Not napping in the step.</summary>
+    internal const long Awake = -1;
+
+    /// <summary>Napping, and out of the steps for now.</summary>
+    internal const long Away = long.MaxValue;
+
+    // A nap in the step: the pass since which the passes that go over it count, the frame of its waking, and the steps that it
+    // missed before it left the steps. While the component is away, the first.
+    internal long NapPass = Awake;
+    internal long NapUntil;
+    internal int NappedSteps;
+
     public Node Node { get; private set; } = null!;
 
     /// <summary>False once the component or its node has been destroyed.</summary>
@@ -67,6 +79,21 @@ public abstract partial class Component
         get => (_resting & Hooks.LateStep) != 0;
         set => Rest(Hooks.LateStep, FrameLoop.LateSteps, value);
     }
+
+    /// <summary>
+    /// Rests in the step, from the component's own step, until the step of frame <paramref name="frame"/>, or sooner when frames
+    /// change in length; <see cref="EndNap"/> answers the steps missed meanwhile.
+    /// </summary>
+    protected void NapInStepUntil(long frame)
+    {
+        _resting |= Hooks.Step;
+        FrameLoop.Steps.Nap(this, frame);
+    }
+
+    protected bool IsNapping => NapPass != Awake;
+
+    /// <summary>Ends a nap in the step and answers how many steps it missed; the component still rests until it says otherwise.</summary>
+    protected int EndNap() => FrameLoop.Steps.EndNap(this);
 
     /// <summary>Takes the component off its node for good.</summary>
     public void Destroy()
@@ -252,6 +279,14 @@ public abstract partial class Component
             _queuedForFirstFrame = true;
             FrameLoop.AwaitingFirstFrame.Enqueue(this);
         }
+    }
+
+    /// <summary>Calls the component in the list's pass again.</summary>
+    internal void StopResting(Hooks hook)
+    {
+        _resting &= ~hook;
+        if (hook == Hooks.Step)
+            FrameLoop.Steps.SetResting(this, false);
     }
 
     private void Rest(Hooks hook, StepList list, bool resting)

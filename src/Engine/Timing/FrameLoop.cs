@@ -14,6 +14,7 @@ public static class FrameLoop
     static FrameLoop() => ProcessState.OnReset(static () =>
     {
         AwaitingFirstFrame.Clear();
+        Steps.ForgetNaps();
         _physicsTime = 0;
     });
 

@@ -18,7 +18,16 @@ internal sealed class StepList(Hooks hook)
     private int _firstGap = NoGap;
     private int _gaps;
 
+    // Those that nap, by the frame of their waking; an entry whose component has woken or napped again since is passed over.
+    private readonly PriorityQueue<Component, long> _wakings = new();
+
+    // The passes begun so far, the place that the one under way has reached, and the length of the frame of the last one.
+    private long _passes;
+    private int _at = NotRunning;
+    private float _frameDelta;
+
     private const int NoGap = int.MaxValue;
+    private const int NotRunning = int.MaxValue;
 
     /// <summary>How far ahead of the pass a component is fetched: far enough to arrive in time, near enough to stay.</summary>
     private const int PrefetchDistance = 6;
@@ -44,6 +53,8 @@ internal sealed class StepList(Hooks hook)
         }
 
         component.SlotIn(hook) = _count;
+        if (hook == Hooks.Step && component.NapPass == Component.Away)
+            component.NapPass = _passes;
         _slots[_count] = component;
         _resting[_count++] = component.RestsIn(hook);
     }
@@ -56,11 +67,44 @@ internal sealed class StepList(Hooks hook)
             _resting[slot] = resting;
     }
 
+    /// <summary>
+    /// Passes over a component that is stepping now until the pass of frame <paramref name="frame"/>, or until the frames change
+    /// in length, whichever comes first; <see cref="EndNap"/> tells it then how many steps it missed.
+    /// </summary>
+    public void Nap(Component component, long frame)
+    {
+        SetResting(component, true);
+        (component.NapPass, component.NapUntil, component.NappedSteps) = (_passes, frame, 0);
+        _wakings.Enqueue(component, frame);
+    }
+
+    /// <summary>Ends the component's nap, if any, and answers the passes that went over it meanwhile; it rests until it says otherwise.</summary>
+    public int EndNap(Component component)
+    {
+        if (component.NapPass == Component.Awake)
+            return 0;
+        int missed = component.NappedSteps + (component.NapPass == Component.Away ? 0 : MissedSince(component));
+        (component.NapPass, component.NappedSteps) = (Component.Awake, 0);
+        return missed;
+    }
+
+    /// <summary>Forgets the wakings due, for a start afresh in which every component has left the steps.</summary>
+    public void ForgetNaps() => _wakings.Clear();
+
     public void Remove(Component component)
     {
         ref int slot = ref component.SlotIn(hook);
         if (slot == Absent)
             return;
+
+        // A nap goes on counting only passes that reach the component, so it is counted up to here, and it comes back awake.
+        if (hook == Hooks.Step && component.NapPass != Component.Awake)
+        {
+            component.NappedSteps += MissedSince(component);
+            component.NapPass = Component.Away;
+            component.StopResting(hook);
+        }
+
         (_slots[slot], _resting[slot]) = (null, true);
         _firstGap = Math.Min(_firstGap, slot);
         _gaps++;
@@ -71,10 +115,13 @@ internal sealed class StepList(Hooks hook)
     public void Run()
     {
         CloseGaps();
+        WakeNappers();
         int count = _count;
+        _passes++;
         if (FrameProfile.IsOn)
         {
             RunMeasured(count);
+            _at = NotRunning;
             return;
         }
 
@@ -89,13 +136,39 @@ internal sealed class StepList(Hooks hook)
 
                     // A gap is marked as resting, so that only the marks are read on the way past.
                     if (!_resting[i])
+                    {
+                        _at = i;
                         _slots[i]!.RunStep(hook);
+                    }
                 }
             }
             catch (Exception exception)
             {
                 Log.Exception(exception);
             }
+        }
+
+        _at = NotRunning;
+    }
+
+    /// <summary>The passes that have gone over a napping component in its place, up to now, since it began to nap or came back.</summary>
+    private int MissedSince(Component component)
+    {
+        long begun = _passes - component.NapPass;
+        bool notYetReached = begun > 0 && _at <= component.SlotIn(hook);
+        return (int)(notYetReached ? begun - 1 : begun);
+    }
+
+    /// <summary>Wakes those whose frame has come, and all of them when frames have changed in length, before the pass.</summary>
+    private void WakeNappers()
+    {
+        bool lengthChanged = Clock.Delta != _frameDelta;
+        _frameDelta = Clock.Delta;
+        while (_wakings.TryPeek(out Component? component, out long frame) && (lengthChanged || frame <= Clock.Frame))
+        {
+            _wakings.Dequeue();
+            if (component.NapPass != Component.Awake && component.NapUntil == frame)
+                component.StopResting(hook);
         }
     }
 
@@ -130,6 +203,7 @@ internal sealed class StepList(Hooks hook)
             FetchAhead(i);
             if (_resting[i] || _slots[i] is not { } component)
                 continue;
+            _at = i;
             Type kind = component.GetType();
             if (!_stageNames.TryGetValue(kind, out string? stage))
                 _stageNames[kind] = stage = $"{hook} {kind.Name}";

@@ -65,6 +65,30 @@ public sealed class Timer
         return m_curTime < m_delay || Call();
     }
 
+    /// <summary>
+    /// The number of frames of <paramref name="delta"/> seconds after which <see cref="Update"/> calls back, counted with the sums
+    /// that it would make; <paramref name="limit"/> when it would take longer.
+    /// </summary>
+    internal int FramesToDue(float delta, int limit)
+    {
+        float time = m_curTime;
+        for (int frames = 1; frames < limit; frames++)
+        {
+            time += delta;
+            if (!(time < m_delay))
+                return frames;
+        }
+
+        return limit;
+    }
+
+    /// <summary>Advances by frames of <paramref name="delta"/> seconds that went by before the timer came due, as many updates would.</summary>
+    internal void Skip(int frames, float delta)
+    {
+        for (int i = 0; i < frames; i++)
+            m_curTime += delta;
+    }
+
     private bool Call()
     {
         if (m_func is not null)

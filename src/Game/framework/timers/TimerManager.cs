@@ -71,6 +71,15 @@ public sealed class TimerManager
         }
     }
 
+    /// <summary>
+    /// For a single timer, the frames of <paramref name="delta"/> seconds until its next update calls back, or
+    /// <paramref name="limit"/> if that is later. 0 for any other number of timers, whose passes end at each one that finishes.
+    /// </summary>
+    internal int FramesToDue(float delta, int limit) => m_aryTimers.Count == 1 ? m_aryTimers[0].FramesToDue(delta, limit) : 0;
+
+    /// <summary>Advances the single timer that <see cref="FramesToDue"/> answered for by frames that it was not updated in.</summary>
+    internal void Skip(int frames, float delta) => m_aryTimers[0].Skip(frames, delta);
+
     private Timer Take()
     {
         if (_spare.Count == 0)

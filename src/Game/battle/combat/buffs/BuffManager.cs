@@ -70,6 +70,7 @@ public sealed class BuffManager
         }
 
         m_aryBuff.Add(buff);
+        m_target?.MayHoldBuffs = true;
         buff.Manager = this;
         NoteType(buff.buff_type);
         CountMarks(buff.buff_type, 1);

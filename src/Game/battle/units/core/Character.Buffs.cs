@@ -9,6 +9,9 @@ public partial class Character
 
     public readonly BuffManager m_buffManager = new();
 
+    /// <summary>Set by the unit's buffs as one joins them, so that a unit without any does not look at them every frame.</summary>
+    internal bool MayHoldBuffs { get; set; }
+
     public virtual bool Buff_Add(int buffId, int lv = 1, Character? user = null, int itemUuid = NoItem) =>
         m_buffManager.Add(buffId, lv, user, itemUuid);
 

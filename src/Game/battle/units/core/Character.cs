@@ -44,6 +44,11 @@ public partial class Character : Unit, IDebugDrawn
     // The payload that names the unit, made once for all its lives.
     private Args? _healthRequest;
 
+    // Whether the unit's timers may hold any: most never get one, and a crowd need not look at them every frame.
+    private bool _mayHaveTimers;
+
+    public Character() => m_timerManager.Added = () => _mayHaveTimers = true;
+
     private bool IsHero => UnitType == enUnitType.UnitType_Player;
 
     private bool IsMine => CampType == enCampType.CampType_Mine;
@@ -164,10 +169,20 @@ public partial class Character : Unit, IDebugDrawn
     protected override void Step()
     {
         base.Step();
-        m_buffManager.onUpdate();
+        if (MayHoldBuffs)
+        {
+            m_buffManager.onUpdate();
+            MayHoldBuffs = m_buffManager.m_aryBuff.Count > 0;
+        }
+
         m_skillMgr.onUpdate();
         StepFightState();
-        m_timerManager.Update();
+        if (_mayHaveTimers)
+        {
+            m_timerManager.Update();
+            _mayHaveTimers = m_timerManager.Count > 0;
+        }
+
         if (m_dAttackTime >= 0)
             m_dAttackTime += Clock.Delta;
         StepSecondDamage();

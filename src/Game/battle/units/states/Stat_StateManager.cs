@@ -18,6 +18,12 @@ public sealed class Stat_StateManager : Component
     // Whether the timers may hold any, so that a walking crowd without timers does not look at them every frame.
     private bool _mayHaveTimers;
 
+    /// <summary>The longest nap of the step for a lone timer; a longer wait takes several.</summary>
+    private const int LongestNap = 1024;
+
+    // The length of the frames through which the lone timer naps: a change of it wakes the step, so all of them were as long.
+    private float _napDelta;
+
     // Whether the current state does anything in its update, noted here so that the crowd that lies dead or stunned, which
     // only waits for its timers, is not looked at.
     private bool _stateSteps;
@@ -56,6 +62,8 @@ public sealed class Stat_StateManager : Component
         if (!AddState(stat))
             return false;
 
+        WakeTimers();
+
         Stat_Base next = m_stateMgr[(int)stat]!;
         _current?.Exit();
         m_timerMgr.ClearTimer();
@@ -93,6 +101,7 @@ public sealed class Stat_StateManager : Component
     /// <summary>Adds a timer that lives no longer than the current state.</summary>
     public Timer AddTimer(float delay, Func<object[], bool> func, params object[]? param)
     {
+        WakeTimers();
         TimersAdded();
         return m_timerMgr.Add(delay, func, param);
     }
@@ -100,12 +109,14 @@ public sealed class Stat_StateManager : Component
     /// <inheritdoc cref="AddTimer(float, Func{object[], bool}, object[])"/>
     public Timer AddTimer(float delay, Action action)
     {
+        WakeTimers();
         TimersAdded();
         return m_timerMgr.Add(delay, action);
     }
 
     public bool RemoveTimer(Timer timer)
     {
+        WakeTimers();
         m_timerMgr.Remove(timer);
         return true;
     }
@@ -114,6 +125,7 @@ public sealed class Stat_StateManager : Component
 
     protected override void Step()
     {
+        WakeTimers();
         if (_stateSteps)
             _current!.Update();
         if (_mayHaveTimers)
@@ -123,6 +135,31 @@ public sealed class Stat_StateManager : Component
         }
 
         RestIfIdle();
+        NapTillDue();
+    }
+
+    /// <summary>
+    /// A state that only waits for a lone timer, as the dead lie until they are cleared away, leaves the step nothing to do until
+    /// the timer comes due: the step naps till then and makes up the frames that it missed when it wakes.
+    /// </summary>
+    private void NapTillDue()
+    {
+        if (_stateSteps || !_mayHaveTimers)
+            return;
+        int frames = m_timerMgr.FramesToDue(Clock.Delta, LongestNap);
+        if (frames < 2)
+            return;
+        _napDelta = Clock.Delta;
+        NapInStepUntil(Clock.Frame + frames);
+    }
+
+    /// <summary>Brings the lone timer of a nap up to now, before anything looks at the timers or the step runs.</summary>
+    private void WakeTimers()
+    {
+        if (!IsNapping)
+            return;
+        m_timerMgr.Skip(EndNap(), _napDelta);
+        RestsInStep = false;
     }
 
     /// <summary>Wakes the step for a timer that is about to be added.</summary>
