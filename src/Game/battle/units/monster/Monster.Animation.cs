@@ -11,11 +11,11 @@ public partial class Monster
 
     /// <summary>The run clip's speed at the monster's base move speed.</summary>
     private float m_aniRunSpeed = 1;
+    private float m_fLocalScale = 1;
 
     // The run clip of the player that was asked for it last: a walking monster sets its speed every frame. It is asked again
     // for another player, as in a new life, and when it has put another state in the place of this one.
     private (AnimationPlayer? Player, ClipState? State) m_runClip;
-    private float m_fLocalScale = 1;
 
     private AnimationPlayer? Animator => m_animation ?? m_MeshAnimation;
 
