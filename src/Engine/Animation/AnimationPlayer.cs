@@ -73,20 +73,10 @@ public class AnimationPlayer : Component
     public bool IsPlaying(string name) => this[name] is { IsPlaying: true };
 
     /// <summary>Adds a clip that the model need not have: it keeps time like any other.</summary>
-    public ClipState Add(Clip clip)
-    {
-        (_lastFound, _foundBefore) = (default, default);
-        return States[clip.Name] = new ClipState(clip.Name, clip);
-    }
+    public ClipState Add(Clip clip) => Put(clip.Name, clip);
 
     /// <summary>Adds a copy of a clip with settings of its own; null when there is nothing to copy.</summary>
-    public ClipState? AddCopy(string name, string newName)
-    {
-        if (this[name] is not { } original)
-            return null;
-        (_lastFound, _foundBefore) = (default, default);
-        return _states[newName] = new ClipState(newName, original.Clip);
-    }
+    public ClipState? AddCopy(string name, string newName) => this[name] is { } original ? Put(newName, original.Clip) : null;
 
     /// <summary>
     /// Switches to a clip at once; one that is playing goes on. Answers its length over its speed, or -1 when it is missing.
@@ -192,6 +182,15 @@ public class AnimationPlayer : Component
     {
         _alone = _shown.Count == 1 ? _shown[0] : null;
         _shownChanges++;
+    }
+
+    /// <summary>Adds a state under a name; one that had the name already is told that it has been replaced.</summary>
+    private ClipState Put(string name, Clip clip)
+    {
+        (_lastFound, _foundBefore) = (default, default);
+        if (States.TryGetValue(name, out ClipState? replaced))
+            replaced.IsReplaced = true;
+        return _states[name] = new ClipState(name, clip);
     }
 
     private float Start(string name, float fadeSeconds, bool fromStart)

@@ -39,6 +39,9 @@ public sealed class ClipState
 
     public bool IsPlaying { get; internal set; }
 
+    /// <summary>True once its player has put another state in its place under the same name.</summary>
+    public bool IsReplaced { get; internal set; }
+
     /// <summary>The bone paths to which the clip is limited; none means the whole body.</summary>
     public IReadOnlyList<string> MaskPaths => _maskPaths;
 

@@ -108,6 +108,26 @@ public sealed class AnimationTests : WorldTest
         Assert.Equal(time + Clock.Delta, run.Time);
     }
 
+    [Fact]
+    public void ClipsLookedUpAgainAreTheOnesThePlayerHasNow()
+    {
+        AnimationPlayer player = Make<AnimationPlayer>();
+        ClipState run = player["run"]!;
+
+        // Names asked for by turns, and one that the model lacks, until a clip of that name is added.
+        foreach (string name in (string[])["run", "skill1", "fly", "run", "skill1", "fly", "idle", "run"])
+            Assert.Same(player.Clips.FirstOrDefault(clip => clip.Name == name), player[name]);
+        ClipState fly = player.AddCopy("attack", "fly")!;
+        Assert.Same(fly, player["fly"]);
+
+        // A clip added under a name that is there already takes its place.
+        Assert.Same(run, player["run"]);
+        ClipState again = player.Add(run.Clip);
+        Assert.Equal((true, false, false), (run.IsReplaced, again.IsReplaced, fly.IsReplaced));
+        Assert.Same(again, player["run"]);
+        Assert.Same(again, player["run"]);
+    }
+
     private T Make<T>() where T : AnimationPlayer, new() => new Node("unit").Add(new Figure { Model = _model }).Node.Add<T>();
 
     private float Shift(AnimationPlayer player, string bone)

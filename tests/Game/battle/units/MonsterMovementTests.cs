@@ -21,6 +21,25 @@ public sealed class MonsterMovementTests : MonsterTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void TheRunClipKeepsPaceWithTheMoveSpeedAlsoWhenAnotherTakesItsPlace()
+    {
+        StartBattle();
+        Monster monster = OnRoad(5);
+        AnimationPlayer player = monster.m_animation!;
+        ClipState run = player.AddCopy(Clips.Hit, Clips.Run)!;
+        RunUntil(() => run.IsPlaying);
+        float speed = run.Speed;
+
+        monster.Data_SetMaxPropertyByType(PRO_TYPE_MOVE_SPEED, 2 * monster.Data_GetBasePropertyByType(PRO_TYPE_MOVE_SPEED));
+        RunFrames(1);
+        Assert.Equal(2 * speed, run.Speed);
+
+        ClipState again = player.AddCopy(Clips.Hit, Clips.Run)!;
+        RunFrames(1);
+        Assert.Equal((2 * speed, true), (again.Speed, again.IsPlaying));
+    }
+
     [Theory]
     [InlineData(Dungeons.Normal, 20, 4)]
     [InlineData(Dungeons.Normal, 22.5f, 4)]

@@ -30,8 +30,10 @@ public partial class Character
     /// <summary>Takes this frame's step towards a point, at <paramref name="rate"/> times the move speed.</summary>
     public virtual void onMoveToPos(Vector3 targetPos, float rate = 1)
     {
+        // Read before the turn: the position does not hang on the heading, and after a turn the pose would be worked out once more.
+        Vector3 from = CurPos;
         LookToTarget(targetPos);
-        CurPos = Maths.MoveTowards(CurPos, targetPos, getMoveSpeed() * rate * Clock.Delta);
+        CurPos = Maths.MoveTowards(from, targetPos, getMoveSpeed() * rate * Clock.Delta);
     }
 
     public virtual void onMoveToTarget(float rate = 1) => onMoveToPos(GetTargetPos(), rate);

@@ -13,6 +13,10 @@ public partial class Monster
     private float m_aniRunSpeed = 1;
     private float m_fLocalScale = 1;
 
+    // The run clip of the player that was asked for it last: a walking monster sets its speed every frame. It is asked again
+    // for another player, as in a new life, and when it has put another state in the place of this one.
+    private (AnimationPlayer? Player, ClipState? State) m_runClip;
+
     private AnimationPlayer? Animator => m_animation ?? m_MeshAnimation;
 
     public override bool CheckAniClipByName(string name) => Animator?.Has(name) ?? false;
@@ -91,7 +95,7 @@ public partial class Monster
         float speed = m_aniRunSpeed * haste * rate;
 
         // Each player is asked for the run clip once, which also tells whether it is the clip that plays.
-        ClipState? run = m_animation?[Clips.Run];
+        ClipState? run = m_animation is { } player ? RunClipOf(player) : null;
         run?.Speed = speed;
         ClipState? crowdRun = m_MeshAnimation?[Clips.Run];
         crowdRun?.Speed = speed;
@@ -107,7 +111,17 @@ public partial class Monster
         }
     }
 
-    /// <summary>Whether the crowd animator's clip has that name; the state of that name is known without comparing names.</summary>
+    private ClipState? RunClipOf(AnimationPlayer player)
+    {
+        if (m_runClip is { State: { IsReplaced: false } known } && m_runClip.Player == player)
+            return known;
+
+        ClipState? state = player[Clips.Run];
+        m_runClip = (player, state);
+        return state;
+    }
+
+    /// <summary>Whether the crowd animator plays a clip of that name; the state of that name, if given, saves comparing names.</summary>
     private bool IsCrowdPlaying(ClipState? state, string name) =>
         m_MeshAnimation?.Current is { } current && (current == state || current.Name == name);
 
