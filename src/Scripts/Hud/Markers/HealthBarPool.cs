@@ -60,6 +60,9 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
     private HealthBar Build()
     {
         UiRect root = layer.Box(isForShields ? "Shield" : "Health");
+
+        // Nothing in a bar takes the pointer, so a search for what lies under it need not look inside hundreds of them.
+        root.Node.Add(new UiGroup { TakesPointer = false });
         UiImage track = root.Shape(Track, 2 * Rim).Sized(Width, isForShields ? 14 : Height).At(Anchor.Centre, 0, isForShields ? 17 : 0);
         UiSlider trail = Gauge(track, track.Box("Trail"), Trail);
         UiSlider main = Gauge(track, track, HudUi.Shield);

@@ -41,7 +41,8 @@ public sealed class Minimap(Battle battle) : Component
         battle.On("creatorCharacter", payload => Follow(((Args)payload!).Get<Character>("character")));
         battle.On("destroyCharacter", unit => Forget((Character)unit!));
 
-        UiRect Layer(string name) => map.Box(name).Stretched();
+        // The marks only show: nothing on them takes the pointer, so a search for what lies under it need not go through them all.
+        UiRect Layer(string name) => map.Box(name).Stretched().With(static layer => layer.Node.Add(new UiGroup { TakesPointer = false }));
     }
 
     private T Scaled<T>(T marker) where T : MiniMapMarker
