@@ -14,8 +14,9 @@ public sealed class PointerTests : InterfaceTest
         Canvas.Panel("hidden").Hidden();
         Canvas.Box().With(box => box.Node.Add(new UiGroup { TakesPointer = false })).Panel("in a group");
         Canvas.Box().At(Anchor.Left).Node.Add<UiClip>().Panel("clipped").Sized(4000, 4000);
+        Canvas.Box("sheet").Stretched().Node.Add(new UiCanvas { Order = -1 }).Rect.Panel("nested");
 
-        Assert.Equal(["over", "child", "under"], Pointer.HitsAt(Middle).Select(node => node.Name));
+        Assert.Equal(["over", "child", "under", "nested"], Pointer.HitsAt(Middle).Select(node => node.Name));
         Assert.Equal("clipped", Pointer.TopHitAt(new Vector2(50, 360))?.Name);
         Assert.False(Pointer.IsOverInterface);
     }

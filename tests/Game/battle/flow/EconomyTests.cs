@@ -42,6 +42,22 @@ public sealed class EconomyTests : FlowTest
     }
 
     [Fact]
+    public void Sale_talents_count_once_upgraded_and_follow_the_tables_when_they_change()
+    {
+        SetBuff(903, enBuffType.BuffType_BuyTrapSale, [-10, -250]);
+        SetRow("StaticTrapTalent", TowerId, """[{ "id": 903, "2levelTable": -1 }]""");
+        StartBattle();
+        Assert.Equal(100, Room.calcTrapCoin(TowerId, 0));
+
+        Room.setTrapUpAry(Json.Parse($$"""[{ "id": {{TowerId}}, "level": 1 }]"""));
+        Assert.Equal(100 - 10 - 25, Room.calcTrapCoin(TowerId, 0));
+        SetBuff(903, enBuffType.BuffType_BuyTrapSale, [-20, 0]);
+        Assert.Equal(80, Room.calcTrapCoin(TowerId, 0));
+        SetRow("StaticTrapTalent", TowerId, """[{ "id": 903, "2levelTable": 1 }]""");
+        Assert.Equal(100, Room.calcTrapCoin(TowerId, 0));
+    }
+
+    [Fact]
     public void Building_pays_and_stops_at_the_coin_and_at_the_caps()
     {
         SetConditions(Dungeons.Normal, Condition(enTrapCoinLimit, 100), Condition(enTrapLimit, 0, param: FloorTrapId));

@@ -9,6 +9,7 @@ public sealed partial class RoomData
     public int TrapTotal;
 
     private readonly Dictionary<int, ComputeStringInt> m_aryTrapCreate = [];
+    private readonly Dictionary<int, SaleTalents> _saleTalents = [];
 
     /// <summary>The copies of a trap that stand.</summary>
     public int getCreateTrap(int trapId) => m_aryTrapCreate.TryGetValue(trapId, out var copies) ? copies.Value : 0;
@@ -58,23 +59,15 @@ public sealed partial class RoomData
             return value;
 
         bool isUpgraded = onGetTrapLevelById(trapId) > 0;
-        IReadOnlyList<Json> rows = talents.Items;
-        for (int i = 0; i < rows.Count; i++)
+        SaleTalents sales = SaleTalentsOf(trapId, talents);
+        if (isUpgraded)
         {
-            Json talent = rows[i];
-            if (TalentBuff(talent) is not { } levels)
-            {
-                GameUtility.LogError($"Error : LoadTable Not Have StaticBuff => {talent["id"].AsInt}");
-                break;
-            }
-
-            if (isUpgraded && levels[0]["buff_type"].AsInt == (int)enBuffType.BuffType_BuyTrapSale && TalentRows.IsInnate(talent))
-            {
-                Json parameters = levels[0]["paramAry"];
-                value += parameters[0].AsInt + Maths.RoundToInt(parameters[1].AsFloat / 1000 * value);
-            }
+            foreach ((int flat, float perMille) in sales.Steps)
+                value += flat + Maths.RoundToInt(perMille / 1000 * value);
         }
 
+        if (sales.Fault is { } fault)
+            GameUtility.LogError(fault);
         return value;
     }
 
@@ -174,6 +167,46 @@ public sealed partial class RoomData
             : percent;
 
     private int NextPrice(int trapId) => calcTrapCoin(trapId, getCreateTrap(trapId));
+
+    /// <summary>
+    /// The innate sale talents of a trap, in their order, up to the first whose buff is missing. The interface asks for prices in
+    /// every frame, so they are read out of the tables once, for as long as the tables stay the same.
+    /// </summary>
+    private SaleTalents SaleTalentsOf(int trapId, Json talents)
+    {
+        Json? buffs = GlobalTable.Instance.getTable("StaticBuff");
+        if (_saleTalents.TryGetValue(trapId, out SaleTalents? known)
+            && ReferenceEquals(known.Talents, talents) && ReferenceEquals(known.Buffs, buffs))
+            return known;
+
+        List<(int, float)> steps = [];
+        string? fault = null;
+        IReadOnlyList<Json> rows = talents.Items;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            Json talent = rows[i];
+            if (TalentBuff(talent) is not { } levels)
+            {
+                fault = $"Error : LoadTable Not Have StaticBuff => {talent["id"].AsInt}";
+                break;
+            }
+
+            if (levels[0]["buff_type"].AsInt == (int)enBuffType.BuffType_BuyTrapSale && TalentRows.IsInnate(talent))
+            {
+                Json parameters = levels[0]["paramAry"];
+                steps.Add((parameters[0].AsInt, parameters[1].AsFloat));
+            }
+        }
+
+        SaleTalents read = new(talents, buffs, [.. steps], fault);
+
+        // Without the buff table every look-up complains again, as it should.
+        if (buffs is not null)
+            _saleTalents[trapId] = read;
+        return read;
+    }
+
+    private sealed record SaleTalents(Json Talents, Json? Buffs, (int Flat, float PerMille)[] Steps, string? Fault);
 
     private bool CanPay(int price) => price != 0 && Coin >= price;
 }
