@@ -28,6 +28,11 @@ public sealed class TrapIndex(List<Trap> traps)
     // The cells' bits: cell (x, z) owns _words words from ((z * _columns) + x) * _words. No grid means a whole-list search.
     private ulong[] _bits = [];
     private bool _hasGrid;
+
+    // A bit for each trap that monsters can get at (Monster.IsExposed), as of the count of base changes it was read at.
+    private ulong[] _exposed = [];
+    private int _exposedAt;
+    private bool _exposedRead;
     private int _words, _columns, _rows;
     private float _minX, _minZ;
 
@@ -45,6 +50,31 @@ public sealed class TrapIndex(List<Trap> traps)
         int x0 = Math.Max(0, Cell(center.X - reach - _minX)), x1 = Math.Min(_columns - 1, Cell(center.X + reach - _minX));
         int z0 = Math.Max(0, Cell(center.Z - reach - _minZ)), z1 = Math.Min(_rows - 1, Cell(center.Z + reach - _minZ));
         return new Near(this, x0, x1, z0, z1, all: false);
+    }
+
+    /// <summary>
+    /// As <see cref="Around"/>, but only the traps that monsters can get at, as <see cref="Monster.IsExposed"/> tells: which
+    /// they are is read again whenever a trap's base values may have changed, so the answer is the same at every call.
+    /// </summary>
+    public Near ExposedAround(Vector3 center, float radius)
+    {
+        Near near = Around(center, radius);
+        if (!_exposedRead || _exposedAt != CharacterProperty.BaseChanges)
+            ReadExposed();
+        return near with { OnlyExposed = true };
+    }
+
+    private void ReadExposed()
+    {
+        (_exposedRead, _exposedAt) = (true, CharacterProperty.BaseChanges);
+        if (_exposed.Length < _words)
+            _exposed = new ulong[_words * 2];
+        Array.Clear(_exposed);
+        for (int i = 0; i < _count; i++)
+        {
+            if (Monster.IsExposed(_traps[i]))
+                _exposed[i >> 6] |= 1UL << (i & 63);
+        }
     }
 
     private static int Cell(float offset) => (int)Math.Clamp(MathF.Floor(offset / CellSize), -1, MostCells);
@@ -73,7 +103,7 @@ public sealed class TrapIndex(List<Trap> traps)
 
     private void Build()
     {
-        (_count, _frame, _stale) = (traps.Count, Clock.Frame, false);
+        (_count, _frame, _stale, _exposedRead) = (traps.Count, Clock.Frame, false, false);
         if (_traps.Length < _count)
             (_traps, _positions) = (new Trap[_count * 2], new Vector3[_count * 2]);
 
@@ -128,6 +158,9 @@ public sealed class TrapIndex(List<Trap> traps)
 
         public Trap Current { get; private set; }
 
+        /// <summary>Only the traps that monsters can get at come out.</summary>
+        internal bool OnlyExposed { get; init; }
+
         public readonly Near GetEnumerator() => this;
 
         public bool MoveNext()
@@ -145,7 +178,9 @@ public sealed class TrapIndex(List<Trap> traps)
             return true;
         }
 
-        private readonly ulong Gather(int word)
+        private readonly ulong Gather(int word) => OnlyExposed ? GatherAll(word) & _index._exposed[word] : GatherAll(word);
+
+        private readonly ulong GatherAll(int word)
         {
             TrapIndex index = _index;
             if (_all)
