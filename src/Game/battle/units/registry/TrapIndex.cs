@@ -28,13 +28,14 @@ public sealed class TrapIndex(List<Trap> traps)
     // The cells' bits: cell (x, z) owns _words words from ((z * _columns) + x) * _words. No grid means a whole-list search.
     private ulong[] _bits = [];
     private bool _hasGrid;
+    private int _words, _columns, _rows;
+    private float _minX, _minZ;
 
-    // A bit for each trap that monsters can get at (Monster.IsExposed), as of the count of base changes it was read at.
+    // A bit for each trap that monsters can get at, numbered as the cells' bits, and the count of changes of the traps' hit
+    // types that it was read at. A trap's layer is set as it starts, which makes the index anew.
     private ulong[] _exposed = [];
     private int _exposedAt;
     private bool _exposedRead;
-    private int _words, _columns, _rows;
-    private float _minX, _minZ;
 
     /// <summary>Tells the index that the list has changed.</summary>
     public void Invalidate() => _stale = true;
@@ -53,8 +54,8 @@ public sealed class TrapIndex(List<Trap> traps)
     }
 
     /// <summary>
-    /// As <see cref="Around"/>, but only the traps that monsters can get at, as <see cref="Monster.IsExposed"/> tells: which
-    /// they are is read again whenever a trap's base values may have changed, so the answer is the same at every call.
+    /// As <see cref="Around"/>, but only the traps that monsters can get at, as <see cref="Monster.IsExposed"/> tells, without
+    /// going to the others: which they are is read again whenever a trap's hit type has changed, so it is never out of date.
     /// </summary>
     public Near ExposedAround(Vector3 center, float radius)
     {
@@ -178,9 +179,9 @@ public sealed class TrapIndex(List<Trap> traps)
             return true;
         }
 
-        private readonly ulong Gather(int word) => OnlyExposed ? GatherAll(word) & _index._exposed[word] : GatherAll(word);
+        private readonly ulong Gather(int word) => OnlyExposed ? GatherCells(word) & _index._exposed[word] : GatherCells(word);
 
-        private readonly ulong GatherAll(int word)
+        private readonly ulong GatherCells(int word)
         {
             TrapIndex index = _index;
             if (_all)
