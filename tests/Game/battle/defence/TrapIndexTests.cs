@@ -20,6 +20,9 @@ public sealed class TrapIndexTests : DefenceTest
             Assert.Equal(expected, near.Where(expected.Contains));
             Assert.Equal(near.OrderBy(Characters.TrapArray.IndexOf), near);
             Assert.Equal(near.Where(Monster.IsExposed), [.. Characters.TrapsByPlace.ExposedAround(center, radius)]);
+            List<Character> towers = new TargetSearch([], center, radius, 0, TargetSearch.Order.Nearest)
+                .Among(Characters.TrapArray, static trap => trap.IsTower, TargetSearch.Bound.UpTo).ToList();
+            Assert.Equal(towers, Characters.SerchRecentlyTower(center, radius));
         }
     }
 
