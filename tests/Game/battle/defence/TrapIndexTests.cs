@@ -19,6 +19,10 @@ public sealed class TrapIndexTests : DefenceTest
             Trap[] expected = Within(center, radius);
             Assert.Equal(expected, near.Where(expected.Contains));
             Assert.Equal(near.OrderBy(Characters.TrapArray.IndexOf), near);
+            Assert.Equal(near.Where(Monster.IsExposed), [.. Characters.TrapsByPlace.ExposedAround(center, radius)]);
+            List<Character> towers = new TargetSearch([], center, radius, 0, TargetSearch.Order.Nearest)
+                .Among(Characters.TrapArray, static trap => trap.IsTower, TargetSearch.Bound.UpTo).ToList();
+            Assert.Equal(towers, Characters.SerchRecentlyTower(center, radius));
         }
     }
 
@@ -42,6 +46,17 @@ public sealed class TrapIndexTests : DefenceTest
         AssertFindsWhatTheListHolds();
 
         Place(FloorTrapId, 26, 8);
+        AssertFindsWhatTheListHolds();
+
+        // Which traps monsters can get at follows their base values as soon as these change, within the frame too.
+        Trap floorTrap = Characters.TrapArray.First(Monster.IsExposed);
+        SetCell("StaticTrap", FloorTrapId, "hitType", 0);
+        floorTrap.Data_RefreshMaxProperty();
+        Assert.False(Monster.IsExposed(floorTrap));
+        AssertFindsWhatTheListHolds();
+        SetCell("StaticTrap", FloorTrapId, "hitType", 1);
+        floorTrap.Data_RefreshMaxProperty();
+        Assert.Contains(floorTrap, (Trap[])[.. Characters.TrapsByPlace.ExposedAround(floorTrap.CurPos, 1)]);
         AssertFindsWhatTheListHolds();
 
         Characters.TrapArray.Clear();

@@ -184,6 +184,14 @@ public sealed class TargetSearchTests : UnitTest
                 Assert.Equal(byList, byCopy);
             }
 
+            // A search for the best few ranks as the first few of a search for all, however many of those near it are refused.
+            int count = random.Next(1, 5);
+            var order = (TargetSearch.Order)random.Next(3);
+            MonsterFilter refusing = MonsterFilter.Present with { Ignored = [.. spawned.Where((_, i) => i % 3 == round % 3)] };
+            List<Character> all = new TargetSearch(ranking, centre, range, 0, order).Among(Characters.MonsterPlaces, refusing).ToList();
+            List<Character> few = new TargetSearch(ranking, centre, range, count, order).Among(Characters.MonsterPlaces, refusing).ToList();
+            Assert.Equal(all.Take(count), few);
+
             gatheredByList.Clear();
             gatheredByCopy.Clear();
             new TargetSearch(ranking, centre, range, 0, TargetSearch.Order.Nearest).Gather(Characters.MonsterPlaces.List, gatheredByList);

@@ -53,6 +53,8 @@ public sealed partial class Trap : Character
         m_nGrid = param.Get<int>("grid");
         m_nTrapType = param.Get<enTrapType>("type");
         m_nMapLayer = param.Get<int>("mapLayer");
+        // The index keeps which traps monsters can get at, which follows from the layer.
+        CharacterManager.Instance.TrapsByPlace.Invalidate();
         m_nMaxCall = param.Get<int>("callMax");
         ForgetSummons();
         EndRest();

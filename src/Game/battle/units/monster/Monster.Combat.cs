@@ -145,13 +145,15 @@ public partial class Monster
     private Character? FindTrap(float range, enSkillAffectTargetType affects)
     {
         Vector3 position = CurPos;
-        foreach (Trap trap in CharacterManager.Instance.TrapsByPlace.Around(position, range))
+        TrapIndex traps = CharacterManager.Instance.TrapsByPlace;
+        bool onlyExposed = affects is not (enSkillAffectTargetType.Trap or enSkillAffectTargetType.Tower);
+        foreach (Trap trap in onlyExposed ? traps.ExposedAround(position, range) : traps.Around(position, range))
         {
             bool isAffected = affects switch
             {
                 enSkillAffectTargetType.Trap => trap.MapLayer == FloorLayer,
                 enSkillAffectTargetType.Tower => IsBreakable(trap),
-                _ => IsExposed(trap),
+                _ => true,
             };
             if (isAffected && CanEngage(trap, position, range))
                 return trap;

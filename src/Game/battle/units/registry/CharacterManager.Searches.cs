@@ -161,5 +161,5 @@ public sealed partial class CharacterManager
     private TargetSearch PetsAround(Vector3 centre, float range, int count) => DummiesAround(centre, range, count).Among(m_mycampPetMgr);
 
     private TargetSearch TowersAround(Vector3 curPos, float range, int objNum) => Around(curPos, range, objNum)
-        .Among(m_woodenCampMgr, bound: Bound.UpTo).Among(m_myCampTrapMgr, static trap => trap.IsTower, Bound.UpTo);
+        .Among(m_woodenCampMgr, bound: Bound.UpTo).Among(TrapsByPlace, static trap => trap.IsTower, Bound.UpTo);
 }

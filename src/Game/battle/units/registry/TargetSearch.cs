@@ -74,6 +74,18 @@ internal readonly struct TargetSearch
         return this;
     }
 
+    /// <summary>
+    /// As the search of the list of traps that <paramref name="traps"/> indexes, in its order: only the traps that it finds
+    /// around the centre are measured, as none of the others is in range.
+    /// </summary>
+    public TargetSearch Among(TrapIndex traps, Predicate<Trap>? admits, Bound bound)
+    {
+        foreach (Trap trap in traps.Around(_centre, _range))
+            Consider(trap, trap.CurPos, admits, static (trap, admits) => admits is null || admits(trap), bound);
+
+        return this;
+    }
+
     /// <summary>As the search of the list, in its order, measured from the copy of where the monsters stand.</summary>
     public TargetSearch Among<TState>(MonsterPlaces monsters, TState state, Func<Monster, TState, bool> admits, Bound bound)
     {
@@ -151,8 +163,15 @@ internal readonly struct TargetSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Consider<T, TState>(T unit, Vector3 position, TState state, Func<T, TState, bool> admits, Bound bound) where T : Character
     {
-        if (Reaches(position, bound, out float distance) && admits(unit, state))
-            Rank(KeysOf(unit, distance));
+        if (!Reaches(position, bound, out float distance))
+            return;
+
+        // Only the admitted are ranked, so one that would come after the last of a full ranking stays out whether admitted or
+        // not: a search for the best few tests the rest of a crowd in range only as far as its keys.
+        stSortObj candidate = KeysOf(unit, distance);
+        int place = PlaceOf(candidate);
+        if (place < _limit && admits(unit, state))
+            Rank(candidate, place);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -177,12 +196,8 @@ internal readonly struct TargetSearch
         _ => new stSortObj(unit, distance),
     };
 
-    private void Rank(in stSortObj candidate)
+    private void Rank(in stSortObj candidate, int place)
     {
-        int place = PlaceOf(candidate);
-        if (place >= _limit)
-            return;
-
         if (_ranking.Count == _limit)
             _ranking.RemoveAt(_limit - 1);
         _ranking.Insert(place, candidate);

@@ -31,6 +31,12 @@ public sealed class TrapIndex(List<Trap> traps)
     private int _words, _columns, _rows;
     private float _minX, _minZ;
 
+    // A bit for each trap that monsters can get at, numbered as the cells' bits, and the count of changes of the traps' hit
+    // types that it was read at. A trap's layer is set as it starts, which makes the index anew.
+    private ulong[] _exposed = [];
+    private int _exposedAt;
+    private bool _exposedRead;
+
     /// <summary>Tells the index that the list has changed.</summary>
     public void Invalidate() => _stale = true;
 
@@ -45,6 +51,31 @@ public sealed class TrapIndex(List<Trap> traps)
         int x0 = Math.Max(0, Cell(center.X - reach - _minX)), x1 = Math.Min(_columns - 1, Cell(center.X + reach - _minX));
         int z0 = Math.Max(0, Cell(center.Z - reach - _minZ)), z1 = Math.Min(_rows - 1, Cell(center.Z + reach - _minZ));
         return new Near(this, x0, x1, z0, z1, all: false);
+    }
+
+    /// <summary>
+    /// As <see cref="Around"/>, but only the traps that monsters can get at, as <see cref="Monster.IsExposed"/> tells, without
+    /// going to the others: which they are is read again whenever a trap's hit type has changed, so it is never out of date.
+    /// </summary>
+    public Near ExposedAround(Vector3 center, float radius)
+    {
+        Near near = Around(center, radius);
+        if (!_exposedRead || _exposedAt != CharacterProperty.BaseChanges)
+            ReadExposed();
+        return near with { OnlyExposed = true };
+    }
+
+    private void ReadExposed()
+    {
+        (_exposedRead, _exposedAt) = (true, CharacterProperty.BaseChanges);
+        if (_exposed.Length < _words)
+            _exposed = new ulong[_words * 2];
+        Array.Clear(_exposed);
+        for (int i = 0; i < _count; i++)
+        {
+            if (Monster.IsExposed(_traps[i]))
+                _exposed[i >> 6] |= 1UL << (i & 63);
+        }
     }
 
     private static int Cell(float offset) => (int)Math.Clamp(MathF.Floor(offset / CellSize), -1, MostCells);
@@ -73,7 +104,7 @@ public sealed class TrapIndex(List<Trap> traps)
 
     private void Build()
     {
-        (_count, _frame, _stale) = (traps.Count, Clock.Frame, false);
+        (_count, _frame, _stale, _exposedRead) = (traps.Count, Clock.Frame, false, false);
         if (_traps.Length < _count)
             (_traps, _positions) = (new Trap[_count * 2], new Vector3[_count * 2]);
 
@@ -128,6 +159,9 @@ public sealed class TrapIndex(List<Trap> traps)
 
         public Trap Current { get; private set; }
 
+        /// <summary>Only the traps that monsters can get at come out.</summary>
+        internal bool OnlyExposed { get; init; }
+
         public readonly Near GetEnumerator() => this;
 
         public bool MoveNext()
@@ -145,7 +179,9 @@ public sealed class TrapIndex(List<Trap> traps)
             return true;
         }
 
-        private readonly ulong Gather(int word)
+        private readonly ulong Gather(int word) => OnlyExposed ? GatherCells(word) & _index._exposed[word] : GatherCells(word);
+
+        private readonly ulong GatherCells(int word)
         {
             TrapIndex index = _index;
             if (_all)

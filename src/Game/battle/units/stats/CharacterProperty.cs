@@ -26,24 +26,35 @@ public sealed class CharacterProperty
 
     public delegate stCharPropertyParam RefPropFunc();
 
+    /// <summary>Counts the changes of <see cref="WatchedBase"/> in every record that watches one.</summary>
+    internal static int BaseChanges { get; private set; }
+
+    /// <summary>
+    /// A base value whose changes <see cref="BaseChanges"/> counts: a trap's record watches the one from which the trap index
+    /// keeps which traps monsters can hurt. It is noted after each change of the base values, a refresh being one change.
+    /// </summary>
+    internal enCharPropertyType? WatchedBase { get; set; }
+
+    private int _watchedWas;
+
     public void clearMaxProperty()
     {
-        m_basePropNum.Clear();
-        m_otherNum.Clear();
-        m_oterPercent.Clear();
+        ClearBase();
+        NoteBaseChange();
     }
 
     /// <summary>Works out every final value anew. The current values stay, even above their new finals.</summary>
     public void RefreshMaxProperty()
     {
         m_maxPropNum.Clear();
-        clearMaxProperty();
+        ClearBase();
         if (BasePropCB is not null)
-            AddToBase(BasePropCB());
+            AddBase(BasePropCB());
         if (EquipPropCB is not null)
-            AddToBase(EquipPropCB());
+            AddBase(EquipPropCB());
         if (TalentPropCB is not null)
-            AddToBase(TalentPropCB());
+            AddBase(TalentPropCB());
+        NoteBaseChange();
         if (BuffPropCB is not null)
             AddToOther(BuffPropCB());
         ProcessMaxProperty();
@@ -51,6 +62,12 @@ public sealed class CharacterProperty
 
     /// <summary>The contribution's fractions scale all that the base holds so far.</summary>
     public void AddToBase(stCharPropertyParam param)
+    {
+        AddBase(param);
+        NoteBaseChange();
+    }
+
+    private void AddBase(stCharPropertyParam param)
     {
         if (param.HasAmounts)
             Add(m_basePropNum, param.num);
@@ -108,7 +125,23 @@ public sealed class CharacterProperty
         if (!m_basePropNum.ContainsKey(type))
             return false;
         m_basePropNum[type] = num;
+        NoteBaseChange();
         return true;
+    }
+
+    private void ClearBase()
+    {
+        m_basePropNum.Clear();
+        m_otherNum.Clear();
+        m_oterPercent.Clear();
+    }
+
+    private void NoteBaseChange()
+    {
+        if (WatchedBase is not { } type || m_basePropNum[type] == _watchedWas)
+            return;
+        _watchedWas = m_basePropNum[type];
+        BaseChanges++;
     }
 
     public int GetCurPropertyByType(enCharPropertyType type) => ExpectCurrentValue(type) ? m_curPropNum[type] : 0;

@@ -5,6 +5,8 @@ namespace Heartkeep.Game;
 /// <summary>The stats of a trap or tower: its table values. Upgrades get their strength from talents.</summary>
 public class TrapData : CharacterData
 {
+    public TrapData() => m_property.WatchedBase = PRO_TYPE_HIT;
+
     /// <summary>Starts a record that belongs to no unit, for the ghost of a trap that is being placed.</summary>
     public void Init(int templateId) => Init(m_cha, templateId, 1, m_property.Rate);
 

@@ -40,9 +40,9 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
     {
         // A trap counts from the nearest of its points, which are at most Trap.FarthestPoint from where it stands.
         float reach = _followDistance + 1 + Trap.FarthestPoint;
-        foreach (Trap trap in Registry.TrapsByPlace.Around(_position, reach))
+        foreach (Trap trap in Registry.TrapsByPlace.ExposedAround(_position, reach))
         {
-            if (Monster.IsExposed(trap) && IsWorthChasing(trap))
+            if (IsWorthChasing(trap))
                 return trap;
         }
 
