@@ -13,6 +13,7 @@ internal static partial class Contacts
         private Box[] _byCell = [];
         private Box[] _boxes = [];
         private int[] _lastSearchOf = [];
+        private int[] _found = [];
         private int _search;
 
         /// <summary>The kinds that meet a collider on a layer whose mask is given, by the bits of <see cref="Kind"/>.</summary>
@@ -38,6 +39,9 @@ internal static partial class Contacts
                 Array.Resize(ref _boxes, Math.Max(slot + 1, known * 2));
                 Array.Resize(ref _lastSearchOf, _boxes.Length);
                 _lastSearchOf.AsSpan(known).Fill(_search);
+
+                // A search finds each slot once at most.
+                _found = new int[_boxes.Length];
             }
 
             _boxes[slot] = new Box(bounds, slot, Kind(layer, isTrigger));
@@ -56,30 +60,31 @@ internal static partial class Contacts
         }
 
         /// <summary>
-        /// Fills <paramref name="found"/> with the slots of the colliders of the kinds given, as <see cref="KindsMet"/> tells
-        /// them, whose bounds overlap <paramref name="bounds"/>, each once.
+        /// The slots of the colliders of the kinds given, as <see cref="KindsMet"/> tells them, whose bounds overlap
+        /// <paramref name="bounds"/>, each once; valid until the next search.
         /// </summary>
-        public void Find(in Bounds bounds, ulong kinds, List<int> found)
+        public ReadOnlySpan<int> Find(in Bounds bounds, ulong kinds)
         {
-            found.Clear();
             int search = ++_search;
-            Box[] byCell = _byCell;
-            int[] lastSearchOf = _lastSearchOf;
-            foreach (int cell in _cells.Under(bounds))
+            Bounds query = bounds;
+            int[] found = _found;
+            int count = 0;
+            foreach (int cell in _cells.Under(query))
             {
                 (int first, int end) = _cells.Of(cell);
-                for (int index = first; index < end; index++)
+                foreach (ref readonly Box box in _byCell.AsSpan(first, end - first))
                 {
-                    ref readonly Box box = ref byCell[index];
-                    if ((kinds >> box.Kind & 1) == 0 || !bounds.Overlaps(box.Bounds))
+                    if ((kinds >> box.Kind & 1) == 0 || !query.Overlaps(box.Bounds))
                         continue;
-                    ref int lastSearch = ref lastSearchOf[box.Slot];
+                    ref int lastSearch = ref _lastSearchOf[box.Slot];
                     if (lastSearch == search)
                         continue;
                     lastSearch = search;
-                    found.Add(box.Slot);
+                    found[count++] = box.Slot;
                 }
             }
+
+            return found.AsSpan(0, count);
         }
 
         private static int Kind(int layer, bool isTrigger) => 2 * layer + (isTrigger ? 1 : 0);

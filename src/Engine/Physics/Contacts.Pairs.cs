@@ -32,6 +32,17 @@ internal static partial class Contacts
             (_count, _shift) = (0, 64 - 6);
         }
 
+        /// <summary>Marks the pair as found by the pass if the last pass or this one found it already, and tells whether.</summary>
+        public bool Refind(Stints stints, int pass)
+        {
+            long order = stints.Order;
+            int index = Locate(order);
+            if (_slots[index] == Vacant)
+                return false;
+            _slots[index] = order | Mark(pass);
+            return true;
+        }
+
         /// <summary>Marks the pair as found by the pass, and tells whether it was known before.</summary>
         public bool Find(Stints stints, int pass, Collider older, Collider newer)
         {
@@ -39,22 +50,16 @@ internal static partial class Contacts
                 Grow();
 
             long order = stints.Order;
-            long[] slots = _slots;
-            int mask = slots.Length - 1;
-            int index = Home(order);
-            for (; slots[index] != Vacant; index = (index + 1) & mask)
+            int index = Locate(order);
+            bool isKnown = _slots[index] != Vacant;
+            if (!isKnown)
             {
-                if ((slots[index] & ~OddMark) == order)
-                {
-                    slots[index] = order | Mark(pass);
-                    return true;
-                }
+                _pairs[index] = new Pair(older, newer);
+                _count++;
             }
 
-            slots[index] = order | Mark(pass);
-            _pairs[index] = new Pair(older, newer);
-            _count++;
-            return false;
+            _slots[index] = order | Mark(pass);
+            return isKnown;
         }
 
         /// <summary>Takes out each pair that the pass did not find, into <paramref name="dropped"/> in no particular order.</summary>
@@ -73,6 +78,17 @@ internal static partial class Contacts
                     RemoveAt(index);
                 }
             }
+        }
+
+        /// <summary>Where the pair lies, or the vacant slot where it would go.</summary>
+        private int Locate(long order)
+        {
+            long[] slots = _slots;
+            int mask = slots.Length - 1;
+            int index = Home(order);
+            while (slots[index] != Vacant && (slots[index] & ~OddMark) != order)
+                index = (index + 1) & mask;
+            return index;
         }
 
         private static long Mark(int pass) => (pass & 1) == 0 ? 0 : OddMark;

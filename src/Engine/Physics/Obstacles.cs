@@ -5,8 +5,8 @@ internal static class Obstacles
 {
     private static readonly List<Collider> Standing = [];
 
-    /// <summary>The traits of the colliders are by slot.</summary>
-    public static void PushAllOut(ReadOnlySpan<Physics.Traits> traits)
+    /// <summary>The traits and shapes of the colliders are by slot; each shape that changes is marked as reshaped.</summary>
+    public static void PushAllOut(ReadOnlySpan<Physics.Traits> traits, Span<Solid> shapes, Span<bool> reshaped)
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
         int pushingLayers = 0;
@@ -26,18 +26,22 @@ internal static class Obstacles
                 Mover mover = (Mover)colliders[slot];
                 mover.Move(Vector3.Zero);
                 mover.Measured = mover.Measure();
+                (shapes[slot], reshaped[slot]) = (mover.Measured, true);
             }
-            else if (Standing.Count > 0 && Physics.LayersPushing(traits[slot].Layer) is var mask and not 0)
+            else if (Standing.Count > 0 && Physics.LayersPushing(traits[slot].Layer) is var mask and not 0
+                && PushOut(colliders[slot], mask))
             {
-                PushOut(colliders[slot], mask);
+                (shapes[slot], reshaped[slot]) = (colliders[slot].Measured, true);
             }
         }
 
         Standing.Clear();
     }
 
-    private static void PushOut(Collider collider, int obstacleMask)
+    /// <summary>Tells whether it moved the collider.</summary>
+    private static bool PushOut(Collider collider, int obstacleMask)
     {
+        bool isMoved = false;
         foreach (Collider obstacle in Standing)
         {
             Bounds bounds = collider.Measured.Bounds;
@@ -46,6 +50,9 @@ internal static class Obstacles
 
             collider.Node.Position += obstacle.Measured.PushOut(bounds.Centre, MathF.Min(bounds.Size.X, bounds.Size.Z) / 2);
             collider.Measured = collider.Measure();
+            isMoved = true;
         }
+
+        return isMoved;
     }
 }
