@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Heartkeep.Engine;
 
 internal static partial class Contacts
@@ -66,15 +69,15 @@ internal static partial class Contacts
         public ReadOnlySpan<int> Find(in Bounds bounds, ulong kinds)
         {
             int search = ++_search;
-            Bounds query = bounds;
+            Vector128<float> reach = Vector128.Create(bounds.Max.X, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Z);
             int[] found = _found;
             int count = 0;
-            foreach (int cell in _cells.Under(query))
+            foreach (int cell in _cells.Under(bounds))
             {
                 (int first, int end) = _cells.Of(cell);
                 foreach (ref readonly Box box in _byCell.AsSpan(first, end - first))
                 {
-                    if ((kinds >> box.Kind & 1) == 0 || !query.Overlaps(box.Bounds))
+                    if ((kinds >> box.Kind & 1) == 0 || !box.IsWithin(reach))
                         continue;
                     ref int lastSearch = ref _lastSearchOf[box.Slot];
                     if (lastSearch == search)
@@ -89,11 +92,23 @@ internal static partial class Contacts
 
         private static int Kind(int layer, bool isTrigger) => 2 * layer + (isTrigger ? 1 : 0);
 
+        /// <summary>
+        /// The bounds across the ground only, which is all that tells colliders apart in a crowd: the test of their shapes
+        /// begins with the whole bounds. The upper corner is kept negated, as the lower corner of the search is, so that one
+        /// comparison of four lanes makes the whole test.
+        /// </summary>
         private readonly struct Box(in Bounds bounds, int slot, int kind)
         {
-            public readonly Bounds Bounds = bounds;
+            private readonly float _minX = bounds.Min.X;
+            private readonly float _minZ = bounds.Min.Z;
+            private readonly float _negatedMaxX = -bounds.Max.X;
+            private readonly float _negatedMaxZ = -bounds.Max.Z;
             public readonly int Slot = slot;
             public readonly int Kind = kind;
+
+            /// <summary>Whether the bounds overlap those of a search, given as from <see cref="Find"/>.</summary>
+            public bool IsWithin(Vector128<float> reach) =>
+                Vector128.LessThanOrEqualAll(Unsafe.As<float, Vector128<float>>(ref Unsafe.AsRef(in _minX)), reach);
         }
     }
 }

@@ -148,6 +148,18 @@ public sealed class ContactTests : WorldTest
     }
 
     [Fact]
+    public void ATriggerRightAboveAUnitMeetsItOnlyWhenItComesDown()
+    {
+        Node aura = Ball("aura", trigger: true).Node;
+        aura.Position = new Vector3(0.5f, 3, 0.5f);
+        Ball("unit", listens: false);
+        Assert.Empty(HeardIn(1));
+
+        aura.Position = new Vector3(0.5f, 0.5f, 0.5f);
+        Assert.Equal(["aura+unit"], HeardIn(1));
+    }
+
+    [Fact]
     public void AnIgnoredPairDoesNotMeet()
     {
         (Collider aura, Collider unit) = (Ball("aura", trigger: true), Ball("unit", listens: false));
