@@ -32,6 +32,9 @@ internal static partial class Contacts
             (_count, _shift) = (0, 64 - 6);
         }
 
+        /// <summary>Asks for the cache line where a look-up of the pair begins.</summary>
+        public void Prefetch(Stints stints) => Contacts.Prefetch(in _slots[Home(stints.Order)]);
+
         /// <summary>Marks the pair as found by the pass if the last pass or this one found it already, and tells whether.</summary>
         public bool Refind(Stints stints, int pass)
         {

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Heartkeep.Engine;
 
@@ -72,7 +74,17 @@ internal static partial class Contacts
         ref readonly Solid shape = ref shapes[listenerSlot];
         ref readonly Physics.Traits own = ref traits[listenerSlot];
         (Node node, int stint, bool isReshaped) = (own.Node, own.Stint, reshaped[listenerSlot]);
-        foreach (int slot in Grid.Find(shape.Bounds, BoxGrid.KindsMet(Physics.LayersMetBy(own.Layer), own.IsTrigger)))
+        ReadOnlySpan<int> nearby = Grid.Find(shape.Bounds, BoxGrid.KindsMet(Physics.LayersMetBy(own.Layer), own.IsTrigger));
+
+        // Each candidate's pair lies anywhere in the table, and its shape anywhere in the array: asking for all of them first
+        // lets the memory fetch them side by side, where the tests would wait for one after another.
+        foreach (int slot in nearby)
+        {
+            Touching.Prefetch(Stints.Of(stint, traits[slot].Stint));
+            Prefetch(in shapes[slot]);
+        }
+
+        foreach (int slot in nearby)
         {
             if (traits[slot].Node == node)
                 continue;
@@ -80,9 +92,8 @@ internal static partial class Contacts
             if (Physics.Ignores(listener, other))
                 continue;
 
-            int otherStint = traits[slot].Stint;
-            bool isOlder = stint < otherStint;
-            Stints stints = isOlder ? new Stints(stint, otherStint) : new Stints(otherStint, stint);
+            bool isOlder = stint < traits[slot].Stint;
+            Stints stints = Stints.Of(stint, traits[slot].Stint);
             bool isStill = !isReshaped && !reshaped[slot];
             if ((isStill && Touching.Refind(stints, _pass)) || !shape.Overlaps(shapes[slot]))
                 continue;
@@ -91,6 +102,17 @@ internal static partial class Contacts
             if (!Touching.Find(stints, _pass, older, newer))
                 Entered.Add(new Pair(older, newer));
         }
+    }
+
+    /// <summary>Asks for the cache lines of the item, which is as large as a shape at most; nothing waits for them.</summary>
+    private static unsafe void Prefetch<T>(ref readonly T item)
+        where T : unmanaged
+    {
+        if (!Sse.IsSupported)
+            return;
+        byte* start = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in item));
+        Sse.Prefetch0(start);
+        Sse.Prefetch0(start + sizeof(T) - 1);
     }
 
     private static bool CanMeet(Collider a, Collider b) =>
@@ -137,6 +159,8 @@ internal static partial class Contacts
     /// <summary>Names a pair.</summary>
     private readonly record struct Stints(int Older, int Newer)
     {
+        public static Stints Of(int one, int other) => one < other ? new Stints(one, other) : new Stints(other, one);
+
         public long Order => (long)Older << 32 | (uint)Newer;
     }
 
