@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Heartkeep.Engine;
 
 internal static partial class Contacts
@@ -70,15 +72,24 @@ internal static partial class Contacts
         {
             long[] slots = _slots;
             bool isOdd = Mark(pass) == OddMark;
-            for (int index = 0; index < slots.Length; index++)
+            int width = Vector256<long>.Count;
+            for (int start = 0; start < slots.Length; start += width)
             {
-                // A removal pulls a later pair back into the gap, which must be looked at in its turn. A slot is left over
-                // when it holds a pair without the pass's mark: one without the odd mark after an odd pass, and one with it
-                // after an even pass. Vacant slots are neither, so one test, seldom true, tells.
-                while (isOdd ? slots[index] > Vacant : slots[index] < Vacant)
+                // A slot is left over when it holds a pair without the pass's mark: one without the odd mark after an odd
+                // pass, and one with it after an even pass. Vacant slots are neither, so one test, seldom true, tells, and it
+                // is made for a few slots at once. The lengths of the table are all multiples of the width.
+                Vector256<long> some = Vector256.Create<long>(slots.AsSpan(start, width));
+                if (isOdd ? !Vector256.GreaterThanAny(some, Vector256<long>.Zero) : !Vector256.LessThanAny(some, Vector256<long>.Zero))
+                    continue;
+
+                // A removal pulls a later pair back into the gap, which must be looked at in its turn.
+                for (int index = start; index < start + width; index++)
                 {
-                    dropped.Add(_pairs[index]);
-                    RemoveAt(index);
+                    while (isOdd ? slots[index] > Vacant : slots[index] < Vacant)
+                    {
+                        dropped.Add(_pairs[index]);
+                        RemoveAt(index);
+                    }
                 }
             }
         }
