@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Heartkeep.Engine;
 
 internal static partial class Contacts
@@ -13,6 +16,7 @@ internal static partial class Contacts
         private Box[] _byCell = [];
         private Box[] _boxes = [];
         private int[] _lastSearchOf = [];
+        private int[] _found = [];
         private int _search;
 
         /// <summary>The kinds that meet a collider on a layer whose mask is given, by the bits of <see cref="Kind"/>.</summary>
@@ -38,6 +42,9 @@ internal static partial class Contacts
                 Array.Resize(ref _boxes, Math.Max(slot + 1, known * 2));
                 Array.Resize(ref _lastSearchOf, _boxes.Length);
                 _lastSearchOf.AsSpan(known).Fill(_search);
+
+                // A search finds each slot once at most.
+                _found = new int[_boxes.Length];
             }
 
             _boxes[slot] = new Box(bounds, slot, Kind(layer, isTrigger));
@@ -56,39 +63,52 @@ internal static partial class Contacts
         }
 
         /// <summary>
-        /// Fills <paramref name="found"/> with the slots of the colliders of the kinds given, as <see cref="KindsMet"/> tells
-        /// them, whose bounds overlap <paramref name="bounds"/>, each once.
+        /// The slots of the colliders of the kinds given, as <see cref="KindsMet"/> tells them, whose bounds overlap
+        /// <paramref name="bounds"/>, each once; valid until the next search.
         /// </summary>
-        public void Find(in Bounds bounds, ulong kinds, List<int> found)
+        public ReadOnlySpan<int> Find(in Bounds bounds, ulong kinds)
         {
-            found.Clear();
             int search = ++_search;
-            Box[] byCell = _byCell;
-            int[] lastSearchOf = _lastSearchOf;
+            Vector128<float> reach = Vector128.Create(bounds.Max.X, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Z);
+            int[] found = _found;
+            int count = 0;
             foreach (int cell in _cells.Under(bounds))
             {
                 (int first, int end) = _cells.Of(cell);
-                for (int index = first; index < end; index++)
+                foreach (ref readonly Box box in _byCell.AsSpan(first, end - first))
                 {
-                    ref readonly Box box = ref byCell[index];
-                    if ((kinds >> box.Kind & 1) == 0 || !bounds.Overlaps(box.Bounds))
+                    if ((kinds >> box.Kind & 1) == 0 || !box.IsWithin(reach))
                         continue;
-                    ref int lastSearch = ref lastSearchOf[box.Slot];
+                    ref int lastSearch = ref _lastSearchOf[box.Slot];
                     if (lastSearch == search)
                         continue;
                     lastSearch = search;
-                    found.Add(box.Slot);
+                    found[count++] = box.Slot;
                 }
             }
+
+            return found.AsSpan(0, count);
         }
 
         private static int Kind(int layer, bool isTrigger) => 2 * layer + (isTrigger ? 1 : 0);
 
+        /// <summary>
+        /// The bounds across the ground only, which is all that tells colliders apart in a crowd: the test of their shapes
+        /// begins with the whole bounds. The upper corner is kept negated, as the lower corner of the search is, so that one
+        /// comparison of four lanes makes the whole test.
+        /// </summary>
         private readonly struct Box(in Bounds bounds, int slot, int kind)
         {
-            public readonly Bounds Bounds = bounds;
+            private readonly float _minX = bounds.Min.X;
+            private readonly float _minZ = bounds.Min.Z;
+            private readonly float _negatedMaxX = -bounds.Max.X;
+            private readonly float _negatedMaxZ = -bounds.Max.Z;
             public readonly int Slot = slot;
             public readonly int Kind = kind;
+
+            /// <summary>Whether the bounds overlap those of a search, given as from <see cref="Find"/>.</summary>
+            public bool IsWithin(Vector128<float> reach) =>
+                Vector128.LessThanOrEqualAll(Unsafe.As<float, Vector128<float>>(ref Unsafe.AsRef(in _minX)), reach);
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Heartkeep.Engine;
 
 internal static partial class Contacts
@@ -32,6 +34,20 @@ internal static partial class Contacts
             (_count, _shift) = (0, 64 - 6);
         }
 
+        /// <summary>Asks for the cache line where a look-up of the pair begins.</summary>
+        public void Prefetch(Stints stints) => Contacts.Prefetch(in _slots[Home(stints.Order)]);
+
+        /// <summary>Marks the pair as found by the pass if the last pass or this one found it already, and tells whether.</summary>
+        public bool Refind(Stints stints, int pass)
+        {
+            long order = stints.Order;
+            int index = Locate(order);
+            if (_slots[index] == Vacant)
+                return false;
+            _slots[index] = order | Mark(pass);
+            return true;
+        }
+
         /// <summary>Marks the pair as found by the pass, and tells whether it was known before.</summary>
         public bool Find(Stints stints, int pass, Collider older, Collider newer)
         {
@@ -39,22 +55,16 @@ internal static partial class Contacts
                 Grow();
 
             long order = stints.Order;
-            long[] slots = _slots;
-            int mask = slots.Length - 1;
-            int index = Home(order);
-            for (; slots[index] != Vacant; index = (index + 1) & mask)
+            int index = Locate(order);
+            bool isKnown = _slots[index] != Vacant;
+            if (!isKnown)
             {
-                if ((slots[index] & ~OddMark) == order)
-                {
-                    slots[index] = order | Mark(pass);
-                    return true;
-                }
+                _pairs[index] = new Pair(older, newer);
+                _count++;
             }
 
-            slots[index] = order | Mark(pass);
-            _pairs[index] = new Pair(older, newer);
-            _count++;
-            return false;
+            _slots[index] = order | Mark(pass);
+            return isKnown;
         }
 
         /// <summary>Takes out each pair that the pass did not find, into <paramref name="dropped"/> in no particular order.</summary>
@@ -62,17 +72,37 @@ internal static partial class Contacts
         {
             long[] slots = _slots;
             bool isOdd = Mark(pass) == OddMark;
-            for (int index = 0; index < slots.Length; index++)
+            int width = Vector256<long>.Count;
+            for (int start = 0; start < slots.Length; start += width)
             {
-                // A removal pulls a later pair back into the gap, which must be looked at in its turn. A slot is left over
-                // when it holds a pair without the pass's mark: one without the odd mark after an odd pass, and one with it
-                // after an even pass. Vacant slots are neither, so one test, seldom true, tells.
-                while (isOdd ? slots[index] > Vacant : slots[index] < Vacant)
+                // A slot is left over when it holds a pair without the pass's mark: one without the odd mark after an odd
+                // pass, and one with it after an even pass. Vacant slots are neither, so one test, seldom true, tells, and it
+                // is made for a few slots at once. The lengths of the table are all multiples of the width.
+                Vector256<long> some = Vector256.Create<long>(slots.AsSpan(start, width));
+                if (isOdd ? !Vector256.GreaterThanAny(some, Vector256<long>.Zero) : !Vector256.LessThanAny(some, Vector256<long>.Zero))
+                    continue;
+
+                // A removal pulls a later pair back into the gap, which must be looked at in its turn.
+                for (int index = start; index < start + width; index++)
                 {
-                    dropped.Add(_pairs[index]);
-                    RemoveAt(index);
+                    while (isOdd ? slots[index] > Vacant : slots[index] < Vacant)
+                    {
+                        dropped.Add(_pairs[index]);
+                        RemoveAt(index);
+                    }
                 }
             }
+        }
+
+        /// <summary>Where the pair lies, or the vacant slot where it would go.</summary>
+        private int Locate(long order)
+        {
+            long[] slots = _slots;
+            int mask = slots.Length - 1;
+            int index = Home(order);
+            while (slots[index] != Vacant && (slots[index] & ~OddMark) != order)
+                index = (index + 1) & mask;
+            return index;
         }
 
         private static long Mark(int pass) => (pass & 1) == 0 ? 0 : OddMark;

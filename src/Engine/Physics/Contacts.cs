@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Heartkeep.Engine;
 
@@ -9,36 +11,26 @@ internal static partial class Contacts
 
     private static readonly BoxGrid Grid = new(CellSize);
     private static readonly PairTable Touching = new();
-    private static readonly List<Collider> Listeners = [];
-    private static readonly List<int> Nearby = [];
+    private static readonly List<int> Listeners = [];
     private static readonly List<Pair> Entered = [];
     private static readonly List<Pair> Parted = [];
     private static readonly List<Pair> Dropped = [];
     private static readonly List<Component> Audience = [];
 
-    // What the search reads of each collider in the grid, by slot, packed rather than spread over the heap.
-    private static Node[] _nodes = [];
-    private static int[] _stints = [];
-    private static Solid[] _shapes = [];
-
     private static int _lastStint;
     private static int _pass;
 
-    static Contacts() => ProcessState.OnReset(static () =>
-    {
-        Touching.Clear();
-        (_nodes, _stints, _shapes) = ([], [], []);
-    });
+    static Contacts() => ProcessState.OnReset(static () => Touching.Clear());
 
     public static int NextStint() => ++_lastStint;
 
-    /// <summary>The traits of the colliders are by slot.</summary>
-    public static void Update(ReadOnlySpan<Physics.Traits> traits)
+    /// <summary>The traits, shapes and marks of the colliders whose shapes the stage changed are by slot.</summary>
+    public static void Update(ReadOnlySpan<Physics.Traits> traits, ReadOnlySpan<Solid> shapes, ReadOnlySpan<bool> reshaped)
     {
         _pass++;
-        IndexColliders(traits);
-        foreach (Collider listener in Listeners)
-            FindOverlaps(listener);
+        IndexColliders(traits, shapes);
+        foreach (int slot in CollectionsMarshal.AsSpan(Listeners))
+            FindOverlaps(slot, traits, shapes, reshaped);
         Listeners.Clear();
         DropEndedPairs();
 
@@ -47,61 +39,80 @@ internal static partial class Contacts
     }
 
     /// <summary>A pair matters only when one side listens, so the grid holds just what some listener can meet.</summary>
-    private static void IndexColliders(ReadOnlySpan<Physics.Traits> traits)
+    private static void IndexColliders(ReadOnlySpan<Physics.Traits> traits, ReadOnlySpan<Solid> shapes)
     {
-        ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
-        if (_nodes.Length < colliders.Length)
-        {
-            int length = Math.Max(colliders.Length, _nodes.Length * 2);
-            (_nodes, _stints, _shapes) = (new Node[length], new int[length], new Solid[length]);
-        }
-
         int wantedLayers = 0;
-        for (int slot = 0; slot < colliders.Length; slot++)
+        for (int slot = 0; slot < traits.Length; slot++)
         {
             if (!traits[slot].Listens)
                 continue;
-            Listeners.Add(colliders[slot]);
+            Listeners.Add(slot);
             wantedLayers |= Physics.LayersMetBy(traits[slot].Layer);
         }
 
         Grid.Clear();
-        for (int slot = 0; slot < colliders.Length; slot++)
+        for (int slot = 0; slot < traits.Length; slot++)
         {
             (int layer, bool isTrigger) = (traits[slot].Layer, traits[slot].IsTrigger);
-            if (!Physics.Includes(wantedLayers, layer))
-                continue;
-            Collider collider = colliders[slot];
-            (_nodes[slot], _stints[slot], _shapes[slot]) = (collider.Node, collider.Stint, collider.Measured);
-            Grid.Add(slot, layer, isTrigger, collider.Measured.Bounds);
+            if (Physics.Includes(wantedLayers, layer))
+                Grid.Add(slot, layer, isTrigger, shapes[slot].Bounds);
         }
 
         Grid.Sort();
     }
 
-    /// <summary>The same tests as <see cref="CanMeet"/>, the cheapest first: the grid has made the tests of layers and triggers.</summary>
-    private static void FindOverlaps(Collider listener)
+    /// <summary>
+    /// The same tests as <see cref="CanMeet"/>, the cheapest first: the grid has made the tests of layers and triggers. A pair
+    /// that touched at the last pass touches still when neither shape has changed since, which spares most tests of a crowd
+    /// that stands.
+    /// </summary>
+    private static void FindOverlaps(
+        int listenerSlot, ReadOnlySpan<Physics.Traits> traits, ReadOnlySpan<Solid> shapes, ReadOnlySpan<bool> reshaped)
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
-        ref readonly Solid shape = ref listener.Measured;
-        Node node = listener.Node;
-        int stint = listener.Stint;
-        Grid.Find(shape.Bounds, BoxGrid.KindsMet(Physics.LayersMetBy(node.Layer), listener.IsTrigger), Nearby);
-        foreach (int slot in CollectionsMarshal.AsSpan(Nearby))
+        Collider listener = colliders[listenerSlot];
+        ref readonly Solid shape = ref shapes[listenerSlot];
+        ref readonly Physics.Traits own = ref traits[listenerSlot];
+        (Node node, int stint, bool isReshaped) = (own.Node, own.Stint, reshaped[listenerSlot]);
+        ReadOnlySpan<int> nearby = Grid.Find(shape.Bounds, BoxGrid.KindsMet(Physics.LayersMetBy(own.Layer), own.IsTrigger));
+
+        // Each candidate's pair lies anywhere in the table, and its shape anywhere in the array: asking for all of them first
+        // lets the memory fetch them side by side, where the tests would wait for one after another.
+        foreach (int slot in nearby)
         {
-            if (_nodes[slot] == node)
+            Touching.Prefetch(Stints.Of(stint, traits[slot].Stint));
+            Prefetch(in shapes[slot]);
+        }
+
+        foreach (int slot in nearby)
+        {
+            if (traits[slot].Node == node)
                 continue;
             Collider other = colliders[slot];
-            if (Physics.Ignores(listener, other) || !shape.Overlaps(_shapes[slot]))
+            if (Physics.Ignores(listener, other))
                 continue;
 
-            int otherStint = _stints[slot];
-            bool isOlder = stint < otherStint;
-            Stints stints = isOlder ? new Stints(stint, otherStint) : new Stints(otherStint, stint);
+            bool isOlder = stint < traits[slot].Stint;
+            Stints stints = Stints.Of(stint, traits[slot].Stint);
+            bool isStill = !isReshaped && !reshaped[slot];
+            if ((isStill && Touching.Refind(stints, _pass)) || !shape.Overlaps(shapes[slot]))
+                continue;
+
             (Collider older, Collider newer) = isOlder ? (listener, other) : (other, listener);
             if (!Touching.Find(stints, _pass, older, newer))
                 Entered.Add(new Pair(older, newer));
         }
+    }
+
+    /// <summary>Asks for the cache lines of the item, which is as large as a shape at most; nothing waits for them.</summary>
+    private static unsafe void Prefetch<T>(ref readonly T item)
+        where T : unmanaged
+    {
+        if (!Sse.IsSupported)
+            return;
+        byte* start = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in item));
+        Sse.Prefetch0(start);
+        Sse.Prefetch0(start + sizeof(T) - 1);
     }
 
     private static bool CanMeet(Collider a, Collider b) =>
@@ -148,6 +159,8 @@ internal static partial class Contacts
     /// <summary>Names a pair.</summary>
     private readonly record struct Stints(int Older, int Newer)
     {
+        public static Stints Of(int one, int other) => one < other ? new Stints(one, other) : new Stints(other, one);
+
         public long Order => (long)Older << 32 | (uint)Newer;
     }
 

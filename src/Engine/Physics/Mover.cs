@@ -17,14 +17,20 @@ public sealed class Mover : CapsuleShape
     private readonly List<Solid> _obstacles = [];
 
     /// <summary>Moves the node by as much of the step as the obstacles allow.</summary>
-    public void Move(Vector3 step)
+    public void Move(Vector3 step) => Move(step, []);
+
+    /// <summary>
+    /// As <see cref="Move(Vector3)"/>; the physics stage gives the traits of the colliders by slot, which tell the obstacles
+    /// without a look at each collider.
+    /// </summary>
+    internal void Move(Vector3 step, ReadOnlySpan<Physics.Traits> traits)
     {
         if (!IsRunning)
             return;
 
         Bounds bounds = Bounds;
         float radius = bounds.Size.X / 2;
-        FindObstacles(bounds, step.Length() + radius);
+        FindObstacles(bounds, step.Length() + radius, traits);
 
         // Strides shorter than the radius cannot pass through a wall, however thin it is.
         int strides = Math.Clamp(Maths.CeilToInt(step.Length() / MathF.Max(radius / 2, ShortestStride)), 1, MostStrides);
@@ -36,14 +42,17 @@ public sealed class Mover : CapsuleShape
             Node.Position += step + detour;
     }
 
-    private void FindObstacles(in Bounds bounds, float margin)
+    private void FindObstacles(in Bounds bounds, float margin, ReadOnlySpan<Physics.Traits> traits)
     {
         Vector3 around = new(margin, 0, margin);
         Bounds reach = new((bounds.Min - around) with { Y = MathF.Max(bounds.Min.Y, Node.Position.Y) + StepHeight }, bounds.Max + around);
         _obstacles.Clear();
-        foreach (Collider collider in Physics.Colliders.Items)
+        ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
+        for (int slot = 0; slot < colliders.Length; slot++)
         {
-            if (!collider.Blocks(Physics.MoverObstacles) || collider.Node.IsWithin(Node) || Physics.Ignores(this, collider))
+            bool blocks = traits.IsEmpty ? colliders[slot].Blocks(Physics.MoverObstacles) : traits[slot].Blocks(Physics.MoverObstacles);
+            Collider collider = colliders[slot];
+            if (!blocks || collider.Node.IsWithin(Node) || Physics.Ignores(this, collider))
                 continue;
             if (collider.Measure() is var solid && solid.Bounds.Overlaps(reach))
                 _obstacles.Add(solid);

@@ -12,7 +12,11 @@ public static class Physics
     private static readonly int[] PushingLayers = new int[LayerCount];
     private static readonly HashSet<(Collider, Collider)> IgnoredPairs = [];
 
+    // By slot, kept from one stage to the next: the shape of a collider that stood still since is copied no more than the
+    // collider is measured. A shape is that of the collider in its slot while the stints of the two agree.
     private static Traits[] _traits = [];
+    private static Solid[] _shapes = [];
+    private static bool[] _reshaped = [];
 
     static Physics()
     {
@@ -79,21 +83,31 @@ public static class Physics
     {
         ReadOnlySpan<Collider> colliders = Colliders.Items;
         if (_traits.Length < colliders.Length)
-            _traits = new Traits[Math.Max(colliders.Length, _traits.Length * 2)];
+        {
+            // What the new arrays lack, the stints tell: none of them is of a running collider.
+            int length = Math.Max(colliders.Length, _traits.Length * 2);
+            (_traits, _shapes, _reshaped) = (new Traits[length], new Solid[length], new bool[length]);
+        }
+
         Span<Traits> traits = _traits.AsSpan(0, colliders.Length);
+        Span<Solid> shapes = _shapes.AsSpan(0, colliders.Length);
+        Span<bool> reshaped = _reshaped.AsSpan(0, colliders.Length);
         for (int slot = 0; slot < colliders.Length; slot++)
         {
             Collider collider = colliders[slot];
-            collider.Remeasure();
+            reshaped[slot] = collider.Remeasure();
+            if (reshaped[slot] || traits[slot].Stint != collider.Stint)
+                shapes[slot] = collider.Measured;
             traits[slot] = new Traits(collider);
         }
 
-        Obstacles.PushAllOut(traits);
-        Contacts.Update(traits);
+        Obstacles.PushAllOut(traits, shapes, reshaped);
+        Contacts.Update(traits, shapes, reshaped);
     }
 
     private static void Reset()
     {
+        (_traits, _shapes, _reshaped) = ([], [], []);
         Array.Fill(MetLayers, AllLayers);
         Array.Clear(PushingLayers);
         IgnoredPairs.Clear();
@@ -103,10 +117,13 @@ public static class Physics
     /// <summary>
     /// What the stage reads of each collider more than once, gathered by slot as it measures them, so that each later pass over
     /// all of them reads a packed array rather than the colliders and their nodes. Nothing that the stage runs before it tells
-    /// of the contacts changes any of it.
+    /// of the contacts changes any of it. Beside it lie the collider's <see cref="Collider.Measured"/> shape, and whether the
+    /// stage changed that.
     /// </summary>
     internal readonly struct Traits(Collider collider)
     {
+        public readonly Node Node = collider.Node;
+        public readonly int Stint = collider.Stint;
         public readonly int Layer = collider.Node.Layer;
         public readonly bool IsTrigger = collider.IsTrigger;
         public readonly bool Listens = collider.Node.HasHook(Hooks.Contact | Hooks.ContactLeave);

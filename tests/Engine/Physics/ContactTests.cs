@@ -148,6 +148,18 @@ public sealed class ContactTests : WorldTest
     }
 
     [Fact]
+    public void ATriggerRightAboveAUnitMeetsItOnlyWhenItComesDown()
+    {
+        Node aura = Ball("aura", trigger: true).Node;
+        aura.Position = new Vector3(0.5f, 3, 0.5f);
+        Ball("unit", listens: false);
+        Assert.Empty(HeardIn(1));
+
+        aura.Position = new Vector3(0.5f, 0.5f, 0.5f);
+        Assert.Equal(["aura+unit"], HeardIn(1));
+    }
+
+    [Fact]
     public void AnIgnoredPairDoesNotMeet()
     {
         (Collider aura, Collider unit) = (Ball("aura", trigger: true), Ball("unit", listens: false));
@@ -160,10 +172,14 @@ public sealed class ContactTests : WorldTest
     /// <summary>
     /// A crowd that shuffles, swells and shrinks, turns triggers on and off and changes layers, hears frame by frame what a plain
     /// test of every pair foresees: the same entries and partings in the same order, while pairs come and go by the dozen. A
-    /// part of it stands a whole turn of the grid away, in the same cells as the rest, and must meet only itself.
+    /// part of it stands a whole turn of the grid away, in the same cells as the rest, and must meet only itself. In the second
+    /// case most of the crowd stands still each frame, and now and then one is switched off and on again, which ends its pairs
+    /// in silence, lets it meet the others anew as the newest, and hands its place in the list of colliders to another.
     /// </summary>
-    [Fact]
-    public void ACrowdHearsWhatTestingEveryPairForesees()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrowdHearsWhatTestingEveryPairForesees(bool mostStand)
     {
         const int count = 120;
         const float gridTurn = 192;
@@ -172,6 +188,7 @@ public sealed class ContactTests : WorldTest
         Physics.SetLayersMeet(2, 2, meet: false);
         SphereShape[] balls = new SphereShape[count];
         bool[] listens = new bool[count];
+        int[] started = new int[count];
         for (int index = 0; index < count; index++)
         {
             listens[index] = random.Next(2) == 0;
@@ -179,44 +196,57 @@ public sealed class ContactTests : WorldTest
             balls[index].Node.Layer = random.Next(3);
             Vector3 turns = random.Next(5) == 0 ? new Vector3(gridTurn, 0, -gridTurn) : Vector3.Zero;
             balls[index].Node.Position = new Vector3(random.NextSingle() * 8, 0, random.NextSingle() * 8) + turns;
+            started[index] = index;
         }
 
         HashSet<(int, int)> touching = [];
         List<string> foreseen = [];
-        int mostTouching = 0;
+        int mostTouching = 0, lastStart = count;
         for (int frame = 0; frame < 150; frame++)
         {
-            foreach (SphereShape ball in balls)
+            for (int index = 0; index < count; index++)
             {
-                ball.Node.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 0.6f;
+                SphereShape ball = balls[index];
+                if (!mostStand || random.Next(4) == 0)
+                    ball.Node.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 0.6f;
                 if (random.Next(20) == 0)
                     ball.Radius = 0.3f + random.NextSingle();
                 if (random.Next(40) == 0)
                     ball.IsTrigger = !ball.IsTrigger;
                 if (random.Next(60) == 0)
                     ball.Node.Layer = random.Next(3);
+                if (mostStand && random.Next(30) == 0)
+                {
+                    ball.Enabled = false;
+                    ball.Enabled = true;
+                    touching.RemoveWhere(pair => pair.Item1 == index || pair.Item2 == index);
+                    started[index] = ++lastStart;
+                }
             }
 
-            // Both lists in the order in which the balls were made; partings are told first.
-            List<(int, int)> entered = [], parted = [];
-            for (int older = 0; older < count; older++)
+            // Both lists in the order in which the balls started; partings are told first.
+            List<(int Older, int Newer)> entered = [], parted = [];
+            for (int first = 0; first < count; first++)
             {
-                for (int newer = older + 1; newer < count; newer++)
+                for (int second = first + 1; second < count; second++)
                 {
+                    (int older, int newer) = started[first] < started[second] ? (first, second) : (second, first);
                     (SphereShape a, SphereShape b) = (balls[older], balls[newer]);
                     bool canMeet = (a.IsTrigger || b.IsTrigger) && (listens[older] || listens[newer])
                         && Physics.LayersMeet(a.Node.Layer, b.Node.Layer);
                     bool meets = canMeet && a.Overlaps(b);
-                    if (meets && touching.Add((older, newer)))
+                    if (meets && touching.Add((first, second)))
                         entered.Add((older, newer));
-                    else if (!meets && touching.Remove((older, newer)) && canMeet)
+                    else if (!meets && touching.Remove((first, second)) && canMeet)
                         parted.Add((older, newer));
                 }
             }
 
             foreseen.Clear();
-            foreach ((List<(int, int)> pairs, char sign) in ((List<(int, int)>, char)[])[(parted, '-'), (entered, '+')])
+            foreach ((List<(int Older, int Newer)> pairs, char sign) in ((List<(int, int)>, char)[])[(parted, '-'),
+                (entered, '+')])
             {
+                pairs.Sort((x, y) => (started[x.Older], started[x.Newer]).CompareTo((started[y.Older], started[y.Newer])));
                 foreach ((int older, int newer) in pairs)
                 {
                     if (listens[older])

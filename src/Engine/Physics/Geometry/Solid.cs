@@ -105,14 +105,17 @@ internal readonly partial struct Solid
     private bool HasSeparatingAxis(in Solid other)
     {
         ReadOnlySpan<Vector3> units = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
-        foreach (Vector3 unit in units)
+
+        // Each of the other's axes takes part in four of the tests.
+        ReadOnlySpan<Vector3> otherAxes = [other._rotation * units[0], other._rotation * units[1], other._rotation * units[2]];
+        for (int unit = 0; unit < units.Length; unit++)
         {
-            Vector3 axis = _rotation * unit;
-            if (IsApartAlong(axis, other) || IsApartAlong(other._rotation * unit, other))
+            Vector3 axis = _rotation * units[unit];
+            if (IsApartAlong(axis, other) || IsApartAlong(otherAxes[unit], other))
                 return true;
-            foreach (Vector3 otherUnit in units)
+            foreach (Vector3 otherAxis in otherAxes)
             {
-                if (IsApartAlong(Vector3.Cross(axis, other._rotation * otherUnit).Normalized(), other))
+                if (IsApartAlong(Vector3.Cross(axis, otherAxis).Normalized(), other))
                     return true;
             }
         }

@@ -53,14 +53,18 @@ public abstract class Collider : Component, IListed
 
     internal abstract Solid Measure();
 
-    /// <summary>Brings <see cref="Measured"/> up to date; a collider that has not moved or changed keeps its shape.</summary>
-    internal void Remeasure()
+    /// <summary>
+    /// Brings <see cref="Measured"/> up to date, and tells whether it measured; a collider that has not moved or changed keeps its
+    /// shape.
+    /// </summary>
+    internal bool Remeasure()
     {
         long stamp = Node.PoseStamp;
         if (stamp == _measuredAt)
-            return;
+            return false;
         Measured = Measure();
         _measuredAt = stamp;
+        return true;
     }
 
     /// <summary>For a change of size, which leaves the pose alone.</summary>
