@@ -1,7 +1,7 @@
 namespace Heartkeep.Tests;
 
 /// <summary>
-/// A unit's state machine that only waits for a lone timer naps in the step and makes up the frames that it missed when it
+/// A unit's state machine that only waits for its timers naps in the step and makes up the frames that it missed when it
 /// wakes. Whatever happens meanwhile, its timers must come due on the very frames of timers ticked in every frame beside it.
 /// </summary>
 public sealed class TimerNapTests : WorldTest
@@ -65,6 +65,9 @@ public sealed class TimerNapTests : WorldTest
                 break;
         }
 
+        // It naps again soon, with two timers as with one.
+        RunFrames(5);
+        Assert.True(machine.NapPass != Component.Awake, "The machine should nap again.");
         RunFrames(3000);
         Assert.Equal(upset is Upset.SecondTimerFromAnEarlierStep or Upset.SecondTimerFromALaterStep ? 2 : 1, ticked.Count);
         Assert.Equal(ticked, napped);
