@@ -38,7 +38,7 @@ public sealed class TimerNapTests : WorldTest
         machine.AddTimer(17.3f, () => napped.Add(("long", Clock.Frame)));
         reference.Timers.Add(17.3f, () => ticked.Add(("long", Clock.Frame)));
         RunFrames(20);
-        Assert.True(machine.NapPass != Component.Awake, "The machine should nap while it waits.");
+        Assert.True(machine.Naps, "The machine should nap while it waits.");
 
         Hook upsetter = upset is Upset.AwayFromAnEarlierStep or Upset.SecondTimerFromAnEarlierStep ? earlier : later;
         switch (upset)
@@ -67,7 +67,7 @@ public sealed class TimerNapTests : WorldTest
 
         // It naps again soon, with two timers as with one.
         RunFrames(5);
-        Assert.True(machine.NapPass != Component.Awake, "The machine should nap again.");
+        Assert.True(machine.Naps, "The machine should nap again.");
         RunFrames(3000);
         Assert.Equal(upset is Upset.SecondTimerFromAnEarlierStep or Upset.SecondTimerFromALaterStep ? 2 : 1, ticked.Count);
         Assert.Equal(ticked, napped);
