@@ -94,6 +94,8 @@ public abstract partial class Component
 
         _destroyed = true;
         RefreshRunning();
+        if (Naps)
+            FrameLoop.Steps.EndNap(this);
         if (_created)
             Call(static self => self.OnDestroyed());
         CancelAllDelayed();

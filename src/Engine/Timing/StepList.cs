@@ -94,6 +94,9 @@ internal sealed class StepList(Hooks hook)
         return nap.Missed + (nap.Since == Away ? 0 : MissedSince(nap.Since, component));
     }
 
+    /// <summary>Those that nap now.</summary>
+    public IReadOnlyCollection<Component> Naps => _naps.Keys;
+
     /// <summary>Forgets the naps, for a start afresh in which every component has left the steps.</summary>
     public void ForgetNaps()
     {
@@ -113,8 +116,6 @@ internal sealed class StepList(Hooks hook)
             ref Napping nap = ref CollectionsMarshal.GetValueRefOrNullRef(_naps, component);
             (nap.Missed, nap.Since) = (nap.Missed + MissedSince(nap.Since, component), Away);
             component.StopResting(hook);
-            if (!component.Exists)
-                EndNap(component);
         }
 
         (_slots[slot], _resting[slot]) = (null, true);

@@ -71,6 +71,13 @@ public sealed class TimerNapTests : WorldTest
         RunFrames(3000);
         Assert.Equal(upset is Upset.SecondTimerFromAnEarlierStep or Upset.SecondTimerFromALaterStep ? 2 : 1, ticked.Count);
         Assert.Equal(ticked, napped);
+
+        // A machine that goes for good while it naps, away or not, takes its nap with it.
+        machine.AddTimer(30, static () => { });
+        RunFrames(2);
+        unit.Active = upset is not (Upset.AwayFromAnEarlierStep or Upset.AwayFromALaterStep);
+        unit.Destroy();
+        Assert.Empty(FrameLoop.Steps.Naps);
     }
 
     private sealed class Ticker : Component
