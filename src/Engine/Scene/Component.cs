@@ -21,17 +21,8 @@ public abstract partial class Component
     private int _lateSlot = StepList.Absent;
     private Hooks _resting;
 
-    /// <summary>Not napping in the step.</summary>
-    internal const long Awake = -1;
-
-    /// <summary>Napping, and out of the steps for now.</summary>
-    internal const long Away = long.MaxValue;
-
-    // A nap in the step: the pass since which the passes that go over it count, the frame of its waking, and the steps that it
-    // missed before it left the steps. While the component is away, the first.
-    internal long NapPass = Awake;
-    internal long NapUntil;
-    internal int NappedSteps;
+    /// <summary>Napping in the step; the step list keeps the rest of the nap, so that the many that never nap are no bigger.</summary>
+    internal bool Naps { get; set; }
 
     public Node Node { get; private set; } = null!;
 
@@ -90,7 +81,7 @@ public abstract partial class Component
         FrameLoop.Steps.Nap(this, frame);
     }
 
-    protected bool IsNapping => NapPass != Awake;
+    protected bool IsNapping => Naps;
 
     /// <summary>Ends a nap in the step and answers how many steps it missed; the component still rests until it says otherwise.</summary>
     protected int EndNap() => FrameLoop.Steps.EndNap(this);
@@ -103,6 +94,8 @@ public abstract partial class Component
 
         _destroyed = true;
         RefreshRunning();
+        if (Naps)
+            FrameLoop.Steps.EndNap(this);
         if (_created)
             Call(static self => self.OnDestroyed());
         CancelAllDelayed();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Heartkeep.Engine;
@@ -20,6 +21,7 @@ internal sealed class StepList(Hooks hook)
 
     // Those that nap, by the frame of their waking; an entry whose component has woken or napped again since is passed over.
     private readonly PriorityQueue<Component, long> _wakings = new();
+    private readonly Dictionary<Component, Napping> _naps = [];
 
     // The passes begun so far, the place that the one under way has reached, and the length of the frame of the last one.
     private long _passes;
@@ -28,6 +30,9 @@ internal sealed class StepList(Hooks hook)
 
     private const int NoGap = int.MaxValue;
     private const int NotRunning = int.MaxValue;
+
+    /// <summary>The pass of a nap whose component is out of the steps for now.</summary>
+    private const long Away = long.MaxValue;
 
     /// <summary>How far ahead of the pass a component is fetched: far enough to arrive in time, near enough to stay.</summary>
     private const int PrefetchDistance = 6;
@@ -53,8 +58,8 @@ internal sealed class StepList(Hooks hook)
         }
 
         component.SlotIn(hook) = _count;
-        if (hook == Hooks.Step && component.NapPass == Component.Away)
-            component.NapPass = _passes;
+        if (hook == Hooks.Step && component.Naps)
+            CollectionsMarshal.GetValueRefOrNullRef(_naps, component).Since = _passes;
         _slots[_count] = component;
         _resting[_count++] = component.RestsIn(hook);
     }
@@ -74,22 +79,30 @@ internal sealed class StepList(Hooks hook)
     public void Nap(Component component, long frame)
     {
         SetResting(component, true);
-        (component.NapPass, component.NapUntil, component.NappedSteps) = (_passes, frame, 0);
+        component.Naps = true;
+        _naps[component] = new Napping(_passes, frame, 0);
         _wakings.Enqueue(component, frame);
     }
 
     /// <summary>Ends the component's nap, if any, and answers the passes that went over it meanwhile; it rests until it says otherwise.</summary>
     public int EndNap(Component component)
     {
-        if (component.NapPass == Component.Awake)
+        if (!component.Naps)
             return 0;
-        int missed = component.NappedSteps + (component.NapPass == Component.Away ? 0 : MissedSince(component));
-        (component.NapPass, component.NappedSteps) = (Component.Awake, 0);
-        return missed;
+        component.Naps = false;
+        _naps.Remove(component, out Napping nap);
+        return nap.Missed + (nap.Since == Away ? 0 : MissedSince(nap.Since, component));
     }
 
-    /// <summary>Forgets the wakings due, for a start afresh in which every component has left the steps.</summary>
-    public void ForgetNaps() => _wakings.Clear();
+    /// <summary>Those that nap now.</summary>
+    public IReadOnlyCollection<Component> Naps => _naps.Keys;
+
+    /// <summary>Forgets the naps, for a start afresh in which every component has left the steps.</summary>
+    public void ForgetNaps()
+    {
+        _wakings.Clear();
+        _naps.Clear();
+    }
 
     public void Remove(Component component)
     {
@@ -98,10 +111,10 @@ internal sealed class StepList(Hooks hook)
             return;
 
         // A nap goes on counting only passes that reach the component, so it is counted up to here, and it comes back awake.
-        if (hook == Hooks.Step && component.NapPass != Component.Awake)
+        if (hook == Hooks.Step && component.Naps)
         {
-            component.NappedSteps += MissedSince(component);
-            component.NapPass = Component.Away;
+            ref Napping nap = ref CollectionsMarshal.GetValueRefOrNullRef(_naps, component);
+            (nap.Missed, nap.Since) = (nap.Missed + MissedSince(nap.Since, component), Away);
             component.StopResting(hook);
         }
 
@@ -151,10 +164,10 @@ internal sealed class StepList(Hooks hook)
         _at = NotRunning;
     }
 
-    /// <summary>The passes that have gone over a napping component in its place, up to now, since it began to nap or came back.</summary>
-    private int MissedSince(Component component)
+    /// <summary>The passes that have gone over a napping component in its place, up to now, since the pass <paramref name="since"/>.</summary>
+    private int MissedSince(long since, Component component)
     {
-        long begun = _passes - component.NapPass;
+        long begun = _passes - since;
         bool notYetReached = begun > 0 && _at <= component.SlotIn(hook);
         return (int)(notYetReached ? begun - 1 : begun);
     }
@@ -167,7 +180,7 @@ internal sealed class StepList(Hooks hook)
         while (_wakings.TryPeek(out Component? component, out long frame) && (lengthChanged || frame <= Clock.Frame))
         {
             _wakings.Dequeue();
-            if (component.NapPass != Component.Awake && component.NapUntil == frame)
+            if (component.Naps && _naps.TryGetValue(component, out Napping nap) && nap.Until == frame)
                 component.StopResting(hook);
         }
     }
@@ -240,4 +253,10 @@ internal sealed class StepList(Hooks hook)
         slots[kept..].Clear();
         _count = kept;
     }
+
+    /// <summary>
+    /// A nap: the pass since which the passes that go over the component count (<see cref="Away"/> while it is out of the steps),
+    /// the frame of its waking, and the steps that it missed before it last left the steps.
+    /// </summary>
+    private record struct Napping(long Since, long Until, int Missed);
 }

@@ -1,7 +1,7 @@
 namespace Heartkeep.Tests;
 
 /// <summary>
-/// A unit's state machine that only waits for a lone timer naps in the step and makes up the frames that it missed when it
+/// A unit's state machine that only waits for its timers naps in the step and makes up the frames that it missed when it
 /// wakes. Whatever happens meanwhile, its timers must come due on the very frames of timers ticked in every frame beside it.
 /// </summary>
 public sealed class TimerNapTests : WorldTest
@@ -38,7 +38,7 @@ public sealed class TimerNapTests : WorldTest
         machine.AddTimer(17.3f, () => napped.Add(("long", Clock.Frame)));
         reference.Timers.Add(17.3f, () => ticked.Add(("long", Clock.Frame)));
         RunFrames(20);
-        Assert.True(machine.NapPass != Component.Awake, "The machine should nap while it waits.");
+        Assert.True(machine.Naps, "The machine should nap while it waits.");
 
         Hook upsetter = upset is Upset.AwayFromAnEarlierStep or Upset.SecondTimerFromAnEarlierStep ? earlier : later;
         switch (upset)
@@ -65,9 +65,19 @@ public sealed class TimerNapTests : WorldTest
                 break;
         }
 
+        // It naps again soon, with two timers as with one.
+        RunFrames(5);
+        Assert.True(machine.Naps, "The machine should nap again.");
         RunFrames(3000);
         Assert.Equal(upset is Upset.SecondTimerFromAnEarlierStep or Upset.SecondTimerFromALaterStep ? 2 : 1, ticked.Count);
         Assert.Equal(ticked, napped);
+
+        // A machine that goes for good while it naps, away or not, takes its nap with it.
+        machine.AddTimer(30, static () => { });
+        RunFrames(2);
+        unit.Active = upset is not (Upset.AwayFromAnEarlierStep or Upset.AwayFromALaterStep);
+        unit.Destroy();
+        Assert.Empty(FrameLoop.Steps.Naps);
     }
 
     private sealed class Ticker : Component

@@ -72,13 +72,23 @@ public sealed class TimerManager
     }
 
     /// <summary>
-    /// For a single timer, the frames of <paramref name="delta"/> seconds until its next update calls back, or
-    /// <paramref name="limit"/> if that is later. 0 for any other number of timers, whose passes end at each one that finishes.
+    /// The frames of <paramref name="delta"/> seconds until an update calls back, or <paramref name="limit"/> if that is later.
+    /// Until then each update only adds the frame to every timer, as <see cref="Skip"/> does.
     /// </summary>
-    internal int FramesToDue(float delta, int limit) => m_aryTimers.Count == 1 ? m_aryTimers[0].FramesToDue(delta, limit) : 0;
+    internal int FramesToDue(float delta, int limit)
+    {
+        int frames = limit;
+        foreach (Timer timer in m_aryTimers)
+            frames = timer.FramesToDue(delta, frames);
+        return frames;
+    }
 
-    /// <summary>Advances the single timer that <see cref="FramesToDue"/> answered for by frames that it was not updated in.</summary>
-    internal void Skip(int frames, float delta) => m_aryTimers[0].Skip(frames, delta);
+    /// <summary>Advances every timer by frames, fewer than <see cref="FramesToDue"/> answered, in which it was not updated.</summary>
+    internal void Skip(int frames, float delta)
+    {
+        foreach (Timer timer in m_aryTimers)
+            timer.Skip(frames, delta);
+    }
 
     private Timer Take()
     {

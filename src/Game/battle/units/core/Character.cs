@@ -6,7 +6,8 @@ public partial class Character : Unit, IDebugDrawn
     /// <summary>An index of the interface that the scripts have not handed out.</summary>
     public const int NoIndex = -1;
 
-    public readonly TimerManager m_timerManager = new();
+    /// <summary>Made with the first use: few units want timers of their own, and a crowd need not look at empty ones every frame.</summary>
+    public TimerManager m_timerManager => _timers ??= new();
 
     /// <summary>The visible model. Walls, the base and the dummy have none.</summary>
     public Node ModTransform = null!;
@@ -44,10 +45,7 @@ public partial class Character : Unit, IDebugDrawn
     // The payload that names the unit, made once for all its lives.
     private Args? _healthRequest;
 
-    // Whether the unit's timers may hold any: most never get one, and a crowd need not look at them every frame.
-    private bool _mayHaveTimers;
-
-    public Character() => m_timerManager.Added = () => _mayHaveTimers = true;
+    private TimerManager? _timers;
 
     private bool IsHero => UnitType == enUnitType.UnitType_Player;
 
@@ -177,12 +175,7 @@ public partial class Character : Unit, IDebugDrawn
 
         m_skillMgr.onUpdate();
         StepFightState();
-        if (_mayHaveTimers)
-        {
-            m_timerManager.Update();
-            _mayHaveTimers = m_timerManager.Count > 0;
-        }
-
+        _timers?.Update();
         if (m_dAttackTime >= 0)
             m_dAttackTime += Clock.Delta;
         StepSecondDamage();

@@ -18,10 +18,10 @@ public sealed class Stat_StateManager : Component
     // Whether the timers may hold any, so that a walking crowd without timers does not look at them every frame.
     private bool _mayHaveTimers;
 
-    /// <summary>The longest nap of the step for a lone timer; a longer wait takes several.</summary>
+    /// <summary>The longest nap of the step while it waits for its timers; a longer wait takes several.</summary>
     private const int LongestNap = 1024;
 
-    // The length of the frames through which the lone timer naps: a change of it wakes the step, so all of them were as long.
+    // The length of the frames through which the timers nap: a change of it wakes the step, so all of them were as long.
     private float _napDelta;
 
     // Whether the current state does anything in its update, noted here so that the crowd that lies dead or stunned, which
@@ -139,8 +139,8 @@ public sealed class Stat_StateManager : Component
     }
 
     /// <summary>
-    /// A state that only waits for a lone timer, as the dead lie until they are cleared away, leaves the step nothing to do until
-    /// the timer comes due: the step naps till then and makes up the frames that it missed when it wakes.
+    /// A state that only waits for its timers, as the dead lie until they are cleared away, leaves the step nothing to do until
+    /// the first of them comes due: the step naps till then and makes up the frames that it missed when it wakes.
     /// </summary>
     private void NapTillDue()
     {
@@ -153,7 +153,7 @@ public sealed class Stat_StateManager : Component
         NapInStepUntil(Clock.Frame + frames);
     }
 
-    /// <summary>Brings the lone timer of a nap up to now, before anything looks at the timers or the step runs.</summary>
+    /// <summary>Brings the timers of a nap up to now, before anything looks at them or the step runs.</summary>
     private void WakeTimers()
     {
         if (!IsNapping)
