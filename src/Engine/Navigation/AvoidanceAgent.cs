@@ -143,12 +143,17 @@ public sealed class AvoidanceAgent : Component, IListed
     /// The pulls of the neighbours in the cells that the reach touches, those that go this way apart from the rest. No more
     /// than the first few of a cell count. Each disc lies in one cell only, so none is read twice.
     /// </summary>
-    /// <remarks>A call of its own, so that the loop keeps its vectors in registers rather than on the stack.</remarks>
+    /// <remarks>
+    /// A call of its own, so that the loop keeps its numbers in registers rather than on the stack. Everything here lies flat,
+    /// so the products of heights are zero and the sums are those of the two other axes alone, which lets the loop go without
+    /// vectors. A zero may come out with the other sign, which no test below tells apart.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private (float Crowd, float Obstacles) Urges(Vector3 ground, Vector3 right, float remaining, in Bounds reach)
     {
         (float crowd, float obstacles) = (0, 0);
-        (Vector3 heading, float radius) = (_heading, Radius);
+        (float headingX, float headingZ, float rightX, float rightZ) = (_heading.X, _heading.Z, right.X, right.Z);
+        (float groundX, float groundZ, float radius) = (ground.X, ground.Z, Radius);
         ReadOnlySpan<Disc> placed = _placed;
         ReadOnlySpan<bool> runs = CollectionsMarshal.AsSpan(DiscRuns);
         foreach (int cell in Grid.Under(reach))
@@ -156,16 +161,16 @@ public sealed class AvoidanceAgent : Component, IListed
             (int first, int end) = Grid.Of(cell);
             foreach (ref readonly Disc disc in placed.Slice(first, Math.Min(end - first, MostNeighboursPerCell)))
             {
-                Vector3 offset = disc.Position - ground;
+                (float x, float z) = (disc.Position.X - groundX, disc.Position.Z - groundZ);
                 float room = radius + disc.Radius;
-                (float ahead, float aside) = (Vector3.Dot(offset, heading), Vector3.Dot(offset, right));
+                (float ahead, float aside) = (x * headingX + z * headingZ, x * rightX + z * rightZ);
 
                 // The tests on the place come first: they reject most, without a look at the other agent itself.
                 if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !runs[disc.Index])
                     continue;
 
-                float urge = MathF.Max(1 - offset.Length() / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
-                if (Vector3.Dot(disc.Heading, heading) > SameWay)
+                float urge = MathF.Max(1 - MathF.Sqrt(x * x + z * z) / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
+                if (disc.Heading.X * headingX + disc.Heading.Z * headingZ > SameWay)
                     crowd += IsToTheRight(aside, disc.Agent) ? -urge : urge;
                 else
                     obstacles += aside > 0 ? -urge : urge;
