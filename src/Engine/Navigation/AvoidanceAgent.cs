@@ -27,10 +27,12 @@ public sealed class AvoidanceAgent : Component, IListed
     private static readonly CellGrid Grid = new(CellSize);
     private static readonly List<Disc> Discs = [];
 
+    // The discs again, cell by cell as the grid reads them, so that the neighbours of a cell lie side by side.
+    private static Disc[] _placed = [];
+
     // Beside each disc, whether its agent runs now. Kept up as agents stop or start within the frame, so that the test
     // spares a look at the neighbour itself, which in a crowd is mostly not in the cache.
     private static readonly List<bool> DiscRuns = [];
-    private static readonly List<int> Nearby = [];
     private static long? _surveyedFrame;
     private static float _largestRadius;
 
@@ -112,9 +114,17 @@ public sealed class AvoidanceAgent : Component, IListed
             agent._disc = Discs.Count;
             DiscRuns.Add(agent.IsRunning);
             Grid.Add(Discs.Count, new Bounds(position, position));
-            Discs.Add(new Disc(agent, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero, agent.Radius));
+            Discs.Add(new Disc(agent, Discs.Count, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero, agent.Radius));
             _largestRadius = MathF.Max(_largestRadius, agent.Radius);
         }
+
+        ReadOnlySpan<int> order = Grid.Sorted();
+        if (_placed.Length < order.Length)
+            _placed = new Disc[Math.Max(order.Length, _placed.Length * 2)];
+        ReadOnlySpan<Disc> discs = CollectionsMarshal.AsSpan(Discs);
+        Span<Disc> placed = _placed.AsSpan(0, order.Length);
+        for (int place = 0; place < placed.Length; place++)
+            placed[place] = discs[order[place]];
     }
 
     private static bool LeadsOffTheGround(Vector3 position, Vector3 aside) => NavGrid.Current?.IsWalkable(position + aside) == false;
@@ -122,39 +132,49 @@ public sealed class AvoidanceAgent : Component, IListed
     /// <summary>How far to go right for each unit ahead; negative for left.</summary>
     private float Veer(Vector3 position, Vector3 right, float remaining)
     {
-        Grid.Find(Reach(position, right, remaining), Nearby, MostNeighboursPerCell);
-        (float crowd, float obstacles) = Urges(position.Flat(), right, remaining);
+        (float crowd, float obstacles) = Urges(position.Flat(), right, remaining, Reach(position, right, remaining));
         float veer = Math.Clamp(crowd, -MostVeerInCrowd, MostVeerInCrowd) + obstacles * ObstacleUrgency;
 
         // Close to its target an agent must be let through, or it would circle whoever stands there.
         return Math.Clamp(veer, -MostVeerAtObstacle, MostVeerAtObstacle) * Maths.Clamp01(remaining / (2 * Radius));
     }
 
-    /// <summary>The pulls of the neighbours found, those that go this way apart from the rest.</summary>
-    /// <remarks>A call of its own, so that the loop keeps its vectors in registers rather than on the stack.</remarks>
+    /// <summary>
+    /// The pulls of the neighbours in the cells that the reach touches, those that go this way apart from the rest. No more
+    /// than the first few of a cell count. Each disc lies in one cell only, so none is read twice.
+    /// </summary>
+    /// <remarks>
+    /// A call of its own, so that the loop keeps its numbers in registers rather than on the stack. Everything here lies flat,
+    /// so the products of heights are zero and the sums are those of the two other axes alone, which lets the loop go without
+    /// vectors. A zero may come out with the other sign, which no test below tells apart.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private (float Crowd, float Obstacles) Urges(Vector3 ground, Vector3 right, float remaining)
+    private (float Crowd, float Obstacles) Urges(Vector3 ground, Vector3 right, float remaining, in Bounds reach)
     {
         (float crowd, float obstacles) = (0, 0);
-        (Vector3 heading, float radius) = (_heading, Radius);
-        ReadOnlySpan<Disc> discs = CollectionsMarshal.AsSpan(Discs);
+        (float headingX, float headingZ, float rightX, float rightZ) = (_heading.X, _heading.Z, right.X, right.Z);
+        (float groundX, float groundZ, float radius) = (ground.X, ground.Z, Radius);
+        ReadOnlySpan<Disc> placed = _placed;
         ReadOnlySpan<bool> runs = CollectionsMarshal.AsSpan(DiscRuns);
-        foreach (int index in CollectionsMarshal.AsSpan(Nearby))
+        foreach (int cell in Grid.Under(reach))
         {
-            ref readonly Disc disc = ref discs[index];
-            Vector3 offset = disc.Position - ground;
-            float room = radius + disc.Radius;
-            (float ahead, float aside) = (Vector3.Dot(offset, heading), Vector3.Dot(offset, right));
+            (int first, int end) = Grid.Of(cell);
+            foreach (ref readonly Disc disc in placed.Slice(first, Math.Min(end - first, MostNeighboursPerCell)))
+            {
+                (float x, float z) = (disc.Position.X - groundX, disc.Position.Z - groundZ);
+                float room = radius + disc.Radius;
+                (float ahead, float aside) = (x * headingX + z * headingZ, x * rightX + z * rightZ);
 
-            // The tests on the place come first: they reject most, without a look at the other agent itself.
-            if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !runs[index])
-                continue;
+                // The tests on the place come first: they reject most, without a look at the other agent itself.
+                if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !runs[disc.Index])
+                    continue;
 
-            float urge = MathF.Max(1 - offset.Length() / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
-            if (Vector3.Dot(disc.Heading, heading) > SameWay)
-                crowd += IsToTheRight(aside, disc.Agent) ? -urge : urge;
-            else
-                obstacles += aside > 0 ? -urge : urge;
+                float urge = MathF.Max(1 - MathF.Sqrt(x * x + z * z) / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
+                if (disc.Heading.X * headingX + disc.Heading.Z * headingZ > SameWay)
+                    crowd += IsToTheRight(aside, disc.Agent) ? -urge : urge;
+                else
+                    obstacles += aside > 0 ? -urge : urge;
+            }
         }
 
         return (crowd, obstacles);
@@ -185,5 +205,5 @@ public sealed class AvoidanceAgent : Component, IListed
     private bool IsToTheRight(float aside, IListed other) => aside == 0 ? other.Slot > ((IListed)this).Slot : aside > 0;
 
     /// <summary>An agent as the frame found it; the heading of one that stands is zero.</summary>
-    private readonly record struct Disc(AvoidanceAgent Agent, Vector3 Position, Vector3 Heading, float Radius);
+    private readonly record struct Disc(AvoidanceAgent Agent, int Index, Vector3 Position, Vector3 Heading, float Radius);
 }

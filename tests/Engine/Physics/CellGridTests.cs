@@ -41,6 +41,40 @@ public sealed class CellGridTests
         }
     }
 
+    /// <summary>Items that are points lie in one cell each, so walking the sorted cells finds what a search finds.</summary>
+    [Fact]
+    public void WalkingTheSortedCellsOfPointsFindsWhatASearchFinds()
+    {
+        Random random = new(5);
+        CellGrid grid = new(CellSize);
+        List<int> found = [];
+        for (int round = 0; round < 20; round++)
+        {
+            grid.Clear();
+            for (int item = random.Next(1, 400); item > 0; item--)
+            {
+                Vector3 point = RandomBounds(random, 0).Min;
+                grid.Add(item, new Bounds(point, point));
+            }
+
+            for (int search = 0; search < 10; search++)
+            {
+                Bounds reach = RandomBounds(random, 8);
+                int most = random.Next(0, 4);
+                List<int> walked = [];
+                ReadOnlySpan<int> sorted = grid.Sorted();
+                foreach (int cell in grid.Under(reach))
+                {
+                    (int first, int end) = grid.Of(cell);
+                    walked.AddRange(sorted.Slice(first, Math.Min(end - first, most)));
+                }
+
+                grid.Find(reach, found, most);
+                Assert.Equal(found, walked);
+            }
+        }
+    }
+
     private static List<int> ReadCellByCell(List<(int Item, Bounds Bounds)> added, Bounds reach, int most)
     {
         List<int> found = [];

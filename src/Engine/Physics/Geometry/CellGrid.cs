@@ -31,8 +31,11 @@ internal sealed class CellGrid(float cellSize)
         _cells.Add(item, bounds);
     }
 
-    /// <summary>Fills <paramref name="found"/> with the items in the cells that the bounds touch, each once.</summary>
-    public void Find(in Bounds bounds, List<int> found, int mostPerCell = int.MaxValue)
+    /// <summary>
+    /// The items cell by cell, in the order a search reads them, for a caller that lays out its own data alike and then
+    /// reads it through <see cref="Under"/> and <see cref="Of"/>. Valid until the next <see cref="Clear"/> or <see cref="Add"/>.
+    /// </summary>
+    public ReadOnlySpan<int> Sorted()
     {
         if (!_isSorted)
         {
@@ -40,6 +43,19 @@ internal sealed class CellGrid(float cellSize)
             _isSorted = true;
         }
 
+        return _cells.Items;
+    }
+
+    /// <summary>The cells that the bounds touch, row by row, each once.</summary>
+    public GridCells.Cells Under(in Bounds bounds) => _cells.Under(bounds);
+
+    /// <summary>Where the cell's items lie in <see cref="Sorted"/>.</summary>
+    public (int First, int End) Of(int cell) => _cells.Of(cell);
+
+    /// <summary>Fills <paramref name="found"/> with the items in the cells that the bounds touch, each once.</summary>
+    public void Find(in Bounds bounds, List<int> found, int mostPerCell = int.MaxValue)
+    {
+        Sorted();
         found.Clear();
         _search++;
         foreach (int cell in _cells.Under(bounds))
