@@ -3,9 +3,6 @@ namespace Heartkeep.Scripts;
 /// <summary>What the player reads, in the current language.</summary>
 public static class Texts
 {
-    // A count on the interface changes with every fall in a crowd, and mostly comes back to a number shown before.
-    private static readonly CachedTexts<int> Counts = new(static count => $"{count}");
-
     public static string Of(string key, params object?[] values) => i18n.Instance.text(key, values);
 
     /// <summary>Null where the content has no such text.</summary>
@@ -14,9 +11,6 @@ public static class Texts
     public static string NameOf(Json row) => Of(row["name"].Text);
 
     public static string InfoOf(Json row) => Find(row["name"].Text + "_info") ?? "";
-
-    /// <summary>A whole number as it is shown.</summary>
-    public static string Count(int count) => Counts.Of(count);
 
     /// <summary>Minutes and seconds.</summary>
     public static string Time(int seconds) => $"{seconds / 60}:{seconds % 60:00}";

@@ -13,7 +13,7 @@ public static class WavePanel
         line.Amount("hud_wave", 20).Telling(() => battle.Wave, wave => battle.Setup.Dungeon.Model == enMapModel.enMapModel_Endless
             ? Texts.Of("hud_wave_number", wave)
             : Texts.Of("hud_wave_of", wave, battle.WaveCount));
-        line.Amount("hud_skull", 20).Showing(() => Math.Max(battle.Logic.getMonsters(), 0), Texts.Count);
+        line.Amount("hud_skull", 20).Showing(() => Math.Max(battle.Logic.getMonsters(), 0));
         Clocks(line, battle);
         if (battle.Setup.Dungeon.Model == enMapModel.enMapModel_Cycle)
             Load(top, battle.Logic);
