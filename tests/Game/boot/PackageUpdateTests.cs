@@ -266,4 +266,13 @@ public sealed class PackageUpdateTests : BootTest
         GlobalTable.Instance.initGameTable();
         return GlobalTable.Instance.getTableData("Prices", 1)!["price"].AsInt;
     }
+
+    [Fact]
+    public void Bundles_are_decoded_only_as_streams_that_start_past_the_header()
+    {
+        var decryption = new GameDecryptionServices();
+        Assert.Equal(32, decryption.LoadFromFileOffset("any", "any.bundle"));
+        Assert.Equal(1024, decryption.GetManagedReadBufferSize());
+        Assert.Throws<NotImplementedException>(() => decryption.LoadFromMemory("any", "any.bundle"));
+    }
 }
