@@ -235,14 +235,20 @@ public sealed class SceneTests : WorldTest
             }
         }
 
+        // The first round warms this path too, so that what the runtime makes for itself on first use is not counted.
+        PlayTurns();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
-        {
-            turn.Start(new Vector3(0, i * 40, 0), 0.1f, shortWay: true);
-            RunFrames(8);
-        }
-
+        PlayTurns();
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void PlayTurns()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                turn.Start(new Vector3(0, i * 40, 0), 0.1f, shortWay: true);
+                RunFrames(8);
+            }
+        }
     }
 
     [Fact]
