@@ -2,15 +2,18 @@ using static Heartkeep.Game.enStat;
 
 namespace Heartkeep.Game;
 
-/// <summary>A unit's action state machine. Each state is made on first use and kept for the life of the pooled unit.</summary>
+/// <summary>
+/// A unit's action state machine. Each state is made on first use, but for those that a crowd spends its time in, and kept for
+/// the life of the pooled unit.
+/// </summary>
 public sealed class Stat_StateManager : Component
 {
     /// <summary>By value, made at full size with the machine so that a unit's first stun or death adds nothing to it.</summary>
-    private readonly Stat_Base?[] m_stateMgr = new Stat_Base?[(int)STAT_ACTION_REPAIR + 1];
-    private readonly TimerManager m_timerMgr = new();
+    private readonly Stat_Base?[] m_stateMgr;
+    private readonly TimerManager m_timerMgr;
 
     // Reused for every cast of this unit: the skill state reads the skill as it enters and keeps nothing of them.
-    private readonly Args m_castArgs = new();
+    private readonly Args m_castArgs;
     private enStat m_curState = STAT_ACTION;
     private enStat m_nextStat;
     private Stat_Base? _current;
@@ -30,14 +33,34 @@ public sealed class Stat_StateManager : Component
 
     // With no state yet, or one that leaves them empty, the physics and late steps have nothing to do. The step looks for
     // itself at its first call whether it has anything to do, and whenever a timer is added.
-    public Stat_StateManager() => (RestsInPhysicsStep, RestsInLateStep) = (true, true);
+    public Stat_StateManager()
+    {
+        // The states that the crowd walks and lies in are made first, so that they lie on the heap just after the machine,
+        // where the step list fetches it ahead of its step: otherwise the step of each walker waits for its state.
+        (Stat_Base move, Stat_Base idle, Stat_Base dead) = (new Stat_MoveAction(this), new Stat_IdleAction(this), new Stat_DeadAction(this));
+        m_stateMgr = new Stat_Base?[(int)STAT_ACTION_REPAIR + 1];
+        (m_stateMgr[(int)STAT_ACTION_MOVE], m_stateMgr[(int)STAT_ACTION_IDLE], m_stateMgr[(int)STAT_ACTION_DEAD]) = (move, idle, dead);
+        m_timerMgr = new();
+        m_castArgs = new();
+        (RestsInPhysicsStep, RestsInLateStep) = (true, true);
+    }
 
     public Character m_cha { get; set; } = null!;
 
     /// <summary>The latest request for another state, whether it was granted or not.</summary>
     public enStat NextStat => m_nextStat;
 
-    public void SetCharacter(Character cha) => m_cha = cha;
+    public void SetCharacter(Character cha)
+    {
+        // The states made with the machine take their unit from the first one given, as those made on first use take it then.
+        if (m_cha is null)
+        {
+            foreach (Stat_Base? state in m_stateMgr)
+                state?.SetUnit(cha);
+        }
+
+        m_cha = cha;
+    }
 
     public enStat GetCurState() => m_curState;
 
