@@ -30,26 +30,24 @@ public static partial class Pointer
 
     private static Node? Search(Node node, Vector2 point, List<Node>? all)
     {
+        // Once a component has made the node solid, the rest are asked only whether they keep the pointer out.
         bool solid = false;
-        for (int i = 0; i < node.Components.Count; i++)
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            switch (node.Components[i])
-            {
-                case { Enabled: false }:
-                    break;
-                case UiGroup { TakesPointer: false }:
-                case UiClip clip when !clip.Rect.Covers(point):
-                    return null;
-                case UiGraphic { BlocksPointer: true } or IPointerHandler { TakesPointer: true }:
-                    solid = true;
-                    break;
-            }
+            Component component = components[i];
+            if (!component.Enabled)
+                continue;
+            if (component is UiGroup { TakesPointer: false } || (component is UiClip clip && !clip.Rect.Covers(point)))
+                return null;
+            solid = solid || component is UiGraphic { BlocksPointer: true } or IPointerHandler { TakesPointer: true };
         }
 
-        for (int i = node.Children.Count - 1; i >= 0; i--)
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
         {
-            Node child = node.Children[i];
-            if (child.Active && child.Get<UiCanvas>() is null && Search(child, point, all) is { } hit)
+            Node child = children[i];
+            if (child.Active && !child.IsPassedByPointer && Search(child, point, all) is { } hit)
                 return hit;
         }
 

@@ -7,6 +7,10 @@ public sealed partial class Node
     // Every hook that some component here overrides, kept for the contact pass, which asks each collider's node every frame.
     private Hooks _hooks;
 
+    // Components here that keep a search under the pointer out of this node and all below it: a canvas of its own, which is searched
+    // in its turn, or a running group that lets the pointer through. Counted so that the search need not open each bar of a crowd.
+    private int _pointerBarriers;
+
     public IReadOnlyList<Component> Components => _components;
 
     public T Add<T>() where T : Component, new() => Add(new T());
@@ -15,6 +19,8 @@ public sealed partial class Node
     public T Add<T>(T component) where T : Component
     {
         _components.Add(component);
+        if (component is UiCanvas)
+            _pointerBarriers++;
         component.AttachTo(this);
         return component;
     }
@@ -69,7 +75,8 @@ public sealed partial class Node
 
     internal void Detach(Component component)
     {
-        _components.Remove(component);
+        if (_components.Remove(component) && component is UiCanvas)
+            _pointerBarriers--;
         _hooks = Hooks.None;
         foreach (Component remaining in _components)
             _hooks |= remaining.Hooks;
@@ -77,6 +84,12 @@ public sealed partial class Node
 
     /// <summary>Called as a component learns its hooks, before any of them can run.</summary>
     internal void NoteHooks(Hooks hooks) => _hooks |= hooks;
+
+    /// <summary>A search for what lies under the pointer passes over this node and everything below it.</summary>
+    internal bool IsPassedByPointer => _pointerBarriers > 0;
+
+    /// <summary>Called as a group that lets the pointer through starts or stops running here.</summary>
+    internal void CountPointerBarrier(bool isAdded) => _pointerBarriers += isAdded ? 1 : -1;
 
     internal bool HasHook(Hooks hooks) => (_hooks & hooks) != 0;
 

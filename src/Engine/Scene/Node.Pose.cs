@@ -178,11 +178,11 @@ public sealed partial class Node
         LocalScale = Parent is null ? scale : Unscale(scale, Parent.WorldScale);
     }
 
-    private Node Posed()
-    {
-        if (!_poseIsStale)
-            return this;
+    // Most reads find the pose worked out already; the check stays small enough to be taken in by its callers.
+    private Node Posed() => _poseIsStale ? Repose() : this;
 
+    private Node Repose()
+    {
         _poseIsStale = false;
         _poseStamp = ++_lastPoseStamp;
         if (Parent is null)
@@ -203,8 +203,12 @@ public sealed partial class Node
     private void InvalidatePose()
     {
         // Below a stale node everything is stale already.
-        if (_poseIsStale)
-            return;
+        if (!_poseIsStale)
+            MarkPoseStale();
+    }
+
+    private void MarkPoseStale()
+    {
         _poseIsStale = true;
         if (_isWatched)
             PoseWatcher!.PoseChanged(PoseWatchTag);
@@ -215,8 +219,8 @@ public sealed partial class Node
         (_posedChild, _severalPosed) = (null, false);
         if (several)
         {
-            foreach (Node child in _children)
-                child.InvalidatePose();
+            for (int i = 0; i < _children.Count; i++)
+                _children[i].InvalidatePose();
         }
         else
         {

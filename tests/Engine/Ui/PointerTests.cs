@@ -22,6 +22,34 @@ public sealed class PointerTests : InterfaceTest
     }
 
     [Fact]
+    public void AGroupKeepsThePointerOutOnlyWhileItRunsWithThePointerOffAndACanvasOnlyWhileItIsThere()
+    {
+        UiRect box = Canvas.Box();
+        box.Panel("inside");
+        UiGroup group = box.Node.Add(new UiGroup { TakesPointer = false });
+        UiCanvas sheet = Canvas.Box("sheet").Stretched().Node.Add(new UiCanvas());
+        sheet.Enabled = false;
+        Vector2 onSheet = sheet.Rect.Panel("on the sheet").At(Anchor.Left).Rect.ScreenCentre;
+        string? TopName(Vector2 point) => Pointer.TopHitAt(point)?.Name;
+
+        List<string?> seen = [TopName(Middle)];
+        group.TakesPointer = true;
+        seen.Add(TopName(Middle));
+        (group.TakesPointer, group.Enabled) = (false, false);
+        seen.Add(TopName(Middle));
+        group.Enabled = true;
+        (box.Node.Active, box.Node.Active) = (false, true);
+        seen.Add(TopName(Middle));
+        group.Destroy();
+        seen.Add(TopName(Middle));
+        seen.Add(TopName(onSheet));
+        sheet.Destroy();
+        seen.Add(TopName(onSheet));
+
+        Assert.Equal([null, "inside", "inside", null, "inside", null, "on the sheet"], seen);
+    }
+
+    [Fact]
     public void EventsBubbleToEveryHandlerOfTheFirstNodeThatHasOne()
     {
         UiRect outer = Listen(Canvas.Box().Sized(400, 400), "outer");

@@ -118,11 +118,12 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
 
     protected override void LateStep()
     {
-        HoldView();
+        // Telling the view moves nothing of the interface, so what it found under the pointer still holds for the ghost and the aim.
+        bool? isOnMap = HoldView();
         _ghostFollows |= Input.MouseDelta != Vector2.Zero;
-        if (battle.Ghost is not null && _ghostFollows && IsPointerOnMap)
+        if (battle.Ghost is not null && _ghostFollows && (isOnMap ??= IsPointerOnMap))
             battle.MoveGhostNear(PointedGround);
-        else if (battle.Aiming is not null && IsPointerOnMap)
+        else if (battle.Aiming is not null && (isOnMap ?? IsPointerOnMap))
             battle.AimAt(PointedGround);
     }
 
@@ -132,13 +133,16 @@ public sealed class BattleControls(Battle battle) : Component, IPointerDown, IPo
     /// Tells the camera what the player is working at: the ground under the pointer, or the hero when the pointer is on a panel.
     /// When the view tilts for placing or aiming, that stays where it is on the screen.
     /// </summary>
-    private void HoldView()
+    /// <returns>Whether the pointer is on the map; null when there is no view to tell, and so it was not looked for.</returns>
+    private bool? HoldView()
     {
         if (View is not { } view)
-            return;
+            return null;
         Camera.Main!.PictureShift = BattlePictureShift;
         Vector3 hero = Camera.Main.ToScreen(battle.Hero.CurPos);
-        view.HeldScreenPoint = IsPointerOnMap ? Input.MousePosition : hero.Z > 0 ? hero.AsVector2() : null;
+        bool isOnMap = IsPointerOnMap;
+        view.HeldScreenPoint = isOnMap ? Input.MousePosition : hero.Z > 0 ? hero.AsVector2() : null;
+        return isOnMap;
     }
 
     /// <summary>
