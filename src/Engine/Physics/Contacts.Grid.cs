@@ -43,8 +43,8 @@ internal static partial class Contacts
                 Array.Resize(ref _lastSearchOf, _boxes.Length);
                 _lastSearchOf.AsSpan(known).Fill(_search);
 
-                // A search finds each slot once at most.
-                _found = new int[_boxes.Length];
+                // A search finds each slot once at most, and writes one past the last it keeps.
+                _found = new int[_boxes.Length + 1];
             }
 
             _boxes[slot] = new Box(bounds, slot, Kind(layer, isTrigger));
@@ -70,20 +70,21 @@ internal static partial class Contacts
         {
             int search = ++_search;
             Vector128<float> reach = Vector128.Create(bounds.Max.X, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Z);
-            int[] found = _found;
+            (int[] found, int[] lastSearchOf) = (_found, _lastSearchOf);
             int count = 0;
             foreach (int cell in _cells.Under(bounds))
             {
                 (int first, int end) = _cells.Of(cell);
+
+                // Which boxes pass follows no pattern that a branch could guess, so each box is written past the end of
+                // what is found and kept there only if it passes, with no branch on the tests.
                 foreach (ref readonly Box box in _byCell.AsSpan(first, end - first))
                 {
-                    if ((kinds >> box.Kind & 1) == 0 || !box.IsWithin(reach))
-                        continue;
-                    ref int lastSearch = ref _lastSearchOf[box.Slot];
-                    if (lastSearch == search)
-                        continue;
-                    lastSearch = search;
-                    found[count++] = box.Slot;
+                    ref int lastSearch = ref lastSearchOf[box.Slot];
+                    int passes = (int)(kinds >> box.Kind & 1) & box.Within(reach) & (lastSearch == search ? 0 : 1);
+                    found[count] = box.Slot;
+                    lastSearch ^= (lastSearch ^ search) & -passes;
+                    count += passes;
                 }
             }
 
@@ -106,9 +107,12 @@ internal static partial class Contacts
             public readonly int Slot = slot;
             public readonly int Kind = kind;
 
-            /// <summary>Whether the bounds overlap those of a search, given as from <see cref="Find"/>.</summary>
-            public bool IsWithin(Vector128<float> reach) =>
-                Vector128.LessThanOrEqualAll(Unsafe.As<float, Vector128<float>>(ref Unsafe.AsRef(in _minX)), reach);
+            /// <summary>1 when the bounds overlap those of a search, given as from <see cref="Find"/>, else 0.</summary>
+            public int Within(Vector128<float> reach)
+            {
+                Vector128<float> near = Vector128.LessThanOrEqual(Unsafe.As<float, Vector128<float>>(ref Unsafe.AsRef(in _minX)), reach);
+                return (int)(near.ExtractMostSignificantBits() + 1) >> 4;
+            }
         }
     }
 }
