@@ -16,7 +16,6 @@ internal static partial class Contacts
         private Box[] _byCell = [];
         private Box[] _boxes = [];
         private int[] _lastSearchOf = [];
-        private int[] _found = [];
         private int _search;
 
         /// <summary>The kinds that meet a collider on a layer whose mask is given, by the bits of <see cref="Kind"/>.</summary>
@@ -32,6 +31,9 @@ internal static partial class Contacts
             return isTrigger ? solids | solids << 1 : solids << 1;
         }
 
+        /// <summary>The room a search needs after what is found already: it finds a slot once at most, and writes one past.</summary>
+        public int MostFound => _boxes.Length + 1;
+
         public void Clear() => _cells.Clear();
 
         public void Add(int slot, int layer, bool isTrigger, in Bounds bounds)
@@ -42,9 +44,6 @@ internal static partial class Contacts
                 Array.Resize(ref _boxes, Math.Max(slot + 1, known * 2));
                 Array.Resize(ref _lastSearchOf, _boxes.Length);
                 _lastSearchOf.AsSpan(known).Fill(_search);
-
-                // A search finds each slot once at most.
-                _found = new int[_boxes.Length];
             }
 
             _boxes[slot] = new Box(bounds, slot, Kind(layer, isTrigger));
@@ -63,31 +62,32 @@ internal static partial class Contacts
         }
 
         /// <summary>
-        /// The slots of the colliders of the kinds given, as <see cref="KindsMet"/> tells them, whose bounds overlap
-        /// <paramref name="bounds"/>, each once; valid until the next search.
+        /// Writes after the first <paramref name="count"/> of <paramref name="found"/> the slots of the colliders of the kinds
+        /// given, as <see cref="KindsMet"/> tells them, whose bounds overlap <paramref name="bounds"/>, each once, and tells
+        /// where they end; <paramref name="found"/> has room for <see cref="MostFound"/> more.
         /// </summary>
-        public ReadOnlySpan<int> Find(in Bounds bounds, ulong kinds)
+        public int Find(in Bounds bounds, ulong kinds, int[] found, int count)
         {
             int search = ++_search;
             Vector128<float> reach = Vector128.Create(bounds.Max.X, bounds.Max.Z, -bounds.Min.X, -bounds.Min.Z);
-            int[] found = _found;
-            int count = 0;
+            int[] lastSearchOf = _lastSearchOf;
             foreach (int cell in _cells.Under(bounds))
             {
                 (int first, int end) = _cells.Of(cell);
+
+                // Which boxes pass follows no pattern that a branch could guess, so each box is written past the end of
+                // what is found and kept there only if it passes, with no branch on the tests.
                 foreach (ref readonly Box box in _byCell.AsSpan(first, end - first))
                 {
-                    if ((kinds >> box.Kind & 1) == 0 || !box.IsWithin(reach))
-                        continue;
-                    ref int lastSearch = ref _lastSearchOf[box.Slot];
-                    if (lastSearch == search)
-                        continue;
-                    lastSearch = search;
-                    found[count++] = box.Slot;
+                    ref int lastSearch = ref lastSearchOf[box.Slot];
+                    int passes = (int)(kinds >> box.Kind & 1) & box.Within(reach) & (lastSearch == search ? 0 : 1);
+                    found[count] = box.Slot;
+                    lastSearch ^= (lastSearch ^ search) & -passes;
+                    count += passes;
                 }
             }
 
-            return found.AsSpan(0, count);
+            return count;
         }
 
         private static int Kind(int layer, bool isTrigger) => 2 * layer + (isTrigger ? 1 : 0);
@@ -106,9 +106,12 @@ internal static partial class Contacts
             public readonly int Slot = slot;
             public readonly int Kind = kind;
 
-            /// <summary>Whether the bounds overlap those of a search, given as from <see cref="Find"/>.</summary>
-            public bool IsWithin(Vector128<float> reach) =>
-                Vector128.LessThanOrEqualAll(Unsafe.As<float, Vector128<float>>(ref Unsafe.AsRef(in _minX)), reach);
+            /// <summary>1 when the bounds overlap those of a search, given as from <see cref="Find"/>, else 0.</summary>
+            public int Within(Vector128<float> reach)
+            {
+                Vector128<float> near = Vector128.LessThanOrEqual(Unsafe.As<float, Vector128<float>>(ref Unsafe.AsRef(in _minX)), reach);
+                return (int)(near.ExtractMostSignificantBits() + 1) >> 4;
+            }
         }
     }
 }

@@ -17,6 +17,10 @@ internal static partial class Contacts
     private static readonly List<Pair> Dropped = [];
     private static readonly List<Component> Audience = [];
 
+    // What the grid finds near each listener, one after another, and where each listener's part ends.
+    private static int[] _nearby = [];
+    private static int[] _nearbyEnds = [];
+
     private static int _lastStint;
     private static int _pass;
 
@@ -29,8 +33,19 @@ internal static partial class Contacts
     {
         _pass++;
         IndexColliders(traits, shapes);
-        foreach (int slot in CollectionsMarshal.AsSpan(Listeners))
-            FindOverlaps(slot, traits, shapes, reshaped);
+        FindNearby(traits, shapes);
+
+        // The pairs and shapes of the next listener's candidates are asked for while this one's are tested.
+        ReadOnlySpan<int> listeners = CollectionsMarshal.AsSpan(Listeners);
+        if (listeners.Length > 0)
+            PrefetchNearby(0, listeners, traits, shapes);
+        for (int index = 0; index < listeners.Length; index++)
+        {
+            if (index + 1 < listeners.Length)
+                PrefetchNearby(index + 1, listeners, traits, shapes);
+            FindOverlaps(listeners[index], NearbyOf(index), traits, shapes, reshaped);
+        }
+
         Listeners.Clear();
         DropEndedPairs();
 
@@ -61,29 +76,62 @@ internal static partial class Contacts
         Grid.Sort();
     }
 
+    /// <summary>Asks the grid for the candidates of every listener before any is tested, which changes nothing the grid holds.</summary>
+    private static void FindNearby(ReadOnlySpan<Physics.Traits> traits, ReadOnlySpan<Solid> shapes)
+    {
+        ReadOnlySpan<int> listeners = CollectionsMarshal.AsSpan(Listeners);
+        if (_nearbyEnds.Length < listeners.Length)
+            _nearbyEnds = new int[Math.Max(listeners.Length, _nearbyEnds.Length * 2)];
+        int count = 0;
+        for (int index = 0; index < listeners.Length; index++)
+        {
+            if (_nearby.Length < count + Grid.MostFound)
+                Array.Resize(ref _nearby, Math.Max(count + Grid.MostFound, _nearby.Length * 2));
+            ref readonly Physics.Traits own = ref traits[listeners[index]];
+            ulong kinds = BoxGrid.KindsMet(Physics.LayersMetBy(own.Layer), own.IsTrigger);
+            count = Grid.Find(shapes[listeners[index]].Bounds, kinds, _nearby, count);
+            _nearbyEnds[index] = count;
+        }
+    }
+
+    private static ReadOnlySpan<int> NearbyOf(int index)
+    {
+        int start = index == 0 ? 0 : _nearbyEnds[index - 1];
+        return _nearby.AsSpan(start, _nearbyEnds[index] - start);
+    }
+
+    /// <summary>
+    /// Each candidate's pair lies anywhere in the table, and its shape anywhere in the array: asking for all of them ahead lets
+    /// the memory fetch them side by side, where the tests would wait for one after another.
+    /// </summary>
+    private static void PrefetchNearby(
+        int index, ReadOnlySpan<int> listeners, ReadOnlySpan<Physics.Traits> traits, ReadOnlySpan<Solid> shapes)
+    {
+        int stint = traits[listeners[index]].Stint;
+        foreach (int slot in NearbyOf(index))
+        {
+            Touching.Prefetch(Stints.Of(stint, traits[slot].Stint));
+            Prefetch(in shapes[slot]);
+        }
+    }
+
     /// <summary>
     /// The same tests as <see cref="CanMeet"/>, the cheapest first: the grid has made the tests of layers and triggers. A pair
     /// that touched at the last pass touches still when neither shape has changed since, which spares most tests of a crowd
     /// that stands.
     /// </summary>
     private static void FindOverlaps(
-        int listenerSlot, ReadOnlySpan<Physics.Traits> traits, ReadOnlySpan<Solid> shapes, ReadOnlySpan<bool> reshaped)
+        int listenerSlot,
+        ReadOnlySpan<int> nearby,
+        ReadOnlySpan<Physics.Traits> traits,
+        ReadOnlySpan<Solid> shapes,
+        ReadOnlySpan<bool> reshaped)
     {
         ReadOnlySpan<Collider> colliders = Physics.Colliders.Items;
         Collider listener = colliders[listenerSlot];
         ref readonly Solid shape = ref shapes[listenerSlot];
         ref readonly Physics.Traits own = ref traits[listenerSlot];
         (Node node, int stint, bool isReshaped) = (own.Node, own.Stint, reshaped[listenerSlot]);
-        ReadOnlySpan<int> nearby = Grid.Find(shape.Bounds, BoxGrid.KindsMet(Physics.LayersMetBy(own.Layer), own.IsTrigger));
-
-        // Each candidate's pair lies anywhere in the table, and its shape anywhere in the array: asking for all of them first
-        // lets the memory fetch them side by side, where the tests would wait for one after another.
-        foreach (int slot in nearby)
-        {
-            Touching.Prefetch(Stints.Of(stint, traits[slot].Stint));
-            Prefetch(in shapes[slot]);
-        }
-
         foreach (int slot in nearby)
         {
             if (traits[slot].Node == node)

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Heartkeep.Engine;
 
 /// <summary>The rules of who meets and who blocks whom, and rays against the whole scene. At first all layers meet.</summary>
@@ -94,6 +97,7 @@ public static class Physics
         Span<bool> reshaped = _reshaped.AsSpan(0, colliders.Length);
         for (int slot = 0; slot < colliders.Length; slot++)
         {
+            PrefetchAhead(colliders, slot);
             Collider collider = colliders[slot];
             reshaped[slot] = collider.Remeasure();
             if (reshaped[slot] || traits[slot].Stint != collider.Stint)
@@ -103,6 +107,30 @@ public static class Physics
 
         Obstacles.PushAllOut(traits, shapes, reshaped);
         Contacts.Update(traits, shapes, reshaped);
+    }
+
+    /// <summary>
+    /// Each collider and its node lie anywhere on the heap, and the stage reads little else of them: it asks for the collider
+    /// some slots ahead, and for the node of one nearer, whose collider has come by then, so that the reads overlap.
+    /// </summary>
+    private static void PrefetchAhead(ReadOnlySpan<Collider> colliders, int slot)
+    {
+        const int colliderDistance = 16;
+        const int nodeDistance = 8;
+        if (!Sse.IsSupported)
+            return;
+        if (slot + colliderDistance < colliders.Length)
+            PrefetchLines(colliders[slot + colliderDistance], 3);
+        if (slot + nodeDistance < colliders.Length)
+            PrefetchLines(colliders[slot + nodeDistance].Node, 4);
+    }
+
+    /// <summary>Asks for the first cache lines of the object; a stale address is harmless, as nothing waits for them.</summary>
+    private static unsafe void PrefetchLines(object item, int lines)
+    {
+        byte* start = (byte*)Unsafe.As<object, nint>(ref item);
+        for (int line = 0; line < lines; line++)
+            Sse.Prefetch0(start + 64 * line);
     }
 
     private static void Reset()
