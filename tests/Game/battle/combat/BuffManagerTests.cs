@@ -80,6 +80,56 @@ public sealed class BuffManagerTests : CombatTest
     }
 
     [Fact]
+    public void BuffsThatTickRarelyCountTheTimeAndComeDueAsEachFrameWould()
+    {
+        BaseBuff lasting = Give(_unit, BuffType_Anger);
+        BaseBuff brief = Give<BaseBuff>(_unit, BuffType_Weakness, [], """ "end_time": 700 """);
+        PropertyBuff ticking = Give<PropertyBuff>(_unit, BuffType_AttackSpeed, [], """ "interval_time": 100 """);
+        (float age, float sinceTick, int ticks) = (0, 0, 0);
+
+        for (int frame = 1; frame <= 90; frame++)
+        {
+            // A slower clock, and a lasting buff that is given an end while it dozes.
+            if (frame == 30)
+                Clock.Scale = 0.5f;
+            if (frame == 60)
+                lasting.end_time = age + 0.2f;
+            RunFrames(1);
+            (age, sinceTick) = (age + Clock.Delta, sinceTick + Clock.Delta);
+            if (sinceTick >= ticking.interval_time)
+                (sinceTick, ticks) = (sinceTick - ticking.interval_time, ticks + 1);
+
+            Assert.Equal(ticks, ticking.interval_Count);
+            Assert.Equal((age < brief.end_time, frame < 60 || age < lasting.end_time), (brief.Manager is not null, lasting.Manager is not null));
+            if (frame == 45)
+                Assert.Equal((age, sinceTick), (lasting.delay, ticking.interval_delay));
+        }
+
+        Assert.Null(lasting.Manager);
+        Clock.Scale = 1;
+    }
+
+    [Fact]
+    public void ATickThatKillsTheCarrierEndsTheBuffsBehindItAFrameYounger()
+    {
+        BaseBuff before = Give(_unit, BuffType_Anger);
+        Give<BaseBuff>(_unit, BuffType_EnenoStat, [(_unit.Hp / 2) + 1], """ "interval_time": 100 """);
+        BaseBuff after = Give(_unit, BuffType_Weakness);
+
+        int frames = RunUntil(_unit.checkDeath);
+
+        Assert.Equal((Age(frames), Age(frames - 1)), (before.delay, after.delay));
+
+        static float Age(int frames)
+        {
+            float sum = 0;
+            for (int i = 0; i < frames; i++)
+                sum += 1f / 60;
+            return sum;
+        }
+    }
+
+    [Fact]
     public void ADyingHeroKeepsTheBuffsThatDoNotEndWithDeath()
     {
         BaseBuff kept = Give(Hero, BuffType_Anger, 0, 0);

@@ -16,14 +16,46 @@ public partial class BaseBuff
     public int die_delete;
     public List<int> paramAry = [];
 
+    // The times that a tick counts and checks. While the buff dozes in its manager they lag behind, and every access through
+    // the properties brings them up to date first.
+    private float _intervalTime, _intervalDelay, _endTime, _delay;
+
     /// <summary>Seconds between ticks; 0 or less for none.</summary>
-    public float interval_time;
+    public float interval_time
+    {
+        get => _intervalTime;
+        set
+        {
+            Rouse();
+            _intervalTime = value;
+        }
+    }
 
     /// <summary>Seconds since the last tick.</summary>
-    public float interval_delay;
+    public float interval_delay
+    {
+        get
+        {
+            Rouse();
+            return _intervalDelay;
+        }
+        set
+        {
+            Rouse();
+            _intervalDelay = value;
+        }
+    }
 
     /// <summary>Seconds that the buff lasts; 0 or less for ever.</summary>
-    public float end_time;
+    public float end_time
+    {
+        get => _endTime;
+        set
+        {
+            Rouse();
+            _endTime = value;
+        }
+    }
     public string fx_name = "";
     public enPosType fx_pos_type;
     public bool can_superspsition;
@@ -58,10 +90,30 @@ public partial class BaseBuff
     public Node? fx;
 
     /// <summary>Seconds since the buff started or was renewed.</summary>
-    public float delay;
+    public float delay
+    {
+        get
+        {
+            Rouse();
+            return _delay;
+        }
+        set
+        {
+            Rouse();
+            _delay = value;
+        }
+    }
 
     /// <summary>Made with the first timer: most buffs set none, and a crowded battle makes buffs by the thousand.</summary>
-    public TimerManager m_timerMgr => _timers ??= new();
+    public TimerManager m_timerMgr
+    {
+        get
+        {
+            if (_timers is null)
+                Rouse();
+            return _timers ??= new();
+        }
+    }
 
     private TimerManager? _timers;
 
@@ -77,7 +129,11 @@ public partial class BaseBuff
     internal virtual bool IsReusable => GetType() == typeof(BaseBuff);
 
     /// <summary>The buff has ended and waits to be made again; it is no longer the one that anybody gave.</summary>
-    internal bool IsEnded { get; set; }
+    internal bool IsEnded
+    {
+        get => (_marks & Marks.Ended) != 0;
+        set => _marks = value ? _marks | Marks.Ended : _marks & ~Marks.Ended;
+    }
 
     public enBuffType buff_type
     {
@@ -127,17 +183,17 @@ public partial class BaseBuff
     public virtual bool Update()
     {
         _timers?.Update();
-        delay += Clock.Delta;
-        if (end_time > 0 && delay >= end_time)
+        _delay += Clock.Delta;
+        if (_endTime > 0 && _delay >= _endTime)
         {
             Exit();
             return true;
         }
 
-        interval_delay += Clock.Delta;
-        if (interval_time > 0 && interval_delay >= interval_time)
+        _intervalDelay += Clock.Delta;
+        if (_intervalTime > 0 && _intervalDelay >= _intervalTime)
         {
-            interval_delay -= interval_time;
+            _intervalDelay -= _intervalTime;
             onReset();
         }
 
@@ -197,7 +253,9 @@ public partial class BaseBuff
     /// <summary>The constructor's work, which a reused buff goes through again, so that no field can keep its former life.</summary>
     private void Begin(int id, int lv)
     {
-        (level, templateId, IsEnded) = (Math.Max(lv, 1), id, false);
+        (level, templateId) = (Math.Max(lv, 1), id);
+        bool plain = PlainUpdates.TryGetValue(GetType(), out bool known) ? known : TicksPlainly(GetType());
+        _marks = plain ? Marks.PlainUpdate : Marks.None;
         (buff_name, describe, die_delete, buff_type) = ("", "", 0, default);
         paramAry.Clear();
         (interval_time, interval_delay, end_time, delay) = (0, 0, 0, 0);
@@ -235,4 +293,62 @@ public partial class BaseBuff
 
     /// <summary>Whether nothing of the ended buff's life can reach a new one: its timers may hold callbacks into it.</summary>
     internal bool HasNoTimers => _timers is null;
+
+    /// <summary>Whether the class ticks as a plain buff does, so that a tick before the buff comes due only counts time.</summary>
+    internal bool HasPlainUpdate => (_marks & Marks.PlainUpdate) != 0;
+
+    /// <summary>
+    /// The ticks of <paramref name="delta"/> seconds after which a tick would do more than count time, counted with the sums that
+    /// the ticks would make, or <paramref name="limit"/> when that is later; a buff with timers or a tick of its own gives 0.
+    /// </summary>
+    internal int TicksToDue(float delta, int limit)
+    {
+        if (!HasPlainUpdate || _timers is not null)
+            return 0;
+        if (_endTime <= 0 && _intervalTime <= 0)
+            return limit;
+
+        (float age, float sinceTick) = (_delay, _intervalDelay);
+        for (int ticks = 1; ticks < limit; ticks++)
+        {
+            age += delta;
+            if (_endTime > 0 && age >= _endTime)
+                return ticks;
+            sinceTick += delta;
+            if (_intervalTime > 0 && sinceTick >= _intervalTime)
+                return ticks;
+        }
+
+        return limit;
+    }
+
+    /// <summary>Counts the time of ticks that only counted time, fewer than <see cref="TicksToDue"/> answered, which it missed.</summary>
+    internal void CatchUp(long ticks, float delta)
+    {
+        for (long i = 0; i < ticks; i++)
+        {
+            _delay += delta;
+            _intervalDelay += delta;
+        }
+    }
+
+    private void Rouse() => Manager?.Rouse(this);
+
+    // Kept in one byte, since a crowded battle makes buffs by the thousand.
+    private Marks _marks;
+
+    [Flags]
+    private enum Marks : byte
+    {
+        None = 0,
+        Ended = 1,
+        PlainUpdate = 2,
+    }
+
+    private static bool TicksPlainly(Type type) => type.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType == typeof(BaseBuff);
+
+    /// <summary>For each class of buff here, whether it ticks plainly; worked out once, as buffs are made again and again.</summary>
+    private static readonly Dictionary<Type, bool> PlainUpdates = typeof(BaseBuff).Assembly.GetTypes()
+        .Where(static type => type.IsAssignableTo(typeof(BaseBuff)))
+        .ToDictionary(static type => type, TicksPlainly);
 }

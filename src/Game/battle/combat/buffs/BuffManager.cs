@@ -7,6 +7,14 @@ public sealed class BuffManager
     private const int Admitted = 1;
     private const int Refused = 2;
 
+    /// <summary>The most places of the list in which a buff may doze, one bit of <see cref="_dozers"/> each.</summary>
+    private const int DozingPlaces = 64;
+
+    /// <summary>The longest doze, in passes, that is worked out ahead: a buff due later is woken then and looked at again.</summary>
+    private const int LongestDoze = 1024;
+
+    private const int NoPlace = -1;
+
     /// <summary>In the order of addition. Read it freely, but change it only through the manager.</summary>
     public readonly List<BaseBuff> m_aryBuff = [];
 
@@ -15,6 +23,31 @@ public sealed class BuffManager
 
     // A bit for each type held, shared by types 64 apart. Most look-ups are for an absent type and end here.
     private ulong _types;
+
+    // Buffs whose ticks until they come due would only count time doze: the pass leaves them be, by a bit for each place of the
+    // list, and they count the time of the passes that they missed as soon as anything looks at them, one of them comes due or
+    // another buff joins them. Most buffs of a crowd only mark their carrier for ever, or last a few seconds without ticking, so
+    // most passes touch none of them.
+    private ulong _dozers;
+
+    /// <summary>The buffs that have ticked plainly in the current pass, which may doze from its end.</summary>
+    private ulong _drowsy;
+
+    // The passes begun, and the place of the buff ticking in the current one, before which the dozers have been passed already.
+    private long _passes;
+    private int _at = NoPlace;
+
+    /// <summary>The last pass whose time the dozers have counted.</summary>
+    private long _dozedThrough;
+
+    // The one buff whose leaving the list in the pass moves no place that the pass has reached: the one that just expired.
+    private BaseBuff? _expiring;
+
+    /// <summary>The frame time of the passes over the dozers; a change wakes them.</summary>
+    private float _dozeDelta;
+
+    /// <summary>The pass before which the dozers wake, as one of them is due in it.</summary>
+    private long _nextDue;
 
     /// <summary>Lists lent to <see cref="RemoveAll"/>; an ending buff may clear another unit's buffs while one is out.</summary>
     private static readonly Stack<List<BaseBuff>> SpareLists = new();
@@ -41,14 +74,39 @@ public sealed class BuffManager
     /// <summary>Ticks every buff; a tick may add buffs to this list and take them from it.</summary>
     public void onUpdate()
     {
+        float delta = Clock.Delta;
+        if (_dozers != 0 && (delta != _dozeDelta || _passes + 1 >= _nextDue))
+            WakeAll();
+        _dozeDelta = delta;
+        long pass = ++_passes;
+        int outerAt = _at;
         for (int i = 0; i < m_aryBuff.Count;)
         {
-            BaseBuff buff = m_aryBuff[i];
-            if (buff.Update())
-                End(buff);
-            else
+            if (i < DozingPlaces && (_dozers & (1UL << i)) != 0)
+            {
                 i++;
+                continue;
+            }
+
+            BaseBuff buff = m_aryBuff[i];
+            _at = i;
+            if (buff.Update())
+            {
+                _expiring = buff;
+                End(buff);
+                _expiring = null;
+                continue;
+            }
+
+            // A tick that ticked in earnest may have changed the list, even taken the buff off it.
+            if (i < DozingPlaces && buff is { HasPlainUpdate: true, HasNoTimers: true } && i < m_aryBuff.Count && m_aryBuff[i] == buff)
+                _drowsy |= 1UL << i;
+            i++;
         }
+
+        _at = outerAt;
+        if (_drowsy != 0)
+            Doze(pass);
     }
 
     /// <summary>False when the buff was refused, or only stacked or merged onto one that is already here.</summary>
@@ -220,6 +278,59 @@ public sealed class BuffManager
         (buff is { can_superspsition: true, superspsitiontype: not 0 } && GetBuff(buff.buff_type) is not null)
         || GetBuffById(buff.templateId) is not null;
 
+    /// <summary>Brings the times of a dozing buff up to now; it ticks again from the next pass that reaches its place.</summary>
+    internal void Rouse(BaseBuff buff)
+    {
+        if (_dozers == 0)
+            return;
+        int place = m_aryBuff.IndexOf(buff);
+        if (place is NoPlace or >= DozingPlaces || (_dozers & (1UL << place)) == 0)
+            return;
+
+        buff.CatchUp(Missed(place), _dozeDelta);
+        _dozers &= ~(1UL << place);
+    }
+
+    /// <summary>
+    /// After a pass, the buffs that ticked plainly in it doze while their next ticks would only count time. The dozers count the
+    /// time until now first, so that all of them owe the same passes, and they wake before the first of them comes due.
+    /// </summary>
+    private void Doze(long pass)
+    {
+        ulong joining = 0;
+        long due = _dozers != 0 ? _nextDue : long.MaxValue;
+        for (ulong left = _drowsy; left != 0; left &= left - 1)
+        {
+            int place = BitOperations.TrailingZeroCount(left);
+            int ticks = m_aryBuff[place].TicksToDue(_dozeDelta, LongestDoze);
+            if (ticks < 2)
+                continue;
+            joining |= 1UL << place;
+            due = Math.Min(due, pass + ticks);
+        }
+
+        _drowsy = 0;
+        if (joining == 0)
+            return;
+        for (ulong left = _dozers; left != 0; left &= left - 1)
+            m_aryBuff[BitOperations.TrailingZeroCount(left)].CatchUp(pass - _dozedThrough, _dozeDelta);
+        (_dozers, _dozedThrough, _nextDue) = (_dozers | joining, pass, due);
+    }
+
+    private void WakeAll()
+    {
+        for (ulong left = _dozers; left != 0; left &= left - 1)
+        {
+            int place = BitOperations.TrailingZeroCount(left);
+            m_aryBuff[place].CatchUp(Missed(place), _dozeDelta);
+        }
+
+        _dozers = 0;
+    }
+
+    /// <summary>The passes that have gone over a dozer's place: during a pass, those before it have and the rest have not yet.</summary>
+    private long Missed(int place) => _passes - _dozedThrough - (_at != NoPlace && place >= _at ? 1 : 0);
+
     private void End(BaseBuff buff)
     {
         // A buff that has taken itself off during its tick is ended here once more, and was taken back the first time.
@@ -251,11 +362,33 @@ public sealed class BuffManager
 
     private void Drop(BaseBuff buff)
     {
-        m_aryBuff.Remove(buff);
+        if (m_aryBuff.IndexOf(buff) is not NoPlace and int place)
+            TakeOut(buff, place);
         buff.Manager = null;
         CountMarks(buff.buff_type, -1);
         _types = 0;
         foreach (BaseBuff held in m_aryBuff)
             NoteType(held.buff_type);
+    }
+
+    private void TakeOut(BaseBuff buff, int place)
+    {
+        // Leaving any place but that of the pass moves places that the pass has reached; the drowsy then tick once more first.
+        if (_at != NoPlace && (place < _at || (place == _at && buff != _expiring)))
+        {
+            WakeAll();
+            _drowsy = 0;
+        }
+
+        Rouse(buff);
+        m_aryBuff.RemoveAt(place);
+        if (place < DozingPlaces)
+            (_dozers, _drowsy) = (Close(_dozers, place), Close(_drowsy, place));
+    }
+
+    private static ulong Close(ulong places, int place)
+    {
+        ulong below = (1UL << place) - 1;
+        return (places & below) | ((places >> 1) & ~below);
     }
 }
