@@ -68,7 +68,9 @@ public sealed class TrapIndex(List<Trap> traps)
 
         // The block lies within the spread of the centre's cell, taken at the nearest edge of the grid for a centre beyond it.
         int spread = (int)MathF.Ceiling(reach / CellSize);
-        if (x0 > x1 || z0 > z1 || spread > WidestSpread || Widened(spread) is not { } widened)
+        if (x0 > x1 || z0 > z1 || spread > WidestSpread)
+            return near;
+        if ((_widenedFor[spread] == _builds ? _widened[spread] : Widen(spread)) is not { } widened)
             return near;
         int x = Math.Clamp(Cell(center.X - _minX), 0, _columns - 1), z = Math.Clamp(Cell(center.Z - _minZ), 0, _rows - 1);
         return near with { Widened = widened, WidenedCell = (z * _columns) + x };
@@ -101,14 +103,12 @@ public sealed class TrapIndex(List<Trap> traps)
 
     private static int Cell(float offset) => (int)Math.Clamp(MathF.Floor(offset / CellSize), -1, MostCells);
 
-    /// <summary>The grid widened by <paramref name="spread"/> cells, made for the present grid if need be; null where it would be too large.</summary>
-    private ulong[]? Widened(int spread)
+    /// <summary>Widens the present grid by <paramref name="spread"/> cells; null where that would be too large.</summary>
+    private ulong[]? Widen(int spread)
     {
         int length = _columns * _rows * _words;
         if (length > MostWidenedWords)
             return null;
-        if (_widened[spread] is { } kept && _widenedFor[spread] == _builds && kept.Length >= length)
-            return kept;
 
         // Along the rows into the scratch grid of spread 0, which is never asked for, then across them.
         ulong[] along = _widened[0] is { } scratch && scratch.Length >= length ? scratch : _widened[0] = new ulong[length];
