@@ -12,6 +12,10 @@ public sealed class TrapIndexTests : DefenceTest
         [
             (0, 0, 1), (24, 9.6f, 0), (24, 9.6f, 2.4f), (30, 9, 6), (40, 14, 3.5f), (10, 9, 100), (-50, -50, 5), (24, 9.6f, float.NaN),
         ];
+
+        // Reaches of one cell to many, from within the grid and from beyond its edge, where a trap lies just within reach or not.
+        var random = new Random(5);
+        searches = [.. searches, .. Enumerable.Range(0, 200).Select(_ => (random.NextSingle() * 80 - 20, random.NextSingle() * 50 - 20, random.NextSingle() * 36))];
         foreach ((float x, float z, float radius) in searches)
         {
             var center = new Vector3(x, Floor, z);

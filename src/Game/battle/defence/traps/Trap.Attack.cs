@@ -114,13 +114,16 @@ public sealed partial class Trap
         marked.Clear();
         unmarked.Clear();
         decided = false;
+
+        // While no unit holds a mark none of them need be asked, which spares going to each unit of the crowd in range.
+        bool anyMarked = BuffManager.AnyMarked;
         for (int order = 0; order < around.Count; order++)
         {
             (Character unit, Vector3 position, float away) = around[order];
             float distance = CharacterManager.Instance.getMainBaseDistance(position);
             if (float.IsNaN(distance))
                 return null;
-            (unit.HasBuff(BuffType_Converge) ? marked : unmarked).Add(new Choice(unit, NoPriority, distance, away, order));
+            (anyMarked && unit.HasBuff(BuffType_Converge) ? marked : unmarked).Add(new Choice(unit, NoPriority, distance, away, order));
         }
 
         // The marked are few; their rows are read in the order of the search, as the first missing one decides.

@@ -180,8 +180,13 @@ public partial class Monster
     /// What <see cref="calcAttackDistance"/> answers, from <paramref name="position"/>, where the monster stands as read once for a
     /// whole search, and whether the unit takes it on.
     /// </summary>
-    private bool CanEngage(Character unit, Vector3 position, float range) =>
-        GameUtility.Distance(position, unit.CurPos, true) <= range && unit.checkAttackMax(this);
+    private bool CanEngage(Character unit, Vector3 position, float range)
+    {
+        // Most units are far: their square root is spared.
+        Vector3 at = unit.CurPos;
+        return !TargetSearch.IsSurelyOutOnFloor(position, at, TargetSearch.SurelyOutSquared(range))
+            && GameUtility.Distance(position, at, true) <= range && unit.checkAttackMax(this);
+    }
 
     /// <summary>True for any skill, also when the current state refuses to start it.</summary>
     private bool Cast(FightSkill? skill)

@@ -35,6 +35,13 @@ public sealed partial class CharacterManager
     public void SerchRecentlyEnemySortMaxHPInto(Character obj, float length, int objNum, List<Character> found) =>
         DummiesAround(obj.CurPos, length, objNum, Order.MostMaxHp).Among(MonsterPlaces, PreyOf(obj, null)).CopyTo(found);
 
+    /// <summary>
+    /// Whether <see cref="SerchRecentlyEnemySortMaxHP"/> would find anybody, for a count above 0. Only the nearest is sought,
+    /// which tests those in range only while they come nearer: ranking by health would ask every one of them.
+    /// </summary>
+    public bool AnyEnemyOf(Character obj, float length) =>
+        DummiesAround(obj.CurPos, length, 1).Among(MonsterPlaces, PreyOf(obj, null)).Count > 0;
+
     public List<Character> SerchRecentlyEnemySortCurHP(Character obj, float length, int objNum = 0, List<Character>? aryTarget = null) =>
         DummiesAround(obj.CurPos, length, objNum, Order.MostHp).Among(MonsterPlaces, PreyOf(obj, aryTarget)).ToList();
 

@@ -35,6 +35,9 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
     private Monster?[] _monsters = [];
     private Vector3[] _positions = [];
 
+    /// <summary>The node of each slot's monster, beside the slots, so that reading a position goes to the node alone.</summary>
+    private Node?[] _nodes = [];
+
     /// <summary>A bit for each slot whose monster has moved since its position was read.</summary>
     private ulong[] _moved = [];
     private int _end;
@@ -72,9 +75,9 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
             for (ulong bits = _moved[word]; bits != 0; bits &= bits - 1)
             {
                 int slot = (word << 6) + BitOperations.TrailingZeroCount(bits);
-                if (_monsters[slot] is not { } monster)
+                if (_nodes[slot] is not { } node)
                     continue;
-                _positions[slot] = monster.CurPos;
+                _positions[slot] = node.Position;
                 if (!regrid)
                     MoveToCell(slot, CellOf(_positions[slot]));
             }
@@ -133,7 +136,7 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
             return;
         }
 
-        _monsters[slot] = null;
+        (_monsters[slot], _nodes[slot]) = (null, null);
         MoveToCell(slot, -1);
         _gaps++;
         monster.Node.Watch(null, 0);
@@ -151,6 +154,7 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
         }
 
         Array.Clear(_monsters, 0, _end);
+        Array.Clear(_nodes, 0, _end);
         Array.Clear(_moved);
         (_end, _gaps, _lost) = (0, 0, false);
         (_columns, _regrid) = (0, true);
@@ -165,6 +169,7 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
     /// <summary>Watches the monster from its slot, which is read before the next search.</summary>
     private void Place(Monster monster, int slot)
     {
+        _nodes[slot] = monster.Node;
         monster.Node.Watch(this, slot);
         ((IPoseWatcher)this).PoseChanged(slot);
     }
@@ -180,6 +185,7 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
         int length = Math.Max(64, _monsters.Length * 2);
         Array.Resize(ref _monsters, length);
         Array.Resize(ref _positions, length);
+        Array.Resize(ref _nodes, length);
         Array.Resize(ref _moved, length / 64);
         Array.Resize(ref _cellOf, length);
         _regrid = true;
@@ -198,6 +204,7 @@ public sealed class MonsterPlaces(List<Monster> monsters) : IPoseWatcher
         }
 
         Array.Clear(_monsters, kept, _end - kept);
+        Array.Clear(_nodes, kept, _end - kept);
         (_end, _gaps, _regrid) = (kept, 0, true);
     }
 

@@ -24,8 +24,7 @@ internal readonly struct TargetSearch
         (_ranking, _centre, _range, _order) = (ranking, centre, range, order);
         _limit = count == 0 ? int.MaxValue : count;
 
-        // The margin is far wider than any rounding, so the exact test below still decides every unit near the edge.
-        _surelyOutSquared = range is > 1e-6f and < 1e18f ? range * range * 1.001f : float.PositiveInfinity;
+        _surelyOutSquared = SurelyOutSquared(range);
         ranking.Clear();
     }
 
@@ -43,6 +42,17 @@ internal readonly struct TargetSearch
         UpTo,
         UpToAlongGround,
     }
+
+    /// <summary>
+    /// The square of a distance beyond which a unit is surely farther than <paramref name="range"/>, which spares a square root;
+    /// infinite for a range too small or too large for that. The margin is far wider than any rounding, so an exact test still
+    /// decides every unit near the edge.
+    /// </summary>
+    internal static float SurelyOutSquared(float range) => range is > 1e-6f and < 1e18f ? range * range * 1.001f : float.PositiveInfinity;
+
+    /// <summary>Whether the floor distance between two points is surely above the range of <paramref name="surelyOutSquared"/>.</summary>
+    internal static bool IsSurelyOutOnFloor(Vector3 one, Vector3 other, float surelyOutSquared) =>
+        (one - other).Flat().LengthSquared() > surelyOutSquared;
 
     /// <summary>What has been found, without a copy: it holds only until the next search.</summary>
     public ReadOnlySpan<stSortObj> Ranking => CollectionsMarshal.AsSpan(_ranking);

@@ -36,21 +36,30 @@ public sealed class Ef_Tower_jiguang : StandingEffect
         }
 
         int beams = awakening is { m_bIsTrigger: true } ? 1 : SkillParam("MaxCount");
-        List<Character> found = _found;
-        CharacterManager.Instance.SerchRecentlyEnemySortMaxHPInto(m_scriptUser, m_scriptUser.getAttackRange(), beams, found);
-        if (DropLostTargets())
+        float range = m_scriptUser.getAttackRange();
+
+        // The lost beams are dropped before the search, which neither reads nor changes them. The ranking is wanted only to start
+        // beams; a tower that keeps all of its beams and cannot awaken now need only know whether anybody is in range, which
+        // asks far fewer of the crowd there than ranking them by health.
+        bool lost = DropLostTargets();
+        bool ranked = beams <= 0 || m_targets.Count < beams || MayAwaken(awakening);
+        int asked = beams;
+        bool anybody = ranked ? Rank(range, asked) : CharacterManager.Instance.AnyEnemyOf(m_scriptUser, range);
+        if (lost)
             awakening?.onTargetDeath();
-        if (found.Count == 0 || awakening?.checkSkillEnd() == TowerJiGuangAwaken.RunningAfterKill)
+        if (!anybody || awakening?.checkSkillEnd() == TowerJiGuangAwaken.RunningAfterKill)
             return;
 
         if (awakening is not null && TryToAwaken(awakening))
         {
             StopBeams();
             beams = 1;
+            if (!ranked)
+                Rank(range, asked);
         }
 
         if (m_targets.Count < beams)
-            StartBeams(found, beams, awakening is { m_bIsTrigger: true } ? m_AwakenFx : m_LineFx);
+            StartBeams(_found, beams, awakening is { m_bIsTrigger: true } ? m_AwakenFx : m_LineFx);
     }
 
     protected override void Begin(Args? param)
@@ -78,6 +87,17 @@ public sealed class Ef_Tower_jiguang : StandingEffect
 
         return m_targets.Count < before;
     }
+
+    /// <summary>Ranks the enemies in range into the search's list by their maximum health; answers whether there are any.</summary>
+    private bool Rank(float range, int beams)
+    {
+        CharacterManager.Instance.SerchRecentlyEnemySortMaxHPInto(m_scriptUser, range, beams, _found);
+        return _found.Count > 0;
+    }
+
+    /// <summary>False where <see cref="TryToAwaken"/> surely answers false; a missing parameter is left for it to report.</summary>
+    private bool MayAwaken(TowerJiGuangAwaken? awakening) =>
+        awakening is { m_bIsTrigger: false } && AwakenInterval >= SkillParam("AwakenInterval", int.MinValue) && awakening.checkCooldown();
 
     private bool TryToAwaken(TowerJiGuangAwaken awakening)
     {

@@ -13,12 +13,16 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
     private Vector3 _position;
     private float _followDistance;
 
+    /// <summary>Beyond this square of a distance a unit is surely not near: its floor is then above the follow distance.</summary>
+    private float _surelyOutSquared;
+
     protected override bool Holds()
     {
         if (!MayAttack)
             return false;
 
         (_position, _followDistance) = (m_char.CurPos, m_char.getFollowDistance());
+        _surelyOutSquared = TargetSearch.SurelyOutSquared(_followDistance + 1);
         if (m_char.Stat_CheckIsAction(STAT_ACTION_FOLLOW) && !Monster.IsDefendMap && IsNear(m_char.GetTargetPos(), Persistence))
             return true;
 
@@ -51,7 +55,11 @@ public sealed class Behavior_CheckFollowDistance : Behavior_BaseCondition
 
     private Character? FindHero() => Combat.Hero is { } hero && (Monster.IsDefendMap || IsWorthChasing(hero)) ? hero : null;
 
-    private bool IsWorthChasing(Character unit) => IsNear(unit.getNearestPoint(_position), 0) && unit.checkAttackMax(m_char);
+    private bool IsWorthChasing(Character unit)
+    {
+        Vector3 point = unit.getNearestPoint(_position);
+        return !TargetSearch.IsSurelyOutOnFloor(point, _position, _surelyOutSquared) && IsNear(point, 0) && unit.checkAttackMax(m_char);
+    }
 
     private bool IsNear(Vector3 point, float extra) =>
         MathF.Floor(GameUtility.Distance(point, _position, true)) <= _followDistance + extra;
