@@ -22,6 +22,10 @@ public class AnimationPlayer : Component
     // walking clip every frame, also when it has none, and a shielded monster for its shielded walk too.
     private (string? Name, ClipState? State) _lastFound, _foundBefore;
 
+    // Players keep time in much the same order every frame: each asks for the clip of one a few places on, which lies apart
+    // from its player, so that the wait for it overlaps the work on those between.
+    private static readonly FetchPlan ClipsAhead = new(distance: 3, 2);
+
     /// <summary>The clip that starts by itself at each activation, when there is one of that name.</summary>
     [Authored]
     public string Initial { get; set; } = "idle";
@@ -146,6 +150,7 @@ public class AnimationPlayer : Component
 
     internal override void Animate()
     {
+        ClipsAhead.Visit(_alone);
         if (Paused)
             return;
 

@@ -12,6 +12,9 @@ public sealed class AvoidanceAgent : Component, IListed
     private const float CellSize = 2;
     private const int MostNeighboursPerCell = 6;
 
+    /// <summary>How many agents ahead of the one at hand the survey asks for.</summary>
+    private const int SurveyFetchDistance = 8;
+
     /// <summary>How far off a neighbour begins to count, in sums of the two radii.</summary>
     private const float Foresight = 2;
 
@@ -26,6 +29,10 @@ public sealed class AvoidanceAgent : Component, IListed
     private static readonly Roster<AvoidanceAgent> Agents = new();
     private static readonly CellGrid Grid = new(CellSize);
     private static readonly List<Disc> Discs = [];
+
+    // Whose each disc is. Kept apart from the discs, which then hold no references: copying them needs no word to the
+    // collector, and more of them fit in a line of the cache.
+    private static readonly List<AvoidanceAgent> Surveyed = [];
 
     // The discs again, cell by cell as the grid reads them, so that the neighbours of a cell lie side by side.
     private static Disc[] _placed = [];
@@ -94,9 +101,12 @@ public sealed class AvoidanceAgent : Component, IListed
     /// <summary>Brings the agent's disc of this frame, if it has one, in line with whether it runs.</summary>
     private void NoteRunning(bool running)
     {
-        if ((uint)_disc < (uint)Discs.Count && Discs[_disc].Agent == this)
+        if (HasDisc)
             CollectionsMarshal.AsSpan(DiscRuns)[_disc] = running;
     }
+
+    /// <summary>Whether the agent was among those of the last survey; one that has started since has no disc yet.</summary>
+    private bool HasDisc => (uint)_disc < (uint)Surveyed.Count && Surveyed[_disc] == this;
 
     /// <summary>Notes once a frame where everybody stands, so that the order in which they ask does not matter.</summary>
     private static void Survey()
@@ -106,15 +116,21 @@ public sealed class AvoidanceAgent : Component, IListed
 
         (_surveyedFrame, _largestRadius) = (Clock.Frame, 0);
         Discs.Clear();
+        Surveyed.Clear();
         DiscRuns.Clear();
         Grid.Clear();
-        foreach (AvoidanceAgent agent in Agents.Items)
+        ReadOnlySpan<AvoidanceAgent> agents = Agents.Items;
+        for (int i = 0; i < agents.Length; i++)
         {
+            FetchAhead(agents, i);
+            AvoidanceAgent agent = agents[i];
             Vector3 position = agent.Node.Position.Flat();
             agent._disc = Discs.Count;
             DiscRuns.Add(agent.IsRunning);
             Grid.Add(Discs.Count, new Bounds(position, position));
-            Discs.Add(new Disc(agent, Discs.Count, position, agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero, agent.Radius));
+            Vector3 heading = agent._headingFrame == Clock.Frame - 1 ? agent._heading : Vector3.Zero;
+            Discs.Add(new Disc(Discs.Count, position.X, position.Z, heading.X, heading.Z, agent.Radius));
+            Surveyed.Add(agent);
             _largestRadius = MathF.Max(_largestRadius, agent.Radius);
         }
 
@@ -125,6 +141,18 @@ public sealed class AvoidanceAgent : Component, IListed
         Span<Disc> placed = _placed.AsSpan(0, order.Length);
         for (int place = 0; place < placed.Length; place++)
             placed[place] = discs[order[place]];
+    }
+
+    /// <summary>
+    /// The agents lie all over the heap, and each one's node elsewhere again: the survey asks for an agent some turns ahead,
+    /// and for the node of one that was asked for earlier, which is in the cache by now.
+    /// </summary>
+    private static void FetchAhead(ReadOnlySpan<AvoidanceAgent> agents, int i)
+    {
+        if (i + SurveyFetchDistance < agents.Length)
+            CacheHint.Fetch(agents[i + SurveyFetchDistance]);
+        if (i + SurveyFetchDistance / 2 < agents.Length)
+            CacheHint.Fetch(agents[i + SurveyFetchDistance / 2].Node, lines: 3);
     }
 
     private static bool LeadsOffTheGround(Vector3 position, Vector3 aside) => NavGrid.Current?.IsWalkable(position + aside) == false;
@@ -156,22 +184,23 @@ public sealed class AvoidanceAgent : Component, IListed
         (float groundX, float groundZ, float radius) = (ground.X, ground.Z, Radius);
         ReadOnlySpan<Disc> placed = _placed;
         ReadOnlySpan<bool> runs = CollectionsMarshal.AsSpan(DiscRuns);
+        int self = HasDisc ? _disc : -1;
         foreach (int cell in Grid.Under(reach))
         {
             (int first, int end) = Grid.Of(cell);
             foreach (ref readonly Disc disc in placed.Slice(first, Math.Min(end - first, MostNeighboursPerCell)))
             {
-                (float x, float z) = (disc.Position.X - groundX, disc.Position.Z - groundZ);
+                (float x, float z) = (disc.X - groundX, disc.Z - groundZ);
                 float room = radius + disc.Radius;
                 (float ahead, float aside) = (x * headingX + z * headingZ, x * rightX + z * rightZ);
 
                 // The tests on the place come first: they reject most, without a look at the other agent itself.
-                if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Agent == this || !runs[disc.Index])
+                if (MathF.Abs(aside) >= room || ahead < -room / 2 || ahead > remaining || disc.Index == self || !runs[disc.Index])
                     continue;
 
                 float urge = MathF.Max(1 - MathF.Sqrt(x * x + z * z) / (room * Foresight), 0) * MathF.Sqrt(1 - MathF.Abs(aside) / room);
-                if (disc.Heading.X * headingX + disc.Heading.Z * headingZ > SameWay)
-                    crowd += IsToTheRight(aside, disc.Agent) ? -urge : urge;
+                if (disc.HeadingX * headingX + disc.HeadingZ * headingZ > SameWay)
+                    crowd += IsToTheRight(aside, disc.Index) ? -urge : urge;
                 else
                     obstacles += aside > 0 ? -urge : urge;
             }
@@ -202,8 +231,9 @@ public sealed class AvoidanceAgent : Component, IListed
     }
 
     /// <summary>Two that walk exactly in file settle it by their places in the roster.</summary>
-    private bool IsToTheRight(float aside, IListed other) => aside == 0 ? other.Slot > ((IListed)this).Slot : aside > 0;
+    private bool IsToTheRight(float aside, int disc) =>
+        aside == 0 ? ((IListed)Surveyed[disc]).Slot > ((IListed)this).Slot : aside > 0;
 
-    /// <summary>An agent as the frame found it; the heading of one that stands is zero.</summary>
-    private readonly record struct Disc(AvoidanceAgent Agent, int Index, Vector3 Position, Vector3 Heading, float Radius);
+    /// <summary>An agent as the frame found it, on the ground plane; the heading of one that stands is zero.</summary>
+    private readonly record struct Disc(int Index, float X, float Z, float HeadingX, float HeadingZ, float Radius);
 }

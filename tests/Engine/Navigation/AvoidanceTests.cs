@@ -53,6 +53,32 @@ public sealed class AvoidanceTests : WorldTest
         Assert.Equal(veered, walker.StepFor(Clock.Delta));
     }
 
+    /// <summary>
+    /// One that starts again after the frame's survey has no disc in it, though it keeps its place of an earlier survey,
+    /// which another's disc may have taken meanwhile: it must not take that neighbour for itself.
+    /// </summary>
+    [Fact]
+    public void AnAgentThatStartsAfterTheSurveyStillSeesTheOneInItsOldPlace()
+    {
+        AvoidanceAgent far = Agent(new Vector3(50, 0, 50));
+        AvoidanceAgent walker = Agent(Vector3.Zero);
+        Agent(new Vector3(1, 0, 0));
+        RunFrames(1);
+        walker.Steer(new Vector3(10, 0, 0), Speed, Speed);
+        Vector3 veered = walker.StepFor(Clock.Delta);
+
+        // Leaving, the walker gives its place in the roster to the post, whose disc has that place in the next survey.
+        walker.Enabled = false;
+        RunFrames(1);
+        far.Steer(new Vector3(60, 0, 50), Speed, Speed);
+        far.StepFor(Clock.Delta);
+        walker.Enabled = true;
+        walker.Steer(new Vector3(10, 0, 0), Speed, Speed);
+
+        Assert.NotEqual(0, veered.Z);
+        Assert.Equal(veered, walker.StepFor(Clock.Delta));
+    }
+
     [Fact]
     public void ACrowdSpreadsOutInACorridorKeepsToItAndArrivesInTime()
     {

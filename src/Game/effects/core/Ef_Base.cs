@@ -32,6 +32,10 @@ public class Ef_Base : Component
 
     private int _userLife;
 
+    // Followers follow in much the same order every frame: each asks for what one a few places on reads, its user's node, the
+    // user, the user's points and its own node, which all lie apart, so that the waits overlap the work on those between.
+    private static readonly FetchPlan FollowedAhead = new(distance: 3, 2, 3, 2, 4);
+
     // An effect that keeps the steps of this class has nothing to do in them without timers, or before its start.
     private readonly bool _stepRestsWithoutTimers;
     private readonly bool _physicsStepRestsUnstarted;
@@ -148,7 +152,13 @@ public class Ef_Base : Component
         if (!IsUserPresent)
             End_CB();
         else if (m_followMe)
-            PlaceOn(m_scriptUser);
+            Follow();
+    }
+
+    private void Follow()
+    {
+        FollowedAhead.Visit(m_user, m_scriptUser, m_scriptUser.m_modelPosManager, Node);
+        PlaceOn(m_scriptUser);
     }
 
     /// <summary>Goes straight back to the pool, without <see cref="End_CB"/>.</summary>
