@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Heartkeep.Engine;
 
 /// <summary>The rules of who meets and who blocks whom, and rays against the whole scene. At first all layers meet.</summary>
@@ -117,20 +114,10 @@ public static class Physics
     {
         const int colliderDistance = 16;
         const int nodeDistance = 8;
-        if (!Sse.IsSupported)
-            return;
         if (slot + colliderDistance < colliders.Length)
-            PrefetchLines(colliders[slot + colliderDistance], 3);
+            CacheHint.Fetch(colliders[slot + colliderDistance], 3);
         if (slot + nodeDistance < colliders.Length)
-            PrefetchLines(colliders[slot + nodeDistance].Node, 4);
-    }
-
-    /// <summary>Asks for the first cache lines of the object; a stale address is harmless, as nothing waits for them.</summary>
-    private static unsafe void PrefetchLines(object item, int lines)
-    {
-        byte* start = (byte*)Unsafe.As<object, nint>(ref item);
-        for (int line = 0; line < lines; line++)
-            Sse.Prefetch0(start + 64 * line);
+            CacheHint.Fetch(colliders[slot + nodeDistance].Node, 4);
     }
 
     private static void Reset()

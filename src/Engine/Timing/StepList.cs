@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 
 namespace Heartkeep.Engine;
 
@@ -37,8 +36,11 @@ internal sealed class StepList(Hooks hook)
     /// <summary>How far ahead of the pass a component is fetched: far enough to arrive in time, near enough to stay.</summary>
     private const int PrefetchDistance = 6;
 
-    private const int PrefetchBytes = 512;
-    private const int CacheLine = 64;
+    /// <summary>
+    /// The cache lines fetched of it: with the component come what it made as it was made, such as its lists, which its step
+    /// goes on to read.
+    /// </summary>
+    private const int PrefetchLines = 8;
 
     /// <summary>
     /// Gaps are closed once they make up this share of the list. A pass skips a gap as it skips a resting component, so
@@ -191,21 +193,7 @@ internal sealed class StepList(Hooks hook)
     {
         int ahead = i + PrefetchDistance;
         if (ahead < _count && !_resting[ahead])
-            Prefetch(_slots[ahead]);
-    }
-
-    /// <summary>
-    /// Asks the processor to bring the object into its cache, with what lies just after it: mostly what it made as it was
-    /// made, such as its lists, which its step goes on to read. Only a hint: an address that the collector has since moved
-    /// costs a wasted fetch and no more.
-    /// </summary>
-    private static unsafe void Prefetch(Component? component)
-    {
-        if (!Sse.IsSupported)
-            return;
-        byte* start = *(byte**)Unsafe.AsPointer(ref component);
-        for (int offset = 0; offset < PrefetchBytes; offset += CacheLine)
-            Sse.Prefetch0(start + offset);
+            CacheHint.Fetch(_slots[ahead], PrefetchLines);
     }
 
     private void RunMeasured(int count)
