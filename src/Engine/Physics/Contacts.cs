@@ -182,7 +182,7 @@ internal static partial class Contacts
     /// <summary>In the order in which the colliders started running, which owes nothing to the grid.</summary>
     private static void Deliver(List<Pair> pairs, Hooks hook)
     {
-        pairs.Sort(static (a, b) => a.Stints.Order.CompareTo(b.Stints.Order));
+        pairs.Sort();
         foreach (Pair pair in pairs)
         {
             Tell(pair, pair.Older, pair.Newer, hook);
@@ -192,9 +192,13 @@ internal static partial class Contacts
         pairs.Clear();
     }
 
+    /// <summary>Most pairs have a side that does not listen, a unit of a crowd whose node holds many components: its hooks say so.</summary>
     private static void Tell(in Pair pair, Collider side, Collider other, Hooks hook)
     {
-        side.Node.CollectWithHook(hook, Audience);
+        Node node = side.Node;
+        if (!node.HasHook(hook))
+            return;
+        node.CollectWithHook(hook, Audience);
         foreach (Component component in Audience)
         {
             if (pair.IsCurrent && component.IsRunning)
@@ -212,7 +216,8 @@ internal static partial class Contacts
         public long Order => (long)Older << 32 | (uint)Newer;
     }
 
-    private readonly struct Pair(Collider older, Collider newer)
+    /// <summary>Ordered by when its sides started running; no two pairs in a list share their stints.</summary>
+    private readonly struct Pair(Collider older, Collider newer) : IComparable<Pair>
     {
         public Collider Older => older;
 
@@ -222,5 +227,7 @@ internal static partial class Contacts
 
         /// <summary>Neither side has stopped running since, not even for a moment.</summary>
         public bool IsCurrent => Stints == new Stints(older.Stint, newer.Stint);
+
+        public int CompareTo(Pair other) => Stints.Order.CompareTo(other.Stints.Order);
     }
 }

@@ -96,6 +96,24 @@ public sealed class ContactTests : WorldTest
     }
 
     [Fact]
+    public void ANodeHearsThroughTheListenersItKeepsAndOnlyOfWhatTheyListenFor()
+    {
+        Collider aura = Ball("aura", trigger: true, listens: false);
+        aura.Node.Add(new EntryEar(_heard));
+        Collider unit = Ball("unit");
+        Ear second = unit.Node.Add(new Ear(_heard));
+        Assert.Equal(["aura+unit", "unit+aura", "unit+aura"], HeardIn(1));
+
+        second.Destroy();
+        unit.Node.Position = FarAway;
+        Assert.Equal(["unit-aura"], HeardIn(1));
+
+        unit.Node.Components.OfType<Ear>().Single().Destroy();
+        unit.Node.Position = Vector3.Zero;
+        Assert.Equal(["aura+unit"], HeardIn(1));
+    }
+
+    [Fact]
     public void OffAndOnAgainEntersAnewAndNeverLeaves()
     {
         Collider aura = Ball("aura", trigger: true);
@@ -276,6 +294,11 @@ public sealed class ContactTests : WorldTest
         if (listens)
             node.Add(new Ear(_heard));
         return node.Add(new SphereShape { IsTrigger = trigger });
+    }
+
+    private sealed class EntryEar(List<string> heard) : Component
+    {
+        protected override void OnContact(Collider other) => heard.Add($"{Node.Name}+{other.Node.Name}");
     }
 
     private sealed class Ear(List<string> heard) : Component
