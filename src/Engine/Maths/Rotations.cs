@@ -19,7 +19,11 @@ public static class Rotations
         if (forward.IsNearlyZero())
             return Quaternion.Identity;
         float level = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
-        return Quaternion.CreateFromYawPitchRoll(level > 0 ? MathF.Atan2(forward.X, forward.Z) : 0, -MathF.Atan2(forward.Y, level), 0);
+
+        // A level direction, as a walker's mostly is, has no pitch: the arc tangent of a zero over a positive length is that
+        // zero, sign and all, so the negated zero is its very result.
+        float pitch = forward.Y == 0 && level > 0 ? -forward.Y : -MathF.Atan2(forward.Y, level);
+        return Quaternion.CreateFromYawPitchRoll(level > 0 ? MathF.Atan2(forward.X, forward.Z) : 0, pitch, 0);
     }
 
     /// <summary>Goes the short way round; the factor is clamped.</summary>

@@ -19,6 +19,27 @@ public sealed class BuffedMonsterTests : MonsterTest
     }
 
     [Fact]
+    public void TheWalkFollowsEveryChangeOfTheMoveSpeedStats()
+    {
+        StartBattle();
+        Monster monster = Puppet(20);
+        float usual = monster.getMoveSpeed();
+        monster.OnSetRunAniSpeed(1);
+        float clip = monster.GetAnimalSpeedByName(Clips.Run);
+
+        int doubled = 2 * monster.Data_GetMaxPropertyByType(enCharPropertyType.PRO_TYPE_MOVE_SPEED);
+        monster.Data_SetMaxPropertyByType(enCharPropertyType.PRO_TYPE_MOVE_SPEED, doubled);
+        monster.OnSetRunAniSpeed(1);
+        Assert.Equal(2 * usual, monster.getMoveSpeed());
+        Assert.Equal(2 * clip, monster.GetAnimalSpeedByName(Clips.Run));
+
+        monster.Data_RefreshMaxProperty();
+        monster.OnSetRunAniSpeed(1);
+        Assert.Equal(usual, monster.getMoveSpeed());
+        Assert.Equal(clip, monster.GetAnimalSpeedByName(Clips.Run));
+    }
+
+    [Fact]
     public void SpeedBuffsMultiplyAndFearOverrulesThem()
     {
         StartBattle();

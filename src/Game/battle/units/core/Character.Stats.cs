@@ -92,9 +92,12 @@ public partial class Character
     }
 
     /// <summary>World units a second.</summary>
-    public virtual float getMoveSpeed()
+    public virtual float getMoveSpeed() => HastedMoveSpeed(Data_GetMaxPropertyByType(PRO_TYPE_MOVE_SPEED));
+
+    /// <summary>World units a second from the final move speed stat.</summary>
+    protected float HastedMoveSpeed(int moveSpeed)
     {
-        float speed = Units.FromHundredths(Data_GetMaxPropertyByType(PRO_TYPE_MOVE_SPEED));
+        float speed = Units.FromHundredths(moveSpeed);
         return GetBuffByType(BuffType_Archer_Speed) is { } haste ? speed + speed * haste.buffParams.num / 1000 : speed;
     }
 

@@ -1,5 +1,3 @@
-using static Heartkeep.Game.enCharPropertyType;
-
 namespace Heartkeep.Game;
 
 // A monster's model is animated either like any unit's or by the cheaper crowd animator, which knows only the clip that is playing.
@@ -90,8 +88,8 @@ public partial class Monster
     /// <summary>Keeps the walking clip playing, in step with whatever slows or hastens the monster.</summary>
     public override void OnSetRunAniSpeed(float rate)
     {
-        int baseSpeed = Data_GetBasePropertyByType(PRO_TYPE_MOVE_SPEED);
-        float haste = baseSpeed == 0 ? 1 : (float)Data_GetMaxPropertyByType(PRO_TYPE_MOVE_SPEED) / baseSpeed;
+        (int finalSpeed, int baseSpeed) = MoveSpeedStats();
+        float haste = baseSpeed == 0 ? 1 : (float)finalSpeed / baseSpeed;
         float speed = m_aniRunSpeed * haste * rate;
 
         // Each player is asked for the run clip once, which also tells whether it is the clip that plays.

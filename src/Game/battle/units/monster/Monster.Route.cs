@@ -28,6 +28,9 @@ public partial class Monster
     /// <summary>Seconds that the current leg has lasted, and may last.</summary>
     private float m_StartMoveTime, m_TotalMoveTime;
 
+    // A walker reads its move speed stats every frame; they lie some loads away in its record, and change seldom.
+    private (CharacterProperty? Of, int At, int Final, int Base) m_moveSpeeds;
+
     /// <summary>The route; the list is shared with whoever spawned the monster.</summary>
     public List<Vector3> AryPath => m_aryPath;
 
@@ -124,7 +127,7 @@ public partial class Monster
         if (GetBuffByType(enBuffType.BuffType_Fear_Status) is { } fear)
             return Units.FromHundredths(fear.paramAry[0]);
 
-        float speed = base.getMoveSpeed();
+        float speed = HastedMoveSpeed(MoveSpeedStats().Final);
         if (GetBuffByType(enBuffType.BuffType_Monster_Crazy_MoveSpeed) is { } frenzy && HpShare * 100 < frenzy.paramAry[0])
             speed += speed * frenzy.paramAry[1] / 1000;
         if (GetBuffByType(enBuffType.BuffType_Pig_Sprint) is { buffParams: var sprint })
@@ -136,6 +139,20 @@ public partial class Monster
             PlayAnimationByName(Clips.Idle, isCrossFade: true);
 
         return speed;
+    }
+
+    /// <summary>The final and base move speed stats; 0 without a record.</summary>
+    private (int Final, int Base) MoveSpeedStats()
+    {
+        if (m_characterData?.m_property is not { } stats)
+            return (0, 0);
+        if (!ReferenceEquals(m_moveSpeeds.Of, stats) || m_moveSpeeds.At != stats.Changes)
+        {
+            m_moveSpeeds = (stats, stats.Changes, stats.GetMaxPropertyByType(PRO_TYPE_MOVE_SPEED),
+                stats.GetBasePropertyByType(PRO_TYPE_MOVE_SPEED));
+        }
+
+        return (m_moveSpeeds.Final, m_moveSpeeds.Base);
     }
 
     private static Vector3 AvoidingStep(AvoidanceAgent agent, Vector3 target, float speed)

@@ -37,6 +37,9 @@ public sealed class CharacterProperty
 
     private int _watchedWas;
 
+    /// <summary>Counts the changes of the final and base values, so that whoever keeps a copy of one can tell when it is stale.</summary>
+    public int Changes { get; private set; }
+
     public void clearMaxProperty()
     {
         ClearBase();
@@ -46,6 +49,7 @@ public sealed class CharacterProperty
     /// <summary>Works out every final value anew. The current values stay, even above their new finals.</summary>
     public void RefreshMaxProperty()
     {
+        Changes++;
         m_maxPropNum.Clear();
         ClearBase();
         if (BasePropCB is not null)
@@ -69,6 +73,7 @@ public sealed class CharacterProperty
 
     private void AddBase(stCharPropertyParam param)
     {
+        Changes++;
         if (param.HasAmounts)
             Add(m_basePropNum, param.num);
         if (param.HasFractions)
@@ -87,12 +92,14 @@ public sealed class CharacterProperty
     public void ApplyExtra(stCharPropertyParam param)
     {
         AddToOther(param);
+        Changes++;
         m_maxPropNum.Clear();
         ProcessMaxProperty();
     }
 
     public void ProcessMaxProperty()
     {
+        Changes++;
         foreach ((enCharPropertyType type, int value) in m_basePropNum)
             m_maxPropNum[type] = value;
         Raise(m_maxPropNum, m_oterPercent);
@@ -115,7 +122,11 @@ public sealed class CharacterProperty
     public int GetMaxPropertyByType(enCharPropertyType type) => m_maxPropNum[type];
 
     /// <summary>The value lasts until the next refresh.</summary>
-    public void SetMaxPropertyByType(enCharPropertyType type, int num) => m_maxPropNum[type] = num;
+    public void SetMaxPropertyByType(enCharPropertyType type, int num)
+    {
+        Changes++;
+        m_maxPropNum[type] = num;
+    }
 
     public int GetBasePropertyByType(enCharPropertyType type) => m_basePropNum[type];
 
@@ -124,6 +135,7 @@ public sealed class CharacterProperty
     {
         if (!m_basePropNum.ContainsKey(type))
             return false;
+        Changes++;
         m_basePropNum[type] = num;
         NoteBaseChange();
         return true;
@@ -131,6 +143,7 @@ public sealed class CharacterProperty
 
     private void ClearBase()
     {
+        Changes++;
         m_basePropNum.Clear();
         m_otherNum.Clear();
         m_oterPercent.Clear();
