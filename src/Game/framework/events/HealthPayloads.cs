@@ -1,18 +1,11 @@
 namespace Heartkeep.Game;
 
-/// <summary>
-/// A payload that its sender fills anew for every event of its kind, because those come by the hundred in a frame. A listener
-/// reads it while it is told and keeps none of it; whoever must keep one keeps a <see cref="Copy"/>.
-/// </summary>
-public abstract record ReusedPayload
-{
-    public ReusedPayload Copy() => this with { };
-}
-
 /// <summary>"fightHealth": a number to float over a unit, the change of its health or the coin it gave.</summary>
 public sealed record HealthShown : ReusedPayload
 {
     internal static readonly HealthShown Shared = new();
+
+    private static readonly string[] Keys = ["hit", "type", "pos", "mine", "target", "atker"];
 
     /// <summary>The change: negative for damage.</summary>
     public int Hit { get; set; }
@@ -39,19 +32,49 @@ public sealed record HealthShown : ReusedPayload
         EventManager.Instance.emit("fightHealth", shown);
         (shown.Target, shown.Atker) = (null!, null);
     }
+
+    private protected override string[] MapKeys => Keys;
+
+    private protected override object? MapValue(int index) => index switch
+    {
+        0 => Hit,
+        1 => Type,
+        2 => Pos,
+        3 => Mine,
+        4 => Target,
+        _ => Atker,
+    };
 }
 
-/// <summary>"updateHealth": the health that a unit's bar shows.</summary>
-public sealed record HealthChanged : ReusedPayload
+/// <summary>What is left on a unit's bar of health or of shield.</summary>
+public abstract record BarChanged : ReusedPayload
 {
-    internal static readonly HealthChanged Shared = new();
-
-    /// <summary>The unit's <see cref="Character.HealthIndex"/>.</summary>
+    /// <summary>The unit's <see cref="Character.HealthIndex"/> or <see cref="Character.ShieldIndex"/>, as the bar is.</summary>
     public int Index { get; set; }
 
     public int Health { get; set; }
 
     public int MaxHealth { get; set; }
+
+    private protected override object? MapValue(int index) => index switch
+    {
+        0 => Index,
+        1 => Health,
+        _ => MaxHealth,
+    };
+}
+
+/// <summary>"updateHealth": the health that a unit's bar shows.</summary>
+public sealed record HealthChanged : BarChanged
+{
+    internal static readonly HealthChanged Shared = new();
+
+    private static readonly string[] Keys = ["index", "health", "maxHealth", "show"];
+
+    private protected override string[] MapKeys => Keys;
+
+    /// <summary>The bar is never asked to show itself by a change of health.</summary>
+    private protected override object? MapValue(int index) => index < 3 ? base.MapValue(index) : false;
 }
 
 /// <summary>"creatorDurationBar": a unit's cast shows the seconds that it has left.</summary>
@@ -59,15 +82,23 @@ public sealed record CountdownShown : ReusedPayload
 {
     internal static readonly CountdownShown Shared = new();
 
+    private static readonly string[] Keys = ["character", "playTime"];
+
     public Character Unit { get; set; } = null!;
 
     public float Seconds { get; set; }
+
+    private protected override string[] MapKeys => Keys;
+
+    private protected override object? MapValue(int index) => index == 0 ? Unit : Seconds;
 }
 
 /// <summary>"creatorShieldBar": a unit has a new shield, whose bar starts full.</summary>
 public sealed record ShieldMade : ReusedPayload
 {
     internal static readonly ShieldMade Shared = new();
+
+    private static readonly string[] Keys = ["character", "maxHealth", "height", "mine"];
 
     public Character Unit { get; set; } = null!;
 
@@ -87,17 +118,24 @@ public sealed record ShieldMade : ReusedPayload
         EventManager.Instance.emit("creatorShieldBar", made);
         made.Unit = null!;
     }
+
+    private protected override string[] MapKeys => Keys;
+
+    private protected override object? MapValue(int index) => index switch
+    {
+        0 => Unit,
+        1 => MaxHealth,
+        2 => Height,
+        _ => Mine,
+    };
 }
 
 /// <summary>"updateShield": what is left of a unit's shield, sent at each hit that it absorbs whole.</summary>
-public sealed record ShieldChanged : ReusedPayload
+public sealed record ShieldChanged : BarChanged
 {
     internal static readonly ShieldChanged Shared = new();
 
-    /// <summary>The unit's <see cref="Character.ShieldIndex"/>.</summary>
-    public int Index { get; set; }
+    private static readonly string[] Keys = ["index", "health", "maxHealth"];
 
-    public int Health { get; set; }
-
-    public int MaxHealth { get; set; }
+    private protected override string[] MapKeys => Keys;
 }

@@ -20,10 +20,10 @@ public sealed class UnitBars(Battle battle) : Component
         battle.On("updateHealth", payload => UpdateHealth((HealthChanged)payload!));
         On("updateWeakness", args =>
             _health[args.Get<int>("index")]?.onUpdateWeaknessSlider(Number(args, "maxValue"), Number(args, "progress")));
-        battle.On("destroyCharacter", unit => Forget((Character)unit!));
+        On("destroyCharacter", args => Forget(UnitOf(args)));
         battle.On("creatorShieldBar", payload => AddShield((ShieldMade)payload!));
         battle.On("updateShield", payload => UpdateShield((ShieldChanged)payload!));
-        battle.On("destroyShield", unit => RemoveShield((Character)unit!));
+        On("destroyShield", args => RemoveShield(UnitOf(args)));
         On("updateBuff", args => ShowBuffs(UnitOf(args)));
         battle.On("creatorDurationBar", payload => ShowCountdown((CountdownShown)payload!));
         On("TrapRecycle", MarkRefund);

@@ -14,7 +14,7 @@ public sealed class BossBar(Battle battle) : Component
             if (((Args)payload!)["character"] is Character { UnitType: enUnitType.UnitType_Boss } boss && !_bosses.Contains(boss))
                 _bosses.Add(boss);
         });
-        battle.On("destroyCharacter", unit => _bosses.Remove((Character)unit!));
+        battle.On("destroyCharacter", payload => _bosses.Remove(((Args)payload!).Get<Character>("character")));
 
         UiRect panel = Node.Rect.Sized(440, 52);
         panel.Icon("hud_boss", 38).At(Anchor.Left, 8);

@@ -39,7 +39,7 @@ public sealed class Minimap(Battle battle) : Component
         battle.On("creatorSpawnTips", payload => ShowRoutes((Args)payload!));
         battle.On("StartBrushMonster", _ => _routes.Node.DestroyChildren());
         battle.On("creatorCharacter", payload => Follow(((Args)payload!).Get<Character>("character")));
-        battle.On("destroyCharacter", unit => Forget((Character)unit!));
+        battle.On("destroyCharacter", payload => Forget(((Args)payload!).Get<Character>("character")));
 
         // The marks only show: nothing on them takes the pointer, so a search for what lies under it need not go through them all.
         UiRect Layer(string name) => map.Box(name).Stretched().With(static layer => layer.Node.Add(new UiGroup { TakesPointer = false }));

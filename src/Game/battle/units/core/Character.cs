@@ -42,14 +42,18 @@ public partial class Character : Unit, IDebugDrawn
     /// <summary>Where <see cref="InitComponent"/> looks for the model's player.</summary>
     private static readonly List<AnimationPlayer> Players = [];
 
-    // The payload that names the unit, made once for all its lives.
+    // The payloads that name the unit, made once for all its lives.
     private Args? _healthRequest;
+    private Args? _goneNews;
 
     private TimerManager? _timers;
 
     private bool IsHero => UnitType == enUnitType.UnitType_Player;
 
     private bool IsMine => CampType == enCampType.CampType_Mine;
+
+    /// <summary>The payload of "destroyCharacter" and "destroyShield": {"character": the unit}.</summary>
+    internal Args GoneNews => _goneNews ??= new Args { ["character"] = this };
 
     public override void Init(Args? param)
     {
@@ -131,11 +135,11 @@ public partial class Character : Unit, IDebugDrawn
         EventManager.Instance.emit("updateHealth", payload);
     }
 
-    /// <summary>The unit itself is the payload: units leave by the dozen in a crowded second.</summary>
+    /// <summary>Both events carry the unit's <see cref="GoneNews"/>.</summary>
     public virtual void onDestroyMsg()
     {
-        EventManager.Instance.emit("destroyCharacter", this);
-        EventManager.Instance.emit("destroyShield", this);
+        EventManager.Instance.emit("destroyCharacter", GoneNews);
+        EventManager.Instance.emit("destroyShield", GoneNews);
     }
 
     public virtual bool Stat_SetCurAction(enStat stat, Args? param = null, bool bForce = false) =>

@@ -37,7 +37,7 @@ public sealed class BuffShield(int id, int lv) : BaseBuff(id, lv)
         if (buffParams.num <= 0)
         {
             RemoveSelf();
-            EventManager.Instance.emit("destroyShield", Carrier);
+            EventManager.Instance.emit("destroyShield", Carrier.GoneNews);
         }
 
         ShowNumber(-absorbed, enDamageType.DamageType_Normal, Carrier.CampType == enCampType.CampType_Mine, atker);
