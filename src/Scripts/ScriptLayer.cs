@@ -29,8 +29,13 @@ public sealed class ScriptLayer
         {
             // There is no game without its content; all that is left to do is to say which file is at fault.
             Log.Error(damage.Message);
-            Scene.Load(nameof(ContentException));
-            MessageBox.Show("GameTips_Title", Describe(damage), "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
+            Stop(Describe(damage));
+        }
+        catch (Exception unexpected)
+        {
+            // Anything else would leave a blank window.
+            Log.Exception(unexpected);
+            Stop(Texts.Of("Updater_21", unexpected.Message));
         }
     }
 
@@ -63,6 +68,12 @@ public sealed class ScriptLayer
     public void Play(RunSetup setup) => Enter(setup, attach => Battle.Start(setup, Saves, attach));
 
     public void Resume(SavedRun run) => Enter(run.Setup, attach => Battle.Resume(run, Saves, attach));
+
+    private static void Stop(string problem)
+    {
+        Scene.Load(nameof(ContentException));
+        MessageBox.Show("GameTips_Title", problem, "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
+    }
 
     /// <summary>The texts come from the built-in file, because the kits may be what failed.</summary>
     private static string Describe(ContentException damage) => damage switch

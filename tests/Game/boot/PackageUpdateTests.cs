@@ -1,3 +1,4 @@
+using Heartkeep.Scripts;
 using Heartkeep.Dev;
 using MorvaneServer;
 
@@ -180,6 +181,75 @@ public sealed class PackageUpdateTests : BootTest
     }
 
     [Theory]
+    [InlineData("without the lobby's kit")]
+    [InlineData("with one file of each kind")]
+    public void A_package_whose_lobby_or_dungeons_would_not_load_is_refused_and_the_cache_kept(string fault)
+    {
+        FolderFiles own = new(ContentStores.MainFolder);
+        foreach (string path in own.Paths)
+            _content.Write(path, own.Read(path)!);
+        PackageManifest sound = Publish();
+        LaunchChecked();
+        AwaitEnd();
+        Assert.True(HandedOver, string.Join("\n", Logged));
+        Dictionary<string, byte[]> cached = Directory.GetFiles(CacheFolder).ToDictionary(static path => path, File.ReadAllBytes);
+        Assert.NotEmpty(cached);
+        PackageManifest forged = sound with
+        {
+            Files = fault == "without the lobby's kit"
+                ? [.. sound.Files.Where(static file => file.Path != "Kits/interface/lobby.json")]
+                : [.. sound.Files.GroupBy(static file => file.Path.Split('/')[0]).Select(static kind => kind.First())],
+        };
+        File.WriteAllText(Path.Combine(PackageFolder, PackageManifest.FileName("Main", sound.Version)), forged.ToJson().ToString());
+
+        LaunchChecked();
+        AwaitEnd();
+
+        Assert.False(HandedOver);
+        Assert.Equal(i18n.Instance.t("connection_9"), DialogText);
+        Assert.Equal(cached.Keys.Order(), Directory.GetFiles(CacheFolder).Order());
+        Assert.All(cached, entry => Assert.Equal(entry.Value, File.ReadAllBytes(entry.Key)));
+    }
+
+    [Theory]
+    [InlineData("Kits/dungeons")]
+    [InlineData("Maps")]
+    public void A_content_folder_whose_dungeons_would_not_load_is_not_played(string lacking)
+    {
+        using ScratchContent content = new();
+        Directory.Delete(Path.Combine(content.Folder, "HotUpdateResources", lacking), recursive: true);
+
+        LaunchChecked(offline: true);
+        Host.ContentFolder = content.Folder;
+        AwaitEnd();
+
+        Assert.False(HandedOver);
+        Assert.Equal(i18n.Instance.t("connection_11"), DialogText);
+    }
+
+    [Fact]
+    public void A_fault_that_nothing_foresaw_ends_in_the_start_up_dialog_with_a_sentence()
+    {
+        Publish();
+        Launch();
+        ScriptHost.Instance.Check = static _ => throw new InvalidOperationException("Sequence contains no elements");
+        AwaitEnd();
+        Assert.Equal(i18n.Instance.text("Updater_21", "Sequence contains no elements"), DialogText);
+
+        // Past the start-up, the script layer says so itself: a lobby with no dungeon to show would throw.
+        using ScratchContent content = new();
+        Directory.Delete(Path.Combine(content.Folder, "HotUpdateResources", "Kits/dungeons"), recursive: true);
+        Launch(offline: true);
+        Host.ContentFolder = content.Folder;
+        ScriptHost.Instance.Entry = ScriptLayer.Start;
+        Await(() => Dialog is not null);
+        Assert.StartsWith(i18n.Instance.text("Updater_21", ""), DialogText);
+        Dialog!.HandleEvent(MessageBox.EventId.Ok);
+        Assert.True(Host.QuitRequested);
+        Assert.Equal(2, TakeExceptions().Count(static line => line.StartsWith("System." + nameof(InvalidOperationException))));
+    }
+
+    [Theory]
     [InlineData("a manifest that is no JSON", "connection_9")]
     [InlineData("a version that is no name", "connection_9")]
     [InlineData("no package on the server", "connection_9")]
@@ -257,6 +327,13 @@ public sealed class PackageUpdateTests : BootTest
     private void SetPrice(int price) => _content.Write(TablePath, $$"""{ "1": { "price": {{price}} } }""");
 
     private PackageManifest Publish() => PackageWriter.Write(_content, PackageFolder);
+
+    /// <summary>Launches with the program's own judgement of whether a package can be played.</summary>
+    private void LaunchChecked(bool offline = false)
+    {
+        Launch(offline: offline);
+        ScriptHost.Instance.Check = PlayableCheck.FaultOf;
+    }
 
     private int LaunchAndReadPrice()
     {
