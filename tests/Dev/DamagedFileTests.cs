@@ -39,6 +39,33 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.Null(Message);
     }
 
+    [Fact]
+    public void A_link_planted_in_the_data_folder_is_replaced_and_never_written_through()
+    {
+        using ScratchFolder outside = new();
+        Launch();
+        string[] planted = [Data[Preferences.FileName] + ".tmp", Scripts.Saves!.LatestPath + ".tmp", Data["heartkeep.log"]];
+        foreach ((int index, string link) in planted.Index())
+        {
+            File.WriteAllText(outside[$"{index}"], "outside");
+            File.CreateSymbolicLink(link, outside[$"{index}"]);
+        }
+
+        Settings.EcoMode = true;
+        Preferences.Save();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        using (new Desktop.LogFile(Data.Path, isVerbose: false))
+            Log.Warning("Into the log.");
+
+        Assert.All(Directory.GetFiles(outside.Path), static file => Assert.Equal("outside", File.ReadAllText(file)));
+        Assert.All(planted, static path => Assert.False(File.Exists(path) && new FileInfo(path).LinkTarget is not null, path));
+        Assert.Equal("Into the log.\n", File.ReadAllText(Data["heartkeep.log"]));
+        Launch();
+        Assert.True(Settings.EcoMode);
+        Assert.Equal(2, Scripts.Saves!.Read()?.Wave);
+    }
+
     [Theory]
     [InlineData("_SettingData_", "{\"musicVolume\":0.2, \"sou")]
     [InlineData("_localLanguage_", "e\u0001")]

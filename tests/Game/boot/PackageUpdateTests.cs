@@ -123,6 +123,31 @@ public sealed class PackageUpdateTests : BootTest
     }
 
     [Fact]
+    public void A_link_in_the_cache_is_never_written_through_and_the_clean_up_removes_only_what_the_cache_names()
+    {
+        using ScratchFolder outside = new();
+        File.WriteAllText(outside["kept.txt"], "outside");
+        PackageFile table = TableOf(Publish());
+        Directory.CreateDirectory(CacheFolder);
+        File.CreateSymbolicLink(Path.Combine(CacheFolder, table.BundleName + ".tmp"), outside["kept.txt"]);
+        File.WriteAllText(Path.Combine(CacheFolder, "notes.txt"), "mine");
+
+        Assert.Equal(1, LaunchAndReadPrice());
+        Assert.Equal("outside", File.ReadAllText(outside["kept.txt"]));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(CacheFolder, "notes.txt")));
+        Assert.True(File.Exists(Path.Combine(CacheFolder, table.BundleName)));
+
+        // A cache folder that leads to another is not cleaned at all.
+        Directory.Delete(CacheFolder, recursive: true);
+        Directory.CreateSymbolicLink(CacheFolder, outside.Path);
+        string stray = outside[new string('0', 64) + ".bundle"];
+        File.WriteAllText(stray, "outside");
+        Assert.Equal(1, LaunchAndReadPrice());
+        Assert.Equal("outside", File.ReadAllText(outside["kept.txt"]));
+        Assert.True(File.Exists(stray));
+    }
+
+    [Fact]
     public void A_cached_file_that_went_bad_is_fetched_again()
     {
         PackageFile table = TableOf(Publish());
