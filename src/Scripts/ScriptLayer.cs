@@ -76,11 +76,13 @@ public sealed class ScriptLayer
     }
 
     /// <summary>The texts come from the built-in file, because the kits may be what failed.</summary>
-    private static string Describe(ContentException damage) => damage switch
+    internal static string Describe(ContentException damage) => damage switch
     {
         UnreadableContentException { Reason: UnreadableReason.Folder } folder => Texts.Of("content_folder", folder.Path),
         UnreadableContentException { Reason: UnreadableReason.Denied } denied => Texts.Of("content_denied", denied.Path),
         UnreadableContentException other => Texts.Of("content_unreadable", other.Path, other.InnerException?.Message),
+        OversizedContentException oversized => Texts.Of("content_oversized", oversized.Path,
+            Updater.DisplaySize(oversized.Size), Updater.DisplaySize(OversizedContentException.Largest)),
         _ => $"{Texts.Of("content_damaged")}\n{damage.Message}",
     };
 

@@ -49,6 +49,9 @@ public sealed partial class Updater
                 case PackageException package:
                     View.OnUpdateFailed(package.Problem);
                     return;
+                case OversizedContentException oversized:
+                    View.OnUpdateFailed(PackageProblem.Damaged, oversized.Message);
+                    return;
                 case ContentException:
                     View.OnUpdateFailed(PackageProblem.Damaged);
                     return;
@@ -173,7 +176,7 @@ public sealed partial class Updater
         if (ScriptHost.Instance.Check?.Invoke(store) is not { } fault)
             return true;
         Log.Warning(fault);
-        View.OnUpdateFailed(mode == enAssetLoadMode.Build ? PackageProblem.Damaged : PackageProblem.Incomplete);
+        View.OnUpdateFailed(mode == enAssetLoadMode.Build ? PackageProblem.Damaged : PackageProblem.Incomplete, fault);
         return false;
     }
 

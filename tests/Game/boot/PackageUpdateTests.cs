@@ -231,7 +231,7 @@ public sealed class PackageUpdateTests : BootTest
         AwaitEnd();
 
         Assert.False(HandedOver);
-        Assert.Equal(i18n.Instance.t("connection_9"), DialogText);
+        Assert.StartsWith(i18n.Instance.t("connection_9") + "\n", DialogText);
         Assert.Equal(cached.Keys.Order(), Directory.GetFiles(CacheFolder).Order());
         Assert.All(cached, entry => Assert.Equal(entry.Value, File.ReadAllBytes(entry.Key)));
     }
@@ -249,7 +249,7 @@ public sealed class PackageUpdateTests : BootTest
         AwaitEnd();
 
         Assert.False(HandedOver);
-        Assert.Equal(i18n.Instance.t("connection_11"), DialogText);
+        Assert.StartsWith(i18n.Instance.t("connection_11") + "\n", DialogText);
     }
 
     [Fact]
@@ -272,6 +272,32 @@ public sealed class PackageUpdateTests : BootTest
         Dialog!.HandleEvent(MessageBox.EventId.Ok);
         Assert.True(Host.QuitRequested);
         Assert.Equal(2, TakeExceptions().Count(static line => line.StartsWith("System." + nameof(InvalidOperationException))));
+    }
+
+    [Fact]
+    public void A_content_file_above_the_largest_size_is_refused_unread_with_its_name()
+    {
+        const int Oversized = (int)OversizedContentException.Largest + 1;
+        using ScratchContent content = new();
+        string kit = Path.Combine(content.Folder, "HotUpdateResources", "Kits", "bulk.json");
+        File.WriteAllText(kit, $$"""{ "texts": { "bulk": ["{{new string('a', Oversized)}}", "b"] } }""");
+
+        LaunchChecked(offline: true);
+        Host.ContentFolder = content.Folder;
+        AwaitEnd();
+
+        Assert.False(HandedOver);
+        Assert.Equal($"{i18n.Instance.t("connection_11")}\n" +
+            i18n.Instance.text("content_oversized", kit, Updater.DisplaySize(new FileInfo(kit).Length), "4.00MB"), DialogText);
+
+        // A package that lists one is refused before anything is fetched.
+        _content.Write("Kits/bulk.json", new byte[Oversized]);
+        Publish();
+        LaunchChecked();
+        AwaitEnd();
+
+        Assert.StartsWith(i18n.Instance.t("connection_9") + "\nKits/bulk.json has 4194305 bytes, more than the 4194304", DialogText);
+        Assert.Empty(BundleRequests);
     }
 
     [Theory]
@@ -307,7 +333,7 @@ public sealed class PackageUpdateTests : BootTest
     [Fact]
     public void A_download_goes_to_the_cache_as_it_comes_and_is_dropped_when_it_is_not_the_listed_file()
     {
-        const int Declared = 8 * 1024 * 1024;
+        const int Declared = 4 * 1024 * 1024;
         _content.Write("large.bin", new byte[Declared - Bundle.HeaderLength]);
         PackageFile large = Publish().Files.Single(static file => file.Path == "large.bin");
         using ManualResetEventSlim finish = new();

@@ -25,7 +25,8 @@ public static class PlayableCheck
         }
         catch (ContentException damage)
         {
-            return damage.Message;
+            Log.Error(damage.Message);
+            return ScriptLayer.Describe(damage);
         }
     }
 
