@@ -143,9 +143,16 @@ public sealed class ScriptLayer
             return;
         }
 
-        _troubles.Enqueue(Texts.Of(key, file));
+        _troubles.Enqueue(Texts.Of(key, Shortened(file)));
         if (_isInLobby && !_isTelling)
             TellTroubles();
+    }
+
+    /// <summary>A long path keeps its start and its end, where the file's name is, with "…" between.</summary>
+    private static string Shortened(string path)
+    {
+        const int Longest = 120;
+        return path.Length <= Longest ? path : $"{path[..(Longest / 4)]}…{path[^(Longest * 3 / 4)..]}";
     }
 
     private void TellTroubles()

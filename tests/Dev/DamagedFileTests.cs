@@ -40,6 +40,30 @@ public sealed class DamagedFileTests : ScriptTest
     }
 
     [Fact]
+    public void A_notice_about_a_data_folder_of_thousands_of_characters_stays_inside_its_box()
+    {
+        string folder = Path.Combine(Data.Path, string.Join('/', Enumerable.Repeat(new string('d', 200), 25)));
+
+        Simulator.Launch(folder);
+        RunFrames(2);
+
+        UiLabel label = ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).msgLabel;
+        Assert.Matches($@"/d+…d+/{Preferences.FileName}", label.Text);
+        AssertInside(label);
+
+        // Whatever else a message says, it is cut to what the box holds.
+        UIManager.Instance.showMessageBox(new string('x', 5000), enMsgType.None, "OK");
+        AssertInside(label);
+        Assert.EndsWith("x…", label.Text);
+
+        static void AssertInside(UiLabel label)
+        {
+            Assert.InRange(label.Shown.Size.Y, 0, label.Rect.Height + 1);
+            Assert.InRange(label.Shown.Size.X, 0, label.Rect.Width + 1);
+        }
+    }
+
+    [Fact]
     public void A_link_planted_in_the_data_folder_is_replaced_and_never_written_through()
     {
         using ScratchFolder outside = new();
