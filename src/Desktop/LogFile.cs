@@ -16,7 +16,12 @@ internal sealed class LogFile : IDisposable
         Attempt(() =>
         {
             Directory.CreateDirectory(folder);
-            _file = TextWriter.Synchronized(new StreamWriter(Path.Combine(folder, FileName)) { AutoFlush = true });
+
+            // Made new and renamed into place, so that a link planted under either name is replaced and never written through.
+            string path = Path.Combine(folder, FileName);
+            FileStream stream = SafeFile.CreateNew(path + ".tmp");
+            File.Move(stream.Name, path, overwrite: true);
+            _file = TextWriter.Synchronized(new StreamWriter(stream) { AutoFlush = true });
         });
     }
 

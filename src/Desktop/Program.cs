@@ -57,6 +57,7 @@ internal static class Program
             DefaultLanguage = DefaultLanguage,
         };
         ScriptHost.Instance.Entry = Scripts.ScriptLayer.Start;
+        ScriptHost.Instance.Check = Scripts.PlayableCheck.FaultOf;
         BootScene.Open(settings, loginServer);
     }
 

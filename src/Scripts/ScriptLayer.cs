@@ -29,8 +29,13 @@ public sealed class ScriptLayer
         {
             // There is no game without its content; all that is left to do is to say which file is at fault.
             Log.Error(damage.Message);
-            Scene.Load(nameof(ContentException));
-            MessageBox.Show("GameTips_Title", Describe(damage), "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
+            Stop(Describe(damage));
+        }
+        catch (Exception unexpected)
+        {
+            // Anything else would leave a blank window.
+            Log.Exception(unexpected);
+            Stop(Texts.Of("Updater_21", unexpected.Message));
         }
     }
 
@@ -64,12 +69,20 @@ public sealed class ScriptLayer
 
     public void Resume(SavedRun run) => Enter(run.Setup, attach => Battle.Resume(run, Saves, attach));
 
+    private static void Stop(string problem)
+    {
+        Scene.Load(nameof(ContentException));
+        MessageBox.Show("GameTips_Title", problem, "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
+    }
+
     /// <summary>The texts come from the built-in file, because the kits may be what failed.</summary>
-    private static string Describe(ContentException damage) => damage switch
+    internal static string Describe(ContentException damage) => damage switch
     {
         UnreadableContentException { Reason: UnreadableReason.Folder } folder => Texts.Of("content_folder", folder.Path),
         UnreadableContentException { Reason: UnreadableReason.Denied } denied => Texts.Of("content_denied", denied.Path),
         UnreadableContentException other => Texts.Of("content_unreadable", other.Path, other.InnerException?.Message),
+        OversizedContentException oversized => Texts.Of("content_oversized", oversized.Path,
+            Updater.DisplaySize(oversized.Size), Updater.DisplaySize(OversizedContentException.Largest)),
         _ => $"{Texts.Of("content_damaged")}\n{damage.Message}",
     };
 
@@ -130,9 +143,16 @@ public sealed class ScriptLayer
             return;
         }
 
-        _troubles.Enqueue(Texts.Of(key, file));
+        _troubles.Enqueue(Texts.Of(key, Shortened(file)));
         if (_isInLobby && !_isTelling)
             TellTroubles();
+    }
+
+    /// <summary>A long path keeps its start and its end, where the file's name is, with "…" between.</summary>
+    private static string Shortened(string path)
+    {
+        const int Longest = 120;
+        return path.Length <= Longest ? path : $"{path[..(Longest / 4)]}…{path[^(Longest * 3 / 4)..]}";
     }
 
     private void TellTroubles()

@@ -39,6 +39,57 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.Null(Message);
     }
 
+    [Fact]
+    public void A_notice_about_a_data_folder_of_thousands_of_characters_stays_inside_its_box()
+    {
+        string folder = Path.Combine(Data.Path, string.Join('/', Enumerable.Repeat(new string('d', 200), 25)));
+
+        Simulator.Launch(folder);
+        RunFrames(2);
+
+        UiLabel label = ((UIMessageBox)UIManager.Instance.getShowWindow(enWinID.WI_MessageBox)!).msgLabel;
+        Assert.Matches($@"/d+…d+/{Preferences.FileName}", label.Text);
+        AssertInside(label);
+
+        // Whatever else a message says, it is cut to what the box holds.
+        UIManager.Instance.showMessageBox(new string('x', 5000), enMsgType.None, "OK");
+        AssertInside(label);
+        Assert.EndsWith("x…", label.Text);
+
+        static void AssertInside(UiLabel label)
+        {
+            Assert.InRange(label.Shown.Size.Y, 0, label.Rect.Height + 1);
+            Assert.InRange(label.Shown.Size.X, 0, label.Rect.Width + 1);
+        }
+    }
+
+    [Fact]
+    public void A_link_planted_in_the_data_folder_is_replaced_and_never_written_through()
+    {
+        using ScratchFolder outside = new();
+        Launch();
+        string[] planted = [Data[Preferences.FileName] + ".tmp", Scripts.Saves!.LatestPath + ".tmp", Data["heartkeep.log"]];
+        foreach ((int index, string link) in planted.Index())
+        {
+            File.WriteAllText(outside[$"{index}"], "outside");
+            File.CreateSymbolicLink(link, outside[$"{index}"]);
+        }
+
+        Settings.EcoMode = true;
+        Preferences.Save();
+        Scripts.Play(SetupOf(Crypt));
+        PlayUntil(() => Battle.Wave == 2);
+        using (new Desktop.LogFile(Data.Path, isVerbose: false))
+            Log.Warning("Into the log.");
+
+        Assert.All(Directory.GetFiles(outside.Path), static file => Assert.Equal("outside", File.ReadAllText(file)));
+        Assert.All(planted, static path => Assert.False(File.Exists(path) && new FileInfo(path).LinkTarget is not null, path));
+        Assert.Equal("Into the log.\n", File.ReadAllText(Data["heartkeep.log"]));
+        Launch();
+        Assert.True(Settings.EcoMode);
+        Assert.Equal(2, Scripts.Saves!.Read()?.Wave);
+    }
+
     [Theory]
     [InlineData("_SettingData_", "{\"musicVolume\":0.2, \"sou")]
     [InlineData("_localLanguage_", "e\u0001")]

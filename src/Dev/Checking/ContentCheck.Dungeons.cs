@@ -46,22 +46,13 @@ public sealed partial class ContentCheck
         }
     }
 
-    /// <summary>The map, its path graph, its placement grid, its wave tables and its music; the map when all are there.</summary>
+    /// <summary>The map when the dungeon has all its parts.</summary>
     private MapLayout? CheckParts(Dungeon dungeon)
     {
-        Json row = dungeon.Row;
-        MapLayout? map = _store.Load<MapLayout>(row.Require("mapPrefab").Text);
-        bool whole = Expect(map is not null, row["mapPrefab"], "there is no such map");
-        Json scene = row.Require("sceneName");
-        whole &= Expect(_store.Load<Document>($"{AssetPaths.Root}{AssetPaths.PathGraphs}{scene.Text}.bytes") is not null, scene,
-            "there is no path graph of that name, which a map of that name would bring");
-        whole &= Expect(Table(row.Require("gridConfig").Text).Exists, row["gridConfig"], "there is no such table");
-        Json waves = row.Require("mapConfig");
-        foreach (Json table in waves.IsArray ? waves.Items : [waves])
-            whole &= Expect(Table(table.Text) is { IsArray: true, Count: > 0 }, table, "there is no such wave table, or it is empty");
-        if (row["music"].Exists)
-            whole &= Expect(_store.Load<SoundClip>(row["music"].Text) is not null, row["music"], "there is no such sound");
-        return whole ? map : null;
+        bool whole = true;
+        foreach ((Json place, string problem) in dungeon.MissingParts(_store))
+            whole = Expect(false, place, problem);
+        return whole ? _store.Load<MapLayout>(dungeon.Row["mapPrefab"].Text) : null;
     }
 
     private void CheckMapSuits(Dungeon dungeon, MapLayout map)

@@ -13,6 +13,7 @@ public sealed class FolderFiles(string folder) : IFileSource
         : [];
 
     /// <exception cref="UnreadableContentException">The file is there, but cannot be read.</exception>
+    /// <exception cref="OversizedContentException">The file is larger than any that the game reads.</exception>
     public byte[]? Read(string path)
     {
         string file = Path.GetFullPath(path, _root);
@@ -20,6 +21,8 @@ public sealed class FolderFiles(string folder) : IFileSource
             return null;
         try
         {
+            if (new FileInfo(file) is { Exists: true, Length: > OversizedContentException.Largest } large)
+                throw new OversizedContentException(file, large.Length);
             return SafeFile.ReadIfThere(file);
         }
         catch (Exception problem) when (problem.IsFileProblem())

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Heartkeep.Engine;
 
@@ -44,7 +46,13 @@ public sealed partial class Json
 
     private ref struct Parser(ReadOnlySpan<byte> utf8, string file)
     {
+        /// <summary>Longer texts are seldom written twice.</summary>
+        private const int LongestShared = 64;
+
         private readonly ReadOnlySpan<byte> _utf8 = utf8;
+
+        // Keys, numbers and names come again and again; one string for each keeps a large file's tree near the file's size.
+        private readonly Dictionary<string, string> _texts = [];
         private Utf8JsonReader _reader = new(utf8, Lenient);
         private int _counted;
         private int _line = 1;
@@ -65,8 +73,8 @@ public sealed partial class Json
             {
                 JsonTokenType.StartObject => new Json(JsonKind.Object),
                 JsonTokenType.StartArray => new Json(JsonKind.Array),
-                JsonTokenType.String => _reader.GetString()!,
-                JsonTokenType.Number => new Json(JsonKind.Number, Encoding.UTF8.GetString(_reader.ValueSpan)),
+                JsonTokenType.String => ReadText(),
+                JsonTokenType.Number => new Json(JsonKind.Number, ReadText()),
                 JsonTokenType.True or JsonTokenType.False => _reader.GetBoolean(),
                 _ => Null(),
             };
@@ -76,16 +84,36 @@ public sealed partial class Json
                 json.Add(ReadValue(key));
             while (json.IsObject && _reader.Read() && _reader.TokenType != JsonTokenType.EndObject)
                 ReadMember(json);
+            json._items?.TrimExcess();
+            json._members?.TrimExcess();
             return json;
         }
 
         private void ReadMember(Json owner)
         {
-            string key = _reader.GetString()!;
+            string key = ReadText();
             _reader.Read();
             Json member = ReadValue(key);
             if (!owner._members!.TryAdd(key, member))
                 throw member.Error("this key appears twice");
+        }
+
+        /// <summary>The text of a string, key or number, shared with earlier ones that read the same.</summary>
+        private string ReadText()
+        {
+            if (_reader.ValueIsEscaped || _reader.HasValueSequence || _reader.ValueSpan.Length > LongestShared)
+                return _reader.TokenType == JsonTokenType.Number ? Encoding.UTF8.GetString(_reader.ValueSpan) : _reader.GetString()!;
+
+            Span<char> chars = stackalloc char[LongestShared];
+            if (Utf8.ToUtf16(_reader.ValueSpan, chars, out _, out int length, replaceInvalidSequences: false) != OperationStatus.Done)
+                return _reader.GetString()!;
+            ReadOnlySpan<char> text = chars[..length];
+            Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> shared = _texts.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (shared.TryGetValue(text, out string? known))
+                return known;
+            string fresh = text.ToString();
+            _texts[fresh] = fresh;
+            return fresh;
         }
 
         private int CurrentLine()

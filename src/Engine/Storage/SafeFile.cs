@@ -52,6 +52,18 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// A new, empty file to write. Whatever stands at the path is removed first, a link rather than what it leads to, and the file is then
+    /// made anew, failing if anything is there again: so the bytes can never go through a link to somewhere outside.
+    /// </summary>
+    /// <exception cref="IOException">Something came back in its place.</exception>
+    /// <exception cref="UnauthorizedAccessException">A folder stands at the path, or the folder cannot be written.</exception>
+    public static FileStream CreateNew(string path)
+    {
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+    }
+
     /// <summary>Renames a damaged file out of the way and answers its new path.</summary>
     public static string SetAside(string path)
     {
@@ -71,7 +83,7 @@ public static class SafeFile
         string temporary = path + ".tmp";
         try
         {
-            using (FileStream stream = File.Create(temporary))
+            using (FileStream stream = CreateNew(temporary))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

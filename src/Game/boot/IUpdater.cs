@@ -19,5 +19,5 @@ public interface IUpdater
     void OnCannotWrite(string path);
 
     /// <summary>The update failed for a reason that the player can act on; it stands for the failed finish.</summary>
-    void OnUpdateFailed(PackageProblem problem);
+    void OnUpdateFailed(PackageProblem problem, string? detail = null);
 }

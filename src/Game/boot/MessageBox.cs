@@ -55,7 +55,7 @@ public sealed class MessageBox
         _showed.Add(box);
         box._title?.Text = i18n.Instance.prop(title).value;
         if (box._content is { } text)
-            Fit(text, i18n.Instance.prop(content).value);
+            text.ShowCut(i18n.Instance.prop(content).value);
         box._textOk?.Text = i18n.Instance.prop(ok).value;
         box._textNo?.Text = i18n.Instance.prop(no).value;
         (box._visible, box.isOk, box.gameObject.Active) = (true, false, true);
@@ -103,33 +103,6 @@ public sealed class MessageBox
         (_title, _content, _textOk, _textNo) = (null, null, null, null);
         gameObject.Destroy();
     }
-
-    /// <summary>Cuts a text that would overflow its label at the end of what fits, so that the box holds it.</summary>
-    private static void Fit(UiLabel label, string text)
-    {
-        const string Cut = "…";
-
-        // More than the box could show at its smallest type, so that the search below stays short.
-        const int Longest = 2000;
-
-        label.Text = text;
-        if (Fits(label))
-            return;
-        (int fits, int overflows) = (0, Math.Min(text.Length, Longest));
-        while (overflows - fits > 1)
-        {
-            int length = (fits + overflows) / 2;
-            label.Text = text[..length] + Cut;
-            (fits, overflows) = Fits(label) ? (length, overflows) : (fits, length);
-        }
-
-        if (fits > 0 && char.IsHighSurrogate(text[fits - 1]))
-            fits--;
-        label.Text = text[..fits].TrimEnd() + Cut;
-    }
-
-    private static bool Fits(UiLabel label) =>
-        label.Shown.Size.X <= label.Rect.Width + 1 && label.Shown.Size.Y <= label.Rect.Height + 1;
 
     private T Part<T>(string path) where T : Component =>
         gameObject.Find(path)?.Get<T>() ?? throw new ContentException($"\"Prefab/MessageBox\" has no {typeof(T).Name} at \"{path}\".");

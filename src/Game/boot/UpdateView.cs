@@ -54,12 +54,17 @@ public sealed class UpdateView : Component, IUpdater
 
     public void OnCannotWrite(string path) => StartupDialogs.OfferRetry(i18n.Instance.text("connection_8", path));
 
-    public void OnUpdateFailed(PackageProblem problem) => StartupDialogs.OfferRetry(problem switch
+    /// <param name="detail">What was wrong, in the words of the content's own messages.</param>
+    public void OnUpdateFailed(PackageProblem problem, string? detail = null)
     {
-        PackageProblem.Unreachable => "connection_10",
-        PackageProblem.Incomplete => "connection_11",
-        _ => "connection_9",
-    });
+        string advice = i18n.Instance.t(problem switch
+        {
+            PackageProblem.Unreachable => "connection_10",
+            PackageProblem.Incomplete => "connection_11",
+            _ => "connection_9",
+        });
+        StartupDialogs.OfferRetry(detail is null ? advice : $"{advice}\n{detail}");
+    }
 
     protected override void OnCreated()
     {

@@ -49,6 +49,9 @@ public sealed partial class Updater
                 case PackageException package:
                     View.OnUpdateFailed(package.Problem);
                     return;
+                case OversizedContentException oversized:
+                    View.OnUpdateFailed(PackageProblem.Damaged, oversized.Message);
+                    return;
                 case ContentException:
                     View.OnUpdateFailed(PackageProblem.Damaged);
                     return;
@@ -56,6 +59,29 @@ public sealed partial class Updater
         }
 
         View.OnUpdateFinish(false);
+    }
+
+    /// <summary>Runs a step of the chain; a fault that nothing foresaw ends it in the start-up dialog, with a sentence.</summary>
+    private void StartStep(IEnumerator<Wait> step) => StartRoutine(Guarded(step));
+
+    private static IEnumerator<Wait> Guarded(IEnumerator<Wait> step)
+    {
+        while (true)
+        {
+            try
+            {
+                if (!step.MoveNext())
+                    yield break;
+            }
+            catch (Exception unexpected)
+            {
+                Log.Exception(unexpected);
+                StartupDialogs.OfferRetry(i18n.Instance.text("Updater_21", unexpected.Message));
+                yield break;
+            }
+
+            yield return step.Current;
+        }
     }
 
     private static void OnDownloadProgress(int totalCount, int currentCount, long totalBytes, long currentBytes)
@@ -83,7 +109,7 @@ public sealed partial class Updater
         };
         yield return For(initialising);
         if (Succeeded(initialising))
-            StartRoutine(GetStaticVersion());
+            StartStep(GetStaticVersion());
     }
 
     private IEnumerator<Wait> GetStaticVersion()
@@ -95,7 +121,7 @@ public sealed partial class Updater
             yield break;
 
         View.OnVersion(asking.Result);
-        StartRoutine(UpdateManifest());
+        StartStep(UpdateManifest());
     }
 
     private IEnumerator<Wait> UpdateManifest()
@@ -112,7 +138,7 @@ public sealed partial class Updater
         PatchDownloader downloader = Downloader = Package.CreateDownloader(ParallelDownloads, RetriesPerFile);
         if (downloader.TotalCount == 0)
         {
-            StartRoutine(DownloadOver());
+            StartStep(DownloadOver());
             return;
         }
 
@@ -120,9 +146,9 @@ public sealed partial class Updater
         View.OnMessage("Updater_1", size);
         if (downloader.TotalBytes > LargeDownload && !IsOnLocalNetwork())
             StartupDialogs.OfferDownload(
-                i18n.Instance.text("Updater_2", downloader.TotalCount, size), () => StartRoutine(DownloadFiles(downloader)));
+                i18n.Instance.text("Updater_2", downloader.TotalCount, size), () => StartStep(DownloadFiles(downloader)));
         else
-            StartRoutine(DownloadFiles(downloader));
+            StartStep(DownloadFiles(downloader));
     }
 
     private IEnumerator<Wait> DownloadFiles(PatchDownloader downloader)
@@ -130,17 +156,32 @@ public sealed partial class Updater
         downloader.Begin(OnDownloadProgress, OnDownloadError);
         yield return Wait.Until(() => downloader.Succeeded is not null);
         if (downloader.Succeeded is true)
-            StartRoutine(DownloadOver());
+            StartStep(DownloadOver());
     }
 
+    /// <summary>Nothing is removed from the cache before the package is known to load.</summary>
     private IEnumerator<Wait> DownloadOver()
     {
+        Task<IFileSource> opening = Package.Open();
+        yield return For(opening);
+        if (!Succeeded(opening) || !IsPlayable(ContentStores.Mount(opening.Result)))
+            yield break;
         yield return For(Package.RemoveUnlistedFiles());
         ClearCache();
     }
 
+    /// <summary>A package whose lobby or dungeons would not load is refused, with the cache as it was.</summary>
+    private bool IsPlayable(AssetStore store)
+    {
+        if (ScriptHost.Instance.Check?.Invoke(store) is not { } fault)
+            return true;
+        Log.Warning(fault);
+        View.OnUpdateFailed(mode == enAssetLoadMode.Build ? PackageProblem.Damaged : PackageProblem.Incomplete, fault);
+        return false;
+    }
+
     /// <summary>Whether the clean-up worked makes no difference: a leftover only takes up room.</summary>
-    private void ClearCache() => StartRoutine(PatchDone());
+    private void ClearCache() => StartStep(PatchDone());
 
     private IEnumerator<Wait> PatchDone()
     {
@@ -149,14 +190,9 @@ public sealed partial class Updater
         view.OnMessage("Updater_16");
         view.OnUpdateFinish(true);
         view.OnMessage("Updater_19");
-
-        Task<IFileSource> opening = Package.Open();
-        yield return For(opening);
-        if (!Succeeded(opening))
-            yield break;
+        yield return Wait.Frame;
 
         view.OnLoadSceneProgress(1);
-        ContentStores.Mount(opening.Result);
         Scene.Load(AssetStore.NameOf(gameScene));
         view.OnLoadSceneFinish();
     }

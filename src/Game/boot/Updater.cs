@@ -31,13 +31,13 @@ public sealed partial class Updater : Component
     public void SkipUpdate(string url)
     {
         mode = enAssetLoadMode.Local;
-        StartRoutine(InitPackage());
+        StartStep(InitPackage());
     }
 
     public void StartUpdate(string url)
     {
         baseURL = url;
-        StartRoutine(InitPackage());
+        StartStep(InitPackage());
     }
 
     public string getServerUrl() => serverUrl switch

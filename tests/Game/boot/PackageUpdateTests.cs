@@ -1,3 +1,4 @@
+using Heartkeep.Scripts;
 using Heartkeep.Dev;
 using MorvaneServer;
 
@@ -122,6 +123,31 @@ public sealed class PackageUpdateTests : BootTest
     }
 
     [Fact]
+    public void A_link_in_the_cache_is_never_written_through_and_the_clean_up_removes_only_what_the_cache_names()
+    {
+        using ScratchFolder outside = new();
+        File.WriteAllText(outside["kept.txt"], "outside");
+        PackageFile table = TableOf(Publish());
+        Directory.CreateDirectory(CacheFolder);
+        File.CreateSymbolicLink(Path.Combine(CacheFolder, table.BundleName + ".tmp"), outside["kept.txt"]);
+        File.WriteAllText(Path.Combine(CacheFolder, "notes.txt"), "mine");
+
+        Assert.Equal(1, LaunchAndReadPrice());
+        Assert.Equal("outside", File.ReadAllText(outside["kept.txt"]));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(CacheFolder, "notes.txt")));
+        Assert.True(File.Exists(Path.Combine(CacheFolder, table.BundleName)));
+
+        // A cache folder that leads to another is not cleaned at all.
+        Directory.Delete(CacheFolder, recursive: true);
+        Directory.CreateSymbolicLink(CacheFolder, outside.Path);
+        string stray = outside[new string('0', 64) + ".bundle"];
+        File.WriteAllText(stray, "outside");
+        Assert.Equal(1, LaunchAndReadPrice());
+        Assert.Equal("outside", File.ReadAllText(outside["kept.txt"]));
+        Assert.True(File.Exists(stray));
+    }
+
+    [Fact]
     public void A_cached_file_that_went_bad_is_fetched_again()
     {
         PackageFile table = TableOf(Publish());
@@ -180,6 +206,101 @@ public sealed class PackageUpdateTests : BootTest
     }
 
     [Theory]
+    [InlineData("without the lobby's kit")]
+    [InlineData("with one file of each kind")]
+    public void A_package_whose_lobby_or_dungeons_would_not_load_is_refused_and_the_cache_kept(string fault)
+    {
+        FolderFiles own = new(ContentStores.MainFolder);
+        foreach (string path in own.Paths)
+            _content.Write(path, own.Read(path)!);
+        PackageManifest sound = Publish();
+        LaunchChecked();
+        AwaitEnd();
+        Assert.True(HandedOver, string.Join("\n", Logged));
+        Dictionary<string, byte[]> cached = Directory.GetFiles(CacheFolder).ToDictionary(static path => path, File.ReadAllBytes);
+        Assert.NotEmpty(cached);
+        PackageManifest forged = sound with
+        {
+            Files = fault == "without the lobby's kit"
+                ? [.. sound.Files.Where(static file => file.Path != "Kits/interface/lobby.json")]
+                : [.. sound.Files.GroupBy(static file => file.Path.Split('/')[0]).Select(static kind => kind.First())],
+        };
+        File.WriteAllText(Path.Combine(PackageFolder, PackageManifest.FileName("Main", sound.Version)), forged.ToJson().ToString());
+
+        LaunchChecked();
+        AwaitEnd();
+
+        Assert.False(HandedOver);
+        Assert.StartsWith(i18n.Instance.t("connection_9") + "\n", DialogText);
+        Assert.Equal(cached.Keys.Order(), Directory.GetFiles(CacheFolder).Order());
+        Assert.All(cached, entry => Assert.Equal(entry.Value, File.ReadAllBytes(entry.Key)));
+    }
+
+    [Theory]
+    [InlineData("Kits/dungeons")]
+    [InlineData("Maps")]
+    public void A_content_folder_whose_dungeons_would_not_load_is_not_played(string lacking)
+    {
+        using ScratchContent content = new();
+        Directory.Delete(Path.Combine(content.Folder, "HotUpdateResources", lacking), recursive: true);
+
+        LaunchChecked(offline: true);
+        Host.ContentFolder = content.Folder;
+        AwaitEnd();
+
+        Assert.False(HandedOver);
+        Assert.StartsWith(i18n.Instance.t("connection_11") + "\n", DialogText);
+    }
+
+    [Fact]
+    public void A_fault_that_nothing_foresaw_ends_in_the_start_up_dialog_with_a_sentence()
+    {
+        Publish();
+        Launch();
+        ScriptHost.Instance.Check = static _ => throw new InvalidOperationException("Sequence contains no elements");
+        AwaitEnd();
+        Assert.Equal(i18n.Instance.text("Updater_21", "Sequence contains no elements"), DialogText);
+
+        // Past the start-up, the script layer says so itself: a lobby with no dungeon to show would throw.
+        using ScratchContent content = new();
+        Directory.Delete(Path.Combine(content.Folder, "HotUpdateResources", "Kits/dungeons"), recursive: true);
+        Launch(offline: true);
+        Host.ContentFolder = content.Folder;
+        ScriptHost.Instance.Entry = ScriptLayer.Start;
+        Await(() => Dialog is not null);
+        Assert.StartsWith(i18n.Instance.text("Updater_21", ""), DialogText);
+        Dialog!.HandleEvent(MessageBox.EventId.Ok);
+        Assert.True(Host.QuitRequested);
+        Assert.Equal(2, TakeExceptions().Count(static line => line.StartsWith("System." + nameof(InvalidOperationException))));
+    }
+
+    [Fact]
+    public void A_content_file_above_the_largest_size_is_refused_unread_with_its_name()
+    {
+        const int Oversized = (int)OversizedContentException.Largest + 1;
+        using ScratchContent content = new();
+        string kit = Path.Combine(content.Folder, "HotUpdateResources", "Kits", "bulk.json");
+        File.WriteAllText(kit, $$"""{ "texts": { "bulk": ["{{new string('a', Oversized)}}", "b"] } }""");
+
+        LaunchChecked(offline: true);
+        Host.ContentFolder = content.Folder;
+        AwaitEnd();
+
+        Assert.False(HandedOver);
+        Assert.Equal($"{i18n.Instance.t("connection_11")}\n" +
+            i18n.Instance.text("content_oversized", kit, Updater.DisplaySize(new FileInfo(kit).Length), "4.00MB"), DialogText);
+
+        // A package that lists one is refused before anything is fetched.
+        _content.Write("Kits/bulk.json", new byte[Oversized]);
+        Publish();
+        LaunchChecked();
+        AwaitEnd();
+
+        Assert.StartsWith(i18n.Instance.t("connection_9") + "\nKits/bulk.json has 4194305 bytes, more than the 4194304", DialogText);
+        Assert.Empty(BundleRequests);
+    }
+
+    [Theory]
     [InlineData("a manifest that is no JSON", "connection_9")]
     [InlineData("a version that is no name", "connection_9")]
     [InlineData("no package on the server", "connection_9")]
@@ -212,7 +333,7 @@ public sealed class PackageUpdateTests : BootTest
     [Fact]
     public void A_download_goes_to_the_cache_as_it_comes_and_is_dropped_when_it_is_not_the_listed_file()
     {
-        const int Declared = 8 * 1024 * 1024;
+        const int Declared = 4 * 1024 * 1024;
         _content.Write("large.bin", new byte[Declared - Bundle.HeaderLength]);
         PackageFile large = Publish().Files.Single(static file => file.Path == "large.bin");
         using ManualResetEventSlim finish = new();
@@ -257,6 +378,13 @@ public sealed class PackageUpdateTests : BootTest
     private void SetPrice(int price) => _content.Write(TablePath, $$"""{ "1": { "price": {{price}} } }""");
 
     private PackageManifest Publish() => PackageWriter.Write(_content, PackageFolder);
+
+    /// <summary>Launches with the program's own judgement of whether a package can be played.</summary>
+    private void LaunchChecked(bool offline = false)
+    {
+        Launch(offline: offline);
+        ScriptHost.Instance.Check = PlayableCheck.FaultOf;
+    }
 
     private int LaunchAndReadPrice()
     {

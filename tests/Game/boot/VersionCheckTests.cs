@@ -75,6 +75,11 @@ public sealed class VersionCheckTests : BootTest
 
         Assert.Equal(opens ? [address] : [], opened);
         Assert.False(HandedOver || Host.QuitRequested);
+
+        // A refused address is said so, and the server can be asked again.
+        Assert.Equal(opens ? null : i18n.Instance.t("Updater_22"), Dialog is null ? null : DialogText);
+        Dialog?.HandleEvent(MessageBox.EventId.Ok);
+        Await(() => VersionRequests.Count == (opens ? 1 : 2));
     }
 
     [Fact]

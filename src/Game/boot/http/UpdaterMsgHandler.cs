@@ -49,9 +49,13 @@ public static class UpdaterMsgHandler
     private static void OpenInBrowser(string address)
     {
         if (WebAddress.TryParse(address, out Uri? page))
+        {
             Host.OpenAddress(page.AbsoluteUri);
-        else
-            GameUtility.LogError($"The address of the new version is no web address: {address}");
+            return;
+        }
+
+        GameUtility.LogError($"The address of the new version is no web address: {address}");
+        StartupDialogs.OfferRetry("Updater_22");
     }
 
     private static T InScene<T>() where T : class =>

@@ -1,15 +1,19 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Heartkeep.Game;
 
 /// <summary>
 /// A package that an update server keeps current. Each file comes from the program's own copy if that is the same, else from the cache.
 /// </summary>
-internal sealed class HostedPackage(
+internal sealed partial class HostedPackage(
     string name, PackageServer server, string cacheFolder, GameDecryptionServices decryption, GameQueryServices query)
 {
     private static readonly TimeSpan FileTimeout = TimeSpan.FromSeconds(60);
+
+    [GeneratedRegex(@"^[0-9a-f]{64}\.bundle(\.tmp)?\z")]
+    private static partial Regex CacheName { get; }
 
     private readonly FolderFiles _builtIn = new(ContentStores.MainFolder);
     private IReadOnlyList<PackageFile> _files = [];
@@ -41,7 +45,7 @@ internal sealed class HostedPackage(
         string temporary = path + ".tmp";
         try
         {
-            using (FileStream stream = Writable(path, () => File.Create(temporary)))
+            using (FileStream stream = Writable(path, () => SafeFile.CreateNew(temporary)))
             {
                 byte[] hash = await server.Save(file.BundleName, FileTimeout, file.Size,
                     (block, count) => Writable(path, () => stream.Write(block, 0, count)), cancel).ConfigureAwait(false);
@@ -59,9 +63,20 @@ internal sealed class HostedPackage(
         }
     }
 
+    /// <summary>
+    /// Only the names that the cache gives its own files go, and nothing from a cache folder that is a link: what it leads to is no
+    /// business of the game's.
+    /// </summary>
     public void RemoveUnlistedFiles()
     {
-        foreach (string leftover in Directory.GetFiles(cacheFolder).Except(_files.Select(CachePath)))
+        if (new DirectoryInfo(cacheFolder) is var cache && (cache.LinkTarget ?? cache.Parent?.LinkTarget) is { } elsewhere)
+        {
+            Log.Warning($"The package cache {cacheFolder} leads to {elsewhere}, so nothing in it is removed.");
+            return;
+        }
+
+        foreach (string leftover in Directory.GetFiles(cacheFolder)
+            .Where(static file => CacheName.IsMatch(Path.GetFileName(file))).Except(_files.Select(CachePath)))
             File.Delete(leftover);
     }
 

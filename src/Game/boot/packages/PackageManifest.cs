@@ -20,6 +20,7 @@ public sealed partial record PackageManifest(string Version, IReadOnlyList<Packa
             : throw new PackageException($"\"{version}\" is no version of the package {package}.");
 
     /// <exception cref="ContentException">The manifest is malformed, or a path in it leads out of the package.</exception>
+    /// <exception cref="OversizedContentException">It lists a file larger than any that the game reads.</exception>
     public static PackageManifest Read(Json json) => json.Require("files").IsArray
         ? new PackageManifest(json.Require("version").Text, [.. json["files"].Items.Select(ReadFile)])
         : throw json["files"].Error("expected a list");
@@ -33,8 +34,10 @@ public sealed partial record PackageManifest(string Version, IReadOnlyList<Packa
         PackageFile file = new(json.Require("path").Text, json.Require("size").AsLong, json.Require("sha256").Text);
         if (file.Path.AsSpan().ContainsAny('\\', ':', '\0') || file.Path.Split('/').Any(static name => name is "" or "." or ".."))
             throw json["path"].Error("this path leads out of the package");
-        return HashForm.IsMatch(file.Hash) && file.Size is > 0 and <= int.MaxValue
+        if (!HashForm.IsMatch(file.Hash) || file.Size <= 0)
+            throw json.Error("expected a size and a SHA-256 hash");
+        return file.Size - Bundle.HeaderLength <= OversizedContentException.Largest
             ? file
-            : throw json.Error("expected a size and a SHA-256 hash");
+            : throw new OversizedContentException(file.Path, file.Size - Bundle.HeaderLength);
     }
 }

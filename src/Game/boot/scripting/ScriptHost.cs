@@ -8,6 +8,9 @@ public sealed class ScriptHost
     /// <summary>The scripts' entry point, supplied by the program.</summary>
     public Action? Entry { get; set; }
 
+    /// <summary>What keeps a mounted package from being played, in a sentence; null when nothing does. Supplied by the program.</summary>
+    public Func<AssetStore, string?>? Check { get; set; }
+
     public ScriptDomain Domain => field ??= CreateDomain();
 
     public void Load()

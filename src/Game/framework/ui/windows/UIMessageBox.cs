@@ -17,7 +17,8 @@ public sealed class UIMessageBox() : SystemWindow(enWinID.WI_MessageBox)
 
     public void setMsg(string strMsg, enMsgType type, string ok, string no, Action? confirm, Action? cancel)
     {
-        (msgLabel.Text, confirmLabel.Text, closeLabel.Text) = (strMsg, ok, no);
+        msgLabel.ShowCut(strMsg);
+        (confirmLabel.Text, closeLabel.Text) = (ok, no);
         (confirmCallback, cancelCallback) = (confirm, cancel);
         if (type == enMsgType.None)
         {
