@@ -83,7 +83,6 @@ public sealed class SocketClientTests : NetworkTest
         PassMilliseconds(3999);
         Assert.Single(_events);
         PassMilliseconds(1);
-        PassMilliseconds(_client.reconnectDelay);
 
         Assert.EndsWith("""{"md5":"v1"}""", Encoding.UTF8.GetString(NextFrame()));
         Greet(heartbeat: 10);
@@ -194,11 +193,11 @@ public sealed class SocketClientTests : NetworkTest
         };
         Connect();
 
+        // Each lost connection is reopened at once, with no time passing, until the attempts are used up.
+        Await(() => _client.State == enClientStates.Closed);
+        Assert.Equal(5, _connections);
         for (int elapsed = 0; elapsed < 30_000; elapsed += 100)
-        {
-            Await(() => _client.State is not enClientStates.Opening and not enClientStates.Open);
             PassMilliseconds(100);
-        }
 
         Assert.Equal(5, _connections);
         Assert.Equal(["reconnect 1/5", "reconnect 2/5", "reconnect 3/5", "reconnect 4/5", "close"],
@@ -207,17 +206,15 @@ public sealed class SocketClientTests : NetworkTest
     }
 
     [Fact]
-    public void A_frame_too_long_is_refused_before_it_has_come_and_the_client_reconnects_after_the_delay()
+    public void A_frame_too_long_is_refused_before_it_has_come_and_the_client_reconnects_at_once()
     {
         Open(heartbeat: 0);
         Push([0x7F, 0xFF, 0xFF, 0xF0, 1, .. new byte[64 * 1024]]);
         Await(() => _events.Count == 2);
         Assert.Equal(["error 数据帧过长 2147483632", "reconnect 1/5"], _events);
 
-        PassMilliseconds(_client.reconnectDelay - 1);
-        Assert.Equal(1, _connections);
-        PassMilliseconds(1);
-        NextFrame();
+        Assert.EndsWith("""{"md5":"v1"}""", Encoding.UTF8.GetString(NextFrame()));
+        Assert.Equal(2, _connections);
         Greet(heartbeat: 0);
         Push(Frame(1, "whole"));
         Await(() => _events.Count == 4);
