@@ -221,13 +221,54 @@ public sealed class SocketClientTests : NetworkTest
         Assert.Equal(["open True", "message whole"], _events[2..]);
     }
 
+    [Fact]
+    public void A_heartbeat_asked_for_every_microsecond_beats_at_most_once_a_second_after_a_drop()
+    {
+        Open(heartbeat: 0.000001);
+        _server.Dispose();
+        Await(() => _events.Count > 0);
+
+        for (int elapsed = 0; elapsed < 10_000; elapsed += 10)
+        {
+            PassMilliseconds(10);
+            Thread.Sleep(1);
+        }
+
+        Assert.InRange(_events.Count(static line => line == "error 心跳包错误!"), 1, 11);
+        Assert.InRange(_events.Count(static line => line.StartsWith("error ", StringComparison.Ordinal)), 1, 30);
+    }
+
+    [Fact]
+    public void A_large_frame_in_pieces_is_held_once_and_let_go_when_handed_over()
+    {
+        const int length = WebSocketTransport.MaxFrameLength - 8;
+        byte[] frame = [.. BitConverter.GetBytes(length).Reverse(), 1, .. new byte[length]];
+        frame[^1] = 7;
+        byte[][] pieces = [.. frame.Chunk(64 * 1024)];
+        int? lastByte = null;
+        Open(heartbeat: 0);
+        _client.messageEvent = payload => lastByte = payload.Length == length ? payload[^1] : -1;
+        long heldBefore = GC.GetTotalMemory(forceFullCollection: true);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        foreach (byte[] piece in pieces)
+            Push(piece);
+        Await(() => lastByte is not null);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        _client.messageEvent = null;
+
+        Assert.Equal(7, lastByte);
+        Assert.InRange(allocated, length, length + 4 * 1024 * 1024);
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - heldBefore, -length, 2 * 1024 * 1024);
+    }
+
     private static Task Send(WebSocket peer, byte[] bytes) => peer.SendAsync(bytes, WebSocketMessageType.Binary, true, CancellationToken.None);
 
     private static byte[] Frame(byte type, string payload) => [0, 0, 0, (byte)payload.Length, type, .. Encoding.UTF8.GetBytes(payload)];
 
     private void Connect() => _client.connect(_server.Address.Replace("http", "ws"));
 
-    private void Open(int heartbeat)
+    private void Open(double heartbeat)
     {
         Connect();
         NextFrame();
@@ -235,7 +276,7 @@ public sealed class SocketClientTests : NetworkTest
         _events.Clear();
     }
 
-    private void Greet(int heartbeat)
+    private void Greet(double heartbeat)
     {
         Push(Frame(2, $$"""{"heartbeat":{{heartbeat}},"md5":"v1","route":["a","b","c","d"]}"""));
         Await(() => _client.State == enClientStates.Open);
