@@ -21,6 +21,29 @@ public sealed class VersionCheckTests : BootTest
         Assert.Equal(envelope, VersionRequests.Single());
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("/", "")]
+    [InlineData("?y#z", "?y")]
+    [InlineData("/?y", "?y")]
+    public void The_version_is_asked_for_beneath_the_address_and_before_its_query(string suffix, string query)
+    {
+        Launch(loginServer: ServerAddress + suffix);
+        Await(() => !VersionRequests.IsEmpty);
+
+        Assert.Equal([query], VersionQueries);
+    }
+
+    [Fact]
+    public void A_password_in_the_address_is_never_logged()
+    {
+        Launch(loginServer: ServerAddress.Replace("//", "//keeper:s3cret@"));
+        Await(() => !VersionRequests.IsEmpty);
+
+        Assert.Contains(Logged, line => line.Contains($"发送服务器数据: {ServerAddress}/version 1001"));
+        Assert.DoesNotContain(Logged, static line => line.Contains("s3cret") || line.Contains("keeper"));
+    }
+
     [Fact]
     public void Without_a_server_the_built_in_one_answers()
     {

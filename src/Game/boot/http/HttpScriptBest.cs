@@ -29,7 +29,7 @@ public sealed class HttpScriptBest
     public void sendMessage<T>(string url, uint protocol, T body, Action? onFail) where T : class
     {
         Exchange exchange = new(protocol, onFail, m_nCounter++);
-        GameUtility.Log($"发送服务器数据: {url} {protocol} {ProtobufManager.Describe(body)}");
+        GameUtility.Log($"发送服务器数据: {WebAddress.Shown(url)} {protocol} {ProtobufManager.Describe(body)}");
 
         Action<Action> toMainThread = MainThread.Mailbox();
         Post(url, ProtobufManager.Instance.encodeMessage(body, protocol, exchange.sn))
