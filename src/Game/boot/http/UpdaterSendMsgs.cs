@@ -12,6 +12,6 @@ public static class UpdaterSendMsgs
         MsgVersionReq request =
             new() { serverIndex = GlobalConfig.ServerIndex, version = Deployment.AppVersion, platform = Deployment.Platform };
         string url = WebAddress.Beneath(GlobalConfig.LoginServer, VersionPath);
-        HttpScriptBest.Instance.sendMessage(url, MsgVersionReq.Protocol, request, static () => StartupDialogs.OfferRetry("connection_1"));
+        HttpScriptBest.Instance.sendMessage(url, MsgVersionReq.Protocol, request, StartupDialogs.OfferRetry);
     }
 }
