@@ -6,6 +6,7 @@ public sealed class UpdateView : Component, IUpdater
     private const string HealthNoticeId = "HealthTextRootFade";
     private const float FadeSeconds = 1;
     private const float ReadingSeconds = 2;
+    private const int WaitShownAfterSeconds = 2;
 
     [Authored] public UiLabel m_VersionLabel = null!;
     [Authored] public UiLabel m_TipsLabel = null!;
@@ -19,6 +20,11 @@ public sealed class UpdateView : Component, IUpdater
     /// <summary>A decision that came before that.</summary>
     private Action? m_callback;
 
+    /// <summary>The tip without the time waited, and since when nothing has changed while a server is awaited.</summary>
+    private string _tip = "";
+    private double _stillSince;
+    private long _shownSeconds = -1;
+
     /// <summary>Runs the callback once the screen is ready; until then a later one replaces it.</summary>
     public void checkComplete(Action callback)
     {
@@ -30,7 +36,7 @@ public sealed class UpdateView : Component, IUpdater
 
     public void OnMessage(string key, params object[] values)
     {
-        m_TipsLabel.Text = i18n.Instance.text(key, values);
+        ShowTip(i18n.Instance.text(key, values));
         GameUtility.Log(m_TipsLabel.Text);
     }
 
@@ -61,6 +67,8 @@ public sealed class UpdateView : Component, IUpdater
         {
             PackageProblem.Unreachable => "connection_10",
             PackageProblem.Incomplete => "connection_11",
+            PackageProblem.Redirected => "connection_redirected",
+            PackageProblem.UnreadableCache => "connection_unreadable_cache",
             _ => "connection_9",
         });
         StartupDialogs.OfferRetry(detail is null ? advice : $"{advice}\n{detail}");
@@ -74,7 +82,25 @@ public sealed class UpdateView : Component, IUpdater
         Host.KeepAwake = true;
         UpdaterMsgHandler.registerHandler();
         m_bIsInit = false;
-        m_TipsLabel.Text = i18n.Instance.text("Updater_20");
+        ShowTip(i18n.Instance.text("Updater_20"));
+    }
+
+    /// <summary>While a server keeps the start-up waiting, the tips line says so and counts the seconds.</summary>
+    protected override void Step()
+    {
+        if (!HttpScriptBest.Instance.IsWaiting && !PackageServer.IsWaiting)
+        {
+            if (_shownSeconds >= 0)
+                ShowTip(_tip);
+            _stillSince = Clock.WallMilliseconds;
+            return;
+        }
+
+        long seconds = (long)((Clock.WallMilliseconds - _stillSince) / 1000);
+        if (seconds < WaitShownAfterSeconds || seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
+        m_TipsLabel.Text = i18n.Instance.text("connection_waiting", _tip, seconds);
     }
 
     protected override void OnFirstFrame()
@@ -88,6 +114,13 @@ public sealed class UpdateView : Component, IUpdater
     }
 
     protected override void OnDestroyed() => Tween.KillAll(HealthNoticeId);
+
+    private void ShowTip(string tip)
+    {
+        m_TipsLabel.Text = _tip = tip;
+        _stillSince = Clock.WallMilliseconds;
+        _shownSeconds = -1;
+    }
 
     private void ShowVersion() =>
         m_VersionLabel.Text = Deployment.AppVersion is ""

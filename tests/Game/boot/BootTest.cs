@@ -16,6 +16,8 @@ public abstract class BootTest : NetworkTest
         Answer(new MsgVersionRep { versionUrl = _server.Address + "/files" });
     }
 
+    protected string ServerAddress => _server.Address;
+
     protected string PackageFolder => _scratch["package"];
 
     protected string CacheFolder => _scratch["data/packages/Main"];
@@ -23,6 +25,8 @@ public abstract class BootTest : NetworkTest
     protected ConcurrentQueue<byte[]> VersionRequests { get; } = new();
 
     protected ConcurrentQueue<string> FileRequests { get; } = new();
+
+    protected ConcurrentQueue<string> VersionQueries { get; } = new();
 
     /// <summary>The bytes of the reply to the version request; null refuses it.</summary>
     protected byte[]? VersionReply { get; set; }
@@ -48,7 +52,8 @@ public abstract class BootTest : NetworkTest
             new ServerSendClientRepWrap { cmd = command, body = ProtobufManager.Instance.ProtoSerialize(message) });
 
     /// <summary>Launches the game as a new process would.</summary>
-    protected Updater Launch(enLanguageType language = enLanguageType.en, bool offline = false)
+    /// <param name="loginServer">The address given for the server, in place of its own.</param>
+    protected Updater Launch(enLanguageType language = enLanguageType.en, bool offline = false, string? loginServer = null)
     {
         ProcessState.Reset();
         HandedOver = false;
@@ -56,7 +61,7 @@ public abstract class BootTest : NetworkTest
         ScriptHost.Instance.Entry = () => HandedOver = true;
         Updater updater = new() { mode = offline ? enAssetLoadMode.Local : enAssetLoadMode.Build, DefaultLanguage = language,
             IsOnLocalNetwork = () => true };
-        BootScene.Open(updater, offline ? null : _server.Address);
+        BootScene.Open(updater, offline ? null : loginServer ?? _server.Address);
         return updater;
     }
 
@@ -78,6 +83,7 @@ public abstract class BootTest : NetworkTest
             return;
         }
 
+        VersionQueries.Enqueue(context.Request.Url.Query);
         using MemoryStream body = new();
         await context.Request.InputStream.CopyToAsync(body);
         VersionRequests.Enqueue(body.ToArray());

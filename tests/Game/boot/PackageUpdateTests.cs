@@ -306,9 +306,21 @@ public sealed class PackageUpdateTests : BootTest
     [InlineData("no package on the server", "connection_9")]
     [InlineData("a server that is gone", "connection_10")]
     [InlineData("no content folder offline", "connection_11")]
+    [InlineData("a redirect off the web", "connection_redirected")]
+    [InlineData("a cached file that cannot be read", "connection_unreadable_cache")]
     public void A_failed_update_says_what_went_wrong_and_offers_a_retry(string fault, string key)
     {
         PackageManifest manifest = Publish();
+        if (fault == "a redirect off the web")
+            Overrides[PackageManifest.VersionFileName("Main")] = static context => Redirect(context, "file:///etc/passwd");
+        if (fault == "a cached file that cannot be read")
+        {
+            LaunchAndReadPrice();
+            string cached = Path.Combine(CacheFolder, TableOf(manifest).BundleName);
+            File.Delete(cached);
+            File.CreateSymbolicLink(cached, cached);
+        }
+
         string manifestPath = Path.Combine(PackageFolder, PackageManifest.FileName("Main", manifest.Version));
         if (fault == "a manifest that is no JSON")
             File.WriteAllText(manifestPath, "<html>");
@@ -328,6 +340,24 @@ public sealed class PackageUpdateTests : BootTest
         Assert.Equal(i18n.Instance.t(key), DialogText);
         Assert.Equal(i18n.Instance.t("connection_7"), Dialog!.gameObject.Find("Buttons/Ok/Text")!.Require<UiLabel>().Text);
         Assert.Equal(i18n.Instance.t("connection_6"), Dialog!.gameObject.Find("Buttons/No/Text")!.Require<UiLabel>().Text);
+    }
+
+    [Theory]
+    [InlineData("/elsewhere/")]
+    [InlineData("elsewhere/")]
+    public void A_redirect_to_the_web_is_followed(string target)
+    {
+        string version = PackageManifest.VersionFileName("Main");
+        Overrides[version] = context =>
+        {
+            if (!context.Request.Url!.AbsolutePath.Contains("/elsewhere/"))
+                return Redirect(context, target + version);
+            LoopbackServer.Reply(context, File.ReadAllBytes(Path.Combine(PackageFolder, version)));
+            return Task.CompletedTask;
+        };
+        Publish();
+
+        Assert.Equal(1, LaunchAndReadPrice());
     }
 
     [Fact]
@@ -372,6 +402,13 @@ public sealed class PackageUpdateTests : BootTest
     [InlineData(5767168, "5.50MB")]
     public void Sizes_change_unit_at_whole_kibibytes_and_mebibytes_and_keep_two_decimals(long bytes, string shown) =>
         Assert.Equal(shown, Updater.DisplaySize(bytes));
+
+    private static Task Redirect(System.Net.HttpListenerContext context, string address)
+    {
+        context.Response.Redirect(address);
+        context.Response.Close();
+        return Task.CompletedTask;
+    }
 
     private static PackageFile TableOf(PackageManifest manifest) => manifest.Files.Single(static file => file.Path == TablePath);
 

@@ -83,7 +83,6 @@ public sealed class SocketClientTests : NetworkTest
         PassMilliseconds(3999);
         Assert.Single(_events);
         PassMilliseconds(1);
-        PassMilliseconds(_client.reconnectDelay);
 
         Assert.EndsWith("""{"md5":"v1"}""", Encoding.UTF8.GetString(NextFrame()));
         Greet(heartbeat: 10);
@@ -194,11 +193,11 @@ public sealed class SocketClientTests : NetworkTest
         };
         Connect();
 
+        // Each lost connection is reopened at once, with no time passing, until the attempts are used up.
+        Await(() => _client.State == enClientStates.Closed);
+        Assert.Equal(5, _connections);
         for (int elapsed = 0; elapsed < 30_000; elapsed += 100)
-        {
-            Await(() => _client.State is not enClientStates.Opening and not enClientStates.Open);
             PassMilliseconds(100);
-        }
 
         Assert.Equal(5, _connections);
         Assert.Equal(["reconnect 1/5", "reconnect 2/5", "reconnect 3/5", "reconnect 4/5", "close"],
@@ -207,21 +206,60 @@ public sealed class SocketClientTests : NetworkTest
     }
 
     [Fact]
-    public void A_frame_too_long_is_refused_before_it_has_come_and_the_client_reconnects_after_the_delay()
+    public void A_frame_too_long_is_refused_before_it_has_come_and_the_client_reconnects_at_once()
     {
         Open(heartbeat: 0);
         Push([0x7F, 0xFF, 0xFF, 0xF0, 1, .. new byte[64 * 1024]]);
         Await(() => _events.Count == 2);
         Assert.Equal(["error 数据帧过长 2147483632", "reconnect 1/5"], _events);
 
-        PassMilliseconds(_client.reconnectDelay - 1);
-        Assert.Equal(1, _connections);
-        PassMilliseconds(1);
-        NextFrame();
+        Assert.EndsWith("""{"md5":"v1"}""", Encoding.UTF8.GetString(NextFrame()));
+        Assert.Equal(2, _connections);
         Greet(heartbeat: 0);
         Push(Frame(1, "whole"));
         Await(() => _events.Count == 4);
         Assert.Equal(["open True", "message whole"], _events[2..]);
+    }
+
+    [Fact]
+    public void A_heartbeat_asked_for_every_microsecond_beats_at_most_once_a_second_after_a_drop()
+    {
+        Open(heartbeat: 0.000001);
+        _server.Dispose();
+        Await(() => _events.Count > 0);
+
+        for (int elapsed = 0; elapsed < 10_000; elapsed += 10)
+        {
+            PassMilliseconds(10);
+            Thread.Sleep(1);
+        }
+
+        Assert.InRange(_events.Count(static line => line == "error 心跳包错误!"), 1, 11);
+        Assert.InRange(_events.Count(static line => line.StartsWith("error ", StringComparison.Ordinal)), 1, 30);
+    }
+
+    [Fact]
+    public void A_large_frame_in_pieces_is_held_once_and_let_go_when_handed_over()
+    {
+        const int length = WebSocketTransport.MaxFrameLength - 8;
+        byte[] frame = [.. BitConverter.GetBytes(length).Reverse(), 1, .. new byte[length]];
+        frame[^1] = 7;
+        byte[][] pieces = [.. frame.Chunk(64 * 1024)];
+        int? lastByte = null;
+        Open(heartbeat: 0);
+        _client.messageEvent = payload => lastByte = payload.Length == length ? payload[^1] : -1;
+        long heldBefore = GC.GetTotalMemory(forceFullCollection: true);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        foreach (byte[] piece in pieces)
+            Push(piece);
+        Await(() => lastByte is not null);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        _client.messageEvent = null;
+
+        Assert.Equal(7, lastByte);
+        Assert.InRange(allocated, length, length + 4 * 1024 * 1024);
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - heldBefore, -length, 2 * 1024 * 1024);
     }
 
     private static Task Send(WebSocket peer, byte[] bytes) => peer.SendAsync(bytes, WebSocketMessageType.Binary, true, CancellationToken.None);
@@ -230,7 +268,7 @@ public sealed class SocketClientTests : NetworkTest
 
     private void Connect() => _client.connect(_server.Address.Replace("http", "ws"));
 
-    private void Open(int heartbeat)
+    private void Open(double heartbeat)
     {
         Connect();
         NextFrame();
@@ -238,7 +276,7 @@ public sealed class SocketClientTests : NetworkTest
         _events.Clear();
     }
 
-    private void Greet(int heartbeat)
+    private void Greet(double heartbeat)
     {
         Push(Frame(2, $$"""{"heartbeat":{{heartbeat}},"md5":"v1","route":["a","b","c","d"]}"""));
         Await(() => _client.State == enClientStates.Open);

@@ -21,6 +21,29 @@ public sealed class VersionCheckTests : BootTest
         Assert.Equal(envelope, VersionRequests.Single());
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("/", "")]
+    [InlineData("?y#z", "?y")]
+    [InlineData("/?y", "?y")]
+    public void The_version_is_asked_for_beneath_the_address_and_before_its_query(string suffix, string query)
+    {
+        Launch(loginServer: ServerAddress + suffix);
+        Await(() => !VersionRequests.IsEmpty);
+
+        Assert.Equal([query], VersionQueries);
+    }
+
+    [Fact]
+    public void A_password_in_the_address_is_never_logged()
+    {
+        Launch(loginServer: ServerAddress.Replace("//", "//keeper:s3cret@"));
+        Await(() => !VersionRequests.IsEmpty);
+
+        Assert.Contains(Logged, line => line.Contains($"发送服务器数据: {ServerAddress}/version 1001"));
+        Assert.DoesNotContain(Logged, static line => line.Contains("s3cret") || line.Contains("keeper"));
+    }
+
     [Fact]
     public void Without_a_server_the_built_in_one_answers()
     {
@@ -116,56 +139,139 @@ public sealed class VersionCheckTests : BootTest
         Assert.True(content.Text.Length > 100);
     }
 
-    [Fact]
-    public void A_reply_longer_than_a_mebibyte_is_not_read_to_its_end()
+    [Theory]
+    [InlineData("a reply of garbage", "connection_unreadable_reply", "服务器回包解析错误")]
+    [InlineData("a body that is no message", "connection_unreadable_reply", "[StringifyHelper] 错误")]
+    [InlineData("an unknown command", "connection_unknown_reply", "协议id未注册[7]")]
+    [InlineData("a handler that fails", "connection_unreadable_reply", "服务器回包处理错误")]
+    [InlineData("a refusal with 403", "connection_refused", "状态码: 403")]
+    [InlineData("a reply over a mebibyte", "connection_large_reply", "HTTP Post Finished with Error!")]
+    [InlineData("no TLS on an https address", "connection_insecure", "HTTP Post Finished with Error!")]
+    [InlineData("a redirect to a file", "connection_redirected", "HTTP Post Finished with Error!")]
+    [InlineData("no server", "connection_1", "HTTP Post Finished with Error!")]
+    public void A_failed_version_request_says_what_went_wrong_in_either_language(string fault, string key, string logged)
     {
-        Overrides["version"] = static async context =>
+        Overrides["version"] = fault switch
         {
-            byte[] block = new byte[64 * 1024];
+            "a refusal with 403" => static context => Refuse(context, 403),
+            "a redirect to a file" => static context =>
+            {
+                context.Response.Redirect("file:///etc/passwd");
+                context.Response.Close();
+                return Task.CompletedTask;
+            },
+            "a reply over a mebibyte" => static async context =>
+            {
+                byte[] block = new byte[64 * 1024];
+                try
+                {
+                    for (int i = 0; i < 128; i++)
+                        await context.Response.OutputStream.WriteAsync(block);
+                    context.Response.Close();
+                }
+                catch (HttpListenerException)
+                {
+                    // The client has stopped listening.
+                }
+            },
+            _ => null!,
+        };
+        if (Overrides["version"] is null)
+            Overrides.TryRemove("version", out _);
+        VersionReply = fault switch
+        {
+            "a reply of garbage" => [0xFF, 0xFF, 0xFF],
+            "a body that is no message" => Convert.FromHexString("68EA077201FF"),
+            "an unknown command" => Convert.FromHexString("68077200"),
+            _ => VersionReply,
+        };
+        string address = fault switch
+        {
+            "no TLS on an https address" => ServerAddress.Replace("http", "https"),
+            "no server" => $"http://127.0.0.1:{LoopbackServer.FreePort()}",
+            _ => ServerAddress,
+        };
+        const uint failing = MsgVersionRep.Protocol + 1000;
+        if (fault == "a handler that fails")
+            Answer(new MsgVersionRep(), failing);
+
+        foreach (enLanguageType language in (enLanguageType[])[enLanguageType.en, enLanguageType.zh])
+        {
+            Launch(language, loginServer: address);
+            if (fault == "a handler that fails")
+                ProtobufManager.Instance.registerMessageHandle<MsgVersionRep>(failing, static _ => throw new InvalidOperationException());
+            Await(static () => Dialog is not null);
+
+            Assert.Equal(i18n.Instance.t(key), DialogText);
+            Assert.NotEqual(key, DialogText);
+            Assert.Contains(Errors, line => line.Contains(logged));
+            Errors.Clear();
+        }
+    }
+
+    [Fact]
+    public async Task A_reply_that_trickles_is_cut_off_with_its_request_when_its_time_is_up()
+    {
+        TaskCompletionSource<bool> cutOff = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        Overrides["version"] = async context =>
+        {
+            context.Response.ContentLength64 = 1000;
             try
             {
-                for (int i = 0; i < 128; i++)
-                    await context.Response.OutputStream.WriteAsync(block);
-                context.Response.Close();
+                for (int i = 0; i < 1000; i++)
+                {
+                    await context.Response.OutputStream.WriteAsync(new byte[1]);
+                    await context.Response.OutputStream.FlushAsync();
+                    await Task.Delay(10);
+                }
             }
             catch (HttpListenerException)
             {
-                // The client has stopped listening.
+                cutOff.TrySetResult(true);
             }
         };
         Launch();
-        AwaitEnd();
+        HttpScriptBest.Instance.RequestTimeout = TimeSpan.FromMilliseconds(500);
+        Await(static () => Dialog is not null);
 
-        Assert.Equal(i18n.Instance.t("connection_1"), DialogText);
-        Assert.Single(Errors, static line => line.Contains("HTTP Post Finished with Error!"));
-    }
-
-    [Theory]
-    [InlineData(null, "状态码: 404")]
-    [InlineData("FFFFFF", "服务器回包解析错误")]
-    [InlineData("68077200", "协议id未注册[7]")]
-    [InlineData("68EA077201FF", "[StringifyHelper] 错误")]
-    public void A_reply_that_is_of_no_use_ends_in_one_retry_dialog(string? reply, string logged)
-    {
-        VersionReply = reply is null ? null : Convert.FromHexString(reply);
-        Launch();
-        AwaitEnd();
-
-        Assert.Equal(i18n.Instance.t("connection_1"), DialogText);
-        Assert.Contains(Errors, line => line.Contains(logged));
+        Assert.Equal(i18n.Instance.t("connection_slow"), DialogText);
+        Assert.Single(Errors, static line => line.Contains("HTTP Post Processing the request Timed Out!"));
+        Assert.True(await cutOff.Task.WaitAsync(TimeSpan.FromSeconds(5)), "The request went on after its time was up.");
     }
 
     [Fact]
-    public void A_handler_that_fails_ends_in_one_retry_dialog()
+    public void While_the_server_keeps_it_waiting_the_start_up_counts_the_seconds()
     {
-        const uint command = 7;
-        Answer(new MsgVersionRep(), command);
+        using ManualResetEventSlim answer = new();
+        Overrides["version"] = context =>
+        {
+            answer.Wait(TimeSpan.FromSeconds(20));
+            return Refuse(context, 500);
+        };
         Launch();
-        ProtobufManager.Instance.registerMessageHandle<MsgVersionRep>(command, static _ => throw new InvalidOperationException());
-        AwaitEnd();
+        long now = Clock.WallMilliseconds;
+        Clock.WallClock = () => now;
+        UiLabel tips = Scene.FindComponent<UpdateView>()!.m_TipsLabel;
+        Await(static () => HttpScriptBest.Instance.IsWaiting);
+        string tip = tips.Text;
 
-        Assert.Equal(i18n.Instance.t("connection_1"), DialogText);
-        Assert.Single(Errors, static line => line.Contains("服务器回包处理错误"));
+        foreach ((int passed, int shown) in (ReadOnlySpan<(int, int)>)[(1999, 0), (1, 2), (5000, 7)])
+        {
+            now += passed;
+            FrameLoop.RunFrame();
+            Assert.Equal(shown == 0 ? tip : i18n.Instance.text("connection_waiting", tip, shown), tips.Text);
+        }
+
+        answer.Set();
+        Await(static () => Dialog is not null);
+        Assert.Equal(tip, tips.Text);
+    }
+
+    private static Task Refuse(HttpListenerContext context, int status)
+    {
+        context.Response.StatusCode = status;
+        context.Response.Close();
+        return Task.CompletedTask;
     }
 
     [Fact]

@@ -46,13 +46,14 @@ public sealed class ProtobufManager
     public string md5Hash(byte[] message, uint counter) =>
         GameUtility.md5Hash($"{Deployment.SigningText}-{GameUtility.md5Hash(message)}-{counter}");
 
-    /// <summary>Decodes a reply and runs its handler. False when it did not get that far, or the handler failed.</summary>
-    public bool decodeMessage(byte[] message, uint sn)
+    /// <summary>Decodes a reply and runs its handler.</summary>
+    /// <returns>Null once the handler has run; otherwise why it did not get that far, or that the handler failed.</returns>
+    public RequestProblem? decodeMessage(byte[] message, uint sn)
     {
         if (convert<ServerSendClientRepWrap>(message) is not { } reply)
-            return Refuse("服务器回包解析错误");
+            return Refuse("服务器回包解析错误", RequestProblem.Unreadable);
         if (reply.cmd == 0 || !protocolMap.TryGetValue(reply.cmd, out Func<byte[], object?>? decode) || reply.body is null)
-            return Refuse($"协议id未注册[{reply.cmd}]");
+            return Refuse($"协议id未注册[{reply.cmd}]", RequestProblem.Unknown);
 
         object? decoded;
         try
@@ -61,18 +62,18 @@ public sealed class ProtobufManager
         }
         catch (Exception error)
         {
-            return Refuse($"服务器回包分包错误{error}");
+            return Refuse($"服务器回包分包错误{error}", RequestProblem.Unreadable);
         }
 
-        return decoded is not null && Dispatch(reply.cmd, decoded, sn);
+        return decoded is null ? RequestProblem.Unreadable : Dispatch(reply.cmd, decoded, sn);
     }
 
     internal static string Describe(object message) => JsonSerializer.Serialize(message, message.GetType());
 
-    private static bool Refuse(string reason)
+    private static RequestProblem Refuse(string reason, RequestProblem problem)
     {
         GameUtility.LogError(reason);
-        return false;
+        return problem;
     }
 
     private static T? Attempt<T>(Func<T> serialiser) where T : class
@@ -88,17 +89,17 @@ public sealed class ProtobufManager
         }
     }
 
-    private bool Dispatch(uint cmd, object message, uint sn)
+    private RequestProblem? Dispatch(uint cmd, object message, uint sn)
     {
         GameUtility.Log($"收到服务器数据:{Describe(message)} {sn}");
         try
         {
             protocolHandle[cmd](message);
-            return true;
+            return null;
         }
         catch (Exception error)
         {
-            return Refuse($"服务器回包处理错误{error}");
+            return Refuse($"服务器回包处理错误{error}", RequestProblem.Unreadable);
         }
     }
 }

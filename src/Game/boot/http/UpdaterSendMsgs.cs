@@ -11,7 +11,7 @@ public static class UpdaterSendMsgs
     {
         MsgVersionReq request =
             new() { serverIndex = GlobalConfig.ServerIndex, version = Deployment.AppVersion, platform = Deployment.Platform };
-        string url = GlobalConfig.LoginServer + VersionPath;
-        HttpScriptBest.Instance.sendMessage(url, MsgVersionReq.Protocol, request, static () => StartupDialogs.OfferRetry("connection_1"));
+        string url = WebAddress.Beneath(GlobalConfig.LoginServer, VersionPath);
+        HttpScriptBest.Instance.sendMessage(url, MsgVersionReq.Protocol, request, StartupDialogs.OfferRetry);
     }
 }

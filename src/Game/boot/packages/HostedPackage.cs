@@ -84,7 +84,7 @@ internal sealed partial class HostedPackage(
     {
         MemoryFiles contents = new();
         foreach (PackageFile file in _files)
-            contents.Write(file.Path, BuiltInCopy(file) ?? Bundle.Read(file, CachePath(file), decryption));
+            contents.Write(file.Path, BuiltInCopy(file) ?? Readable(CachePath(file), () => Bundle.Read(file, CachePath(file), decryption)));
         return contents;
     }
 
@@ -110,15 +110,21 @@ internal sealed partial class HostedPackage(
         return true;
     });
 
-    private static T Writable<T>(string path, Func<T> write)
+    private static T Writable<T>(string path, Func<T> write) => Guarded(write, problem => new UnwritableFileException(path, problem));
+
+    /// <exception cref="PackageException">The cached file cannot be read.</exception>
+    private static T Readable<T>(string path, Func<T> read) => Guarded(read, problem =>
+        new PackageException($"{path} cannot be read: {problem.Message}", problem, PackageProblem.UnreadableCache));
+
+    private static T Guarded<T>(Func<T> work, Func<Exception, Exception> explain)
     {
         try
         {
-            return write();
+            return work();
         }
-        catch (Exception problem) when (problem.IsFileProblem())
+        catch (Exception problem) when (problem.IsFileProblem() && problem is not UnwritableFileException)
         {
-            throw new UnwritableFileException(path, problem);
+            throw explain(problem);
         }
     }
 
@@ -129,8 +135,11 @@ internal sealed partial class HostedPackage(
         string path = CachePath(file);
         if (!File.Exists(path))
             return false;
-        using FileStream stream = File.OpenRead(path);
-        return stream.Length == file.Size && Convert.ToHexStringLower(SHA256.HashData(stream)) == file.Hash;
+        return Readable(path, () =>
+        {
+            using FileStream stream = File.OpenRead(path);
+            return stream.Length == file.Size && Convert.ToHexStringLower(SHA256.HashData(stream)) == file.Hash;
+        });
     }
 
     private byte[]? BuiltInCopy(PackageFile file) =>

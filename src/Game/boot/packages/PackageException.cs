@@ -18,4 +18,10 @@ public enum PackageProblem
 
     /// <summary>Something that comes with the program is missing.</summary>
     Incomplete,
+
+    /// <summary>The server sent a request on to an address that is not a web address.</summary>
+    Redirected,
+
+    /// <summary>A file that the update keeps in the data folder cannot be read.</summary>
+    UnreadableCache,
 }

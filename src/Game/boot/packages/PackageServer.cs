@@ -8,7 +8,13 @@ internal sealed class PackageServer(Uri folder)
     private const int LargestListing = 16 * 1024 * 1024;
     private const int BlockSize = 81920;
 
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient Client =
+        new(new WebRedirects(new SocketsHttpHandler { AllowAutoRedirect = false })) { Timeout = Timeout.InfiniteTimeSpan };
+
+    private static int _pending;
+
+    /// <summary>Whether a request to any package server is still under way.</summary>
+    public static bool IsWaiting => Volatile.Read(ref _pending) > 0;
 
     /// <summary>Fetches a small file, such as a version or a manifest, whole.</summary>
     /// <exception cref="PackageException">The file did not arrive, or was larger than any listing.</exception>
@@ -30,6 +36,7 @@ internal sealed class PackageServer(Uri folder)
         string address = $"{folder.AbsoluteUri.TrimEnd('/')}/{name}";
         using CancellationTokenSource deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         deadline.CancelAfter(timeout);
+        Interlocked.Increment(ref _pending);
         try
         {
             using HttpResponseMessage response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
@@ -53,6 +60,10 @@ internal sealed class PackageServer(Uri folder)
 
             return hash.GetHashAndReset();
         }
+        catch (RedirectRefusedException problem)
+        {
+            throw new PackageException($"{address}: {problem.Message}", problem, PackageProblem.Redirected);
+        }
         catch (HttpRequestException problem)
         {
             throw new PackageException($"{address}: {problem.Message}", problem, PackageProblem.Unreachable);
@@ -64,6 +75,10 @@ internal sealed class PackageServer(Uri folder)
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             throw new PackageException($"{address}: no answer within {timeout.TotalSeconds} s.", problem: PackageProblem.Unreachable);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _pending);
         }
     }
 

@@ -142,9 +142,12 @@ public sealed class SocketClient : Component
             return;
         }
 
-        // Reopened by the frame step once the delay is over, however the connection was lost.
+        // A lost connection is tried again at once; an attempt still under way (one that timed out) is left to be answered. Should
+        // neither have opened when the delay is over, the frame step starts afresh. Only a data frame clears the count, so a server
+        // that greets and then fails every time is given up after the allowed attempts however fast it fails.
         ReconnectAt = Now.AddMilliseconds(reconnectDelay);
         State = enClientStates.Reconnecting;
+        Manager?.Open();
         reconnectEvent?.Invoke(reconnectionCount, reconnectionAttempts);
     }
 }

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Heartkeep.Game;
@@ -19,10 +18,28 @@ public sealed class WebSocketTransport(SocketClient manager)
     /// </summary>
     public const int MaxFrameLength = 16 * 1024 * 1024;
 
-    private readonly List<byte> msgBytes = [];
+    /// <summary>
+    /// The shortest time between heartbeats. A server may ask for any interval, and a beat each frame would only fill the log with
+    /// the failures of a connection that is gone.
+    /// </summary>
+    public const double MinHeartbeatMilliseconds = 1000;
+
+    /// <summary>The length field of the next frame, as far as it has come.</summary>
+    private readonly byte[] _lengthField = new byte[LengthSize];
+    private int _lengthBytes;
 
     /// <summary>The length of the frame that is being cut; 0 between frames.</summary>
     private int msgLen;
+
+    /// <summary>The type of the frame being cut, once its first byte has come.</summary>
+    private Server_To_Client? _type;
+
+    /// <summary>
+    /// The payload of the frame being cut, made to its size when its type has come and filled as the rest arrives. Nothing else is
+    /// held, so what a connection keeps is the frame itself.
+    /// </summary>
+    private byte[] _payload = [];
+    private int _payloadBytes;
 
     /// <summary>Whether a data frame has come on the current connection.</summary>
     private bool _hadData;
@@ -44,8 +61,7 @@ public sealed class WebSocketTransport(SocketClient manager)
         if (State != enTransportStates.Closed)
             return;
 
-        msgBytes.Clear();
-        msgLen = 0;
+        Forget();
         _hadData = false;
         Uri address = Manager.Uri ?? throw new InvalidOperationException("The client has never been given an address.");
         Implementation = new WebSocketLink(address)
@@ -139,9 +155,12 @@ public sealed class WebSocketTransport(SocketClient manager)
         if (link != Implementation)
             return;
 
-        msgBytes.AddRange(bytes);
-        while (link == Implementation && TakeFrame() is var (type, payload))
+        for (ReadOnlySpan<byte> rest = bytes; link == Implementation && !rest.IsEmpty;)
         {
+            if (TakeFrame(ref rest) is not { } type)
+                continue;
+            byte[] payload = _payload;
+            Forget();
             if (type == Server_To_Client.handshake)
                 Greeted(payload);
             else if (type == Server_To_Client.msg)
@@ -151,40 +170,55 @@ public sealed class WebSocketTransport(SocketClient manager)
         }
     }
 
-    /// <summary>Cuts the next frame off the buffer once all of it has come.</summary>
-    private (Server_To_Client Type, byte[] Payload)? TakeFrame()
+    /// <summary>Takes what it can of the next frame from <paramref name="rest"/>; its type once all of it has come.</summary>
+    private Server_To_Client? TakeFrame(ref ReadOnlySpan<byte> rest)
     {
-        while (msgLen == 0 && msgBytes.Count >= LengthSize)
-            msgLen = BinaryPrimitives.ReadInt32BigEndian(Take(LengthSize));
-        if (msgLen == 0 || msgBytes.Count == 0)
-            return null;
-
-        if (msgLen is < 0 or > MaxFrameLength)
+        if (msgLen == 0)
         {
-            Manager.OnTransportError($"数据帧过长 {(uint)msgLen}");
+            // A length of 0 stands for no frame, and the next four bytes are a length again.
+            int count = Math.Min(LengthSize - _lengthBytes, rest.Length);
+            rest[..count].CopyTo(_lengthField.AsSpan(_lengthBytes));
+            rest = rest[count..];
+            if ((_lengthBytes += count) < LengthSize)
+                return null;
+            _lengthBytes = 0;
+            msgLen = BinaryPrimitives.ReadInt32BigEndian(_lengthField);
+            if (msgLen is < 0 or > MaxFrameLength)
+                Refuse($"数据帧过长 {(uint)msgLen}");
             return null;
         }
 
-        Server_To_Client type = (Server_To_Client)msgBytes[0];
-        if (!Enum.IsDefined(type))
+        if (_type is null)
         {
-            // There is no telling where the next frame begins.
-            Manager.OnTransportError($"无法识别的数据帧 {(int)type}");
-            return null;
+            Server_To_Client type = (Server_To_Client)rest[0];
+            if (!Enum.IsDefined(type))
+            {
+                // There is no telling where the next frame begins.
+                Refuse($"无法识别的数据帧 {(int)type}");
+                return null;
+            }
+
+            rest = rest[1..];
+            _type = type;
+            _payload = type == Server_To_Client.heartbeatResponse ? [] : new byte[msgLen];
         }
 
-        int payloadLength = type == Server_To_Client.heartbeatResponse ? 0 : msgLen;
-        if (msgBytes.Count <= payloadLength)
-            return null;
-        msgLen = 0;
-        return (type, Take(1 + payloadLength)[1..]);
+        int taken = Math.Min(_payload.Length - _payloadBytes, rest.Length);
+        rest[..taken].CopyTo(_payload.AsSpan(_payloadBytes));
+        rest = rest[taken..];
+        return (_payloadBytes += taken) == _payload.Length ? _type : null;
     }
 
-    private byte[] Take(int count)
+    /// <summary>Drops the frame being cut.</summary>
+    private void Forget()
     {
-        byte[] taken = [.. CollectionsMarshal.AsSpan(msgBytes)[..count]];
-        msgBytes.RemoveRange(0, count);
-        return taken;
+        (_lengthBytes, msgLen, _type, _payload, _payloadBytes) = (0, 0, null, [], 0);
+    }
+
+    private void Refuse(string error)
+    {
+        Forget();
+        Manager.OnTransportError(error);
     }
 
     private void Deliver(byte[] payload)
@@ -235,7 +269,7 @@ public sealed class WebSocketTransport(SocketClient manager)
     {
         if (reply.heartbeat > 0)
         {
-            heartbeatTimer = new WallTimer(reply.heartbeat * 1000, repeats: true, Beat);
+            heartbeatTimer = new WallTimer(Math.Max(reply.heartbeat * 1000, MinHeartbeatMilliseconds), repeats: true, Beat);
             heartbeatTimeoutTimer = new WallTimer(HeartbeatPatience, repeats: false, () => Manager.OnTransportError("心跳回调超时!"));
             heartbeatTimer.Start();
         }
