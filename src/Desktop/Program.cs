@@ -36,7 +36,7 @@ internal static class Program
             string? address = result.GetValueOrDefault<string>();
             if (!WebAddress.TryParse(address, out _))
                 result.AddError(
-                    $"--login-server takes an http or https address, such as http://127.0.0.1:6000, and \"{address}\" is not one.");
+                    $"--login-server takes an http or https address, such as http://127.0.0.1:6000, and \"{WebAddress.Shown(address ?? "")}\" is not one.");
         });
         RootCommand root = new("Heartkeep, an action tower-defence game.") { DataFolder, ContentFolder, LoginServer, Verbose };
         root.Add(ToolCommand("wave-editor", "Edits the dungeons' waves.", static () => ToolScene.OpenWaveEditor()));

@@ -5,10 +5,11 @@ namespace Heartkeep.Tests;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData("ftp://127.0.0.1:6000")]
-    [InlineData("127.0.0.1:6000")]
-    [InlineData("")]
-    public void A_login_server_that_is_no_web_address_is_refused_in_a_sentence(string address)
+    [InlineData("ftp://127.0.0.1:6000", "ftp://127.0.0.1:6000")]
+    [InlineData("ftp://keeper:s3cret@127.0.0.1:6000/", "ftp://127.0.0.1:6000/")]
+    [InlineData("127.0.0.1:6000", "127.0.0.1:6000")]
+    [InlineData("", "")]
+    public void A_login_server_that_is_no_web_address_is_refused_in_a_sentence(string address, string shown)
     {
         StringWriter error = new();
         TextWriter standardError = Console.Error;
@@ -23,6 +24,7 @@ public sealed class CommandLineTests
         }
 
         Assert.StartsWith("--login-server takes an http or https address", error.ToString());
-        Assert.Contains($", and \"{address}\" is not one.", error.ToString());
+        Assert.Contains($", and \"{shown}\" is not one.", error.ToString());
+        Assert.DoesNotContain("s3cret", error.ToString());
     }
 }
