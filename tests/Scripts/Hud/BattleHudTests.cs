@@ -228,13 +228,15 @@ public sealed class BattleHudTests : ContentTest
         Monster grunt = SpawnMonster(Grunt, new Vector3(8, Floor, RoadZ));
         grunt.onHit(10, Hero);
         RunFrames(1);
-        UiLabel number = Find("Bars").GetAllInChildren<HealthBar>(includeInactive: true).Single(bar => bar.Char == grunt).m_HPLabel;
-        Assert.False(number.Node.Active);
+        List<HealthBar> bars = Find("Bars").GetAllInChildren<HealthBar>(includeInactive: true);
+        (UiLabel number, UiLabel own) = (bars.Single(bar => bar.Char == grunt).m_HPLabel, bars.Single(bar => bar.Char == Hero).m_HPLabel);
+        Assert.Equal((false, true), (number.Node.Active, own.Node.Active));
 
+        // The box is about the monsters' numbers: the hero's own stays whatever it says.
         Settings.HealthNumbers = true;
-        Assert.True(number.Node.Active);
+        Assert.Equal((true, true), (number.Node.Active, own.Node.Active));
         Settings.HealthNumbers = false;
-        Assert.False(number.Node.Active);
+        Assert.Equal((false, true), (number.Node.Active, own.Node.Active));
     }
 
     [Fact]
