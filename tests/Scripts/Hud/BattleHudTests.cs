@@ -215,10 +215,35 @@ public sealed class BattleHudTests : ContentTest
         Begin();
         EventManager.Instance.emit("PickedDiamond");
         RunFrames(1);
-        Assert.Contains(Texts.Of("tip_diamond"), ShownTexts());
+        string tip = Texts.Of("tip_diamond", 0, PiggyBankMgr.Instance.PiggyBankData!["CountMax"].AsInt);
+        Assert.Contains(tip, ShownTexts());
 
         Click("Menu");
-        Assert.DoesNotContain(Texts.Of("tip_diamond"), ShownTexts());
+        Assert.DoesNotContain(tip, ShownTexts());
+    }
+
+    [Fact]
+    public void A_contract_names_what_it_applies_to_and_a_held_wave_says_what_it_paid()
+    {
+        SetWaves(Round(Grunt), Round(Grunt, award: 120));
+        LoadContent();
+        const int TowerContract = 3155;
+        GlobalTable.Instance.replaceTable(
+            Json.Object(($"{TowerContract}", Catalogue.Row("StaticRandomskill", TowerContract))), "StaticRandomskill");
+        Begin();
+
+        string crossbow = Texts.NameOf(Catalogue.Row("StaticTrap", Crossbow));
+        Assert.Equal(Crossbow, _battle.ContractOf(TowerContract));
+        Assert.Contains(Texts.Of("hud_contract", Texts.Of($"pick_{TowerContract}"), crossbow), ShownTexts());
+
+        Click("StartWave");
+        RunUntil(() => _battle.Wave == 2 && _battle.IsBuildPhase, withinSeconds: 120);
+        RunFrames(1);
+        (int wave, int coin, int fromBonuses) = _battle.Logic.LastAward;
+        Assert.Equal((1, 1), (wave, _battle.Logic.AwardsPaid));
+        Assert.True(coin >= 120, $"{coin}");
+        string told = fromBonuses > 0 ? Texts.Of("hud_wave_award_bonus", 1, coin, fromBonuses) : Texts.Of("hud_wave_award", 1, coin);
+        Assert.Contains(told, ShownTexts());
     }
 
     [Fact]
