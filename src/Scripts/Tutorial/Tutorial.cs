@@ -83,10 +83,13 @@ public sealed class Tutorial(Battle battle) : Component
                 Logic.onBeginnerGuidance(GameLogic.GuideStageWallAway);
                 break;
             case Lesson.StartWave:
-                // No hook opens a real build phase, and the count still stands at the guide's own monsters.
+                // No hook opens a real build phase, and the count still stands at the guide's own monsters. The lessons were the
+                // build phase before the first wave, so what they built keeps its full refund.
                 Logic.Guidance = false;
                 Logic.calcMonsterTotal();
+                List<Trap> built = [.. Logic.getTraps(0).Where(trap => Logic.checkNewTrap(trap.Index))];
                 Logic.onSwitchReady();
+                Logic.keepNewTraps(built);
                 break;
         }
     }

@@ -63,6 +63,20 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
+    public void What_the_lessons_built_keeps_its_full_refund_until_the_first_wave()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(() => Battle.Tutorial!.Lesson == Lesson.StartWave);
+        RunFrames(2);
+        Trap trap = Battle.Logic.getTraps((int)enTrapType.TrapType_Trap).Single(trap => trap.TemplateID != 0 && !trap.Generate
+            && Battle.UsableTraps.Contains(trap.TemplateID) && Battle.Room.getCreateTrap(trap.TemplateID) > 0);
+        int price = Battle.Room.calcTrapCoin(trap.TemplateID, Battle.Room.getCreateTrap(trap.TemplateID) - 1);
+
+        Assert.Equal((true, price), (Battle.Logic.checkNewTrap(trap.Index), Battle.RefundOf(trap)));
+        Assert.Contains(Find("Bars").GetAllInChildren<TrapRecycle>(), mark => mark.TrapIndex == trap.Index && mark.Node.IsLive);
+    }
+
+    [Fact]
     public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
     {
         Scripts.Play(SetupOf(Tutorial));
