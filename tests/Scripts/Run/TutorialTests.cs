@@ -77,6 +77,30 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
+    public void The_lesson_in_towers_lights_one_stone_square_and_a_click_in_its_middle_builds_there()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(() => Battle.Tutorial!.Lesson == Lesson.BuildTower);
+        RunFrames(2);
+        MapLayout layout = Battle.Logic.m_insMapMgr.MapTransform.Require<MapRoot>().Layout;
+        (int column, int row) = (Battle.Logic.GuidePosX, Battle.Logic.GuidePosY);
+        (int, int) SquareOf(int x, int y) => (x / layout.CellsPerTile, y / layout.CellsPerTile);
+        Vector3 middle = layout.CentreOf(column / layout.CellsPerTile, row / layout.CellsPerTile);
+        Vector3 lit = Battle.Logic.GuideMarker!.Position;
+
+        // A tower's footprint is two cells by two, as is a square.
+        Assert.Equal(SquareOf(column, row), SquareOf(column + 1, row + 1));
+        Assert.True(MathF.Abs(lit.X - middle.X) + MathF.Abs(lit.Z - middle.Z) < layout.CellSize / 2, $"lit at {lit}, square at {middle}");
+
+        int built = Battle.Room.getCreateTrap(Battle.Tutorial!.Trap);
+        Assert.True(Battle.BeginBuilding(Battle.Tutorial.Trap, middle));
+        Battle.MoveGhostNear(middle);
+        Assert.True(Battle.ConfirmBuilding());
+        Assert.Equal(built + 1, Battle.Room.getCreateTrap(Battle.Tutorial.Trap));
+        Assert.Contains(Battle.Logic.getTraps((int)enTrapType.TrapType_Tower), tower => (tower.PosX, tower.PosY) == (column, row));
+    }
+
+    [Fact]
     public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
     {
         Scripts.Play(SetupOf(Tutorial));
