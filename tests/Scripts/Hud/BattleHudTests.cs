@@ -76,6 +76,7 @@ public sealed class BattleHudTests : ContentTest
     public void A_clicked_trap_is_upgraded_and_sold_from_its_window()
     {
         Begin();
+        (int price, int room) = (_battle.PriceOf(Crossbow), _battle.RoomForTraps);
         Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
         int left = Room.Coin - _battle.UpgradePriceOf(Crossbow)!.Value;
 
@@ -86,8 +87,9 @@ public sealed class BattleHudTests : ContentTest
         ClickMap(site);
         int refund = _battle.RefundOf(_battle.Selected!);
         Click("Sell");
-        RunUntil(() => Characters.TrapArray.Count == 0);
-        Assert.Equal(left + refund, Room.Coin);
+        Assert.Equal((left + refund, price, room, 0), (Room.Coin, _battle.PriceOf(Crossbow), _battle.RoomForTraps, Characters.TrapArray.Count));
+        Assert.Equal($"{room}", Find("hud_tower").GetInChildren<UiLabel>()!.Text);
+        Assert.Contains($"{price}", Find("Trap1").GetAllInChildren<UiLabel>().Select(static label => label.Text));
         Assert.False(Find(nameof(TrapWindow)).Active);
     }
 
