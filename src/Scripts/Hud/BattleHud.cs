@@ -12,6 +12,7 @@ public sealed class BattleHud : Component
     private readonly PickWindow _picks;
     private readonly PauseWindow _menu;
     private (string Key, double Time) _lastTip = ("", 0);
+    private int _awardsTold;
 
     private BattleHud(Battle battle, BattleExits exits, UIManager windows)
     {
@@ -33,7 +34,8 @@ public sealed class BattleHud : Component
 
         battle.On("GameStart", _ => BuildPanels());
         battle.On("addTipsByKey", key => ShowTip((string)key!));
-        battle.On("PickedDiamond", _ => ShowTip("tip_diamond"));
+        battle.On("PickedDiamond", _ => TellDiamond());
+        battle.Picked += TellPick;
         battle.On("checkShowGameTips", number => ShowTip($"hud_advice_{number}"));
         battle.On("TrapUpgradeDiscount", coin => windows.addTips(Texts.Of("hud_discount", coin)));
         battle.Ended += _ =>
@@ -55,6 +57,8 @@ public sealed class BattleHud : Component
     {
         if (_battle.Result is not null)
             return;
+        if (_battle.Logic.AwardsPaid != _awardsTold)
+            TellAward();
 
         if (Input.WasPressed(Key.Escape))
             GoBack();
@@ -113,6 +117,31 @@ public sealed class BattleHud : Component
             _menu.Close();
         else if (!_controls.Cancel())
             _menu.Open();
+    }
+
+    /// <summary>The coin of a held wave comes as the next build phase opens, mostly just after a pick.</summary>
+    private void TellAward()
+    {
+        _awardsTold = _battle.Logic.AwardsPaid;
+        (int wave, int coin, int fromBonuses) = _battle.Logic.LastAward;
+        if (coin > 0)
+            _windows.addTips(fromBonuses > 0 ? Texts.Of("hud_wave_award_bonus", wave, coin, fromBonuses) : Texts.Of("hud_wave_award", wave, coin));
+    }
+
+    private void TellPick(int pickId, int repaid)
+    {
+        if (_battle.ContractOf(pickId) is not { } trapId)
+            return;
+        string pick = Texts.Of($"pick_{pickId}");
+        string? name = trapId > 0 ? Texts.NameOf(Catalogue.Row("StaticTrap", trapId)) : null;
+        _windows.addTips(name is null ? Texts.Of("hud_contract_none", pick)
+            : repaid > 0 ? Texts.Of("hud_contract_repaid", pick, name, repaid) : Texts.Of("hud_contract", pick, name));
+    }
+
+    private void TellDiamond()
+    {
+        PiggyBankMgr bank = PiggyBankMgr.Instance;
+        _windows.addTips(Texts.Of("tip_diamond", bank.Diamond.Value + bank.StoreDiamond.Value, bank.PiggyBankData?["CountMax"].AsInt ?? 0));
     }
 
     private void ShowTip(string key)

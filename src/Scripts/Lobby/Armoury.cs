@@ -10,6 +10,7 @@ internal sealed class Armoury
     private const float DetailWidth = 300;
 
     private readonly Action<Loadout> _changed;
+    private readonly Dungeon _dungeon;
     private readonly UiRect _tiles;
     private readonly UiLabel _hint;
     private readonly UiLabel _name;
@@ -19,7 +20,7 @@ internal sealed class Armoury
 
     public Armoury(UiElement page, RunSetup setup, Shelf first, Action<Loadout> changed)
     {
-        (_loadout, _changed) = (setup.Loadout, changed);
+        (_loadout, _changed, _dungeon) = (setup.Loadout, changed, setup.Dungeon);
         (Veil, UiStack body) = page.Dialog("lobby_armoury", Width);
         UiStack tabs = body.Row().Wide(0);
 
@@ -78,7 +79,7 @@ internal sealed class Armoury
     private void Stock()
     {
         _tiles.Node.DestroyChildren();
-        _hint.Text = Texts.Of(KeyOf(_shelf) + "_hint", _loadout.Traps.Count, Loadout.TrapSlots);
+        _hint.Text = Texts.Of(KeyOf(_shelf) + "_hint", _loadout.Traps.Count, Loadout.TrapSlots, Texts.Of(_dungeon.NameKey));
 
         // Items stand in one group for each slot.
         foreach (IGrouping<int, Ware> group in Wares.GroupBy(ware => _shelf == Shelf.Items ? SlotOf(ware.Id) : 0))

@@ -211,11 +211,17 @@ public sealed partial class Battle
         return true;
     }
 
+    /// <summary>
+    /// A sold trap would leave the books only once it had lain a moment, and until then prices and room would be those from before
+    /// the sale, for what is shown and for what the next build pays. So it goes at once, in its dust.
+    /// </summary>
     public void SellSelected()
     {
-        if (!CanWorkOnTraps)
+        if (!CanWorkOnTraps || Selected is not { } trap)
             return;
         AnswerSelection(sell: true);
+        if (trap.Exists && Logic.getTraps(0).Contains(trap))
+            trap.onDestroyRes(true);
         SaveBetweenWaves();
     }
 

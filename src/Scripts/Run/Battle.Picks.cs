@@ -13,6 +13,9 @@ public sealed partial class Battle
         MapPad,
     }
 
+    /// <summary>A pick has been taken, with the coin that it paid at once.</summary>
+    public event Action<int, int>? Picked;
+
     /// <summary>The picks to choose from; none while no pick is open.</summary>
     public IReadOnlyList<int> Offers { get; private set; } = [];
 
@@ -25,9 +28,25 @@ public sealed partial class Battle
             return false;
 
         Offers = [];
+        int coin = Room.Coin;
         Logic.onSelectBuff([pickId]);
+        Picked?.Invoke(pickId, Room.Coin - coin);
         ClosePick();
         return true;
+    }
+
+    /// <summary>
+    /// The trap or tower that a contract taken with this pick applies to: 0 when the bar has nothing of its kind, null when the pick
+    /// is no contract or has not been taken.
+    /// </summary>
+    public int? ContractOf(int pickId)
+    {
+        if (LevelOfPick(pickId) == 0)
+            return null;
+        BaseBuff? contract = Hero.GetBuffById(Catalogue.Row(PickTable, pickId)["buffAry"][0].AsInt);
+        if (contract?.buff_type is not (enBuffType.BuffType_Trap_Discount or enBuffType.BuffType_Tower_Discount))
+            return null;
+        return contract.paramAry is [> 0 and var trapId, ..] && UsableTraps.Contains(trapId) ? trapId : 0;
     }
 
     private void QueuePick()

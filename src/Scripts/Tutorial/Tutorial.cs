@@ -83,10 +83,13 @@ public sealed class Tutorial(Battle battle) : Component
                 Logic.onBeginnerGuidance(GameLogic.GuideStageWallAway);
                 break;
             case Lesson.StartWave:
-                // No hook opens a real build phase, and the count still stands at the guide's own monsters.
+                // No hook opens a real build phase, and the count still stands at the guide's own monsters. The lessons were the
+                // build phase before the first wave, so what they built keeps its full refund.
                 Logic.Guidance = false;
                 Logic.calcMonsterTotal();
+                List<Trap> built = [.. Logic.getTraps(0).Where(trap => Logic.checkNewTrap(trap.Index))];
                 Logic.onSwitchReady();
+                Logic.keepNewTraps(built);
                 break;
         }
     }
@@ -95,5 +98,22 @@ public sealed class Tutorial(Battle battle) : Component
     {
         battle.GuideStep = marker ?? GameLogic.NoGuidance;
         Emit("SetBeginnerGuidancePlaceTrap", new Args { ["show"] = marker is not null, ["type"] = battle.GuideStep });
+        if (marker == TowerMarker)
+            LightOneSquare();
+    }
+
+    /// <summary>
+    /// The guide's tower cell lies where four stone squares of a plinth meet, and a tower stands on one square: the lesson asks for
+    /// the square that holds that cell, and the marker lights it.
+    /// </summary>
+    private void LightOneSquare()
+    {
+        int perSquare = Logic.m_insMapMgr.MapTransform.Require<MapRoot>().Layout.CellsPerTile;
+        (int column, int row) = (Logic.GuidePosX / perSquare * perSquare, Logic.GuidePosY / perSquare * perSquare);
+        Vector3 shift = SpotOf(column, row) - SpotOf(Logic.GuidePosX, Logic.GuidePosY);
+        (Logic.GuidePosX, Logic.GuidePosY) = (column, row);
+        Logic.GuideMarker?.Position += shift;
+
+        Vector3 SpotOf(int x, int y) => Logic.getGuidanceTrapPos(x, y, MarkerFootprint, (int)enTrapType.TrapType_Tower);
     }
 }

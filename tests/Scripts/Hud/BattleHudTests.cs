@@ -76,6 +76,7 @@ public sealed class BattleHudTests : ContentTest
     public void A_clicked_trap_is_upgraded_and_sold_from_its_window()
     {
         Begin();
+        (int price, int room) = (_battle.PriceOf(Crossbow), _battle.RoomForTraps);
         Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
         int left = Room.Coin - _battle.UpgradePriceOf(Crossbow)!.Value;
 
@@ -86,8 +87,9 @@ public sealed class BattleHudTests : ContentTest
         ClickMap(site);
         int refund = _battle.RefundOf(_battle.Selected!);
         Click("Sell");
-        RunUntil(() => Characters.TrapArray.Count == 0);
-        Assert.Equal(left + refund, Room.Coin);
+        Assert.Equal((left + refund, price, room, 0), (Room.Coin, _battle.PriceOf(Crossbow), _battle.RoomForTraps, Characters.TrapArray.Count));
+        Assert.Equal($"{room}", Find("hud_tower").GetInChildren<UiLabel>()!.Text);
+        Assert.Contains($"{price}", Find("Trap1").GetAllInChildren<UiLabel>().Select(static label => label.Text));
         Assert.False(Find(nameof(TrapWindow)).Active);
     }
 
@@ -215,10 +217,35 @@ public sealed class BattleHudTests : ContentTest
         Begin();
         EventManager.Instance.emit("PickedDiamond");
         RunFrames(1);
-        Assert.Contains(Texts.Of("tip_diamond"), ShownTexts());
+        string tip = Texts.Of("tip_diamond", 0, PiggyBankMgr.Instance.PiggyBankData!["CountMax"].AsInt);
+        Assert.Contains(tip, ShownTexts());
 
         Click("Menu");
-        Assert.DoesNotContain(Texts.Of("tip_diamond"), ShownTexts());
+        Assert.DoesNotContain(tip, ShownTexts());
+    }
+
+    [Fact]
+    public void A_contract_names_what_it_applies_to_and_a_held_wave_says_what_it_paid()
+    {
+        SetWaves(Round(Grunt), Round(Grunt, award: 120));
+        LoadContent();
+        const int TowerContract = 3155;
+        GlobalTable.Instance.replaceTable(
+            Json.Object(($"{TowerContract}", Catalogue.Row("StaticRandomskill", TowerContract))), "StaticRandomskill");
+        Begin();
+
+        string crossbow = Texts.NameOf(Catalogue.Row("StaticTrap", Crossbow));
+        Assert.Equal(Crossbow, _battle.ContractOf(TowerContract));
+        Assert.Contains(Texts.Of("hud_contract", Texts.Of($"pick_{TowerContract}"), crossbow), ShownTexts());
+
+        Click("StartWave");
+        RunUntil(() => _battle.Wave == 2 && _battle.IsBuildPhase, withinSeconds: 120);
+        RunFrames(1);
+        (int wave, int coin, int fromBonuses) = _battle.Logic.LastAward;
+        Assert.Equal((1, 1), (wave, _battle.Logic.AwardsPaid));
+        Assert.True(coin >= 120, $"{coin}");
+        string told = fromBonuses > 0 ? Texts.Of("hud_wave_award_bonus", 1, coin, fromBonuses) : Texts.Of("hud_wave_award", 1, coin);
+        Assert.Contains(told, ShownTexts());
     }
 
     [Fact]
@@ -228,13 +255,15 @@ public sealed class BattleHudTests : ContentTest
         Monster grunt = SpawnMonster(Grunt, new Vector3(8, Floor, RoadZ));
         grunt.onHit(10, Hero);
         RunFrames(1);
-        UiLabel number = Find("Bars").GetAllInChildren<HealthBar>(includeInactive: true).Single(bar => bar.Char == grunt).m_HPLabel;
-        Assert.False(number.Node.Active);
+        List<HealthBar> bars = Find("Bars").GetAllInChildren<HealthBar>(includeInactive: true);
+        (UiLabel number, UiLabel own) = (bars.Single(bar => bar.Char == grunt).m_HPLabel, bars.Single(bar => bar.Char == Hero).m_HPLabel);
+        Assert.Equal((false, true), (number.Node.Active, own.Node.Active));
 
+        // The box is about the monsters' numbers: the hero's own stays whatever it says.
         Settings.HealthNumbers = true;
-        Assert.True(number.Node.Active);
+        Assert.Equal((true, true), (number.Node.Active, own.Node.Active));
         Settings.HealthNumbers = false;
-        Assert.False(number.Node.Active);
+        Assert.Equal((false, true), (number.Node.Active, own.Node.Active));
     }
 
     [Fact]

@@ -72,6 +72,36 @@ public sealed class LobbyTests : ScriptTest
     }
 
     [Fact]
+    public void The_hero_and_items_chosen_for_a_trial_go_into_the_story_and_the_trap_bar_stays_with_its_dungeon()
+    {
+        Click("item_1");
+        IReadOnlyList<int> storyTraps = Chosen.Loadout.Traps;
+        Click($"{enMapType.enMapType_Challenge}");
+        int trial = Chosen.Dungeon.Id;
+        int leftOut = Chosen.Loadout.Traps[0];
+        Click("Change");
+        Click($"{leftOut}");
+        Click("Heroes");
+        Click("2");
+        Assert.Contains(Texts.Of("lobby_heroes_hint"), ShownTexts());
+        Click("Items");
+        int item = Catalogue.Items.First();
+        Click($"{item}");
+        Click("Done");
+        IReadOnlyList<int> items = Chosen.Loadout.Items;
+
+        Click($"{enMapType.enMapType_Normal}");
+        Click("item_1");
+        Assert.Equal((Crypt, 2), (Chosen.Dungeon.Id, Chosen.Loadout.Hero));
+        Assert.Equal([items, storyTraps], [Chosen.Loadout.Items, Chosen.Loadout.Traps]);
+
+        Launch();
+        Click($"{enMapType.enMapType_Challenge}");
+        Assert.Equal((trial, 2), (Chosen.Dungeon.Id, Chosen.Loadout.Hero));
+        Assert.DoesNotContain(leftOut, Chosen.Loadout.Traps);
+    }
+
+    [Fact]
     public void Another_tab_chooses_the_dungeon_that_it_marks()
     {
         Click($"{enMapType.enMapType_Challenge}");

@@ -15,7 +15,7 @@ public sealed class SavingTests : ScriptTest
         Scripts.Play(SetupOf(Crypt, level: 1));
         string? saved = null;
         Battle.On("AutoSaveStep", _ => saved ??= Battle.Wave >= 5 && Battle.State == savedIn ? Books() : null);
-        PlayUntil(() => saved is not null);
+        PlayUntil(() => saved is not null || Wounded(Battle.Hero));
         Assert.NotEmpty(Battle.Logic.getTraps(0));
 
         Launch();
@@ -61,6 +61,14 @@ public sealed class SavingTests : ScriptTest
         Assert.Null(Scripts.Saves.Read());
     }
 
+    /// <summary>A hero that comes back at full health has been given what the save did not hold.</summary>
+    private static bool Wounded(Player hero)
+    {
+        if (Battle.Wave >= 4 && !hero.checkDeath() && hero.Hp > hero.MaxHp / 2)
+            hero.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, hero.MaxHp / 2);
+        return false;
+    }
+
     /// <summary>Read from the rules themselves, not through the save's own code.</summary>
     private static string Books()
     {
@@ -70,6 +78,8 @@ public sealed class SavingTests : ScriptTest
         return string.Join(
             '\n',
             $"round {Battle.Wave}, coin {room.Coin}, heart {room.Heart}, kills {room.KillMonster}, room {Battle.RoomForTraps}",
+            // The most is that of the coming wave, which a pick's save reaches a moment early.
+            $"hero {Battle.Hero.Hp}",
             string.Join("; ", traps),
             string.Join(' ', Battle.UsableTraps.Select(Battle.PriceOf)),
             string.Concat(logic.m_insMapMgr.m_curMapArray.Cast<int>()),

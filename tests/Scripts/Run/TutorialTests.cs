@@ -63,6 +63,44 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
+    public void What_the_lessons_built_keeps_its_full_refund_until_the_first_wave()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(() => Battle.Tutorial!.Lesson == Lesson.StartWave);
+        RunFrames(2);
+        Trap trap = Battle.Logic.getTraps((int)enTrapType.TrapType_Trap).Single(trap => trap.TemplateID != 0 && !trap.Generate
+            && Battle.UsableTraps.Contains(trap.TemplateID) && Battle.Room.getCreateTrap(trap.TemplateID) > 0);
+        int price = Battle.Room.calcTrapCoin(trap.TemplateID, Battle.Room.getCreateTrap(trap.TemplateID) - 1);
+
+        Assert.Equal((true, price), (Battle.Logic.checkNewTrap(trap.Index), Battle.RefundOf(trap)));
+        Assert.Contains(Find("Bars").GetAllInChildren<TrapRecycle>(), mark => mark.TrapIndex == trap.Index && mark.Node.IsLive);
+    }
+
+    [Fact]
+    public void The_lesson_in_towers_lights_one_stone_square_and_a_click_in_its_middle_builds_there()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        PlayUntil(() => Battle.Tutorial!.Lesson == Lesson.BuildTower);
+        RunFrames(2);
+        MapLayout layout = Battle.Logic.m_insMapMgr.MapTransform.Require<MapRoot>().Layout;
+        (int column, int row) = (Battle.Logic.GuidePosX, Battle.Logic.GuidePosY);
+        (int, int) SquareOf(int x, int y) => (x / layout.CellsPerTile, y / layout.CellsPerTile);
+        Vector3 middle = layout.CentreOf(column / layout.CellsPerTile, row / layout.CellsPerTile);
+        Vector3 lit = Battle.Logic.GuideMarker!.Position;
+
+        // A tower's footprint is two cells by two, as is a square.
+        Assert.Equal(SquareOf(column, row), SquareOf(column + 1, row + 1));
+        Assert.True(MathF.Abs(lit.X - middle.X) + MathF.Abs(lit.Z - middle.Z) < layout.CellSize / 2, $"lit at {lit}, square at {middle}");
+
+        int built = Battle.Room.getCreateTrap(Battle.Tutorial!.Trap);
+        Assert.True(Battle.BeginBuilding(Battle.Tutorial.Trap, middle));
+        Battle.MoveGhostNear(middle);
+        Assert.True(Battle.ConfirmBuilding());
+        Assert.Equal(built + 1, Battle.Room.getCreateTrap(Battle.Tutorial.Trap));
+        Assert.Contains(Battle.Logic.getTraps((int)enTrapType.TrapType_Tower), tower => (tower.PosX, tower.PosY) == (column, row));
+    }
+
+    [Fact]
     public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
     {
         Scripts.Play(SetupOf(Tutorial));

@@ -54,6 +54,8 @@ public sealed class ResultWindow(Battle battle, BattleExits exits) : BattleWindo
         if (!RoomData.Instance.IsCycling)
             Tally("hud_heart", "hud_heart", $"{result.Heart}");
         Tally("hud_clock", "hud_tally_time", Texts.Time(result.Statistics["RunTimer"].AsInt / 1000));
+        if (PiggyBankMgr.Instance is { isOpen: true } bank)
+            Tally("hud_diamond", "hud_tally_diamonds", $"{bank.Diamond.Value + bank.StoreDiamond.Value}");
 
         void Tally(string icon, string key, string amount)
         {

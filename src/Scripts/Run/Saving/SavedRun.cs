@@ -31,6 +31,7 @@ public sealed class SavedRun
         ("picks", logic.getSelectBuffAry()),
         ("conditions", Room.getDungeonConditionAll()),
         ("counters", TakeCounters()),
+        ("hero", Json.Object(("health", logic.getMyPlayer()?.Hp ?? 0))),
         ("statistics", Room.RoomStatistics.toJson())));
 
     public Json ToJson() => _json;
@@ -62,6 +63,21 @@ public sealed class SavedRun
             Room.setDungeonCondition(condition.type, saved["value"].AsInt, condition.param);
         RestoreCounters(_json["counters"]);
         RestoreStatistics(Room.RoomStatistics, _json["statistics"]);
+        RestoreHero(logic.getMyPlayer(), _json["hero"]);
+    }
+
+    /// <summary>
+    /// The hero stands as it was saved, with the stats of the coming wave, which a pick's save would reach once the pick is made.
+    /// Saves made before the hero's health was kept leave it at full health; so does the save of a fallen hero, who rises with full
+    /// health.
+    /// </summary>
+    private static void RestoreHero(Player? hero, Json saved)
+    {
+        if (hero is null || !saved.Has("health") || saved["health"].AsInt <= 0)
+            return;
+        hero.Data_RefreshMaxProperty();
+        hero.Data_SetCurPropertyByType(enCharPropertyType.PRO_TYPE_HP, Math.Min(saved["health"].AsInt, hero.MaxHp));
+        hero.onUpdateHp();
     }
 
     private static Json TakeCounters() => Json.Object(

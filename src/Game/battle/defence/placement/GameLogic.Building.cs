@@ -16,10 +16,7 @@ public sealed partial class GameLogic
         }
 
         if (m_bIsReady)
-        {
-            m_newTrapList.Add(trap.Index);
-            emit("TrapRecycle", new Args { ["character"] = trap, ["height"] = trap.ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y });
-        }
+            MarkNew(trap);
 
         CountBuilt(trap);
         TrapLogic.Current?.LastPlacedTrap = trap;
@@ -30,6 +27,25 @@ public sealed partial class GameLogic
 
     /// <summary>Whether a trap was placed in this build phase, so that selling it refunds its full price.</summary>
     public bool checkNewTrap(int index) => m_newTrapList.Contains(index);
+
+    /// <summary>
+    /// Counts standing traps as placed in this build phase, as a guide does whose lessons in building come before the build phase
+    /// that it then opens.
+    /// </summary>
+    public void keepNewTraps(IEnumerable<Trap> traps)
+    {
+        foreach (Trap trap in traps)
+        {
+            if (m_bIsReady && !checkNewTrap(trap.Index) && !trap.checkDeath())
+                MarkNew(trap);
+        }
+    }
+
+    private void MarkNew(Trap trap)
+    {
+        m_newTrapList.Add(trap.Index);
+        emit("TrapRecycle", new Args { ["character"] = trap, ["height"] = trap.ModelPos_GetPosByType(enPosType.PosType_Head_Hp).Y });
+    }
 
     /// <summary>Rebuilds a trap from its <see cref="Trap.toJson"/>, without paying.</summary>
     public void onRecoverTrap(Json config)

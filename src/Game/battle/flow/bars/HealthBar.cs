@@ -204,7 +204,8 @@ public sealed class HealthBar : ScreenMarker
         m_Slider.Node.Active = shown;
     }
 
-    private void FollowLabelSetting(object? payload) => m_HPLabel.Node.Active = GameConst.ShowHealth;
+    /// <summary>The own side always shows its number, as its bar does; the setting is about the others.</summary>
+    private void FollowLabelSetting(object? payload) => m_HPLabel.Node.Active = Mine || GameConst.ShowHealth;
 
     /// <summary>A bar is filled again for every unit that it is lent to, mostly with the same number: that text is kept.</summary>
     private void RefreshLabel()

@@ -21,6 +21,12 @@ public sealed partial class GameLogic
 
     private bool IsLastRound => m_curMonTeamIdx + 1 >= Room.MapConfig.Count;
 
+    /// <summary>The latest round award paid, with the share of it that came from boons; the interface tells it.</summary>
+    public (int Round, int Coin, int FromBoons) LastAward { get; private set; }
+
+    /// <summary>How many round awards have been paid in this battle.</summary>
+    public int AwardsPaid { get; private set; }
+
     public int getMonsterTeam() => m_curMonTeamIdx;
 
     public void setMonsterTeam(int value) => m_curMonTeamIdx = value;
@@ -55,7 +61,7 @@ public sealed partial class GameLogic
         m_newTrapList.Clear();
         bool isRestored = payload is Args args && args.ContainsKey("load");
         if (m_curMonTeamIdx > 0 && !isRestored && CurrentRound.IsObject)
-            Room.EarnCoin(RoundAward());
+            PayRoundAward();
 
         if (Room.IsEndlessChallenge)
             DropWave();
@@ -103,7 +109,7 @@ public sealed partial class GameLogic
         {
             if (Room.m_nCurMapModel == enMapModel.enMapModel_CycleTimedKill)
                 ExtendKillCountdown();
-            Room.EarnCoin(RoundAward());
+            PayRoundAward();
         }
 
         LoadWave();
@@ -183,6 +189,14 @@ public sealed partial class GameLogic
         ResetMonsterCount();
         calcMonsterTotal();
         return true;
+    }
+
+    private void PayRoundAward()
+    {
+        int award = RoundAward();
+        Room.EarnCoin(award);
+        LastAward = (m_curMonTeamIdx, award, award - Math.Max(CurrentRound["award"].AsInt, 0));
+        AwardsPaid++;
     }
 
     private int RoundAward()
