@@ -29,6 +29,7 @@ public sealed class ScriptLayer
         {
             // There is no game without its content; all that is left to do is to say which file is at fault.
             Log.Error(damage.Message);
+            Host.Fault = damage.Message;
             Scene.Load(nameof(ContentException));
             MessageBox.Show("GameTips_Title", Describe(damage), "UICommon_Ok", "connection_6").onComplete = static _ => Updater.Quit();
         }
