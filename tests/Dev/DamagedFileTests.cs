@@ -137,6 +137,22 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.True(Host.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("Kits/monsters/grunt.json", "\"garb\": \"crimson\"", "\"garb\": \"crimsen\"", "Kits/monsters/grunt.json(22), \"body\": \"crimsen\"")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterId\": 10102", "\"monsterId\": 10199",
+        "TextAsset/Json/crypt_waves.json(8), \"monsterId\": \"StaticMonster\" has no row 10199")]
+    public void A_monster_of_the_waves_that_cannot_be_made_keeps_the_battle_from_starting(string path, string written, string slip, string expected)
+    {
+        StartOn(path, text => string.Concat(text[..text.IndexOf(written, StringComparison.Ordinal)], slip,
+            text[(text.IndexOf(written, StringComparison.Ordinal) + written.Length)..]));
+
+        Scripts.Play(SetupOf(Crypt));
+
+        Assert.Null(Scripts.Battle);
+        Assert.Contains(expected, Message);
+        Assert.Single(Errors);
+    }
+
     [Fact]
     public void A_garbled_template_is_named_on_the_screen_and_leaves_the_way_back_open()
     {
