@@ -4,6 +4,12 @@ namespace Heartkeep.Dev;
 
 public sealed partial class ContentCheck
 {
+    /// <summary>What the awards of a wave table and the coin of its monsters may add up to, far inside the range of the coin counter.</summary>
+    private const int MostCoinOfATable = 1_000_000_000;
+
+    /// <summary>What the quantities of a wave table may add up to.</summary>
+    private const int MostMonstersOfATable = 1_000_000;
+
     private static readonly string[] PercentColumns =
     [
         "hpRatio", "atkRatio", "elementAtkRatio", "speedRatio", "DefResRatio",
@@ -94,12 +100,13 @@ public sealed partial class ContentCheck
         {
             ExpectRow("StaticLevel", index + 1, wave);
             Expect(wave["killTimer"].AsInt > 0, wave["killTimer"].Or(wave), "every round needs a \"killTimer\"");
-            inRange &= ExpectAtLeast(wave["award"], 0, "an award", WaveLimits.MostAward);
+            inRange &= ExpectWithin(wave, WaveLimits.KillTimer, "a kill timer") & ExpectWithin(wave, WaveLimits.Award, "an award")
+                & ExpectWithin(wave, WaveLimits.HpRatio, "a ratio") & ExpectWithin(wave, WaveLimits.AtkRatio, "a ratio");
             foreach (Json group in wave["generate"].Items)
             {
-                if (ExpectAtLeast(group["spawn"], 0, "a spawn"))
+                if (ExpectWithin(group, WaveLimits.Spawn, "a spawn"))
                     Expect(group["spawn"].AsInt < map.Spawns.Count, group["spawn"].Or(group), $"the map {map.Name} lacks a spawn of this round");
-                inRange &= ExpectAtLeast(group["startTime"], 0, "a start time", WaveLimits.MostTime);
+                inRange &= ExpectWithin(group, WaveLimits.StartTime, "a start time");
             }
 
             // A quantity that is no number is named by itself; that its round then looks empty follows from it.
@@ -118,20 +125,18 @@ public sealed partial class ContentCheck
         // Sums are only worth telling when no number in them is out of range by itself.
         if (!inRange)
             return;
-        Expect(coin <= WaveLimits.MostCoin, waves,
-            $"its awards and the coin of its monsters add up to {Figure(coin)}, above the {Figure(WaveLimits.MostCoin)} that a table may give");
-        Expect(monsters <= WaveLimits.MostMonsters, waves,
-            $"its quantities add up to {Figure(monsters)}, above the {Figure(WaveLimits.MostMonsters)} monsters that a table may send");
+        Expect(coin <= MostCoinOfATable, waves,
+            $"its awards and the coin of its monsters add up to {Figure(coin)}, above the {Figure(MostCoinOfATable)} that a table may give");
+        Expect(monsters <= MostMonstersOfATable, waves,
+            $"its quantities add up to {Figure(monsters)}, above the {Figure(MostMonstersOfATable)} monsters that a table may send");
     }
 
     /// <summary>Whether the entry's numbers are in range.</summary>
     private bool CheckEntry(Dungeon dungeon, Json entry)
     {
         Json monster = ExpectRow("StaticMonster", entry["monsterId"].AsInt, entry["monsterId"].Or(entry));
-        bool inRange = ExpectAtLeast(entry["monsterLevel"], 1, "a level")
-            & ExpectAtLeast(entry["startTime"], 0, "a start time", WaveLimits.MostTime)
-            & ExpectAtLeast(entry["intervalTime"], 0, "an interval", WaveLimits.MostTime)
-            & ExpectAtLeast(entry["quantity"], 0, "a quantity", WaveLimits.MostQuantity);
+        bool inRange = ExpectWithin(entry, WaveLimits.MonsterLevel, "a level") & ExpectWithin(entry, WaveLimits.StartTime, "a start time")
+            & ExpectWithin(entry, WaveLimits.IntervalTime, "an interval") & ExpectWithin(entry, WaveLimits.Quantity, "a quantity");
         if (dungeon.Model != enMapModel.enMapModel_Defend)
             return inRange;
 
@@ -142,6 +147,8 @@ public sealed partial class ContentCheck
 
     private bool BreaksWalls(Json monster) => _skills.GetValueOrDefault(monster["skill_1"].AsInt)?.Animations.OfType<AniEffect>()
         .Any(step => _instances.GetValueOrDefault(step.EffectPrefab?.Name ?? "")?.Get<Ef_Monster_Attack>() is not null) is true;
+
+    private bool ExpectWithin(Json owner, WaveLimit limit, string what) => ExpectAtLeast(owner[limit.Key], limit.Min, what, limit.Max);
 
     private static IEnumerable<int> NotOnOffer(Loadout loadout) =>
         new[] { loadout.Hero }.Except(Catalogue.Heroes).Concat(loadout.Traps.Except(Catalogue.Traps)).Concat(loadout.Items.Except(Catalogue.Items));

@@ -1,22 +1,27 @@
 namespace Heartkeep.Game;
 
+/// <summary>The range, both ends included, that one number of a wave table keeps.</summary>
+public readonly record struct WaveLimit(string Key, int Min, int Max)
+{
+    public bool Allows(long value) => value >= Min && value <= Max;
+}
+
 /// <summary>
-/// The largest numbers that a wave table may hold, so that no sum of a battle's coin, awards or monsters leaves the range of its counter.
-/// Times are hundredths of a second.
+/// What the numbers of a wave table may be: enough for any battle that can be played, and small enough that the sums of a
+/// whole table stay far inside a 32-bit integer. Times are in hundredths of a second, the kill timer in seconds.
 /// </summary>
 public static class WaveLimits
 {
-    public const int MostAward = 1_000_000;
+    public static readonly WaveLimit Award = new("award", 0, 1_000_000);
+    public static readonly WaveLimit HpRatio = new("hpRatio", 1, 1_000_000);
+    public static readonly WaveLimit AtkRatio = new("atkRatio", 1, 1_000_000);
+    public static readonly WaveLimit KillTimer = new("killTimer", 1, 3_600);
+    public static readonly WaveLimit Spawn = new("spawn", 0, 99);
 
-    /// <summary>Of one entry.</summary>
-    public const int MostQuantity = 10_000;
+    /// <summary>A group's or an entry's pause before it begins: an hour at most.</summary>
+    public static readonly WaveLimit StartTime = new("startTime", 0, 360_000);
 
-    /// <summary>An hour: of a start time or an interval.</summary>
-    public const int MostTime = 360_000;
-
-    /// <summary>What the awards of a table and the coin of its monsters may add up to.</summary>
-    public const int MostCoin = 1_000_000_000;
-
-    /// <summary>What the quantities of a table may add up to.</summary>
-    public const int MostMonsters = 1_000_000;
+    public static readonly WaveLimit IntervalTime = new("intervalTime", 0, 360_000);
+    public static readonly WaveLimit MonsterLevel = new("monsterLevel", 1, 1_000);
+    public static readonly WaveLimit Quantity = new("quantity", 1, 10_000);
 }
