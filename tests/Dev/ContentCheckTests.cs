@@ -85,6 +85,10 @@ public sealed class ContentCheckTests : WorldTest
         "(3), \"startTime\": a start time must be 360,000 or less")]
     [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 8",
         "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 2147483647", "(4), \"quantity\": a quantity must be 10,000 or less")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 8",
+        "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 0", "(4), \"quantity\": a quantity must be above 0")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"killTimer\": 60, \"generate\": [\n    { \"spawn\": 0, \"groupName\": \"grunt\"",
+        "\"killTimer\": 99999, \"generate\": [\n    { \"spawn\": 0, \"groupName\": \"grunt\"", "(2), \"killTimer\": a kill timer must be 3,600 or less")]
     [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70",
         "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": -70", "(4), \"intervalTime\": an interval must be 0 or more")]
     [InlineData("Maps/crypt.json", "\"#=======================.#~~~~~\",\n    \"#=1=========a=========2=.#~~~~~\",",

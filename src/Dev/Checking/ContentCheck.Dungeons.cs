@@ -109,9 +109,10 @@ public sealed partial class ContentCheck
                 inRange &= ExpectWithin(group, WaveLimits.StartTime, "a start time");
             }
 
-            // A quantity that is no number is named by itself; that its round then looks empty follows from it.
+            // A quantity that is no number, or out of range, is named by itself; that its round then looks empty follows from it.
             IEnumerable<Json> quantities = Rounds.Entries(wave).Select(static entry => entry["quantity"]);
-            if (quantities.All(static quantity => !quantity.Exists || int.TryParse(quantity.Text, out _)))
+            if (quantities.All(static quantity => !quantity.Exists
+                || int.TryParse(quantity.Text, out int number) && WaveLimits.Quantity.Allows(number)))
                 Expect(quantities.Sum(static quantity => quantity.AsInt) > 0, wave, "no round may be empty");
             coin += wave["award"].AsLong;
             foreach (Json entry in Rounds.Entries(wave))
