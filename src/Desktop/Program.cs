@@ -104,7 +104,10 @@ internal static class Program
 
             window.Run();
             Preferences.Save();
-            return 0;
+            if (Host.Fault is not { } fault)
+                return 0;
+            Console.Error.WriteLine(fault);
+            return 1;
         }
         catch (Exception exception) when (exception is DisplayException or ContentException)
         {

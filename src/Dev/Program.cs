@@ -17,6 +17,15 @@ internal static class Program
             WidgetsCommand.Create(),
             PagesCommand.Create(),
         };
-        return root.Parse(args).Invoke();
+        try
+        {
+            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (ContentException fault)
+        {
+            // The message names the file and the key; the stack would only say where the loading was.
+            Console.Error.WriteLine(fault.Message);
+            return 1;
+        }
     }
 }

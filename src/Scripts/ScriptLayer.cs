@@ -29,12 +29,14 @@ public sealed class ScriptLayer
         {
             // There is no game without its content; all that is left to do is to say which file is at fault.
             Log.Error(damage.Message);
+            Host.Fault = damage.Message;
             Stop(Describe(damage));
         }
         catch (Exception unexpected)
         {
             // Anything else would leave a blank window.
             Log.Exception(unexpected);
+            Host.Fault = unexpected.Message;
             Stop(Texts.Of("Updater_21", unexpected.Message));
         }
     }

@@ -55,13 +55,52 @@ public sealed class ContentCheckTests : WorldTest
         "(42), \"EffectPrefab\": there is no Template \"ef_crosbow_bolt\"")]
     [InlineData("towers/crossbow.json", "\"name\": \"tower_crossbow\"", "\"name\": \"tower_crosbow\"",
         "(6), \"name\": there are no texts \"tower_crosbow\", \"tower_crosbow_info\", \"tower_crosbow_up1\", \"tower_crosbow_up2\", \"tower_crosbow_up3\"")]
-    [InlineData("towers/crossbow.json", "\"buff_type\": 58,", "\"buff_type\": 5800,", "(23), \"buff_type\": this type of buff has no class")]
+    [InlineData("towers/crossbow.json", "\"buff_type\": 58,", "\"buff_type\": 5800,", "(23), \"buff_type\": 5800 is none of the 279 values of enBuffType")]
     [InlineData("monsters/bat.json", "\"resname\": \"bat\"", "\"resname\": \"bta\"", "(9), \"resname\": there is no template \"Prefab/Monster/bta\"")]
+    // A value that the code reads as something else, or that is out of the range that the code needs.
+    [InlineData("monsters/bat.json", "\"hp\": 60", "\"hp\": \"sixty\"", "(13), \"hp\": expected a whole number, not the text \"sixty\"")]
+    [InlineData("monsters/bat.json", "\"hp\": 60", "\"hp\": [160]", "(13), \"hp\": expected a whole number, not a list")]
+    [InlineData("monsters/bat.json", "\"move_speed\": 400", "\"move_speed\": 4.5", "(13), \"move_speed\": expected a whole number: 4.5 reads as 0")]
+    [InlineData("towers/crossbow.json", "\"damage\": 28", "\"damage\": \"lots\"", "(10), \"damage\": expected a number, not the text \"lots\"")]
+    [InlineData("towers/crossbow.json", "\"damage\": 28", "\"damage\": [70]", "(10), \"damage\": expected a number, not a list")]
+    [InlineData("towers/crossbow.json", "\"attack_interval\": 500", "\"attack_interval\": -500",
+        "(10), \"attack_interval\": \"attack_interval\" must be 0 or more")]
+    [InlineData("towers/crossbow.json", "\"coin\": 100", "\"coin\": -100", "(7), \"coin\": a price must be 0 or more")]
+    [InlineData("towers/common.json", "\"grid\": 4", "\"grid\": 5", "(5), \"grid\": the footprint must be 4, 12, 16 or 24")]
+    [InlineData("towers/common.json", "\"grid\": 4", "\"grid\": \"four\"", "(5), \"grid\": expected a whole number, not the text \"four\"")]
+    [InlineData("towers/common.json", "\"upgradeCoin\": [150, 300, 500]", "\"upgradeCoin\": 150", "(5), \"upgradeCoin\": expected a list, not a number")]
+    [InlineData("dungeons/crypt.json", "\"mapModel\": 1", "\"mapModel\": 9",
+        "(6), \"mapModel\": 9 is none of 1 enMapModel_Normal, 2 enMapModel_Cycle, 3 enMapModel_Endless, 4 enMapModel_Defend, 5 enMapModel_TimedKill, 6 enMapModel_CycleTimedKill")]
+    [InlineData("dungeons/crypt.json", "\"mapConfig\": [\"crypt_waves\", \"crypt_waves\", \"crypt_waves\"]", "\"mapConfig\": \"crypt_waves\"",
+        "(6), \"mapConfig\": a normal dungeon names a wave table for each of its levels: expected a list")]
+    [InlineData("dungeons/crypt.json", "\"level_0\": 100020", "\"levl_0\": 100020", "(6), \"levl_0\": no code reads this column; did you mean \"level_0\"?")]
+    [InlineData("dungeons/desert.json", "\"param\": 20010", "\"param\": 29999", "(20), \"param\": \"StaticTrap\" has no row 29999")]
+    [InlineData("dungeons/forest.json", "\"param\": 2,", "\"param\": 3,", "(19), \"param\": 3 is none of 1 TrapType_Trap, 2 TrapType_Tower")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterLevel\": 3, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 6",
+        "\"monsterLevel\": 3, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": \"six\"", "(11), \"quantity\": expected a whole number, not the text \"six\"")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"award\": 450", "\"award\": 2147483647", "(2), \"award\": an award must be 1,000,000 or less")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"spawn\": 0, \"groupName\": \"grunt\", \"startTime\": 0",
+        "\"spawn\": -1, \"groupName\": \"grunt\", \"startTime\": 0", "(3), \"spawn\": a spawn must be 0 or more")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"groupName\": \"grunt\", \"startTime\": 0", "\"groupName\": \"grunt\", \"startTime\": 2147483600",
+        "(3), \"startTime\": a start time must be 360,000 or less")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 8",
+        "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 2147483647", "(4), \"quantity\": a quantity must be 10,000 or less")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 8",
+        "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70, \"quantity\": 0", "(4), \"quantity\": a quantity must be above 0")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"killTimer\": 60, \"generate\": [\n    { \"spawn\": 0, \"groupName\": \"grunt\"",
+        "\"killTimer\": 99999, \"generate\": [\n    { \"spawn\": 0, \"groupName\": \"grunt\"", "(2), \"killTimer\": a kill timer must be 3,600 or less")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": 70",
+        "\"monsterLevel\": 1, \"startTime\": 0, \"intervalTime\": -70", "(4), \"intervalTime\": an interval must be 0 or more")]
+    [InlineData("Maps/crypt.json", "\"#=======================.#~~~~~\",\n    \"#=1=========a=========2=.#~~~~~\",",
+        "\"#===========a===========.#~~~~~\",\n    \"#=1===================2=.#~~~~~\",",
+        "(30), \"route\": lane 3 of 3 of this route leaves the walkable ground at [12, 2] (column, row of the grid); a route runs down the middle of its road")]
     public void A_slip_is_named_once_with_its_file_and_key(string file, string written, string slip, string expected)
     {
-        string path = file.StartsWith(AssetPaths.TextAssets, StringComparison.Ordinal) ? file : AssetStore.KitFolder + file;
-        string text = System.Text.Encoding.UTF8.GetString(_files.Read(path)!);
-        Assert.Contains(written, text);
+        string path = file.StartsWith(AssetPaths.TextAssets, StringComparison.Ordinal) || file.StartsWith("Maps/", StringComparison.Ordinal)
+            ? file
+            : AssetStore.KitFolder + file;
+        string text = System.Text.Encoding.UTF8.GetString(_files.Read(path)!).ReplaceLineEndings("\n");
+        Assert.Single(text.Split(written).Skip(1));
         _files.Write(path, text.Replace(written, slip));
 
         IReadOnlyList<string> problems = ContentCheck.Run(_files);
@@ -112,5 +151,57 @@ public sealed class ContentCheckTests : WorldTest
         _files.Write("Kits/orphan.json", """{ "templates": { "orphan": { "Ef_Tower_nu": {} } } }""");
 
         Assert.Contains("Ef_Tower_nu", Assert.Single(ContentCheck.Run(_files)));
+    }
+
+    [Theory]
+    [InlineData(101, 10_000, "10100", "its quantities add up to 1,010,000, above the 1,000,000 monsters that a table may send")]
+    [InlineData(1, 1_001, "99100", "its awards and the coin of its monsters add up to 1,001,000,100, above the 1,000,000,000 that a table may give")]
+    public void Sums_that_would_leave_the_range_of_their_counters_are_refused(int entries, int quantity, string monster, string expected)
+    {
+        _files.Write("Kits/rich.json", """{ "tables": { "StaticMonster": { "99100": { "base": "10100", "id": 99100, "coin": 1000000 } } } }""");
+        string entry = $$"""{ "monsterId": {{monster}}, "monsterLevel": 1, "startTime": 0, "intervalTime": 70, "quantity": {{quantity}} }""";
+        _files.Write("TextAsset/Json/crypt_waves.json", $$"""
+            [{ "award": 100, "killTimer": 60, "generate": [{ "spawn": 0, "groupName": "all", "startTime": 0,
+              "monsterList": [{{string.Join(", ", Enumerable.Repeat(entry, entries))}}] }] }]
+            """);
+
+        Assert.Equal([$"TextAsset/Json/crypt_waves.json(1): {expected}"], ContentCheck.Run(_files));
+    }
+
+    [Theory]
+    [InlineData("Kits/towers/common.json", "{", "{ \"tables\": ", "Kits/towers/common.json(3): ':' is invalid after a value.")]
+    [InlineData("Kits/monsters/bat.json", "\"10103\": { \"base\": \"_monster_stats\"", "\"10100\": { \"base\": \"_monster_stats\"",
+        "Kits/monsters/grunt.json(13), \"10100\": this row is also at Kits/monsters/bat.json(13), \"10100\"")]
+    [InlineData("Kits/monsters/grunt.json", "\"garb\": \"crimson\"", "\"garb\": \"crimsen\"",
+        "Kits/monsters/grunt.json(22), \"body\": \"crimsen\" is neither a known word nor a colour")]
+    public void Content_that_cannot_be_loaded_stops_the_tools_with_one_line_that_names_its_file_and_key(
+        string file, string written, string slip, string expected)
+    {
+        using ScratchContent content = new();
+        string path = Path.Combine(content.Folder, "HotUpdateResources", file);
+        string text = File.ReadAllText(path);
+        File.WriteAllText(path, string.Concat(text[..text.IndexOf(written, StringComparison.Ordinal)], slip,
+            text[(text.IndexOf(written, StringComparison.Ordinal) + written.Length)..]));
+        Host.ContentFolder = content.Folder;
+
+        ContentException fault = Assert.Throws<ContentException>(Simulator.ExpectContentLoads);
+
+        Assert.StartsWith(expected, fault.Message);
+        Assert.DoesNotContain('\n', fault.Message);
+    }
+
+    [Fact]
+    public void A_wave_that_names_a_missing_monster_keeps_its_battle_from_starting()
+    {
+        const string path = "TextAsset/Json/crypt_waves.json";
+        string text = System.Text.Encoding.UTF8.GetString(_files.Read(path)!);
+        int at = text.IndexOf("\"monsterId\": 10102", StringComparison.Ordinal);
+        _files.Write(path, text[..at] + "\"monsterId\": 10199" + text[(at + "\"monsterId\": 10102".Length)..]);
+        AssetStore store = ContentStores.Mount(_files);
+        GlobalTable.Instance.initGameTable();
+
+        Assert.Equal(
+            ["TextAsset/Json/crypt_waves.json(8), \"monsterId\": \"StaticMonster\" has no row 10199"],
+            ContentCheck.MissingParts(Heartkeep.Scripts.Catalogue.FindDungeon(10002)!, store));
     }
 }

@@ -170,6 +170,40 @@ public sealed class DamagedFileTests : ScriptTest
         Assert.True(Host.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("Kits/towers/common.json", "{", "{ \"tables\": ", "Kits/towers/common.json(3): ':' is invalid after a value.")]
+    [InlineData("Kits/monsters/bat.json", "\"10103\": { \"base\": \"_monster_stats\"", "\"10100\": { \"base\": \"_monster_stats\"",
+        "Kits/monsters/grunt.json(13), \"10100\": this row is also at Kits/monsters/bat.json(13), \"10100\"")]
+    public void Content_that_cannot_be_loaded_is_named_once_and_the_game_ends_with_a_failure(
+        string path, string written, string slip, string expected)
+    {
+        StartOn(path, text => string.Concat(text[..text.IndexOf(written, StringComparison.Ordinal)], slip,
+            text[(text.IndexOf(written, StringComparison.Ordinal) + written.Length)..]));
+        RunFrames(2);
+
+        Assert.Contains(ShownTexts(), text => text.Contains(expected));
+        Assert.Single(Errors, line => line.Contains(expected));
+        Assert.StartsWith(expected, Host.Fault);
+        Click("Ok");
+        Assert.True(Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("Kits/monsters/grunt.json", "\"garb\": \"crimson\"", "\"garb\": \"crimsen\"", "Kits/monsters/grunt.json(22), \"body\": \"crimsen\"")]
+    [InlineData("TextAsset/Json/crypt_waves.json", "\"monsterId\": 10102", "\"monsterId\": 10199",
+        "TextAsset/Json/crypt_waves.json(8), \"monsterId\": \"StaticMonster\" has no row 10199")]
+    public void A_monster_of_the_waves_that_cannot_be_made_keeps_the_battle_from_starting(string path, string written, string slip, string expected)
+    {
+        StartOn(path, text => string.Concat(text[..text.IndexOf(written, StringComparison.Ordinal)], slip,
+            text[(text.IndexOf(written, StringComparison.Ordinal) + written.Length)..]));
+
+        Scripts.Play(SetupOf(Crypt));
+
+        Assert.Null(Scripts.Battle);
+        Assert.Contains(expected, Message);
+        Assert.Single(Errors);
+    }
+
     [Fact]
     public void A_garbled_template_is_named_on_the_screen_and_leaves_the_way_back_open()
     {

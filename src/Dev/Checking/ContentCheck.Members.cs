@@ -9,9 +9,6 @@ public sealed partial class ContentCheck
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(static field => (OpCode)field.GetValue(null)!).ToDictionary(static code => code.Value);
-
     private static readonly HashSet<short> Reads =
     [
         OpCodes.Ldfld.Value, OpCodes.Ldflda.Value, OpCodes.Ldsfld.Value, OpCodes.Ldsflda.Value,
@@ -90,10 +87,10 @@ public sealed partial class ContentCheck
         {
             short value = code[at] == 0xFE ? (short)(0xFE00 | code[at + 1]) : code[at];
             at += code[at] == 0xFE ? 2 : 1;
-            OpCode opCode = OpCodesByValue[value];
+            OpCode opCode = ColumnReads.OpCodesByValue[value];
             if (Reads.Contains(value) && Resolve(method.Module, BitConverter.ToInt32(code, at), typeArguments, methodArguments) is { } member)
                 read.Add((member.Module, member.MetadataToken));
-            at += OperandSize(opCode, code, at);
+            at += ColumnReads.OperandSize(opCode, code, at);
         }
 
         return read;
@@ -110,14 +107,4 @@ public sealed partial class ContentCheck
             return null;
         }
     }
-
-    private static int OperandSize(OpCode code, byte[] body, int at) => code.OperandType switch
-    {
-        OperandType.InlineNone => 0,
-        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-        OperandType.InlineVar => 2,
-        OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(body, at)),
-        _ => 4,
-    };
 }

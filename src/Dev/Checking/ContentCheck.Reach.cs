@@ -2,6 +2,9 @@ namespace Heartkeep.Dev;
 
 public sealed partial class ContentCheck
 {
+    /// <summary>The points tried on each leg of a lane.</summary>
+    private const int LaneSteps = 50;
+
     private static IEnumerable<string> TextsIn(Json json) =>
         json.Kind == JsonKind.Text ? [json.Text] : json.Items.Concat(json.Members.Values).SelectMany(TextsIn);
 
@@ -43,5 +46,30 @@ public sealed partial class ContentCheck
         }
 
         return reached;
+    }
+
+    /// <summary>A monster keeps to its lane, so a lane that crosses ground where nothing walks, such as a plinth's edge, strands it.</summary>
+    private void CheckLanes(string name)
+    {
+        if (_store.Load<MapLayout>(name) is not { } map
+            || _store.Load<Document>($"{AssetPaths.Root}{AssetPaths.PathGraphs}{name}.bytes") is not { } graph)
+            return;
+        NavGrid ground = NavGrid.Load(graph.Bytes);
+        foreach (SpawnLayout spawn in map.Spawns.Concat(map.Callups).Where(static spawn => spawn.Source.Has("route")))
+        {
+            for (int lane = 0; lane < spawn.Lanes; lane++)
+            {
+                List<Vector3> points = spawn.Lane(lane);
+                Vector3? off = points.Prepend(spawn.Place).Zip(points).SelectMany(static leg => Enumerable.Range(0, LaneSteps)
+                    .Select(step => Maths.Lerp(leg.First, leg.Second, step / (float)LaneSteps)))
+                    .Cast<Vector3?>().FirstOrDefault(point => !ground.IsWalkable(point!.Value));
+                if (off is { } point)
+                {
+                    Expect(false, spawn.Source["route"],
+                        $"lane {lane + 1} of {spawn.Lanes} of this route leaves the walkable ground at [{(int)(point.X / map.TileSize)}, {map.Rows - 1 - (int)(point.Z / map.TileSize)}] (column, row of the grid); a route runs down the middle of its road");
+                    break;
+                }
+            }
+        }
     }
 }

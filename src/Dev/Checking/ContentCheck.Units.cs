@@ -52,9 +52,12 @@ public sealed partial class ContentCheck
         }
 
         CheckDescribed(row, modelled, [.. Enumerable.Range(1, GameConst.MaxTrapUp).Select(level => $"{row["name"].Text}_up{level}")]);
-        Expect(row["grid"].AsInt is 4 or 12 or 16 or 24, row, "the footprint must be 4, 12, 16 or 24");
-        Expect(row["type"].AsInt is 1 or 2, row, "the type must be 1 or 2");
-        Expect(row["upgradeCoin"].Count == GameConst.MaxTrapUp, row, $"\"upgradeCoin\" needs {GameConst.MaxTrapUp} prices");
+        Expect(row["grid"].AsInt is 4 or 12 or 16 or 24, row["grid"].Or(row), "the footprint must be 4, 12, 16 or 24");
+        Expect(row["type"].AsInt is 1 or 2, row["type"].Or(row), "the type must be 1 or 2");
+        Expect(row["upgradeCoin"].Count == GameConst.MaxTrapUp, row["upgradeCoin"].Or(row), $"\"upgradeCoin\" needs {GameConst.MaxTrapUp} prices");
+        ExpectAtLeast(row["coin"], 0, "a price");
+        foreach (Json price in row["upgradeCoin"].Items)
+            ExpectAtLeast(price, 0, "a price");
         foreach (Json talent in ExpectRow("StaticTrapTalent", id, row).Items)
             ExpectRow(BaseBuff.Table, talent["id"].AsInt, talent);
     }
@@ -74,6 +77,15 @@ public sealed partial class ContentCheck
         Expect(stats["defend"].AsInt is <= HighestDefence or FixedDamageDefence, row,
             $"defence above {HighestDefence} must be {FixedDamageDefence}");
         Expect(row["skill_1"].AsInt == 0 || stats["attack_speed"].AsInt > 0, row, "whatever attacks needs an \"attack_speed\"");
+        if (row["skill_1"].AsInt != 0)
+        {
+            // A negative interval makes the unit strike every frame, and a range of none, at nothing; an interval of 0 leaves the timing
+            // to its skill.
+            ExpectAtLeast(stats["attack_interval"], 0, "\"attack_interval\"");
+            ExpectAtLeast(stats["attack_range"], 1, "\"attack_range\" of whatever attacks");
+        }
+
+        ExpectAtLeast(stats["move_speed"], 0, "\"move_speed\"");
         if (row["die_sound"].Text is not ("" or "NONE"))
             _store.Resolve<SoundClip>(row["die_sound"]);
     }

@@ -14,6 +14,7 @@ public sealed partial class ContentCheck
     private readonly AssetStore _store;
     private readonly List<string> _problems = [];
     private readonly Dictionary<string, Node> _instances = [];
+    private readonly HashSet<string> _named = [];
 
     private ContentCheck(AssetStore store) => _store = store;
 
@@ -33,7 +34,28 @@ public sealed partial class ContentCheck
 
     private static Json Table(string name) => GlobalTable.Instance.getTable(name) ?? Json.Missing;
 
-    private void CheckEverything()
+    /// <summary>
+    /// The first fault that keeps the content from loading, such as a kit that is no JSON, a duplicate id or an unknown colour; null
+    /// when all of it loads. The tables must have been gathered.
+    /// </summary>
+    public static string? LoadFault(AssetStore store)
+    {
+        ContentCheck check = new(store);
+        Action<LogLevel, string> sink = Log.Sink;
+        Log.Sink = (_, line) => check._problems.Add(line);
+        try
+        {
+            check.LoadEverything(checking: false);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+
+        return check._problems.FirstOrDefault();
+    }
+
+    private void LoadEverything(bool checking = true)
     {
         foreach (Json kit in Assets.BuiltIn.Kits.Concat(_store.Kits))
             Attempt(() => kit.AllowOnly(KitSections));
@@ -45,11 +67,19 @@ public sealed partial class ContentCheck
         LoadAll("trees", name => _store.Load<BehaviourPlan>(name));
         LoadAll(ParticleEffect.Section, name => ParticleEffect.Read(name, _store));
         LoadAll(Template.Section, Build);
-        LoadAll(SkillConfigObject.Section, CheckSkill);
+        LoadAll(SkillConfigObject.Section, checking ? CheckSkill : name => _store.Load<SkillConfigObject>(name));
         foreach (string map in MapLayout.NamesIn(_store))
             Attempt(() => Build(map));
+    }
+
+    private void CheckEverything()
+    {
+        LoadEverything();
+        foreach (string map in MapLayout.NamesIn(_store).Where(_instances.ContainsKey))
+            Attempt(() => CheckLanes(map));
 
         Attempt(CheckColumns);
+        Attempt(CheckValues);
         Attempt(CheckMembersAreRead);
         ForRows("StaticBuff", CheckBuff);
         ForRows("StaticMonster", CheckMonster);
@@ -95,9 +125,10 @@ public sealed partial class ContentCheck
         }
     }
 
+    /// <summary>One problem for each key: a second one there would only follow from the first.</summary>
     private bool Expect(bool holds, Json place, string problem)
     {
-        if (!holds)
+        if (!holds && _named.Add(place.Origin))
             _problems.Add(place.Error(problem).Message);
         return holds;
     }

@@ -28,6 +28,8 @@ internal static class GalleryCommand
     {
         try
         {
+            // Content that cannot be loaded is named once, and not again with each picture that it spoils.
+            Simulator.ExpectContentLoads();
             AssetStore store = ContentStores.MountFolder();
             GalleryChoice chosen = new(store, GalleryChoice.Pattern(only));
             if (chosen.IsEmpty)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Heartkeep.Scripts;
 
 namespace Heartkeep.Dev;
 
@@ -28,6 +29,14 @@ internal static class MonkeyCommand
         command.SetAction(static line =>
         {
             Log.Sink = static (_, _) => { };
+
+            // Any dungeon may come up, and one that lacks a part would fail its battle with a line that names neither file nor key.
+            Simulator.LoadContent();
+            if (Catalogue.Dungeons.SelectMany(dungeon => ContentCheck.MissingParts(dungeon, Assets.Main)).FirstOrDefault() is { } missing)
+            {
+                Console.Error.WriteLine(missing);
+                return 1;
+            }
             int faults = Enumerable.Range(line.GetValue(Seed), line.GetValue(Battles)).Count(static seed => !Play(seed));
             return faults == 0 ? 0 : 1;
         });

@@ -8,6 +8,9 @@ public static class Simulator
     /// <summary>A battle that has not moved on for this many seconds will never end. They pass also while time stands still.</summary>
     private const int StallSeconds = 240;
 
+    /// <summary>The folder whose content was last found to load.</summary>
+    private static string? _loadingFolder;
+
     /// <summary>Starts afresh with the authored content loaded, as the game stands after its start-up.</summary>
     public static void LoadContent()
     {
@@ -40,11 +43,15 @@ public static class Simulator
         int errorsBefore = Log.Errors;
         Dice.Seed(seed);
         RandomUtils.Instance.initRandomSeed();
-        if (Battle.Start(setup) is not { } battle)
+
+        // A battle that lacks a part would stall, or log the same error for each monster; what it lacks is told once instead.
+        IReadOnlyList<string> missing = ContentCheck.MissingParts(setup.Dungeon, Assets.Main);
+        if (missing.Count > 0 || Battle.Start(setup) is not { } battle)
         {
-            Console.Error.WriteLine("The battle did not start.");
-            foreach (string missing in ContentCheck.MissingParts(setup.Dungeon, Assets.Main))
-                Console.Error.WriteLine(missing);
+            if (missing.Count == 0)
+                Console.Error.WriteLine("The battle did not start.");
+            foreach (string part in missing)
+                Console.Error.WriteLine(part);
             return new SimulatedBattle(setup, seed, null, 0, 0, Log.Errors - errorsBefore, "", []);
         }
 
@@ -76,9 +83,28 @@ public static class Simulator
             Console.Error.WriteLine($"Lost with {condition.type} at {condition.value} of {condition.limit}.");
     }
 
+    /// <summary>Loads all of the content of <see cref="ContentStores.MainFolder"/>, which then stays mounted.</summary>
+    /// <exception cref="ContentException">Some of it cannot be loaded; the message names its file and key.</exception>
+    public static void ExpectContentLoads()
+    {
+        AssetStore store = ContentStores.MountFolder();
+        GlobalTable.Instance.initGameTable();
+        if (ContentCheck.LoadFault(store) is { } fault)
+            throw new ContentException(fault);
+        _loadingFolder = ContentStores.MainFolder;
+    }
+
+    /// <inheritdoc cref="ExpectContentLoads"/>
     private static void StartAfresh(string? dataFolder)
     {
+        // Once for each process, and apart from what is played: what the trial builds is thrown away with it.
         ProcessState.Reset();
+        if (_loadingFolder != ContentStores.MainFolder)
+        {
+            ExpectContentLoads();
+            ProcessState.Reset();
+        }
+
         (GlobalConfig.IsDebug, GlobalConfig.IsDevelop, GlobalConfig.DefaultLanguage, Host.DataFolder) = (false, false, "en", dataFolder);
         ContentStores.MountFolder();
     }

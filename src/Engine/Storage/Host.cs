@@ -4,8 +4,8 @@ namespace Heartkeep.Engine;
 public static class Host
 {
     static Host() => ProcessState.OnReset(static () =>
-        (DataFolder, ContentFolder, QuitRequested, KeepAwake, AddressOpener, Vibrator) =
-            (null, OwnContentFolder, false, false, null, null));
+        (DataFolder, ContentFolder, QuitRequested, Fault, KeepAwake, AddressOpener, Vibrator) =
+            (null, OwnContentFolder, false, null, false, null, null));
 
     /// <summary>Where preferences, saves, logs and the package cache go; null keeps them in memory.</summary>
     public static string? DataFolder { get; set; }
@@ -17,6 +17,9 @@ public static class Host
     public static string ContentFolder { get; set; } = OwnContentFolder;
 
     public static bool QuitRequested { get; private set; }
+
+    /// <summary>Why the game cannot go on, such as content that cannot be loaded; the program then ends with a failure.</summary>
+    public static string? Fault { get; set; }
 
     /// <summary>Asks that the screen does not go to sleep.</summary>
     public static bool KeepAwake { get; set; }

@@ -148,6 +148,9 @@ public sealed partial class Battle : Component
         };
         if (isResumed)
             start["loadMapStep"] = 1;
+        NoteFault(() => ExpectMonsters(setup));
+        if (LoadFault is not null)
+            return null;
         UserManager.Instance.loadSelfData(setup.Loadout.ToProfile());
         RoomData.Instance.onGameStart(start);
 
@@ -175,6 +178,23 @@ public sealed partial class Battle : Component
         if (logic is null)
             BattleScene.Close();
         return logic;
+    }
+
+    /// <summary>Each monster of the level's waves has its row and its look; without them each of its spawns would fail alike.</summary>
+    /// <exception cref="ContentException">One has not; the message names the file and the key.</exception>
+    private static void ExpectMonsters(RunSetup setup)
+    {
+        Json monsters = GlobalTable.Instance.getTable("StaticMonster") ?? Json.Missing;
+        HashSet<int> seen = [];
+        foreach (Json entry in (GlobalTable.Instance.getTable(setup.Dungeon.WaveTable(setup.Level)) ?? Json.Missing).Items
+            .SelectMany(Rounds.Entries).Where(entry => seen.Add(entry["monsterId"].AsInt)))
+        {
+            Json monster = monsters[entry["monsterId"].Text];
+            if (!monster.Exists)
+                throw entry["monsterId"].Or(entry).Error($"\"StaticMonster\" has no row {entry["monsterId"].AsInt}");
+            // Built once and thrown away, hidden so that none of its hooks runs: a fault of its look shows only when it is built.
+            Assets.Main.Load<Template>($"{AssetPaths.Root}{AssetPaths.Monsters}{monster["resname"].Text}.prefab")?.InstantiateHidden().Destroy();
+        }
     }
 
     /// <summary>A damaged file ends the loading, and is named in the log and to the player.</summary>

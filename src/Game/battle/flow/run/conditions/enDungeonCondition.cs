@@ -3,9 +3,12 @@ namespace Heartkeep.Game;
 /// <summary>What a dungeon level may impose: set-up rows below 100, modifiers from 100, caps from 200 and goals from 300.</summary>
 public enum enDungeonCondition
 {
+    /// <summary>Adds a battle-wide buff.</summary>
+    [ConditionNames("value", BaseBuff.Table)]
     enBuff = 0,
 
     /// <summary>Bans a trap.</summary>
+    [ConditionNames("value", TrapRules.Table)]
     enTrap = 1,
     enHP = 2,
     enSpeed = 3,
@@ -21,10 +24,14 @@ public enum enDungeonCondition
     enHeroHP = 103,
     enHeroRevivePoint = 104,
     enTrapUpgradeCoin = 105,
+    [ConditionNames("param", "StaticMonster")]
     enMonsterAtkHeart = 106,
+    [ConditionNames("param", BaseBuff.Table)]
     enHeroDeathTower = 107,
     enUpgradeRandom = 108,
+    [ConditionNames("param", typeof(enTrapType))]
     enTrapAddCoin = 109,
+    [ConditionNames("param", typeof(enTrapType))]
     enTrapDamage = 110,
     enHeroDamage = 111,
     enFightingClearCoin = 112,
@@ -38,6 +45,7 @@ public enum enDungeonCondition
     enDisableAdjoinTower = 120,
 
     enTrapTotal = 200,
+    [ConditionNames("param", TrapRules.Table)]
     enTrapLimit = 201,
     enTrapUpgrade = 202,
     enHeroHitLimit = 203,
@@ -46,9 +54,11 @@ public enum enDungeonCondition
     enHeroSkillLimit = 206,
 
     /// <summary>Caps the summed seconds that the monsters of one kind live.</summary>
+    [ConditionNames("param", "StaticMonster")]
     enKillMonster = 207,
 
     enTrapTotalMin = 300,
+    [ConditionNames("param", TrapRules.Table)]
     enTrapLimitMin = 301,
     enHeroCoinMin = 302,
     enHeroSkillUse = 303,
@@ -56,6 +66,8 @@ public enum enDungeonCondition
     enTrapDPS = 305,
     enTrapUpgradeMin = 306,
     enPropertyDamage = 307,
+    [ConditionNames("param", typeof(enTrapType))]
     enTrapTypeMin = 308,
+    [ConditionNames("param", "StaticMonster")]
     enHeroKillMonster = 309,
 }
