@@ -26,5 +26,27 @@ public sealed class SoundTests : ScriptTest
         Assert.InRange(heard.Max(MathF.Abs), volume * loudest * 0.5f, volume * loudest);
     }
 
+    [Theory]
+    [InlineData("NaN", "NaN", 1, 0.7f)]
+    [InlineData("1e30", "-Infinity", 1, 0.7f)]
+    [InlineData("-3", "Infinity", 0, 0.7f)]
+    [InlineData("0.5", "1e30", 0.5f, 1)]
+    public void A_saved_volume_out_of_bounds_is_brought_within_them_and_one_that_is_no_number_takes_the_default(
+        string music, string sound, float musicHeard, float soundHeard)
+    {
+        Launch();
+        LocalStorage.setItem("_SettingData_", $$"""{"musicVolume":{{music}}, "soundVolume":{{sound}}, "vibrate":true}""");
+
+        Simulator.Launch(Data.Path, withSound: true);
+        SoundClip lobby = Music.Instance!.Spawn_AudioClip("music_lobby")!;
+        SpinWait.SpinUntil(() => lobby.Samples.IsCompleted);
+        RunFrames(2);
+        float[] heard = new float[Mixer.SampleRate];
+        Mixer.Fill(heard);
+
+        Assert.Equal((musicHeard, soundHeard), (Music.Instance!.getMusicVolume(), Music.Instance!.getSoundVolume()));
+        Assert.InRange(heard.Max(MathF.Abs), musicHeard * Loudest(lobby, heard.Length / 2) * 0.5f, (musicHeard * Loudest(lobby, heard.Length / 2)) + 1e-6f);
+    }
+
     private static float Loudest(SoundClip clip, int frames) => clip.Samples.Result.Take(frames).Max(MathF.Abs);
 }

@@ -39,10 +39,18 @@ internal sealed class Bench(GameWindow? window, TextWriter? profile = null)
 
         Json figures = Json.Object(("monsters", monsters), ("traps", traps)).MergedWith(Time(siege, seconds));
         process.Refresh();
-        return figures.MergedWith(Json.Object(
+        figures = figures.MergedWith(Json.Object(
             ("lobbyMs", (int)toLobby.TotalMilliseconds),
             ("battleMs", (int)toBattle.TotalMilliseconds),
             ("residentMb", (int)(process.PeakWorkingSet64 / Megabyte))));
+        return window is null ? figures : figures.MergedWith(Sounds());
+    }
+
+    /// <summary>Of the short sounds asked for since the start, how many found no voice, and how many took another's.</summary>
+    private static Json Sounds()
+    {
+        Mixer.Counts heard = Mixer.Heard;
+        return Json.Object(("soundsAsked", heard.Asked), ("soundsDropped", heard.Dropped), ("soundsStolen", heard.Stole));
     }
 
     private static double Percentile(double[] sorted, int percent) => Math.Round(sorted[sorted.Length * percent / 100], 2);

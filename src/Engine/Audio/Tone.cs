@@ -13,6 +13,9 @@ internal sealed record Tone(Waveform Waveform)
     private const float DefaultVibratoDepth = 0.03f;
     private const string NoteLetters = "C D EF G A B";
 
+    /// <summary>Noise drawn at this rate or slower glides between its values; from twice as fast, it holds them.</summary>
+    private const float SmoothNoiseBelow = 2000;
+
     /// <summary>Hertz at the start and the end. For noise it is how often a new value is drawn.</summary>
     public (float From, float To) Pitch { get; init; } = (440, 440);
 
@@ -68,18 +71,21 @@ internal sealed record Tone(Waveform Waveform)
         Span<float> span = samples[(int)(Start * Mixer.SampleRate)..];
         int count = Math.Min((int)(Seconds * Mixer.SampleRate), span.Length);
         Random noise = new(count);
-        (float phase, float held, float filtered, float hertz) = (0, 0, 0, Pitch.From);
+        (float phase, float held, float next, float filtered, float hertz) = (0, 0, 0, 0, Pitch.From);
         float glide = MathF.Pow(Pitch.To / Pitch.From, 1f / count);
 
         for (int i = 0; i < count; i++, hertz *= glide)
         {
             (float time, float share) = (i * tick, (float)i / count);
-            phase += hertz * tick * (Vibrato > 0 ? 1 + VibratoDepth * MathF.Sin(MathF.Tau * Vibrato * time) : 1);
+            float advance = hertz * tick * (Vibrato > 0 ? 1 + VibratoDepth * MathF.Sin(MathF.Tau * Vibrato * time) : 1);
+            phase += advance;
             if (phase >= 1)
-                (phase, held) = (phase % 1, noise.NextSingle() * 2 - 1);
+                (phase, held, next) = (phase % 1, next, noise.NextSingle() * 2 - 1);
 
+            // Slow noise glides from one value to the next, so that it rumbles instead of stepping; fast noise holds each value.
+            float noiseValue = held + ((next - held) * phase * Maths.Clamp01((SmoothNoiseBelow * 2 - hertz) / SmoothNoiseBelow));
             float opening = Lowpass is var (from, to) ? MathF.Min(1, MathF.Tau * float.Lerp(from, to, share) * tick) : 1;
-            filtered += (Wave(phase, share, held) - filtered) * opening;
+            filtered += (Wave(phase, MathF.Min(advance, 0.5f), share, noiseValue) - filtered) * opening;
             float edges = MathF.Min(1, MathF.Min(time / MathF.Max(Attack, tick), (Seconds - time) / ReleaseSeconds));
             span[i] += filtered * Gain * edges * MathF.Pow(1 - share, Decay);
         }
@@ -100,12 +106,22 @@ internal sealed record Tone(Waveform Waveform)
             ? value
             : throw line.Error($"\"{word}\" is no part of a tone");
 
-    private float Wave(float phase, float share, float noise) => Waveform switch
+    /// <summary>
+    /// Where a wave jumps, the samples either side are bent towards each other by the part of the jump that falls between them,
+    /// so that the jump is neither a lone step nor heard as tones that fold back from above what the rate can carry.
+    /// </summary>
+    private static float Jump(float phase, float advance) =>
+        phase < advance ? (phase / advance * 2) - (phase / advance * (phase / advance)) - 1
+        : phase > 1 - advance ? ((phase - 1) / advance * ((phase - 1) / advance)) + ((phase - 1) / advance * 2) + 1
+        : 0;
+
+    /// <param name="advance">How far the phase moves in one sample.</param>
+    private float Wave(float phase, float advance, float share, float noise) => Waveform switch
     {
         Waveform.Sine => MathF.Sin(MathF.Tau * phase),
         Waveform.Triangle => 4 * MathF.Abs(phase - 0.5f) - 1,
-        Waveform.Square => phase < 0.5f ? 0.6f : -0.6f,
-        Waveform.Saw => (2 * phase - 1) * 0.7f,
+        Waveform.Square => ((phase < 0.5f ? 1 : -1) + Jump(phase, advance) - Jump((phase + 0.5f) % 1, advance)) * 0.6f,
+        Waveform.Saw => (2 * phase - 1 - Jump(phase, advance)) * 0.7f,
         Waveform.Bell => MathF.Sin(MathF.Tau * phase + 1.6f * (1 - share) * MathF.Sin(3 * MathF.Tau * phase)),
         _ => noise,
     };

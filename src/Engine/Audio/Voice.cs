@@ -8,6 +8,7 @@ internal sealed class Voice
 {
     private readonly Task<float[]> _samples;
     private int _position;
+    private float _between;
     private float _gain;
     private float _rampTarget = float.NaN;
     private float _rampSeconds;
@@ -17,14 +18,36 @@ internal sealed class Voice
     /// <param name="fadeSeconds">How long it takes to rise at the start, and to die away when it is stopped.</param>
     public Voice(SoundClip clip, float delay, float volume, float fadeSeconds = 0)
     {
+        Clip = clip;
         _samples = clip.Samples;
         _position = -(int)(delay * Mixer.SampleRate);
         Volume = volume;
         FadeSeconds = fadeSeconds;
-        _gain = fadeSeconds > 0 ? 0 : volume;
+        _gain = fadeSeconds > 0 ? 0 : Volume;
     }
 
-    public float Volume { get; set; }
+    public SoundClip Clip { get; }
+
+    /// <summary>Never below 0, and 0 for anything that is not a number.</summary>
+    public float Volume
+    {
+        get;
+        set => field = value >= 0 && float.IsFinite(value) ? value : 0;
+    }
+
+    /// <summary>How fast the clip is played: 1 as it was made, more is higher.</summary>
+    public float Rate { get; init; } = 1;
+
+    /// <summary>Whether another sound may take this voice.</summary>
+    public bool MayBeTaken { get; init; }
+
+    /// <summary>Counts up with each voice started, so the larger is the younger.</summary>
+    public long Order { get; init; }
+
+    /// <summary>About how loud it is now: its volume by its clip's loudest sample near where it has got to.</summary>
+    public float Level => Volume * (Clip.Outline is { Length: > 0 } outline
+        ? outline[Math.Clamp(_position, 0, outline.Length * SoundClip.OutlineStep - 1) / SoundClip.OutlineStep]
+        : 0.5f);
 
     /// <summary>-1 is left and 1 is right.</summary>
     public float Pan { get; init; }
@@ -78,12 +101,23 @@ internal sealed class Voice
                 return;
             }
 
-            stereo[i] += samples[_position] * _gain * left;
-            stereo[i + 1] += samples[_position] * _gain * right;
-            if (++_position == samples.Length)
-                (_position, Ended) = (0, !Loop);
+            float sample = samples[_position];
+            if (_between > 0)
+                sample += (At(samples, _position + 1) - sample) * _between;
+            stereo[i] += sample * _gain * left;
+            stereo[i + 1] += sample * _gain * right;
+
+            _between += Rate;
+            int whole = (int)_between;
+            (_position, _between) = (_position + whole, _between - whole);
+            if (_position >= samples.Length)
+                (_position, Ended) = (_position % samples.Length, !Loop);
         }
     }
+
+    /// <summary>The sample after the last is the first again when it loops, and silence when it does not.</summary>
+    private float At(float[] samples, int position) =>
+        position < samples.Length ? samples[position] : Loop ? samples[position % samples.Length] : 0;
 
     /// <summary>Moves the gain one sample's worth towards the target, evenly over a fade or a ramp.</summary>
     private void Approach(float target)

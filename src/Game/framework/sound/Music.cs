@@ -4,10 +4,12 @@ namespace Heartkeep.Game;
 public sealed class Music : Component
 {
     private const string SettingsKey = "_SettingData_";
+    private const float DefaultMusicVolume = 1;
+    private const float DefaultSoundVolume = 0.7f;
 
     private readonly Dictionary<string, SoundClip> m_audioClips = [];
-    private float m_fMusicVolume = 1;
-    private float m_fSoundVolume = 0.7f;
+    private float m_fMusicVolume = DefaultMusicVolume;
+    private float m_fSoundVolume = DefaultSoundVolume;
     private bool m_bVibrate = true;
     private string m_strCurMusic = "";
 
@@ -81,8 +83,8 @@ public sealed class Music : Component
         if (LocalStorage.getItem(SettingsKey) is not { } settings)
             return;
 
-        m_fMusicVolume = settings["musicVolume"].AsFloat;
-        m_fSoundVolume = settings["soundVolume"].AsFloat;
+        m_fMusicVolume = Volume(settings["musicVolume"], DefaultMusicVolume);
+        m_fSoundVolume = Volume(settings["soundVolume"], DefaultSoundVolume);
         m_bVibrate = settings["vibrate"].AsBool;
     }
 
@@ -105,6 +107,9 @@ public sealed class Music : Component
         if (Instance == this)
             Instance = null;
     }
+
+    /// <summary>A saved volume from 0 to 1; one that is not a number, or is infinite, gives way to the default.</summary>
+    private static float Volume(Json saved, float fallback) => float.IsFinite(saved.AsFloat) ? Maths.Clamp01(saved.AsFloat) : fallback;
 
     private SoundClip? RequireClip(string filename)
     {
