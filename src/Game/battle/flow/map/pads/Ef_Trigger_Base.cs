@@ -74,18 +74,20 @@ public class Ef_Trigger_Base : Component
 
     protected override void OnContactLeave(Collider other)
     {
-        if (HeroOf(other) is not null)
-            m_bTrigger = false;
+        if (HeroOf(other) is not { } hero)
+            return;
+        m_bTrigger = false;
+        _visitors.Remove((other, hero));
     }
 
     private static Player? HeroOf(Collider other) => other.Node.Layer == Layers.HeroSide ? other.Node.GetInParents<Player>() : null;
 
-    /// <summary>A hero that dies on the pad, or a clone that is released there, sends no leave.</summary>
+    /// <summary>A hero that dies on the pad, or a clone that is released there, sends no leave: the contacts say who else stands here.</summary>
     private void ForgetAbsentVisitors()
     {
         for (int i = _visitors.Count - 1; i >= 0; i--)
         {
-            if (_visitors[i].Hero.checkDeath() || !_visitors[i].Shape.Overlaps(Node.Require<Collider>()))
+            if (_visitors[i].Hero.checkDeath() || !_visitors[i].Shape.IsRunning || _visitors[i].Shape.Node.Layer != Layers.HeroSide)
                 _visitors.RemoveAt(i);
         }
 
