@@ -30,6 +30,7 @@ public class Ef_Trigger_Base : Component
     /// <summary>Names the kind of pad for those who author maps.</summary>
     public virtual string Label => "触发器";
 
+    // Waits for a whole step of coin, so that a pad never takes the run's coin below zero.
     private bool CanBePaid => m_nTriggerCount < m_nTriggerMax && m_bTrigger && RoomData.Instance.Coin >= Math.Max(m_nStep, 1);
 
     /// <summary>Gives the reward.</summary>
@@ -82,7 +83,7 @@ public class Ef_Trigger_Base : Component
 
     private static Player? HeroOf(Collider other) => other.Node.Layer == Layers.HeroSide ? other.Node.GetInParents<Player>() : null;
 
-    /// <summary>A hero that dies on the pad, or a clone that is released there, sends no leave: the contacts say who else stands here.</summary>
+    /// <summary>A hero that dies on the pad, or a clone released there, sends no leave; the contacts say who else stands here.</summary>
     private void ForgetAbsentVisitors()
     {
         for (int i = _visitors.Count - 1; i >= 0; i--)
