@@ -37,7 +37,7 @@ public class Ef_Trigger_Base : Component
     public virtual void onReset()
     {
         LevelupFx?.Active = true;
-        m_timerMgr.Add(FlashSeconds, () => { LevelupFx?.Active = false; });
+        m_timerMgr.Schedule(FlashSeconds, () => { LevelupFx?.Active = false; });
     }
 
     protected override void OnFirstFrame()
