@@ -5,6 +5,7 @@ public static class Log
 {
     // A failure that comes back every frame would otherwise fill the log in seconds.
     private const int MostRemembered = 256;
+    private const int WrittenInFull = 3;
 
     private static readonly Dictionary<string, int> Repeats = [];
 
@@ -54,8 +55,8 @@ public static class Log
     }
 
     /// <summary>
-    /// An error is written the first time; when the same one comes again, only its count is, at the tenth time, the hundredth
-    /// and so on.
+    /// An error is written its first few times; when the same one keeps coming, only its count is, at the tenth time, the
+    /// hundredth and so on.
     /// </summary>
     private static void WriteOnce(LogLevel level, string line)
     {
@@ -68,7 +69,7 @@ public static class Log
                 Repeats[line] = ++count;
         }
 
-        if (count <= 1)
+        if (count <= WrittenInFull)
             Sink(level, line);
         else if (IsPowerOfTen(count))
             Sink(LogLevel.Error, $"The same error again, {count} times in all: {FirstLineOf(line)}");
