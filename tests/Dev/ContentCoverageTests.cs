@@ -10,8 +10,10 @@ public sealed class ContentCoverageTests : WorldTest
     /// <summary>Rows of these tables are in play only when something leads to them.</summary>
     private static readonly string[] LookedUpTables = [Monsters, BaseBuff.Table, "StaticProperty", "StaticSkill"];
 
-    /// <summary>No buff type selects these.</summary>
-    private static readonly Type[] NeverMade = [typeof(MonsterShieldBuff), typeof(RogueLetAttack)];
+    /// <summary>
+    /// No buff type selects the first two; the boss's rage on a weak hero is a test that nothing asks, so no content grants it.
+    /// </summary>
+    private static readonly Type[] NeverMade = [typeof(MonsterShieldBuff), typeof(RogueLetAttack), typeof(BossRageBuff)];
 
     private readonly AssetStore _store;
 

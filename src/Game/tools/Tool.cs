@@ -33,6 +33,13 @@ internal static class Tool
     /// <summary>Null for text that is no whole number.</summary>
     public static int? Integer(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int value) ? value : null;
 
+    /// <summary>A typed whole number within its limit, or null; one outside it is refused with a tip that gives the limit.</summary>
+    public static int? Integer(string text, WaveLimit limit) => Within(Integer(text), limit, limit.Min, limit.Max);
+
+    /// <summary>Typed seconds in whole hundredths within a limit in hundredths, or null; one outside it is refused with a tip.</summary>
+    public static int? Hundredths(string text, WaveLimit limit) =>
+        Within(Hundredths(text), limit, limit.Min / 100m, limit.Max / 100m);
+
     /// <summary>Typed seconds in whole hundredths, or null. It is reckoned in decimal, since a binary 2.1 falls short of 210.</summary>
     public static int? Hundredths(string text) =>
         decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal seconds)
@@ -50,6 +57,14 @@ internal static class Tool
         ?.onUpdateView(new Args { ["monsterId"] = preselected, ["callback"] = callback });
 
     /// <summary>Reads or writes a table's file. A failure is told in the message box and answers false.</summary>
+    private static int? Within(int? value, WaveLimit limit, object shownMin, object shownMax)
+    {
+        if (value is not { } number || limit.Allows(number))
+            return value;
+        Tip(Text("tool_out_of_range", shownMin, shownMax));
+        return null;
+    }
+
     public static bool TryFile(string failureKey, string table, Action access)
     {
         try

@@ -144,39 +144,53 @@ public sealed class EventAndTimerTests : WorldTest
         Assert.Equal(1, _timers.Count);
     }
 
+    /// <summary>A handle stays its timer: once finished it keeps its time, and removing it touches no timer added since.</summary>
+    [Fact]
+    public void AKeptHandleOfAFinishedTimerStaysThatTimer()
+    {
+        Game.Timer first = _timers.Add(2 * Clock.Delta, () => A(null));
+        RunTimers(3);
+        float time = first.m_curTime;
+        Game.Timer next = _timers.Add(0, () => B(null));
+
+        _timers.Remove(first);
+        Assert.NotSame(first, next);
+        Assert.Equal((1, time), (_timers.Count, first.m_curTime));
+        Assert.True(time >= 2 * Clock.Delta);
+        RunTimers(1);
+        Assert.Equal(["A", "B"], _calls);
+    }
+
     /// <summary>
-    /// A finished or dropped timer comes back as a new one, with nothing of its last use; and one that its own callback drops is
-    /// taken back only after the callback, so a replacement added there is neither it nor lost.
+    /// A scheduled timer that has finished or been dropped comes back as a new one, with nothing of its last use; and one that its
+    /// own callback drops is taken back only after the callback, so a replacement scheduled there is neither it nor lost.
     /// </summary>
     [Fact]
-    public void ATimerIsMadeAgainAsNewOnceItHasFinishedOrBeenDropped()
+    public void AScheduledTimerIsMadeAgainAsNewOnceItHasFinishedOrBeenDropped()
     {
-        Game.Timer first = _timers.Add(2 * Clock.Delta, values =>
+        _timers.Schedule(2 * Clock.Delta, values =>
         {
             _calls.Add((string)values[0]);
             return false;
         }, "first");
         RunTimers(3);
-        Game.Timer again = _timers.Add(0, () => B(null));
-        Assert.Same(first, again);
-        Assert.Equal((0f, 0f), (again.m_curTime, again.m_delay));
+        _timers.Schedule(0, () => B(null));
         RunTimers(3);
         Assert.Equal(["first", "B"], _calls);
 
-        Game.Timer? replacement = null;
-        Game.Timer dropping = _timers.Add(0, () =>
+        _timers.Schedule(0, () =>
         {
             _timers.ClearTimer();
-            replacement = _timers.Add(0, () => A(null));
+            _timers.Schedule(0, () => A(null));
         });
         RunTimers(1);
-        Assert.NotSame(dropping, replacement);
+        Assert.Equal(1, _timers.Count);
         RunTimers(2);
         Assert.Equal(["first", "B", "A"], _calls);
 
-        Game.Timer removed = _timers.Add(9, () => B(null));
-        _timers.Remove(removed);
-        Assert.Same(removed, _timers.Add(0, () => A(null)));
+        _timers.Schedule(9, () => B(null));
+        _timers.ClearTimer();
+        _timers.Schedule(0, () => A(null));
         RunTimers(2);
         Assert.Equal(["first", "B", "A", "A"], _calls);
     }
@@ -202,10 +216,10 @@ public sealed class EventAndTimerTests : WorldTest
 
         void Round()
         {
-            _timers.Add(0, once);
-            _timers.Add(Clock.Delta, twice, null);
-            _timers.Add(9, once);
-            _timers.Add(0, once);
+            _timers.Schedule(0, once);
+            _timers.Schedule(Clock.Delta, twice, null);
+            _timers.Schedule(9, once);
+            _timers.Schedule(0, once);
             RunTimers(5);
             _timers.ClearTimer();
         }

@@ -87,7 +87,12 @@ public sealed class NumberTests : WorldTest
         Assert.Throws<FormatException>(() => tally.Add(1));
         Assert.Throws<FormatException>(() => tally.Value);
         tally.Number = "3000000000";
-        Assert.Throws<OverflowException>(() => tally.Value);
+        Assert.Equal(int.MaxValue, tally.Value);
+        tally.Number = int.MaxValue - 1;
+        tally.Add(int.MaxValue);
+        Assert.Equal((int.MaxValue, "2147483647"), (tally.Value, tally.Number.Body));
+        tally.Add(long.MinValue / 2);
+        Assert.Equal(int.MinValue, tally.Value);
     }
 
     [Fact]

@@ -46,6 +46,10 @@ public sealed class WaveEditorTests : WaveEditorTest
     [InlineData("Level", "-3", "1", 1)]
     [InlineData("Level", "2.5", "4", 4)]
     [InlineData("Quantity", "0", "× 1", 1)]
+    [InlineData("Quantity", "2147483647", "× 3", 3)]
+    [InlineData("Level", "1001", "4", 4)]
+    [InlineData("Start", "21474836", "0s", 0)]
+    [InlineData("Interval", "3600.01", "0.5s", 50)]
     public void AnEntryStoresWhatIsTyped(string column, string typed, string shown, int stored)
     {
         Open(Round(Grunt, quantity: 3, level: 4));
@@ -212,6 +216,54 @@ public sealed class WaveEditorTests : WaveEditorTest
         Assert.Equal(("", 0), (view.m_GroupNameLabel.m_showLabel.Text, Rows<BaseItem>(view).Count));
     }
 
+    /// <summary>A number beyond its limit is refused where it is typed, with the limit, and leaves the totals as they were.</summary>
+    [Theory]
+    [InlineData("award", "1000001", "Refused: the value must be from 0 to 1000000.")]
+    [InlineData("hpRatio", "0", "Refused: the value must be from 1 to 1000000.")]
+    [InlineData("killTimer", "21474836", "Refused: the value must be from 1 to 3600.")]
+    public void AWaveRefusesANumberBeyondItsLimit(string key, string typed, string tip)
+    {
+        GlobalConfig.DefaultLanguage = "en";
+        i18n.Instance.onInitSystem();
+        Open(Round(Grunt, quantity: 3, award: 5));
+        (string Coin, string Health) totals = (Editor.m_CoinLabel.Text, Editor.m_HealthLabel.Text);
+        UINumberEditor field = key switch
+        {
+            "award" => Editor.m_AwardLabel,
+            "hpRatio" => Editor.m_HPLabel,
+            _ => Editor.m_TimerLabel,
+        };
+        string before = Waves[0].toJson()[key].ToString();
+
+        Enter(field, typed);
+
+        Assert.Equal(before, Waves[0].toJson()[key].ToString());
+        Assert.StartsWith(before, field.m_showLabel.Text);
+        Assert.Equal(totals, (Editor.m_CoinLabel.Text, Editor.m_HealthLabel.Text));
+        Assert.Contains(tip, TipTexts());
+    }
+
+    /// <summary>A file that is no list of waves opens for no save, and the dialog says where it went wrong.</summary>
+    [Theory]
+    [InlineData("""{ "award": 5 }""", "at [].")]
+    [InlineData("""[{ "award": 5 }, 7]""", "at [1].")]
+    [InlineData("""[{ "generate": { "spawn": 0 } }]""", "at [0].generate.")]
+    [InlineData("""[{ "generate": [{ "spawn": 0, "groupName": "a", "monsterList": [3] }] }]""", "at [0].generate[0].monsterList[0].")]
+    public void AFileThatIsNoListOfWavesIsNotOpenedForSaving(string text, string at)
+    {
+        GlobalConfig.DefaultLanguage = "en";
+        i18n.Instance.onInitSystem();
+        File.WriteAllText(Content.TablePath(CryptWaves), text);
+        Editor.setDungeon(Crypt, enMapType.enMapType_Normal, 0);
+        Editor.onClickSaveBtn();
+
+        Assert.Empty(Waves);
+        Assert.Equal(text, File.ReadAllText(Content.TablePath(CryptWaves)));
+        string? shown = (UIManager.Instance.getShowWindow(enWinID.WI_MessageBox) as UIMessageBox)?.msgLabel.Text;
+        Assert.Contains("It is not a list of waves with their groups and monsters, " + at, shown);
+        Assert.Contains(TipTexts(), static tip => tip.StartsWith("No wave table is open", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AFailedWriteSaysSoAndKeepsTheOldFile()
     {
@@ -240,6 +292,9 @@ public sealed class WaveEditorTests : WaveEditorTest
         Editor.onClickSaveBtn();
         Assert.Equal("[{", File.ReadAllText(Content.TablePath(CryptWaves)));
     }
+
+    private static List<string> TipTexts() =>
+        [.. ((UITips)UIManager.Instance.getWindow(enWinID.WI_Tips)!).m_WaitingMsgList.Select(static tip => tip.msgLabel.Text)];
 
     private static void Enter(UINumberEditor field, string text)
     {

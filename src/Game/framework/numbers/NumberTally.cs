@@ -18,14 +18,15 @@ public struct NumberTally
         set => (_read, _number) = (value, value.Exact);
     }
 
-    /// <exception cref="OverflowException">The number does not fit 32 bits.</exception>
-    public readonly int Value => _number is { } number ? (int)number : (_read ?? ComputeStringInt.Zero).Value;
+    /// <summary>The number, or the end of the 32-bit range beyond which it lies.</summary>
+    public readonly int Value => _number is { } number ? Saturating.Of(number) : (_read ?? ComputeStringInt.Zero).Value;
 
+    /// <summary>Adds, stopping at the ends of the 32-bit range: a sum that every reader can take as it is.</summary>
     public void Add(long amount)
     {
         if (_number is not { } number)
             Number += amount;
         else if (amount != 0)
-            (_number, _read) = (number + amount, null);
+            (_number, _read) = (Saturating.Of(number + amount), null);
     }
 }

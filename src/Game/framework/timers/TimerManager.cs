@@ -1,9 +1,9 @@
 namespace Heartkeep.Game;
 
 /// <summary>
-/// The delayed callbacks of one owner, which ticks them from its own step. The timers that it makes are used again: one that
-/// has finished or been dropped is made as new for a later addition, so the handle that an addition answers is good only until
-/// then.
+/// The delayed callbacks of one owner, which ticks them from its own step. A timer that an addition answers is that timer for
+/// good, so that a kept handle never turns into another; the timers that the game's own code schedules without keeping them are
+/// made again as new once they have finished or been dropped.
 /// </summary>
 public sealed class TimerManager
 {
@@ -16,7 +16,7 @@ public sealed class TimerManager
     internal Action? Added { get; set; }
 
     /// <summary>After the delay <paramref name="func"/> is called on every frame until it answers false.</summary>
-    public Timer Add(float delay, Func<object[], bool> func, params object[]? param) => Enlist(Take().Delay(delay).Do(func, param));
+    public Timer Add(float delay, Func<object[], bool> func, params object[]? param) => Enlist(new Timer().Delay(delay).Do(func, param));
 
     /// <summary>Adds a timer that its owner has set up and keeps.</summary>
     public void Add(Timer timer)
@@ -26,10 +26,16 @@ public sealed class TimerManager
     }
 
     /// <summary>Calls <paramref name="action"/> once.</summary>
-    public Timer Add(float delay, Action<object[]> action, params object[]? param) => Enlist(Take().Delay(delay).Do(action, param));
+    public Timer Add(float delay, Action<object[]> action, params object[]? param) => Enlist(new Timer().Delay(delay).Do(action, param));
 
     /// <summary>Calls <paramref name="action"/> once.</summary>
-    public Timer Add(float delay, Action action) => Enlist(Take().Delay(delay).Do(action));
+    public Timer Add(float delay, Action action) => Enlist(new Timer().Delay(delay).Do(action));
+
+    /// <summary>As <see cref="Add(float, Func{object[], bool}, object[])"/>, for a caller that keeps no handle.</summary>
+    internal void Schedule(float delay, Func<object[], bool> func, params object[]? param) => Enlist(Take().Delay(delay).Do(func, param));
+
+    /// <summary>As <see cref="Add(float, Action)"/>, for a caller that keeps no handle.</summary>
+    internal void Schedule(float delay, Action action) => Enlist(Take().Delay(delay).Do(action));
 
     public void Remove(Timer? timer)
     {

@@ -78,7 +78,11 @@ public sealed partial class DungeonEditorView
     {
         string table = getMapConfig();
         if (WaveFiles.ReadTable(table) is { } waves)
+        {
+            if (MapConfigData.ShapeFlaw(waves) is { } flaw)
+                throw new ContentException(Tool.Text("tool_not_waves", flaw));
             mapConfigData.parseData(waves);
+        }
         else
             mapConfigData.saveTable(table);
     }

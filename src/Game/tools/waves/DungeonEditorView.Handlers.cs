@@ -106,18 +106,20 @@ public sealed partial class DungeonEditorView
         m_SyncLevel.setActive(IsOperating);
     }
 
-    public void onAwardLabelEditor(string value) => EditWave(wave => wave.award = Tool.Integer(value) ?? wave.award);
+    public void onAwardLabelEditor(string value) => EditWave(wave => wave.award = Tool.Integer(value, WaveLimits.Award) ?? wave.award);
 
-    public void onAtkLabelEditor(string value) => EditWave(wave => wave.atkRatio = Tool.Integer(value) ?? wave.atkRatio);
+    public void onAtkLabelEditor(string value) =>
+        EditWave(wave => wave.atkRatio = Tool.Integer(value, WaveLimits.AtkRatio) ?? wave.atkRatio);
 
-    public void onHPLabelEditor(string value) => EditWave(wave => wave.hpRatio = Tool.Integer(value) ?? wave.hpRatio);
+    public void onHPLabelEditor(string value) => EditWave(wave => wave.hpRatio = Tool.Integer(value, WaveLimits.HpRatio) ?? wave.hpRatio);
 
-    public void onTimerLabelEditor(string value) => EditWave(wave => wave.killTimer = Tool.Integer(value) ?? wave.killTimer);
+    public void onTimerLabelEditor(string value) =>
+        EditWave(wave => wave.killTimer = Tool.Integer(value, WaveLimits.KillTimer) ?? wave.killTimer);
 
     /// <summary>Gives the whole wave one level. The field starts at 0, so clicking in and out again must change nothing.</summary>
     public void onSyncLevelEditor(string value)
     {
-        if (Tool.Integer(value) is not (>= 1 and int level))
+        if (Tool.Integer(value) is not (>= 1 and int) || Tool.Integer(value, WaveLimits.MonsterLevel) is not { } level)
             return;
         EditWave(wave =>
         {

@@ -8,13 +8,13 @@ public sealed partial class DungeonEditorView
     public void calcRoundStat()
     {
         int levelBase = calcMonsterLevelDiff();
-        (int coin, int hitPoints) = (0, 0);
+        (long coin, long hitPoints) = (0, 0);
         if (Wave is { } wave)
         {
             foreach ((MonsterConfigData entry, Json monster) in WithMonsters(EntriesOf(wave)))
             {
                 coin += CoinOf(entry, monster);
-                hitPoints += Maths.FloorToInt(wave.hpRatio / 100f * HitPointsOf(entry, monster, levelBase));
+                hitPoints += (long)Math.Floor(wave.hpRatio / 100.0 * HitPointsOf(entry, monster, levelBase));
             }
         }
 
@@ -30,7 +30,7 @@ public sealed partial class DungeonEditorView
     public void calcBattleStat()
     {
         long awards = Waves.Sum(static wave => (long)wave.award);
-        long monsterCoin = WithMonsters(AllEntries).Sum(each => (long)CoinOf(each.Entry, each.Monster));
+        long monsterCoin = WithMonsters(AllEntries).Sum(each => CoinOf(each.Entry, each.Monster));
         m_CoinAll.Text = $"{awards} + {monsterCoin} = {awards + monsterCoin}";
     }
 
@@ -46,16 +46,17 @@ public sealed partial class DungeonEditorView
         }
     }
 
-    private int CoinOf(MonsterConfigData entry, Json monster) =>
-        monster[CurMapType == enMapType.enMapType_Challenge ? "coinEndless" : "coin"].AsInt * entry.quantity;
+    private long CoinOf(MonsterConfigData entry, Json monster) =>
+        (long)monster[CurMapType == enMapType.enMapType_Challenge ? "coinEndless" : "coin"].AsInt * entry.quantity;
 
-    private int HitPointsOf(MonsterConfigData entry, Json monster, int levelBase)
+    private long HitPointsOf(MonsterConfigData entry, Json monster, int levelBase)
     {
         if (Expect("StaticProperty", monster["propertyId"].AsInt) is not { } stats)
             return 0;
         int extra = monster["isboss"].AsInt == 1 ? 0 : Math.Max(0, entry.monsterLevel - levelBase);
-        return entry.quantity
-            * (stats["hp"].AsInt + stats["hpRatio"].AsInt * (entry.monsterLevel - 1 - extra) + stats["hpRatioMax"].AsInt * extra);
+        long perMonster = stats["hp"].AsInt + (long)stats["hpRatio"].AsInt * (entry.monsterLevel - 1 - extra)
+            + (long)stats["hpRatioMax"].AsInt * extra;
+        return entry.quantity * perMonster;
     }
 
     private Json? Expect(string table, int id)

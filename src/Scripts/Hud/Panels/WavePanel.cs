@@ -57,7 +57,8 @@ public static class WavePanel
     {
         preview.Label(size: Theme.SmallSize).Muted().Telling("hud_coming");
         var kinds = room.getBrushMonsterList().Values.SelectMany(static monsters => monsters).GroupBy(static monster => monster.monsterId)
-            .Select(static kind => (Row: Catalogue.Row("StaticMonster", kind.Key), Count: kind.Sum(static monster => monster.quantity)))
+            .Select(static kind =>
+                (Row: Catalogue.Row("StaticMonster", kind.Key), Count: Saturating.Sum(kind, static monster => monster.quantity)))
             .OrderByDescending(static kind => IsBoss(kind.Row));
         foreach ((Json row, int count) in kinds.Take(MostKindsShown))
         {

@@ -132,4 +132,23 @@ public sealed class TowerShotTests : TowerTest
         Assert.Null(stays.GetBuffById(51003));
         Assert.NotNull(recycled.GetBuffById(51003));
     }
+
+    [Fact]
+    public void Burning_ground_used_again_after_its_tower_lost_the_awakening_holds_nothing()
+    {
+        Trap tower = BeginSilenced(Cannon, Awakened);
+        var ground = Start<Ef_Tower_pao_fire>("ef_cannon_fire", tower, 51001, [], Road());
+        RunFrames(3);
+        ground.End_CB();
+        RunFrames(1);
+
+        tower.Buff_Remove(tower.GetBuffByType(enBuffType.BuffType_Tower_Pao_Awaken)!.templateId);
+        Monster monster = Still(Road());
+        var again = Start<Ef_Tower_pao_fire>("ef_cannon_fire", tower, 51001, [], Road());
+        Assert.Same(ground, again);
+        RunFrames(3);
+
+        Assert.Null(monster.GetBuffById(51003));
+        Assert.DoesNotContain(Errors, static line => line.Contains("Not Have"));
+    }
 }

@@ -21,6 +21,30 @@ public sealed class MapConfigData
         }
     }
 
+    /// <summary>
+    /// Where a wave table is not a list of wave objects with lists of group objects and lists of monster objects, as a path
+    /// such as "[2].generate"; null when it is. Read as waves, such a table would lose what it holds at the next save.
+    /// </summary>
+    public static string? ShapeFlaw(Json root)
+    {
+        if (!root.IsArray)
+            return "[]";
+        foreach ((int index, Json wave) in root.Items.Index())
+        {
+            if (!wave.IsObject)
+                return $"[{index}]";
+            if (ListFlaw(wave, "generate", $"[{index}]") is { } flaw)
+                return flaw;
+            foreach ((int number, Json group) in wave["generate"].Items.Index())
+            {
+                if (ListFlaw(group, "monsterList", $"[{index}].generate[{number}]") is { } inner)
+                    return inner;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Waves without a monster entry are left out.</summary>
     public Json toJson() => Json.Array(BrushList.Where(static wave => wave.checkMonsterCount()).Select(static wave => wave.toJson()));
 
@@ -31,6 +55,20 @@ public sealed class MapConfigData
         Json waves = toJson();
         GlobalTable.Instance.replaceTable(waves, table);
         WaveFiles.WriteTable(table, waves);
+    }
+
+    /// <summary>A list that is missing counts as empty; one that is there must hold objects.</summary>
+    private static string? ListFlaw(Json owner, string key, string at)
+    {
+        if (!owner.IsObject)
+            return at;
+        if (!owner.Has(key))
+            return null;
+        Json list = owner[key];
+        if (!list.IsArray)
+            return $"{at}.{key}";
+        int wrong = list.Items.ToList().FindIndex(static item => !item.IsObject);
+        return wrong < 0 ? null : $"{at}.{key}[{wrong}]";
     }
 
     /// <summary>Two header lines, and a row for each monster entry whose title is the wave's number.</summary>

@@ -18,5 +18,5 @@ public sealed class SpawnGenerateData
 
     /// <summary>The end of the last group, in hundredths of a second.</summary>
     public int calcBrushDuration() =>
-        monsterGroupData.Sum(static group => group.startTime + Maths.FloorToInt(group.calcBrushDuration() * 100));
+        Saturating.Sum(monsterGroupData, static group => (long)group.startTime + Maths.FloorToInt(group.calcBrushDuration() * 100));
 }

@@ -36,7 +36,8 @@ public sealed partial class GameLogic
     {
         if (Room.m_nCurMapModel != enMapModel.enMapModel_Cycle)
             ResetMonsterCount();
-        m_nEnemyTotal += Rounds.Entries(CurrentRound).Sum(static entry => entry["quantity"].AsInt);
+        int planned = Saturating.Sum(Rounds.Entries(CurrentRound), static entry => entry["quantity"].AsInt);
+        m_nEnemyTotal = Saturating.Add(m_nEnemyTotal, planned);
         emit("KillMonster");
     }
 
@@ -44,7 +45,7 @@ public sealed partial class GameLogic
     public int getMonsters() => Room.IsEndlessChallenge && m_nBossTotal > 0 ? m_nBossTotal - m_nBossRemove : m_nEnemyTotal - m_nEnemyRemove;
 
     /// <summary>Counts summoned monsters into the round.</summary>
-    public void callupMonsterCount(int count) => m_nEnemyTotal += count;
+    public void callupMonsterCount(int count) => m_nEnemyTotal = Saturating.Add(m_nEnemyTotal, count);
 
     public void onRemoveMonster(Monster mon)
     {
@@ -203,7 +204,7 @@ public sealed partial class GameLogic
     {
         int award = Hero.GetEndCoin(CurrentRound["award"].AsInt);
         if (Characters.GetBuffByType(enBuffType.BuffType_Global_HeroCoin) is { } bonus)
-            award += Units.PerMilleOf(award, bonus.paramAry[0]);
+            award = Saturating.Add(award, Units.PerMilleOf(award, bonus.paramAry[0]));
         return Math.Max(award, 0);
     }
 

@@ -87,7 +87,7 @@ public sealed partial class RoomData
             {
                 if (TableRows.Expect("StaticMonster", kind.Key) is not { } row)
                     return preview;
-                int quantity = kind.Sum(static entry => entry.quantity);
+                int quantity = Saturating.Sum(kind, static entry => entry.quantity);
                 monsters.Add(new RoundMonsterData { monsterId = kind.Key, quantity = quantity, selectTarget = row["SelectTarget"].AsInt });
             }
 
@@ -138,7 +138,7 @@ public sealed partial class RoomData
         BattleCoinMax = MonsterCountMax = 0;
         foreach (Json round in MapConfig.Items)
         {
-            BattleCoinMax += round["award"].AsInt;
+            BattleCoinMax = Saturating.Add(BattleCoinMax, round["award"].AsInt);
             foreach (Json entry in Rounds.Entries(round))
                 SurveyEntry(entry);
         }
@@ -149,8 +149,8 @@ public sealed partial class RoomData
         (int monsterId, int quantity) = (entry["monsterId"].AsInt, entry["quantity"].AsInt);
         if (!m_ShowMonster.Contains(monsterId))
             m_ShowMonster.Add(monsterId);
-        BattleCoinMax += calcMonsterCoin(monsterId, quantity);
+        BattleCoinMax = Saturating.Add(BattleCoinMax, calcMonsterCoin(monsterId, quantity));
         recordMonsterLevel(monsterId, entry["monsterLevel"].AsInt + ParamsRow["level"].AsInt);
-        MonsterCountMax += quantity;
+        MonsterCountMax = Saturating.Add(MonsterCountMax, quantity);
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class RoomData
     /// <summary>Pays a reward that counts towards <see cref="TotalCoin"/> and in the statistics.</summary>
     public void EarnCoin(int coin)
     {
-        TotalCoin += coin;
+        TotalCoin = Saturating.Add(TotalCoin, coin);
         addHeroCoin(coin, stat: true);
     }
 
@@ -60,7 +60,7 @@ public sealed partial class RoomData
             return 0;
         }
 
-        return num * monster[m_nCurMapModel == enMapModel.enMapModel_Endless ? "coinEndless" : "coin"].AsInt;
+        return Saturating.Times(num, monster[m_nCurMapModel == enMapModel.enMapModel_Endless ? "coinEndless" : "coin"].AsInt);
     }
 
     /// <summary>Adds a monster's score, which is worth less with every round.</summary>
@@ -87,7 +87,7 @@ public sealed partial class RoomData
     private void AnnounceCoin(int earned)
     {
         Emit("UpdateCoin");
-        m_RoomStatistics.GoldCount += earned;
+        m_RoomStatistics.GoldCount = Saturating.Add(m_RoomStatistics.GoldCount, earned);
         setDungeonCondition(enDungeonCondition.enHeroCoinMin, Coin);
     }
 }

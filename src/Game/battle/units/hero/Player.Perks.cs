@@ -13,9 +13,9 @@ public partial class Player
     /// <summary>The share of its price that a sold trap gives back.</summary>
     public float GetBusiness() => GetBuffByType(BuffType_Business)?.buffParams.percent ?? UsualRefund;
 
-    public int GetStartCoin(int value) => value + Bonus(GetBuffByType(BuffType_StartCoin), value);
+    public int GetStartCoin(int value) => Saturating.Add(value, Bonus(GetBuffByType(BuffType_StartCoin), value));
 
-    public int GetEndCoin(int value) => value + Bonus(GetBuffByType(BuffType_EndCoin), value);
+    public int GetEndCoin(int value) => Saturating.Add(value, Bonus(GetBuffByType(BuffType_EndCoin), value));
 
     /// <summary>The hit points gained from dealing that much damage.</summary>
     public int GetSuckBloodHP(int value) => Bonus(GetBuffByType(BuffType_SuckBlood), value);

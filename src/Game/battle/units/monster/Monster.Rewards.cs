@@ -47,7 +47,7 @@ public partial class Monster
             return;
         }
 
-        room.TotalCoin += coin;
+        room.TotalCoin = Saturating.Add(room.TotalCoin, coin);
         room.addHeroCoin(coin, true);
     }
 

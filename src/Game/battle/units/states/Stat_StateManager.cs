@@ -137,6 +137,30 @@ public sealed class Stat_StateManager : Component
         return m_timerMgr.Add(delay, action);
     }
 
+    /// <inheritdoc cref="AddTimer(float, Func{object[], bool}, object[])"/>
+    internal void ScheduleTimer(float delay, Func<object[], bool> func)
+    {
+        WakeTimers();
+        TimersAdded();
+        m_timerMgr.Schedule(delay, func);
+    }
+
+    /// <inheritdoc cref="AddTimer(float, Func{object[], bool}, object[])"/>
+    internal void ScheduleTimer(float delay, Action action)
+    {
+        WakeTimers();
+        TimersAdded();
+        m_timerMgr.Schedule(delay, action);
+    }
+
+    /// <summary>Adds a timer that its state has set up and keeps; it lives no longer than the state.</summary>
+    internal void AddTimer(Timer timer)
+    {
+        WakeTimers();
+        TimersAdded();
+        m_timerMgr.Add(timer);
+    }
+
     public bool RemoveTimer(Timer timer)
     {
         WakeTimers();

@@ -11,6 +11,7 @@ public sealed class Ef_Tower_pao_fire : Ef_SkillBase
     {
         base.OnInit(param);
         m_TargetAry.Clear();
+        (m_buffId, m_buffLevel) = (0, 0);
         if (!HasUser)
             End_CB();
         else if (m_scriptUser.GetBuffByType(enBuffType.BuffType_Tower_Pao_Awaken) is { } awakening)
@@ -27,7 +28,8 @@ public sealed class Ef_Tower_pao_fire : Ef_SkillBase
 
     protected override void OnContact(Collider other)
     {
-        if (UnitOnMonsterLayer(other) is not { } unit)
+        // A ground whose tower no longer carries the awakening holds nothing.
+        if (m_buffId == 0 || UnitOnMonsterLayer(other) is not { } unit)
             return;
         unit.Buff_Add(m_buffId, m_buffLevel, m_scriptUser);
         m_TargetAry.Add(unit);

@@ -82,8 +82,8 @@ public sealed class Ef_Tower_leineng : StandingEffect
         BattleSounds.PlayAt("trap_big_electric_ready", Node.Position);
         m_ChargeFx?.Active = true;
         float charge = calcChargeTime();
-        m_timerMgr.Add(charge, DischargeNow);
-        m_timerMgr.Add(charge + BoltSeconds, StrikeNow);
+        m_timerMgr.Schedule(charge, DischargeNow);
+        m_timerMgr.Schedule(charge + BoltSeconds, StrikeNow);
     }
 
     public void OnCreateAttackEf()

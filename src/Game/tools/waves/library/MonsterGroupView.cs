@@ -87,7 +87,7 @@ public sealed class MonsterGroupView() : ToolWindow(enWinID.WI_MonsterGroupView,
 
     public void onStartLabelEditor(string value)
     {
-        if (Tool.Hundredths(value) is { } startTime)
+        if (Tool.Hundredths(value, WaveLimits.StartTime) is { } startTime)
             Group?.startTime = startTime;
         onUpdateMosterList();
     }

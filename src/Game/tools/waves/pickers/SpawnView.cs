@@ -30,6 +30,10 @@ public sealed class SpawnView() : ToolWindow(enWinID.WI_SpawnView)
         {
             Tool.Tip("请输入正确线路");
         }
+        else if (!WaveLimits.Spawn.Allows(number - 1))
+        {
+            Tool.Tip(Tool.Text("tool_out_of_range", WaveLimits.Spawn.Min + 1, WaveLimits.Spawn.Max + 1));
+        }
         else if (m_curBrushData?.spawnGenerate.ContainsKey(number - 1) == true)
         {
             Tool.Tip("线路编号已存在");

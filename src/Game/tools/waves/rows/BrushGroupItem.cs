@@ -32,7 +32,7 @@ public sealed class BrushGroupItem : ToolItem
 
     public void onStartLabelEditor(string value)
     {
-        Group.startTime = Tool.Hundredths(value) ?? Group.startTime;
+        Group.startTime = Tool.Hundredths(value, WaveLimits.StartTime) ?? Group.startTime;
         Editor.onUpdatePathList(true);
     }
 

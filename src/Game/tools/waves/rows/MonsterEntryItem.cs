@@ -35,13 +35,13 @@ public abstract class MonsterEntryItem : ToolItem
         });
     }
 
-    public void onLevelLabelEditor(string value) => Store(ref Entry.monsterLevel, AtLeastOne(value));
+    public void onLevelLabelEditor(string value) => Store(ref Entry.monsterLevel, AtLeastOne(value, WaveLimits.MonsterLevel));
 
-    public void onQuantityLabelEditor(string value) => Store(ref Entry.quantity, AtLeastOne(value));
+    public void onQuantityLabelEditor(string value) => Store(ref Entry.quantity, AtLeastOne(value, WaveLimits.Quantity));
 
-    public void onStartLabelEditor(string value) => Store(ref Entry.startTime, Tool.Hundredths(value));
+    public void onStartLabelEditor(string value) => Store(ref Entry.startTime, Tool.Hundredths(value, WaveLimits.StartTime));
 
-    public void onIntervalLabelEditor(string value) => Store(ref Entry.intervalTime, Tool.Hundredths(value));
+    public void onIntervalLabelEditor(string value) => Store(ref Entry.intervalTime, Tool.Hundredths(value, WaveLimits.IntervalTime));
 
     public void onClickMoveUp()
     {
@@ -100,7 +100,9 @@ public abstract class MonsterEntryItem : ToolItem
         return row.Operations(("tool_up", onClickMoveUp), ("tool_down", onClickMoveDown), ("ui_close", onClickRemove));
     }
 
-    private static int? AtLeastOne(string value) => Tool.Integer(value) is { } number ? Math.Max(number, 1) : null;
+    /// <summary>Below one it is taken as one, as ever; above the limit it is refused.</summary>
+    private static int? AtLeastOne(string value, WaveLimit limit) =>
+        Tool.Integer(value) is { } number ? Tool.Integer($"{Math.Max(number, 1)}", limit) : null;
 
     private void Store(ref int field, int? value)
     {

@@ -71,6 +71,22 @@ public sealed class PadTests : MapTest
     }
 
     [Fact]
+    public void AHeroWhoStepsOffAndBackWithinAFrameStillPays()
+    {
+        StandOn("plain", coin: 9, Quick);
+        RunFrames(2);
+        Vector3 on = Hero.Node.Position;
+
+        // Off the pad while it takes its step, back on before the contacts are found.
+        Hero.Node.Position = Tile(5, 1);
+        Pad.m_timerMgr.Add(0, () => Hero.Node.Position = on);
+        RunSeconds(1);
+
+        Assert.True(Pad.m_bTrigger);
+        Assert.True(Room.Coin < 9);
+    }
+
+    [Fact]
     public void ATeleportCarriesTheHeroOnceAVisit()
     {
         UseMap(""" "teleports": "ad" """);

@@ -51,7 +51,7 @@ public sealed class JourneyWeakness(int id, int lv) : BaseBuff(id, lv)
     private void Exhaust(Player hero)
     {
         (m_nRunState, m_nProgress) = (Stunned, 0);
-        m_timerMgr.Add(StunSeconds, Refill);
+        m_timerMgr.Schedule(StunSeconds, Refill);
         hero.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, new Args { ["time"] = StunSeconds, ["ani_name"] = "stun" }, true);
     }
 }

@@ -16,6 +16,7 @@ public sealed class BuffShield(int id, int lv) : BaseBuff(id, lv)
     public override void Enter()
     {
         base.Enter();
+        // A further stack adds a fresh shield to what is left: the share of a summed capacity would multiply it by the giver's health.
         buffParams.num += Maths.FloorToInt(HealthShare * (atker?.MaxHp ?? 0)) + Param(0);
         buffParams.percent = buffParams.num;
         ShieldMade.Emit(Carrier, buffParams.num, Carrier.HeadPoint.Y, mine: true);

@@ -30,13 +30,14 @@ public class Ef_Trigger_Base : Component
     /// <summary>Names the kind of pad for those who author maps.</summary>
     public virtual string Label => "触发器";
 
+    // Waits for a whole step of coin, so that a pad never takes the run's coin below zero.
     private bool CanBePaid => m_nTriggerCount < m_nTriggerMax && m_bTrigger && RoomData.Instance.Coin >= Math.Max(m_nStep, 1);
 
     /// <summary>Gives the reward.</summary>
     public virtual void onReset()
     {
         LevelupFx?.Active = true;
-        m_timerMgr.Add(FlashSeconds, () => { LevelupFx?.Active = false; });
+        m_timerMgr.Schedule(FlashSeconds, () => { LevelupFx?.Active = false; });
     }
 
     protected override void OnFirstFrame()
@@ -74,18 +75,20 @@ public class Ef_Trigger_Base : Component
 
     protected override void OnContactLeave(Collider other)
     {
-        if (HeroOf(other) is not null)
-            m_bTrigger = false;
+        if (HeroOf(other) is not { } hero)
+            return;
+        m_bTrigger = false;
+        _visitors.Remove((other, hero));
     }
 
     private static Player? HeroOf(Collider other) => other.Node.Layer == Layers.HeroSide ? other.Node.GetInParents<Player>() : null;
 
-    /// <summary>A hero that dies on the pad, or a clone that is released there, sends no leave.</summary>
+    /// <summary>A hero that dies on the pad, or a clone released there, sends no leave; the contacts say who else stands here.</summary>
     private void ForgetAbsentVisitors()
     {
         for (int i = _visitors.Count - 1; i >= 0; i--)
         {
-            if (_visitors[i].Hero.checkDeath() || !_visitors[i].Shape.Overlaps(Node.Require<Collider>()))
+            if (_visitors[i].Hero.checkDeath() || !_visitors[i].Shape.IsRunning || _visitors[i].Shape.Node.Layer != Layers.HeroSide)
                 _visitors.RemoveAt(i);
         }
 

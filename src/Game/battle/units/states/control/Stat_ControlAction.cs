@@ -34,7 +34,7 @@ public abstract class Stat_ControlAction(Stat_StateManager mgr) : Stat_Base(mgr)
     /// <summary>The seconds for which the state was asked.</summary>
     protected float Duration(Args? param) => Required(param).Get<float>("time");
 
-    protected void EndAfter(float seconds) => m_statMgr.AddTimer(seconds, m_onEnd ??= AnimationEd_CB);
+    protected void EndAfter(float seconds) => m_statMgr.ScheduleTimer(seconds, m_onEnd ??= AnimationEd_CB);
 
     protected void FeedRage() => Rage?.onStatCount(true);
 

@@ -40,7 +40,7 @@ public sealed class Stat_VertigoAction(Stat_StateManager mgr) : Stat_ControlActi
             return;
 
         (m_daze, m_recovery) = (daze, recovery);
-        m_statMgr.AddTimer(fall, PlayDaze);
-        m_statMgr.AddTimer(seconds - m_char.GetAnimationTime(daze), PlayRecovery);
+        m_statMgr.ScheduleTimer(fall, PlayDaze);
+        m_statMgr.ScheduleTimer(seconds - m_char.GetAnimationTime(daze), PlayRecovery);
     }
 }

@@ -10,8 +10,8 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     private float m_aniTime;
 
-    // Held only while the state lasts: the manager makes a finished or dropped timer again for a later addition.
-    private Timer? m_aniEndTimer;
+    // The state's own, set up anew at each death, so that it can be taken off again at the exit.
+    private readonly Timer m_aniEndTimer = new();
 
     // Made once: a unit dies many times over its pooled lives.
     private Func<object[], bool>? m_onAnimationEnd;
@@ -20,7 +20,7 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
     public override bool Enter(Args? param)
     {
-        m_aniEndTimer = null;
+        m_statMgr.RemoveTimer(m_aniEndTimer);
         if (IsHero)
         {
             BattleSounds.Play("hero_death_nv");
@@ -32,16 +32,13 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
             return AnimationEnd_CB(null);
 
         float wait = IsHero ? ArrangeRevival(param) : CorpseSeconds;
-        m_aniEndTimer = m_statMgr.AddTimer(m_aniTime + wait, m_onAnimationEnd ??= AnimationEnd_CB);
+        m_statMgr.AddTimer(m_aniEndTimer.Restart().Delay(m_aniTime + wait).Do(m_onAnimationEnd ??= AnimationEnd_CB));
         return true;
     }
 
     public override bool Exit()
     {
-        if (m_aniEndTimer is not null)
-            m_statMgr.RemoveTimer(m_aniEndTimer);
-
-        m_aniEndTimer = null;
+        m_statMgr.RemoveTimer(m_aniEndTimer);
         return true;
     }
 
@@ -88,7 +85,7 @@ public sealed class Stat_DeadAction(Stat_StateManager mgr) : Stat_Base(mgr)
         if (isFree || GameLogic.Current?.GetCurGameState() == enGameState.GAME_STATE_END)
             return 0;
 
-        m_statMgr.AddTimer(m_aniTime, AniEnd_CB2);
+        m_statMgr.ScheduleTimer(m_aniTime, AniEnd_CB2);
         return ReviveSeconds;
     }
 }

@@ -26,7 +26,7 @@ public sealed class Stat_DeadFlyAction(Stat_StateManager mgr) : Stat_Base(mgr)
 
         m_flyDir = Required(param).Get<Vector3>("dir");
         m_tmpPower = Units.FromHundredths(Required(param).Get<int>("power"));
-        m_statMgr.AddTimer(m_aniTime + CorpseSeconds, m_onAnimationEnd ??= AnimationEnd_CB);
+        m_statMgr.ScheduleTimer(m_aniTime + CorpseSeconds, m_onAnimationEnd ??= AnimationEnd_CB);
         m_char.Node.Euler = m_char.Node.Euler with { Y = RandomUtils.Instance.limitInteger(0, 360) };
         if (m_tmpPower > 0)
             m_tmpPower += RandomUtils.Instance.limitInteger(-2, 3);

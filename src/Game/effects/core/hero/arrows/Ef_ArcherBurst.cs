@@ -25,7 +25,7 @@ public sealed class Ef_ArcherBurst : Ef_SkillBase
         foreach ((float seconds, float degrees) in Launches)
         {
             m_flyPos.Add(Node.Position + Rotations.FromYaw(degrees) * direction * reach);
-            m_timerMgr.Add(seconds, onAttackTarget);
+            m_timerMgr.Schedule(seconds, onAttackTarget);
         }
     }
 

@@ -80,6 +80,6 @@ public sealed class Ef_ArcherBurstFly : SteppedEffect
 
         (m_FlyEf.Active, m_BombEf.Active) = (false, true);
         Become(Exploded);
-        m_timerMgr.Add(m_endTime, onTimeEnd);
+        m_timerMgr.Schedule(m_endTime, onTimeEnd);
     }
 }

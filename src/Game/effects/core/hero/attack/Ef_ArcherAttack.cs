@@ -41,8 +41,8 @@ public sealed class Ef_ArcherAttack : Ef_SkillBase
 
         if (DoubleShot is { } buff && buff.Param(0) >= Combat.DrawPercent())
         {
-            m_timerMgr.Add(buff.Seconds(1), onMultipleAttack);
-            m_timerMgr.Add(buff.Seconds(1) + Linger, End_CB);
+            m_timerMgr.Schedule(buff.Seconds(1), onMultipleAttack);
+            m_timerMgr.Schedule(buff.Seconds(1) + Linger, End_CB);
             onAttackTarget(buff.Thousandths(2), FirstVolley);
             return;
         }

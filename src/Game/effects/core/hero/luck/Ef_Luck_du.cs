@@ -61,7 +61,7 @@ public sealed class Ef_Luck_du : SteppedEffect
             return;
 
         Become(Web, WebRadius);
-        m_timerMgr.Add(m_endTime, onTimeEnd);
+        m_timerMgr.Schedule(m_endTime, onTimeEnd);
     }
 
     protected override void OnContact(Collider other)

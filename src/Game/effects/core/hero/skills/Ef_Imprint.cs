@@ -24,7 +24,7 @@ public sealed class Ef_Imprint : Ef_SkillBase
 
         BattleSounds.Play("sandport2");
         SpawnAtHero(m_hideEf);
-        m_timerMgr.Add(VanishSeconds, onPlayerHide);
+        m_timerMgr.Schedule(VanishSeconds, onPlayerHide);
     }
 
     public void onPlayerHide()
@@ -32,7 +32,7 @@ public sealed class Ef_Imprint : Ef_SkillBase
         if (fightSkill.SignEffect is { Exists: true } mark)
             m_scriptUser.CurPos = mark.Position;
         SpawnAtHero(m_showEf);
-        m_timerMgr.Add(AppearSeconds, onPlayerShow);
+        m_timerMgr.Schedule(AppearSeconds, onPlayerShow);
     }
 
     public void onPlayerShow()

@@ -41,7 +41,7 @@ public abstract class HeroSprite : SteppedEffect
     protected virtual void Rouse(Character enemy)
     {
         bIsTrigger = 1;
-        m_timerMgr.Add(SkillSeconds("endTime"), onTimeEnd);
+        m_timerMgr.Schedule(SkillSeconds("endTime"), onTimeEnd);
     }
 
     protected virtual void Act()

@@ -133,12 +133,12 @@ public class Ef_Monster_Boss_ChongZhuang : DemonLeap
     private void Strike()
     {
         SetCollider(true);
-        m_timerMgr.Add(OpenSeconds, () =>
+        m_timerMgr.Schedule(OpenSeconds, () =>
         {
             SetCollider(false);
             warningFx.Active = false;
         });
         zadiFx.Active = true;
-        m_timerMgr.Add(CrackSeconds, () => zadiFx.Active = false);
+        m_timerMgr.Schedule(CrackSeconds, () => zadiFx.Active = false);
     }
 }

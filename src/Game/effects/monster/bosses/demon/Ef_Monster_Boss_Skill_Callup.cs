@@ -104,7 +104,7 @@ public class Ef_Monster_Boss_Skill_Callup : DemonLeap
                 break;
             case Stage.Summoning when IsClipOver():
                 Boss.PlayAnimationByName("skill8_2");
-                m_timerMgr.Add(WardedSeconds, () => SetUntouchable(false));
+                m_timerMgr.Schedule(WardedSeconds, () => SetUntouchable(false));
                 Enter(Stage.Channelling);
                 break;
             case Stage.Channelling when HasWaited(SkillSeconds("awaitTime")):
@@ -149,8 +149,8 @@ public class Ef_Monster_Boss_Skill_Callup : DemonLeap
             return;
 
         foreach (UnitRef statue in m_aryCall)
-            m_timerMgr.Add(statue.Unit.PlayAnimationByName("skill1_3"), () => Sacrifice(statue));
-        m_timerMgr.Add(HealGlowDelay, () => m_AddHpEf.Active = true);
+            m_timerMgr.Schedule(statue.Unit.PlayAnimationByName("skill1_3"), () => Sacrifice(statue));
+        m_timerMgr.Schedule(HealGlowDelay, () => m_AddHpEf.Active = true);
     }
 
     private void Sacrifice(UnitRef statue)

@@ -44,8 +44,8 @@ public class Ef_Monster_Xue_Bingci : SteppedEffect
         zadiFx1.Node.Active = zadiFx2.Node.Active = false;
         SetBuffLevel(1);
         float ringTime = interval_time * m_nMaxCount;
-        m_timerMgr.Add(ringTime, DropRing);
-        m_timerMgr.Add(ringTime + FinaleDelay, Finale);
+        m_timerMgr.Schedule(ringTime, DropRing);
+        m_timerMgr.Schedule(ringTime + FinaleDelay, Finale);
     }
 
     /// <summary>Drops one icicle.</summary>
@@ -87,7 +87,7 @@ public class Ef_Monster_Xue_Bingci : SteppedEffect
         burst.Play();
     }
 
-    private void HideBurstLater() => m_timerMgr.Add(BurstSeconds, () => zadiFx1.Node.Active = false);
+    private void HideBurstLater() => m_timerMgr.Schedule(BurstSeconds, () => zadiFx1.Node.Active = false);
 
     private void DropRing()
     {

@@ -68,7 +68,7 @@ public class Ef_Monster_Xue_Jump : BossEffect
             case Stage.Landing when m_fTimer <= 0:
                 Enter(Stage.Over, Clips.Idle);
                 jumpFx.Active = true;
-                m_timerMgr.Add(LandingLookSeconds, () => jumpFx.Active = false);
+                m_timerMgr.Schedule(LandingLookSeconds, () => jumpFx.Active = false);
                 Boss.onSearchPosition(1, force: true);
                 break;
         }

@@ -63,7 +63,7 @@ public sealed class Ef_Trap_fire : TrapEffect
         Show(charge: true, fireball: false);
         m_followTarget = false;
         Node.Position = m_scriptUser.ModelPos_GetPosByType(m_posType);
-        m_timerMgr.Add(ChargeSeconds, RaiseFireballNow);
+        m_timerMgr.Schedule(ChargeSeconds, RaiseFireballNow);
     }
 
     /// <summary>The burst, wherever the fireball is.</summary>

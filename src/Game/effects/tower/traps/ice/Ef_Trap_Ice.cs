@@ -49,7 +49,7 @@ public sealed class Ef_Trap_Ice : TrapEffect
     {
         ShowAndPlay(m_CrystalEf);
         m_showedCrystal = Forming;
-        m_timerMgr.Add(FormingSeconds, FinishCrystalNow);
+        m_timerMgr.Schedule(FormingSeconds, FinishCrystalNow);
     }
 
     /// <summary>Shatters the crystal.</summary>

@@ -70,7 +70,7 @@ public sealed class Ef_Trap_Transfer : TrapEffect
             monster.Stat_SetCurAction(enStat.STAT_ACTION_VERTIGO, Stun, true);
         }
 
-        m_timerMgr.Add(ThrowDelay, TransferTargets, null);
+        m_timerMgr.Schedule(ThrowDelay, TransferTargets, null);
         BattleSounds.PlayAt("Transport", m_scriptUser.CurPos);
         m_nCount++;
     }
