@@ -234,6 +234,12 @@ public sealed class PackageUpdateTests : BootTest
         Assert.StartsWith(i18n.Instance.t("connection_9") + "\n", DialogText);
         Assert.Equal(cached.Keys.Order(), Directory.GetFiles(CacheFolder).Order());
         Assert.All(cached, entry => Assert.Equal(entry.Value, File.ReadAllBytes(entry.Key)));
+
+        // Once the server has the whole package again, trying again judges that package, not what the refused one left behind.
+        File.WriteAllText(Path.Combine(PackageFolder, PackageManifest.FileName("Main", sound.Version)), sound.ToJson().ToString());
+        Dialog!.HandleEvent(MessageBox.EventId.Ok);
+        AwaitEnd();
+        Assert.True(HandedOver, Dialog is null ? string.Join("\n", Logged) : DialogText);
     }
 
     [Theory]
