@@ -302,7 +302,8 @@ public sealed class PackageUpdateTests : BootTest
         LaunchChecked();
         AwaitEnd();
 
-        Assert.StartsWith(i18n.Instance.t("connection_9") + "\nKits/bulk.json has 4194305 bytes, more than the 4194304", DialogText);
+        Assert.Equal($"{i18n.Instance.t("connection_9")}\n" +
+            i18n.Instance.text("content_oversized", "Kits/bulk.json", Updater.DisplaySize(Oversized), "4.00MB"), DialogText);
         Assert.Empty(BundleRequests);
     }
 
