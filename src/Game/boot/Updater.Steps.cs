@@ -50,7 +50,8 @@ public sealed partial class Updater
                     View.OnUpdateFailed(package.Problem);
                     return;
                 case OversizedContentException oversized:
-                    View.OnUpdateFailed(PackageProblem.Damaged, oversized.Message);
+                    View.OnUpdateFailed(PackageProblem.Damaged, i18n.Instance.text("content_oversized", oversized.Path,
+                        DisplaySize(oversized.Size), DisplaySize(OversizedContentException.Largest)));
                     return;
                 case ContentException:
                     View.OnUpdateFailed(PackageProblem.Damaged);

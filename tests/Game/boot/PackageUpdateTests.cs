@@ -234,6 +234,12 @@ public sealed class PackageUpdateTests : BootTest
         Assert.StartsWith(i18n.Instance.t("connection_9") + "\n", DialogText);
         Assert.Equal(cached.Keys.Order(), Directory.GetFiles(CacheFolder).Order());
         Assert.All(cached, entry => Assert.Equal(entry.Value, File.ReadAllBytes(entry.Key)));
+
+        // Once the server has the whole package again, trying again judges that package, not what the refused one left behind.
+        File.WriteAllText(Path.Combine(PackageFolder, PackageManifest.FileName("Main", sound.Version)), sound.ToJson().ToString());
+        Dialog!.HandleEvent(MessageBox.EventId.Ok);
+        AwaitEnd();
+        Assert.True(HandedOver, Dialog is null ? string.Join("\n", Logged) : DialogText);
     }
 
     [Theory]
@@ -296,7 +302,8 @@ public sealed class PackageUpdateTests : BootTest
         LaunchChecked();
         AwaitEnd();
 
-        Assert.StartsWith(i18n.Instance.t("connection_9") + "\nKits/bulk.json has 4194305 bytes, more than the 4194304", DialogText);
+        Assert.Equal($"{i18n.Instance.t("connection_9")}\n" +
+            i18n.Instance.text("content_oversized", "Kits/bulk.json", Updater.DisplaySize(Oversized), "4.00MB"), DialogText);
         Assert.Empty(BundleRequests);
     }
 

@@ -14,16 +14,30 @@ public sealed class GlobalTable
     /// <summary>Loads every table that the table list names, then runs the waiting callback.</summary>
     public void initGameTable()
     {
-        foreach (Json file in GameResource.LoadRes<Document>(Folder + "JsonAsset.json")?.Json.Items ?? [])
-        {
-            if (GameResource.LoadRes<Document>(Folder + file.Text) is { } table)
-                registerTable(table.Json, table.Name);
-            else
-                GameUtility.LogError($"加载数据表 {file.Text} 错误");
-        }
-
+        RegisterListedTables();
         m_init = true;
         m_callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Lets <paramref name="look"/> read the tables of the package as it is mounted now, and then puts the registry back as it was. So a
+    /// package can be judged before the script layer loads its tables, and one that is refused leaves nothing behind for the next.
+    /// </summary>
+    public T Inspect<T>(Func<T> look)
+    {
+        Dictionary<string, Table> kept = new(m_tableMap);
+        m_tableMap.Clear();
+        try
+        {
+            RegisterListedTables();
+            return look();
+        }
+        finally
+        {
+            m_tableMap.Clear();
+            foreach ((string name, Table table) in kept)
+                m_tableMap.Add(name, table);
+        }
     }
 
     /// <summary>Runs the callback once the tables are loaded. Only the latest caller waits.</summary>
@@ -49,6 +63,17 @@ public sealed class GlobalTable
     public Json? getTableData(string table, string id) => Find(table, " Is Not Have")?.Row(id);
 
     public Json? getTableArray(string table, string id) => Find(table, "Is Not Have")?.Row(id) is { IsArray: true } array ? array : null;
+
+    private void RegisterListedTables()
+    {
+        foreach (Json file in GameResource.LoadRes<Document>(Folder + "JsonAsset.json")?.Json.Items ?? [])
+        {
+            if (GameResource.LoadRes<Document>(Folder + file.Text) is { } table)
+                registerTable(table.Json, table.Name);
+            else
+                GameUtility.LogError($"加载数据表 {file.Text} 错误");
+        }
+    }
 
     private Table? Find(string table, string complaint)
     {

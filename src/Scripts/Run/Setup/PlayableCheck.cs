@@ -9,25 +9,29 @@ public static class PlayableCheck
     {
         try
         {
-            GlobalTable.Instance.initGameTable();
-            Dungeon[] dungeons = [.. Catalogue.Dungeons];
-            if (dungeons.Length == 0)
-                return "The content offers no dungeon: every dungeon table is missing or empty.";
-            if (LobbyTexts(dungeons).FirstOrDefault(static key => !HasText(key)) is { } untold)
-                return $"The content has no text \"{untold}\", which the lobby shows.";
-            foreach (Dungeon dungeon in dungeons)
-            {
-                if (dungeon.MissingParts(store).FirstOrDefault() is ({ } place, { } problem))
-                    return place.Error(problem).Message;
-            }
-
-            return null;
+            return GlobalTable.Instance.Inspect(() => FaultOfTables(store));
         }
         catch (ContentException damage)
         {
             Log.Error(damage.Message);
             return ScriptLayer.Describe(damage);
         }
+    }
+
+    private static string? FaultOfTables(AssetStore store)
+    {
+        Dungeon[] dungeons = [.. Catalogue.Dungeons];
+        if (dungeons.Length == 0)
+            return "The content offers no dungeon: every dungeon table is missing or empty.";
+        if (LobbyTexts(dungeons).FirstOrDefault(static key => !HasText(key)) is { } untold)
+            return $"The content has no text \"{untold}\", which the lobby shows.";
+        foreach (Dungeon dungeon in dungeons)
+        {
+            if (dungeon.MissingParts(store).FirstOrDefault() is ({ } place, { } problem))
+                return place.Error(problem).Message;
+        }
+
+        return null;
     }
 
     /// <summary>The name of each dungeon and of each kind of dungeon on offer.</summary>
