@@ -213,15 +213,17 @@ public sealed partial class Battle
 
     /// <summary>
     /// A sold trap would leave the books only once it had lain a moment, and until then prices and room would be those from before
-    /// the sale, for what is shown and for what the next build pays. So it goes at once, in its dust.
+    /// the sale, for what is shown and for what the next build pays. So it goes at once, in its dust. The touch control sells the
+    /// trap that it holds, which a touch on the map may have changed since the window opened: that one goes, and no other.
     /// </summary>
     public void SellSelected()
     {
-        if (!CanWorkOnTraps || Selected is not { } trap)
+        if (!CanWorkOnTraps || Selected is null)
             return;
+        Trap? sold = TrapLogic.Instance.CurSelectTap;
         AnswerSelection(sell: true);
-        if (trap.Exists && Logic.getTraps(0).Contains(trap))
-            trap.onDestroyRes(true);
+        if (sold is { Exists: true } && Logic.getTraps(0).Contains(sold))
+            sold.onDestroyRes(true);
         SaveBetweenWaves();
     }
 

@@ -91,6 +91,31 @@ public sealed class BattleHudTests : ContentTest
         Assert.Equal($"{room}", Find("hud_tower").GetInChildren<UiLabel>()!.Text);
         Assert.Contains($"{price}", Find("Trap1").GetAllInChildren<UiLabel>().Select(static label => label.Text));
         Assert.False(Find(nameof(TrapWindow)).Active);
+
+        // The sale is over: a trap built at once on the same spot, perhaps in the sold one's pooled body, stands, and the books count
+        // the sold one out only once.
+        Trap next = BuildTrap(Crossbow, Plinth);
+        RunSeconds(3);
+        Assert.Equal((true, 1, room - 1), (next.Exists && !next.checkDeath(), Room.getCreateTrap(Crossbow), _battle.RoomForTraps));
+        Assert.Same(next, Assert.Single(Characters.TrapArray));
+    }
+
+    [Fact]
+    public void A_sale_takes_out_the_trap_that_the_touch_control_sold_and_no_other()
+    {
+        Begin();
+        Trap first = BuildTrap(Crossbow, Plinth);
+        Trap second = BuildTrap(Crossbow, Plinth + new Vector3(-4, 0, 0));
+        _battle.Inspect(first);
+        int refund = _battle.RefundOf(second);
+        int coin = Room.Coin;
+
+        // A touch on the map chooses another trap in the same frame in which the window's sale comes.
+        TrapLogic.Instance.CurSelectTap = second;
+        _battle.SellSelected();
+        Assert.Equal((coin + refund, 1), (Room.Coin, Room.getCreateTrap(Crossbow)));
+        Assert.Same(first, Assert.Single(Characters.TrapArray));
+        Assert.True(first.Exists && !first.checkDeath());
     }
 
     [Fact]
