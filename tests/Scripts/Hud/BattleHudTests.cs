@@ -293,6 +293,35 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void Numbers_over_a_huddle_stay_apart_and_hits_on_one_unit_add_up()
+    {
+        Begin();
+        List<Monster> huddle = [.. Enumerable.Range(0, 8).Select(static i => SpawnMonster(Grunt, new Vector3(20 + i * 0.3f, Floor, RoadZ)))];
+        for (int blow = 0; blow < 3; blow++)
+        {
+            for (int i = 0; i < huddle.Count; i++)
+                huddle[i].onHit(13 + 91 * (i % 2), Hero);
+            RunFrames(5);
+        }
+
+        List<(UiLabel Label, Area Box)> shown = [.. Find("Numbers").Children.Where(static number => number.IsLive)
+            .Select(static number => number.Get<UiLabel>()!).Select(static label => (label, TextBox(label)))];
+        List<string> touching = [.. shown.SelectMany(a => shown.Where(b => a.Label != b.Label && Touch(a.Box, b.Box))
+            .Select(b => $"\"{a.Label.Text}\" at {a.Box.Min} and \"{b.Label.Text}\" at {b.Box.Min}"))];
+
+        Assert.True(touching.Count == 0, string.Join("; ", touching));
+        Assert.Equal(huddle.Count, shown.Count);
+
+        static Area TextBox(UiLabel label)
+        {
+            Vector2 size = new Vector2(label.PreferredWidth, label.FontSize) * label.Node.WorldScale.X;
+            return new Area(label.Node.Position.AsVector2() - size / 2, size);
+        }
+
+        static bool Touch(Area a, Area b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+    }
+
+    [Fact]
     public void A_countdown_is_kept_for_the_next_cast_and_the_next_unit()
     {
         Begin();
