@@ -141,6 +141,29 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void Tips_in_quick_succession_keep_to_the_top_third_and_leave_by_the_top()
+    {
+        Begin();
+        foreach (string tip in (string[])["tip_place_plinth", "tip_diamond", "hud_build_phase"])
+        {
+            UIManager.Instance.addTips(Texts.Of(tip));
+            RunFrames(6);
+        }
+
+        List<string> low = [];
+        RunUntil(() =>
+        {
+            List<Node> shown = [.. UIManager.Instance.getWindow(enWinID.WI_Tips)!.Node.Children
+                .Where(static tip => tip.IsLive && tip.Require<UiGroup>().Alpha > 0.05f)];
+            low.AddRange(shown.Select(static tip => ScreenArea(tip.Rect)).Where(static area => area.Min.Y < Screen.Size.Y * 2 / 3)
+                .Select(static area => $"{area.Min}"));
+            return shown.Count == 0;
+        });
+
+        Assert.True(low.Count == 0, string.Join(", ", low.Distinct()));
+    }
+
+    [Fact]
     public void A_free_first_upgrade_reads_free_and_says_whence_and_the_window_tells_how_selling_pays()
     {
         Begin();
