@@ -34,6 +34,9 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
     private readonly List<Vector3> _road = [];
     private int _spot = -1;
 
+    /// <summary>The joystick's corner is ringed, with the walking keys in it, while the lesson is to walk.</summary>
+    private bool _isCornerRinged;
+
     private UiImage _arrow = null!;
     private UiStack _card = null!;
     private UiGroup _fading = null!;
@@ -77,8 +80,21 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
         _arrow.Enabled = tip is not null && !GivesWay;
         float bob = BobHeight * (1 + MathF.Sin((float)(Clock.UnscaledNow * BobsPerSecond * Math.Tau)));
         _arrow.Node.Position = new Vector3(tip.GetValueOrDefault() + Vector2.UnitY * bob, 0);
+        RingTheJoystick(tutorial.Lesson == Lesson.Walk);
         StandClearOfTheRoad();
         _fading.Alpha = IsOverAMonster() ? SeeThrough : 1;
+    }
+
+    private void RingTheJoystick(bool isWanted)
+    {
+        if (isWanted == _isCornerRinged || Named("Steering")?.Get<JoystickEvent>() is not { } joystick)
+            return;
+        _isCornerRinged = isWanted;
+        EventManager.Instance.emit(isWanted ? "GuideSpriteShow" : "GuideSpriteHide");
+
+        // The ring would stay until the next press on the corner; the joystick takes its pictures down as it is turned off.
+        if (!isWanted)
+            (joystick.Enabled, joystick.Enabled) = (false, true);
     }
 
     /// <summary>Moves the card to another of its spots once that spot has less of the road and its monsters under it.</summary>

@@ -98,6 +98,20 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
+    public void The_joystick_corner_shows_the_walking_keys_during_the_walking_lesson_only()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        RunFrames(3);
+        bool walking = Battle.Tutorial!.Lesson == Lesson.Walk && Drawn();
+        PlayUntil(static () => Battle.Tutorial!.Lesson != Lesson.Walk);
+        RunFrames(2);
+
+        Assert.Equal((true, false), (walking, Drawn()));
+
+        static bool Drawn() => Find("Joystick").GetAllInChildren<UiImage>().Count > 0;
+    }
+
+    [Fact]
     public void A_wave_preview_counts_the_halves_that_a_splitting_monster_adds()
     {
         Scripts.Play(SetupOf(Tutorial));

@@ -131,6 +131,25 @@ public sealed class FloatingNumbers(Battle battle) : Component
             return;
         number.Amount += Math.Abs(amount);
         number.Label.Text = TextOf(type, number.Amount);
+        number.Width = WidthOf(type, number.Amount, number.Label);
+    }
+
+    /// <summary>
+    /// A little more than the text takes on the screen, at scale 1, reckoned from its characters: laying the text out in every frame
+    /// would cost more than the numbers themselves.
+    /// </summary>
+    private static float WidthOf(enDamageType type, int amount, UiLabel label)
+    {
+        const float DigitShare = 0.7f;
+        if (type is enDamageType.DamageType_Dodge or enDamageType.DamageType_Immunity)
+            return label.Text.Length * label.FontSize;
+        float signs = type switch
+        {
+            enDamageType.DamageType_Coin => 1.5f,
+            enDamageType.DamageType_Add or enDamageType.DamageType_Critical or enDamageType.DamageType_ZhiMingYiJi => 1,
+            _ => 0,
+        };
+        return ((int)MathF.Floor(MathF.Log10(Math.Max(amount, 1))) + 1 + signs) * DigitShare * label.FontSize;
     }
 
     private Number? Recent(object? target, enDamageType type)
@@ -177,6 +196,9 @@ public sealed class FloatingNumbers(Battle battle) : Component
         public float Drift;
         public float Age;
 
+        /// <summary>How wide the text is at scale 1.</summary>
+        public float Width;
+
         private readonly UiGroup _fading = label.Node.Add<UiGroup>();
 
         public UiLabel Label => label;
@@ -189,7 +211,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
             get
             {
                 float scale = label.Node.WorldScale.X;
-                Vector2 size = new Vector2(label.PreferredWidth, label.FontSize) * scale;
+                Vector2 size = new Vector2(Width, label.FontSize) * scale;
                 return new Area(label.Node.Position.AsVector2() - size / 2, size);
             }
         }
