@@ -48,5 +48,19 @@ public sealed class SoundTests : ScriptTest
         Assert.InRange(heard.Max(MathF.Abs), musicHeard * Loudest(lobby, heard.Length / 2) * 0.5f, (musicHeard * Loudest(lobby, heard.Length / 2)) + 1e-6f);
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.7f, 2)]
+    public void With_the_sound_volume_at_0_a_sound_asked_for_by_an_unknown_name_is_not_logged(float volume, int logged)
+    {
+        Launch();
+        Music.Instance!.setSoundVolume(volume);
+
+        BattleSounds.Play("no_such_sound");
+        BattleSounds.PlayAt("no_such_sound", Vector3.Zero);
+
+        Assert.Equal(logged, Logged.Count(static line => line.Contains("音乐文件不存在: no_such_sound")));
+    }
+
     private static float Loudest(SoundClip clip, int frames) => clip.Samples.Result.Take(frames).Max(MathF.Abs);
 }

@@ -73,7 +73,8 @@ public static class Mixer
     {
         lock (Gate)
         {
-            if (!_hasDevice)
+            // A sound that is dropped is decided on before its voice is made, so that a crowd costs no garbage.
+            if (!_hasDevice || (mayDrop && !MakeRoom(clip, new Voice.Rank(clip.Important, Voice.LevelOf(clip, 0, volume), _started))))
                 return null;
 
             Voice voice = new(clip, delay, volume, fadeSeconds)
@@ -83,8 +84,6 @@ public static class Mixer
                 Order = _started++,
                 Rate = mayDrop ? MathF.Pow(2, (_variation.NextSingle() * 2 - 1) * PitchSpread / 1200) : 1,
             };
-            if (mayDrop && !MakeRoom(voice))
-                return null;
             Voices.Add(voice);
             return voice;
         }
@@ -104,8 +103,8 @@ public static class Mixer
             return Voices.Count(voice => voice.Clip == clip && !voice.IsStopping);
     }
 
-    /// <summary>False when the new voice must be dropped.</summary>
-    private static bool MakeRoom(Voice voice)
+    /// <summary>False when the new voice, of <paramref name="clip"/> and ranked <paramref name="rank"/>, must be dropped.</summary>
+    private static bool MakeRoom(SoundClip clip, Voice.Rank rank)
     {
         _counts = _counts with { Asked = _counts.Asked + 1 };
         (int busy, int copies, Voice? quietestCopy, Voice? weakest) = (0, 0, null, null);
@@ -116,30 +115,27 @@ public static class Mixer
             busy++;
             if (!other.MayBeTaken)
                 continue;
-            if (other.Clip == voice.Clip && (++copies == 1 || Weaker(other, quietestCopy!)))
+            if (other.Clip == clip && (++copies == 1 || other.Ranked.IsWeakerThan(quietestCopy!.Ranked)))
                 quietestCopy = other;
-            if (weakest is null || Weaker(other, weakest))
+            if (weakest is null || other.Ranked.IsWeakerThan(weakest.Ranked))
                 weakest = other;
         }
 
         Voice? taken = copies >= MostCopies ? quietestCopy
             : busy < MostVoices ? null
-            : weakest is not null && Weaker(weakest, voice) ? weakest
-            : voice;
-        if (taken == voice)
-            _counts = _counts with { Dropped = _counts.Dropped + 1 };
-        else if (taken is not null)
+            : weakest is not null && weakest.Ranked.IsWeakerThan(rank) ? weakest
+            : null;
+        if (taken is not null)
         {
             taken.Stop();
             _counts = _counts with { Stole = _counts.Stole + 1 };
         }
+        else if (busy >= MostVoices)
+        {
+            _counts = _counts with { Dropped = _counts.Dropped + 1 };
+            return false;
+        }
 
-        return taken != voice;
+        return true;
     }
-
-    /// <summary>Less important, or as important and quieter, or as loud and older.</summary>
-    private static bool Weaker(Voice one, Voice other) =>
-        one.Clip.Important != other.Clip.Important ? other.Clip.Important
-        : one.Level != other.Level ? one.Level < other.Level
-        : one.Order < other.Order;
 }

@@ -32,7 +32,7 @@ internal sealed class Voice
     public float Volume
     {
         get;
-        set => field = value >= 0 && float.IsFinite(value) ? value : 0;
+        set => field = Sane(value);
     }
 
     /// <summary>How fast the clip is played: 1 as it was made, more is higher.</summary>
@@ -45,9 +45,10 @@ internal sealed class Voice
     public long Order { get; init; }
 
     /// <summary>About how loud it is now: its volume by its clip's loudest sample near where it has got to.</summary>
-    public float Level => Volume * (Clip.Outline is { Length: > 0 } outline
-        ? outline[Math.Clamp(_position, 0, outline.Length * SoundClip.OutlineStep - 1) / SoundClip.OutlineStep]
-        : 0.5f);
+    public float Level => LevelOf(Clip, _position, Volume);
+
+    /// <summary>How it weighs against another sound for a voice.</summary>
+    public Rank Ranked => new(Clip.Important, Level, Order);
 
     /// <summary>-1 is left and 1 is right.</summary>
     public float Pan { get; init; }
@@ -69,6 +70,12 @@ internal sealed class Voice
 
     /// <summary>Heard, or about to be: its samples are ready and any delay has passed.</summary>
     public bool IsSounding => _samples.IsCompleted && _position >= 0;
+
+    /// <summary>About how loud a playing of the clip at <paramref name="volume"/> is at the sample <paramref name="position"/>.</summary>
+    public static float LevelOf(SoundClip clip, int position, float volume) =>
+        Sane(volume) * (clip.Outline is { Length: > 0 } outline
+            ? outline[Math.Clamp(position, 0, outline.Length * SoundClip.OutlineStep - 1) / SoundClip.OutlineStep]
+            : 0.5f);
 
     public void Stop(Voice? successor = null)
     {
@@ -115,6 +122,8 @@ internal sealed class Voice
         }
     }
 
+    private static float Sane(float volume) => volume >= 0 && float.IsFinite(volume) ? volume : 0;
+
     /// <summary>The sample after the last is the first again when it loops, and silence when it does not.</summary>
     private float At(float[] samples, int position) =>
         position < samples.Length ? samples[position] : Loop ? samples[position % samples.Length] : 0;
@@ -128,5 +137,15 @@ internal sealed class Voice
 
         _gain = _gain < target ? MathF.Min(target, _gain + _rampStep) : MathF.Max(target, _gain - _rampStep);
         _risen |= _gain == target;
+    }
+
+    /// <param name="Order">Counts up with each voice started, so the larger is the younger.</param>
+    public readonly record struct Rank(bool Important, float Level, long Order)
+    {
+        /// <summary>Less important, or as important and quieter, or as loud and older.</summary>
+        public bool IsWeakerThan(Rank other) =>
+            Important != other.Important ? other.Important
+            : Level != other.Level ? Level < other.Level
+            : Order < other.Order;
     }
 }

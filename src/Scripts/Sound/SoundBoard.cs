@@ -72,8 +72,11 @@ public sealed class SoundBoard : Component
             Play(name, volume, pan);
     }
 
+    /// <summary>With the sound volume at 0 nothing is looked for, and so a name that is unknown is not logged either.</summary>
     private void Play(string name, float volume = 1, float pan = 0)
     {
+        if (_music.getSoundVolume() == 0)
+            return;
         if (_music.Spawn_AudioClip(name) is { } clip)
             Play(clip, volume, pan);
         else

@@ -115,6 +115,30 @@ public sealed class MixerTests : WorldTest
         Assert.Equal(new Mixer.Counts(Mixer.MostCopies + 3, Dropped: 0, Stole: 3), Mixer.Heard);
     }
 
+    [Fact]
+    public void A_sound_that_finds_no_voice_it_may_take_is_dropped_without_a_cost()
+    {
+        SoundClip[] important = [.. Enumerable.Range(0, Mixer.MostVoices / Mixer.MostCopies)
+            .Select(i => Clip($"hero{i}", "sine E4 2s x0.5 decay=0", important: true))];
+        SoundClip hit = Clip("hit", "sine A3 2s x0.5 decay=0");
+        SoundSource sounds = new Node("sounds").Add<SoundSource>();
+        foreach (SoundClip clip in important)
+        {
+            for (int copy = 0; copy < Mixer.MostCopies; copy++)
+                sounds.PlayOnce(clip);
+        }
+
+        sounds.PlayOnce(hit);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            sounds.PlayOnce(hit);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, Mixer.Playing(hit));
+        Assert.Equal(101, Mixer.Heard.Dropped);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData("noise 300>60 1s x0.5 decay=0")]
     [InlineData("noise 1000 1s x0.5 decay=0")]
