@@ -114,13 +114,19 @@ public static class HudUi
 
     public static Colour StarTint(bool isLit) => isLit ? Colour.White : new Colour(0.12f, 0.16f, 0.5f, 0.8f);
 
-    /// <summary>Puts an element above or below a screen point, on the side with more room, and keeps it on the screen.</summary>
-    public static void PlaceBeside(this UiRect rect, Vector2 point, float distance)
+    /// <summary>
+    /// Puts an element above or below a screen point, on the side with more room, and keeps it on the screen. Its bottom stays above
+    /// the floor, a screen height: below the point it would go lower, it goes above the point instead, or as low as the floor lets it.
+    /// </summary>
+    public static void PlaceBeside(this UiRect rect, Vector2 point, float distance, float floor = 0)
     {
         float scale = rect.Node.WorldScale.X;
-        float lift = (rect.Height / 2 + distance) * scale * (point.Y < Screen.Size.Y / 2 ? 1 : -1);
+        float reach = (rect.Height / 2 + distance) * scale;
         Vector2 inset = (rect.Size / 2 + new Vector2(Margin)) * scale;
-        rect.Node.Position = new Vector3(Vector2.Clamp(point + Vector2.UnitY * lift, inset, Screen.Size - inset), 0);
+        float lowest = Math.Max(inset.Y, floor + inset.Y);
+        bool isAbove = point.Y < Screen.Size.Y / 2 || (point.Y - reach < lowest && point.Y + reach <= Screen.Size.Y - inset.Y);
+        Vector2 centre = point + Vector2.UnitY * (isAbove ? reach : -reach);
+        rect.Node.Position = new Vector3(Vector2.Clamp(centre, inset with { Y = lowest }, Vector2.Max(Screen.Size - inset, inset with { Y = lowest })), 0);
     }
 
     /// <summary>Keeps an element's pulse, which a counter that changes in every frame plays again and again.</summary>

@@ -2,7 +2,8 @@ namespace Heartkeep.Scripts;
 
 /// <summary>
 /// The tutorial's face: a card that says what to do, and an arrow that bobs over where to do it. Both give way to the menu and to the
-/// cards of a pick, over which they would lie, and while a wave runs the card lets a monster that walks under it show through.
+/// cards of a pick, over which they would lie. The card stands in the corner that has the least of the road and its monsters under it,
+/// and while a wave runs it lets a monster that walks under it anyway show through.
 /// </summary>
 internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
 {
@@ -15,6 +16,26 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
     private const float EdgeShare = 0.16f;
 
     private const float SeeThrough = 0.3f;
+
+    /// <summary>A monster under the card counts as much as this many squares of road.</summary>
+    private const int MonsterWeight = 8;
+
+    /// <summary>
+    /// Where the card may stand: below the hero's panel, above the joystick's corner, below the minimap. The bottom left corner of
+    /// the card from the screen's, in canvas units, for a canvas and a card of the given sizes.
+    /// </summary>
+    private static readonly Func<Vector2, Vector2, Vector2>[] Spots =
+    [
+        static (canvas, card) => new Vector2(HudUi.Margin, canvas.Y - 150 - card.Y),
+        static (canvas, card) => new Vector2(HudUi.Margin, 190),
+        static (canvas, card) => new Vector2(canvas.X - HudUi.Margin - card.X, canvas.Y - 190 - card.Y),
+    ];
+
+    private readonly List<Vector3> _road = [];
+    private int _spot = -1;
+
+    /// <summary>The joystick's corner is ringed, with the walking keys in it, while the lesson is to walk.</summary>
+    private bool _isCornerRinged;
 
     private UiImage _arrow = null!;
     private UiStack _card = null!;
@@ -37,7 +58,7 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
     protected override void OnCreated()
     {
         UiStack card = _card = Node.Rect.Panel("Lesson").With(static panel => panel.BlocksPointer = false).Bordered(Theme.Accent)
-            .At(Anchor.TopLeft, HudUi.Margin, -150).AsColumn(4).Padded(18, 14).Fitted().Aligned(Anchor.Left)
+            .AsColumn(4).Padded(18, 14).Fitted().Aligned(Anchor.Left)
             .ShownWhile(() => !GivesWay);
         card.Heading("").Tinted(Theme.Accent).Showing(() => tutorial.Lesson, static lesson => TextOf(lesson, ""));
         card.Paragraph("", TextWidth).Showing(() => tutorial.Lesson, static lesson => TextOf(lesson, "_info"));
@@ -59,7 +80,79 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
         _arrow.Enabled = tip is not null && !GivesWay;
         float bob = BobHeight * (1 + MathF.Sin((float)(Clock.UnscaledNow * BobsPerSecond * Math.Tau)));
         _arrow.Node.Position = new Vector3(tip.GetValueOrDefault() + Vector2.UnitY * bob, 0);
+        RingTheJoystick(tutorial.Lesson == Lesson.Walk);
+        StandClearOfTheRoad();
         _fading.Alpha = IsOverAMonster() ? SeeThrough : 1;
+    }
+
+    private void RingTheJoystick(bool isWanted)
+    {
+        if (isWanted == _isCornerRinged || Named("Steering")?.Get<JoystickEvent>() is not { } joystick)
+            return;
+        _isCornerRinged = isWanted;
+        EventManager.Instance.emit(isWanted ? "GuideSpriteShow" : "GuideSpriteHide");
+
+        // The ring would stay until the next press on the corner; the joystick takes its pictures down as it is turned off.
+        if (!isWanted)
+            (joystick.Enabled, joystick.Enabled) = (false, true);
+    }
+
+    /// <summary>Moves the card to another of its spots once that spot has less of the road and its monsters under it.</summary>
+    private void StandClearOfTheRoad()
+    {
+        if (Camera.Main is not { } camera || Node.GetInParents<UiCanvas>() is not { } canvas)
+            return;
+        if (_road.Count == 0)
+            FindRoad();
+
+        float scale = _card.Node.WorldScale.X;
+        (int best, int least) = (_spot, _spot < 0 ? int.MaxValue : Covered(camera, SpotArea(canvas, _spot, scale)));
+        for (int spot = 0; spot < Spots.Length; spot++)
+        {
+            int covered = Covered(camera, SpotArea(canvas, spot, scale));
+            if (covered < least)
+                (best, least) = (spot, covered);
+        }
+
+        if (best == _spot)
+            return;
+        _spot = best;
+        Vector2 corner = Spots[best](canvas.Node.Rect.Size, _card.Rect.Size);
+        _card.At(Anchor.BottomLeft, corner.X, corner.Y);
+    }
+
+    private Area SpotArea(UiCanvas canvas, int spot, float scale) =>
+        new(Spots[spot](canvas.Node.Rect.Size, _card.Rect.Size) * scale, _card.Rect.Size * scale);
+
+    private int Covered(Camera camera, Area area)
+    {
+        int covered = 0;
+        foreach (Vector3 square in _road)
+        {
+            if (area.Contains(camera.ToScreen(square).AsVector2()))
+                covered++;
+        }
+
+        foreach (Monster monster in CharacterManager.Instance.Monsters)
+        {
+            if (area.Contains(camera.ToScreen(monster.CurPos).AsVector2()))
+                covered += MonsterWeight;
+        }
+
+        return covered;
+    }
+
+    private void FindRoad()
+    {
+        MapLayout map = battle.Logic.m_insMapMgr.MapTransform.Require<MapRoot>().Layout;
+        for (int column = 0; column < map.Columns; column++)
+        {
+            for (int row = 0; row < map.Rows; row++)
+            {
+                if (map[column, row] == Ground.Road)
+                    _road.Add(map.CentreOf(column, row));
+            }
+        }
     }
 
     private bool IsOverAMonster()

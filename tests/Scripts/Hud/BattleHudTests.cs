@@ -94,6 +94,78 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void The_window_of_a_trap_leaves_the_upgrade_badges_of_the_trap_bar_in_sight_wherever_the_trap_shows()
+    {
+        Begin();
+        Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
+        ClickMap(site);
+        EventManager.Instance.emit("onFreeStart");
+        CameraControl view = Camera.Main!.Node.Require<CameraControl>();
+        (view.LimitMinX, view.LimitMaxX, view.LimitMinZ, view.LimitMaxZ) = (-200, 200, -200, 200);
+        List<Node> badges = [.. Find("TrapBar").GetAllInChildren<UiButton>().Select(static badge => badge.Node)
+            .Where(static badge => badge.Name == "Upgrade")];
+        Area badge = ScreenArea(badges[0].Rect);
+        List<string> covered = [];
+        for (float height = badge.Max.Y + 20; height < Screen.Size.Y - 100; height += 40)
+        {
+            // The view is panned until the trap shows at that height straight over the badge.
+            Vector2 goal = new(badge.Centre.X, height);
+            for (int nudge = 0; nudge < 5; nudge++)
+            {
+                Vector2 off = OnScreen(site) - goal;
+                EventManager.Instance.emit("SyncCameraPos", new Vector3(off.X, 0, off.Y) / 40);
+                RunSeconds(0.5f);
+            }
+
+            Area sheet = ScreenArea(Find(nameof(TrapWindow)).FindDescendant("Sheet")!.Rect);
+            if (Touch(sheet, badge))
+                covered.Add($"with the trap at {OnScreen(site)}");
+        }
+
+        Assert.NotEmpty(badges);
+        Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
+        Assert.Equal(site, _battle.Selected!.CurPos);
+    }
+
+    [Fact]
+    public void The_picture_of_a_trap_card_leaves_its_stars_and_its_price_in_sight()
+    {
+        Begin();
+        UiLayout.RebuildStale();
+        Node card = Find("Trap1");
+        Area picture = ScreenArea(card.FindDescendant("Picture")!.Rect);
+        List<string> hidden = [.. card.GetAllInChildren<UiRect>().Where(static part => part.Node.Name is "Pips" or "Well")
+            .Where(part => Touch(picture, ScreenArea(part))).Select(part => $"{part.Node.Name} {ScreenArea(part)} under {picture}")];
+
+        Assert.Equal(["Well", "Pips"], [.. card.GetAllInChildren<UiRect>().Select(static part => part.Node.Name)
+            .Where(static name => name is "Pips" or "Well").Distinct()]);
+        Assert.Empty(hidden);
+    }
+
+    [Fact]
+    public void Tips_in_quick_succession_keep_to_the_top_third_and_leave_by_the_top()
+    {
+        Begin();
+        foreach (string tip in (string[])["tip_place_plinth", "tip_diamond", "hud_build_phase"])
+        {
+            UIManager.Instance.addTips(Texts.Of(tip));
+            RunFrames(6);
+        }
+
+        List<string> low = [];
+        RunUntil(() =>
+        {
+            List<Node> shown = [.. UIManager.Instance.getWindow(enWinID.WI_Tips)!.Node.Children
+                .Where(static tip => tip.IsLive && tip.Require<UiGroup>().Alpha > 0.05f)];
+            low.AddRange(shown.Select(static tip => ScreenArea(tip.Rect)).Where(static area => area.Min.Y < Screen.Size.Y * 2 / 3)
+                .Select(static area => $"{area.Min}"));
+            return shown.Count == 0;
+        });
+
+        Assert.True(low.Count == 0, string.Join(", ", low.Distinct()));
+    }
+
+    [Fact]
     public void A_free_first_upgrade_reads_free_and_says_whence_and_the_window_tells_how_selling_pays()
     {
         Begin();
@@ -322,6 +394,33 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void Numbers_over_a_huddle_stay_apart_and_hits_on_one_unit_add_up()
+    {
+        Begin();
+        List<Monster> huddle = [.. Enumerable.Range(0, 8).Select(static i => SpawnMonster(Grunt, new Vector3(20 + i * 0.3f, Floor, RoadZ)))];
+        for (int blow = 0; blow < 3; blow++)
+        {
+            for (int i = 0; i < huddle.Count; i++)
+                huddle[i].onHit(13 + 91 * (i % 2), Hero);
+            RunFrames(5);
+        }
+
+        List<(UiLabel Label, Area Box)> shown = [.. Find("Numbers").Children.Where(static number => number.IsLive)
+            .Select(static number => number.Get<UiLabel>()!).Select(static label => (label, TextBox(label)))];
+        List<string> touching = [.. shown.SelectMany(a => shown.Where(b => a.Label != b.Label && Touch(a.Box, b.Box))
+            .Select(b => $"\"{a.Label.Text}\" at {a.Box.Min} and \"{b.Label.Text}\" at {b.Box.Min}"))];
+
+        Assert.True(touching.Count == 0, string.Join("; ", touching));
+        Assert.Equal(huddle.Count, shown.Count);
+
+        static Area TextBox(UiLabel label)
+        {
+            Vector2 size = new Vector2(label.PreferredWidth, label.FontSize) * label.Node.WorldScale.X;
+            return new Area(label.Node.Position.AsVector2() - size / 2, size);
+        }
+    }
+
+    [Fact]
     public void A_countdown_is_kept_for_the_next_cast_and_the_next_unit()
     {
         Begin();
@@ -434,6 +533,14 @@ public sealed class BattleHudTests : ContentTest
 
     private static IEnumerable<string> ShownTexts() =>
         UIManager.Instance.Node.GetAllInChildren<UiLabel>().Where(static label => label.Node.IsLive).Select(static label => label.Text);
+
+    private static bool Touch(Area a, Area b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static Area ScreenArea(UiRect rect)
+    {
+        Vector2 size = rect.Size * rect.Node.WorldScale.AsVector2();
+        return new Area(rect.ScreenCentre - size / 2, size);
+    }
 
     private static Vector2 OnScreen(Vector3 point) => Camera.Main!.ToScreen(point).AsVector2();
 

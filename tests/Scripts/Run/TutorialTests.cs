@@ -35,31 +35,80 @@ public sealed class TutorialTests : ScriptTest
     }
 
     [Fact]
-    public void The_lesson_lets_a_monster_of_a_wave_that_walks_under_it_show_through()
+    public void A_monster_put_under_the_lesson_is_not_left_hidden_by_it_and_one_beside_the_hero_leaves_it_readable()
     {
         Scripts.Play(SetupOf(Tutorial));
         PlayUntil(static () => CharacterManager.Instance.Monsters.Count > 0);
         Node card = Find("Lesson");
-        float beforeAnyWave = AlphaWithAMonsterUnder();
+        bool hidBeforeAnyWave = ChaseTheCard();
         PlayUntil(static () => Battle.State == enGameState.GAME_STATE_RUN && CharacterManager.Instance.Monsters.Count > 0);
+        Gather(Battle.Logic.m_myPlayer!.CurPos);
+        RunFrames(1);
+        float besideTheHero = card.Get<UiGroup>()!.Alpha;
 
-        Assert.Equal((1, 1, true), (beforeAnyWave, AlphaWithAMonsterAt(Battle.Logic.m_myPlayer!.CurPos), AlphaWithAMonsterUnder() < 1));
+        Assert.Equal((false, 1, false), (hidBeforeAnyWave, besideTheHero, ChaseTheCard()));
 
-        float AlphaWithAMonsterUnder()
+        // Puts monster after monster under the card, wherever it has gone; true when the card stays over one at full strength.
+        bool ChaseTheCard()
         {
-            Ray sight = Camera.Main!.RayThrough(card.Rect.ScreenCentre);
-            float ground = Battle.Logic.m_myPlayer!.CurPos.Y;
-            return AlphaWithAMonsterAt(sight.At((ground - sight.Origin.Y) / sight.Direction.Y));
+            Gather(Battle.Logic.m_myPlayer!.CurPos);
+            bool hides = false;
+            for (int i = 0; i < CharacterManager.Instance.Monsters.Count && i < 3; i++)
+            {
+                Ray sight = Camera.Main!.RayThrough(card.Rect.ScreenCentre);
+                float ground = Battle.Logic.m_myPlayer!.CurPos.Y;
+                CharacterManager.Instance.Monsters[i].CurPos = sight.At((ground - sight.Origin.Y) / sight.Direction.Y);
+                RunFrames(1);
+                hides = card.Get<UiGroup>()!.Alpha == 1 && CharacterManager.Instance.Monsters.Any(monster => Covers(card, monster));
+            }
+
+            return hides;
         }
 
-        float AlphaWithAMonsterAt(Vector3 point)
+        static void Gather(Vector3 point)
         {
-            foreach (Monster other in CharacterManager.Instance.Monsters)
-                other.CurPos = Battle.Logic.m_myPlayer!.CurPos;
-            CharacterManager.Instance.Monsters[0].CurPos = point;
-            RunFrames(1);
-            return card.Get<UiGroup>()!.Alpha;
+            foreach (Monster monster in CharacterManager.Instance.Monsters)
+                monster.CurPos = point;
         }
+    }
+
+    private static bool Covers(Node card, Monster monster)
+    {
+        Vector2 size = card.Rect.Size * card.WorldScale.AsVector2();
+        return new Area(card.Rect.ScreenCentre - size / 2, size).Contains(Camera.Main!.ToScreen(monster.CurPos).AsVector2());
+    }
+
+    [Fact]
+    public void The_lesson_card_stands_clear_of_the_monsters_from_the_first_lesson_to_the_last()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        List<string> covered = [];
+        PlayUntil(() =>
+        {
+            if (Scene.Find("Lesson") is { } card && card.Get<UiGroup>()!.Alpha == 1)
+            {
+                covered.AddRange(CharacterManager.Instance.Monsters
+                    .Where(monster => Covers(card, monster)).Select(monster => $"{Battle.Tutorial!.Lesson}: {monster.CurPos}"));
+            }
+
+            return Battle.Tutorial!.Lesson == Lesson.Done || Battle.Result is not null;
+        });
+
+        Assert.Empty(covered.Distinct());
+    }
+
+    [Fact]
+    public void The_joystick_corner_shows_the_walking_keys_during_the_walking_lesson_only()
+    {
+        Scripts.Play(SetupOf(Tutorial));
+        RunFrames(3);
+        bool walking = Battle.Tutorial!.Lesson == Lesson.Walk && Drawn();
+        PlayUntil(static () => Battle.Tutorial!.Lesson != Lesson.Walk);
+        RunFrames(2);
+
+        Assert.Equal((true, false), (walking, Drawn()));
+
+        static bool Drawn() => Find("Joystick").GetAllInChildren<UiImage>().Count > 0;
     }
 
     [Fact]

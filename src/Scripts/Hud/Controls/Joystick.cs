@@ -1,6 +1,9 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>The on-screen joystick. At rest it shows the keys that do the same.</summary>
+/// <summary>
+/// The on-screen joystick. It shows only while a press on its corner steers with it: at rest the corner stays clear for the map,
+/// since the walking keys do the same. The walking lesson rings the corner and shows those keys there.
+/// </summary>
 public static class Joystick
 {
     private const float AreaSize = 164;
@@ -12,12 +15,13 @@ public static class Joystick
         UiRect view = layer.Box("Steering").Stretched();
         UiRect area = view.Box("Joystick").At(Anchor.BottomLeft).Sized(AreaSize, AreaSize).Tagged(TrapLogic.PassTag);
 
-        UiImage resting = Pad(area, out _);
-        resting.KeyCap("W").At(Anchor.Centre, 0, KeyDistance);
-        resting.KeyCap("A").At(Anchor.Centre, -KeyDistance);
-        resting.KeyCap("S").At(Anchor.Centre, 0, -KeyDistance);
-        resting.KeyCap("D").At(Anchor.Centre, KeyDistance);
+        UiRect resting = area.Box("Resting").Stretched();
         UiImage guide = area.Shape(Colour.Clear, AreaSize).At(Anchor.Centre).Sized(PadSize + 14, PadSize + 14).Bordered(Theme.Accent, 4);
+        UiImage keys = Pad(guide, out _);
+        keys.KeyCap("W").At(Anchor.Centre, 0, KeyDistance);
+        keys.KeyCap("A").At(Anchor.Centre, -KeyDistance);
+        keys.KeyCap("S").At(Anchor.Centre, 0, -KeyDistance);
+        keys.KeyCap("D").At(Anchor.Centre, KeyDistance);
 
         UiImage held = Pad(area, out UiImage thumb);
         UiImage heading = held.Icon("hud_heading", PadSize + 30).At(Anchor.Centre);

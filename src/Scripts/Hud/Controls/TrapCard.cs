@@ -4,6 +4,8 @@ namespace Heartkeep.Scripts;
 public sealed class TrapCard(Battle battle, BattleControls controls, TrapFacts facts, int slot) : ITrapDrap
 {
     private const float Width = 70;
+    private const float PictureSize = 50;
+    private const float PictureTop = 14;
 
     private bool IsInHand => battle.Ghost?.TemplateID == facts.Id;
 
@@ -21,8 +23,9 @@ public sealed class TrapCard(Battle battle, BattleControls controls, TrapFacts f
 
     protected override void OnCreated()
     {
-        UiButton card = Node.Rect.Sized(Width, 86).AsButton(() => controls.ToggleTrap(facts.Id)).Explained(facts.Describe);
-        card.Icon(facts.Picture, 62).At(Anchor.Top, 0, -2)
+        UiButton card = Node.Rect.Sized(Width, 88).AsButton(() => controls.ToggleTrap(facts.Id)).Explained(facts.Describe);
+        // The picture stands below the row of the key and the stars, and above the price, so that it hides neither.
+        card.Icon(facts.Picture, PictureSize).Named("Picture").At(Anchor.Top, 0, -PictureTop)
             .Watching(CanAfford, static (picture, affordable) => picture.Colour = affordable ? Colour.White : HudUi.Dimmed);
         card.Well().Docked(Anchor.Bottom, 20, 3).Rounded(7).Amount("hud_coin", Theme.SmallSize).Showing(() => facts.Price)
             .Watching(CanAfford, static (price, affordable) => price.Colour = affordable ? Theme.Text : Theme.Danger);

@@ -11,6 +11,9 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
 
     private UiStack? _sheet;
 
+    /// <summary>The trap bar and its upgrade badges, found once.</summary>
+    private (Node Bar, List<Node> Badges)? _trapBar;
+
     protected override void Build(UiRect root)
     {
         if (battle.Selected is not { TemplateID: var trapId } trap)
@@ -46,9 +49,28 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
     {
         base.LateStep();
         if (battle.Selected is { } trap && Camera.Main is { } camera)
-            _sheet?.Rect.PlaceBeside(camera.ToScreen(trap.CurPos).AsVector2(), Distance);
+            _sheet?.Rect.PlaceBeside(camera.ToScreen(trap.CurPos).AsVector2(), Distance, TopOfTrapBar());
         else
             Close();
+    }
+
+    /// <summary>The screen height of the top of the trap bar's upgrade badges, which the window must leave in sight.</summary>
+    private float TopOfTrapBar()
+    {
+        if (_trapBar is null && Node.GetInParents<UiCanvas>()?.Node.FindDescendant("TrapBar") is { } found)
+        {
+            _trapBar = (found, [.. found.GetAllInChildren<UiButton>(includeInactive: true)
+                .Select(static badge => badge.Node).Where(static badge => badge.Name == "Upgrade")]);
+        }
+
+        if (_trapBar is not ({ IsLive: true } bar, var badges))
+            return 0;
+        float top = Top(bar.Rect);
+        foreach (Node badge in badges)
+            top = Math.Max(top, Top(badge.Rect));
+        return top;
+
+        static float Top(UiRect rect) => rect.ScreenCentre.Y + rect.Height * rect.Node.WorldScale.Y / 2;
     }
 
     private void Upgrade()
