@@ -99,10 +99,13 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
         }
     }
 
-    /// <summary>Where the text of a number lies on the screen.</summary>
+    /// <summary>
+    /// Where the text of a number lies on the screen, with a quarter of its height to spare on either side: two numbers closer than
+    /// that read as one.
+    /// </summary>
     public static Area BoxOf(UiLabel label)
     {
-        Vector2 size = new Vector2(label.PreferredWidth, label.FontSize) * label.Node.WorldScale.AsVector2();
+        Vector2 size = new Vector2(label.PreferredWidth + label.FontSize / 2, label.FontSize) * label.Node.WorldScale.AsVector2();
         return new Area(label.Rect.ScreenCentre - size / 2, size);
     }
 
