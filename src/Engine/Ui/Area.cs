@@ -14,4 +14,7 @@ public readonly record struct Area(Vector2 Min, Vector2 Size)
     public float Height => Size.Y;
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.Y >= Min.Y && point.X < Max.X && point.Y < Max.Y;
+
+    /// <summary>Whether the two share more than an edge.</summary>
+    public bool Overlaps(Area other) => Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
 }

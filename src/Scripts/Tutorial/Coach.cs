@@ -155,21 +155,9 @@ internal sealed class Coach(Battle battle, Tutorial tutorial) : Component
         }
     }
 
-    private bool IsOverAMonster()
-    {
+    private bool IsOverAMonster() =>
         // The lesson's own grunts wait before any wave, and the card that sends the hero to them must stay readable.
-        if (Camera.Main is not { } camera || battle.State != enGameState.GAME_STATE_RUN)
-            return false;
-        Vector2 size = _card.Rect.Size * _card.Node.WorldScale.AsVector2();
-        Area card = new(_card.Rect.ScreenCentre - size / 2, size);
-        foreach (Monster monster in CharacterManager.Instance.Monsters)
-        {
-            if (card.Contains(camera.ToScreen(monster.CurPos).AsVector2()) || card.Contains(camera.ToScreen(monster.CurPos + 2 * Vector3.UnitY).AsVector2()))
-                return true;
-        }
-
-        return false;
-    }
+        battle.State == enGameState.GAME_STATE_RUN && SeeThroughOverMonsters.IsOverAMonster(_card.Rect);
 
     private static string TextOf(Lesson lesson, string suffix) => Texts.Of($"lesson_{lesson}{suffix}", GameLogic.GuideUpgradeCoin);
 

@@ -446,6 +446,34 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void Health_numbers_over_a_huddle_never_touch_and_the_nearer_unit_keeps_its_own()
+    {
+        Begin();
+        Settings.HealthNumbers = true;
+        List<Monster> huddle = [.. Enumerable.Range(0, 10).Select(i => SpawnMonster(Grunt, Hero.CurPos + new Vector3(2 + i % 5 * 0.25f, 0, i / 5 * 0.3f)))];
+        huddle.ForEach(static monster => monster.onHit(3, Hero));
+        RunFrames(3);
+        List<(HealthBar Bar, Area Box, bool IsShown)> numbers = [.. Find("Bars").GetAllInChildren<HealthBar>()
+            .Where(static bar => bar.m_HPLabel.Node.IsLive)
+            .Select(static bar => (bar, HealthBarPool.BoxOf(bar.m_HPLabel), bar.m_HPLabel.Node.Get<UiGroup>() is not { Alpha: 0 }))];
+        Settings.HealthNumbers = false;
+
+        Vector3 eye = Camera.Main!.Node.Position;
+        List<string> faults =
+        [
+            .. numbers.Where(static a => a.IsShown).SelectMany(a => numbers.Where(b => b.IsShown && a.Bar != b.Bar && a.Box.Overlaps(b.Box))
+                .Select(b => $"{a.Bar.m_HPLabel.Text} at {a.Box.Min} touches {b.Bar.m_HPLabel.Text} at {b.Box.Min}")),
+            .. numbers.Where(static a => !a.IsShown).Where(a => !numbers.Any(b => b.IsShown && b.Box.Overlaps(a.Box)
+                    && (b.Bar.Mine || Vector3.Distance(eye, b.Bar.Char!.CurPos) <= Vector3.Distance(eye, a.Bar.Char!.CurPos))))
+                .Select(static a => $"{a.Bar.m_HPLabel.Text} at {a.Box.Min} is hidden by no nearer number"),
+        ];
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        Assert.Contains(numbers, bar => bar.Bar.Char == Hero && bar.IsShown);
+        Assert.InRange(numbers.Count(static number => number.IsShown), 2, huddle.Count);
+    }
+
+    [Fact]
     public void A_countdown_is_kept_for_the_next_cast_and_the_next_unit()
     {
         Begin();

@@ -91,6 +91,51 @@ public sealed class RoadViewTests : ScriptTest
         Assert.True(walked > 1, $"The hero walked {walked} to the right.");
     }
 
+    [Fact]
+    public void A_monster_under_the_trap_bar_in_a_wave_shows_through_it_until_the_pointer_or_a_trap_in_hand_brings_it_back()
+    {
+        Scripts.Play(SetupOf(Crypt));
+        RunSeconds(1);
+        Click("Pick1");
+        Battle.StartWave();
+        RunUntil(static () => CharacterManager.Instance.Monsters.Count > 0, withinSeconds: 60);
+        InputFeed.MoveTo(Screen.Size / 2);
+        RunUntil(static () => InputFeed.IsEmpty);
+        UiGroup bar = Find("TrapBar").Require<UiGroup>();
+        float beside = AfterHolding(Battle.Hero.CurPos);
+        float under = AfterHolding(UnderTheBar());
+
+        InputFeed.MoveTo(bar.Node.Rect.ScreenCentre);
+        RunUntil(static () => InputFeed.IsEmpty);
+        float pointed = AfterHolding(UnderTheBar(), frames: 1);
+        InputFeed.MoveTo(Screen.Size / 2);
+        RunUntil(static () => InputFeed.IsEmpty);
+        AfterHolding(UnderTheBar());
+        InputFeed.Tap(Key.Digit1);
+        float inHand = AfterHolding(UnderTheBar(), frames: 2);
+
+        Assert.Equal((1, SeeThroughOverMonsters.SeeThrough, 1, 1), (beside, under, pointed, inHand));
+
+        Vector3 UnderTheBar()
+        {
+            Ray sight = Camera.Main!.RayThrough(bar.Node.Rect.ScreenCentre);
+            return sight.At((Battle.Hero.CurPos.Y - sight.Origin.Y) / sight.Direction.Y);
+        }
+
+        // Keeps every monster at the point for some frames, and tells how strongly the bar is drawn then.
+        float AfterHolding(Vector3 point, int frames = 30)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                foreach (Monster monster in CharacterManager.Instance.Monsters)
+                    monster.CurPos = point;
+                RunFrames(1);
+            }
+
+            return bar.Alpha;
+        }
+    }
+
     private static bool IsDrawn(Node panel) => panel.GetAllInChildren<UiImage>().Count > 0;
 
     /// <summary>The panels that lie over the map; the joystick only while one of its pictures shows.</summary>

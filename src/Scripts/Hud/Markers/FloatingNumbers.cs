@@ -70,7 +70,7 @@ public sealed class FloatingNumbers(Battle battle) : Component
             Area box = number.Box;
             for (int other = 0; other < i; other++)
             {
-                if (!Overlap(box, _placed[other]))
+                if (!box.Overlaps(_placed[other]))
                     continue;
                 box = box with { Min = new Vector2(box.Min.X, _placed[other].Max.Y + Gap) };
                 other = -1;
@@ -80,8 +80,6 @@ public sealed class FloatingNumbers(Battle battle) : Component
             number.Label.Node.Position += new Vector3(0, box.Min.Y - number.Box.Min.Y, 0);
         }
     }
-
-    private static bool Overlap(Area a, Area b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static (uint Colour, float Size) LookOf(enDamageType type, bool isOwnSide) => type switch
     {

@@ -15,6 +15,12 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
     private readonly Dictionary<Character, int> _lent = [];
     private readonly Stack<int> _spare = new();
 
+    // What the numbers of the bars take in every frame, kept to spare lists; by the bar's number, or in the order of nearness.
+    private readonly List<UiGroup> _numberFades = [];
+    private float[] _nearness = [];
+    private int[] _byNearness = [];
+    private Area[] _kept = [];
+
     /// <summary>Null for a number that is not lent.</summary>
     public HealthBar? this[int index] => (uint)index < _bars.Count && _bars[index].Char is not null ? _bars[index] : null;
 
@@ -54,6 +60,55 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
         return true;
     }
 
+    /// <summary>
+    /// In a crowd the bars stand close, and the numbers over them would run together: where two numbers would touch, only the one
+    /// over the unit nearer the eye shows. The own side's numbers always show, so while the others' are not asked for there is nothing
+    /// to keep apart.
+    /// </summary>
+    public void KeepNumbersApart(Vector3 eye)
+    {
+        if (_nearness.Length < _bars.Count)
+            (_nearness, _byNearness, _kept) = (new float[_bars.Capacity], new int[_bars.Capacity], new Area[_bars.Capacity]);
+
+        int shown = 0;
+        for (int i = 0; i < _bars.Count; i++)
+        {
+            HealthBar bar = _bars[i];
+            if (!GameConst.ShowHealth || bar.Char is not { } unit || !bar.Node.Active || !bar.m_Slider.Node.Active || !bar.m_HPLabel.Node.Active)
+            {
+                _numberFades[i].Alpha = 1;
+                continue;
+            }
+
+            _nearness[shown] = bar.Mine ? -1 : Vector3.DistanceSquared(eye, unit.CurPos);
+            _byNearness[shown++] = i;
+        }
+
+        Array.Sort(_nearness, _byNearness, 0, shown);
+        int kept = 0;
+        for (int n = 0; n < shown; n++)
+        {
+            int i = _byNearness[n];
+            Area box = BoxOf(_bars[i].m_HPLabel);
+            bool touches = false;
+            for (int other = 0; other < kept && !touches; other++)
+                touches = box.Overlaps(_kept[other]);
+            _numberFades[i].Alpha = touches ? 0 : 1;
+            if (!touches)
+                _kept[kept++] = box;
+        }
+    }
+
+    /// <summary>
+    /// Where the text of a number lies on the screen, with a quarter of its height to spare on either side: two numbers closer than
+    /// that read as one.
+    /// </summary>
+    public static Area BoxOf(UiLabel label)
+    {
+        Vector2 size = new Vector2(label.PreferredWidth + label.FontSize / 2, label.FontSize) * label.Node.WorldScale.AsVector2();
+        return new Area(label.Rect.ScreenCentre - size / 2, size);
+    }
+
     private static UiSlider Gauge(UiImage track, UiElement holder, Colour colour) =>
         holder.Node.Add(new UiSlider { FillImage = track.Shape(colour, Rim).Stretched(Rim) });
 
@@ -66,6 +121,8 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
         UiImage track = root.Shape(Track, 2 * Rim).Sized(Width, isForShields ? 14 : Height).At(Anchor.Centre, 0, isForShields ? 17 : 0);
         UiSlider trail = Gauge(track, track.Box("Trail"), Trail);
         UiSlider main = Gauge(track, track, HudUi.Shield);
+        UiLabel number = track.Label(size: 30).Bold().Outlined(3).Sized(2 * Width, 34).At(Anchor.Centre, 0, 28);
+        _numberFades.Add(number.Node.Add<UiGroup>());
         UiImage weakness = track.Shape(Track, 2 * Rim).Sized(Width, 14).At(Anchor.Centre, 0, -17);
         return root.Node.Add(new HealthBar
         {
@@ -74,7 +131,7 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
             m_FillImage = main.FillImage!,
             m_WeaknessSlider = Gauge(weakness, weakness, HudUi.Arcane),
             m_BossBorder = track.Shape(Colour.Clear, 2 * Rim).Stretched(-1).Bordered(Theme.Accent).Hidden().Node,
-            m_HPLabel = track.Label(size: 30).Bold().Outlined(3).Sized(2 * Width, 34).At(Anchor.Centre, 0, 28),
+            m_HPLabel = number,
         });
     }
 }

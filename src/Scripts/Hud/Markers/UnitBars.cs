@@ -43,6 +43,13 @@ public sealed class UnitBars(Battle battle) : Component
         }
     }
 
+    /// <summary>The bars have placed themselves by now, or did in the frame before, which serves as well.</summary>
+    protected override void LateStep()
+    {
+        if (Camera.Main is { } camera)
+            _health.KeepNumbersApart(camera.Node.Position);
+    }
+
     private static Character UnitOf(Args args) => args.Get<Character>("character");
 
     private static float Number(Args args, string key) => Convert.ToSingle(args[key]);

@@ -14,6 +14,8 @@ public static class ActionBar
             UpgradeTab(place, battle, facts);
         }
 
+        traps.Node.Add(new SeeThroughOverMonsters(battle));
+
         // A pick can add a skill, or put another in its place.
         int skillChanges = 0;
         battle.On("updateHeroSkill", _ => skillChanges++);
@@ -23,6 +25,7 @@ public static class ActionBar
             foreach ((int slot, FightSkill skill) in battle.Skills.Index())
                 bar.Card($"Skill{slot + 1}").Node.Add(new SkillButton(battle, controls, skill, slot));
         });
+        skills.Node.Add(new SeeThroughOverMonsters(battle));
 
         StartButton(layer, battle);
         PlacingStrip(layer, battle, controls);
