@@ -130,12 +130,8 @@ public sealed class BattleHud : Component
 
     private void TellPick(int pickId, int repaid)
     {
-        if (_battle.ContractOf(pickId) is not { } trapId)
-            return;
-        string pick = Texts.Of($"pick_{pickId}");
-        string? name = trapId > 0 ? Texts.NameOf(Catalogue.Row("StaticTrap", trapId)) : null;
-        _windows.addTips(name is null ? Texts.Of("hud_contract_none", pick)
-            : repaid > 0 ? Texts.Of("hud_contract_repaid", pick, name, repaid) : Texts.Of("hud_contract", pick, name));
+        if (ContractTexts.Taken(_battle, pickId, repaid) is { } told)
+            _windows.addTips(told);
     }
 
     private void TellDiamond()

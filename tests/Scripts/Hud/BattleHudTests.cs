@@ -9,6 +9,9 @@ public sealed class BattleHudTests : ContentTest
     private const int FreeUpgradeOfAFullBar = 5908;
     private const int Reinforced = 3307;
     private const int EndlessHost = 910001;
+    private const int Blade = 10020;
+    private const int TowerContract = 3155;
+    private const int TrapContract = 3156;
 
     private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
 
@@ -191,25 +194,35 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
-    public void A_free_first_upgrade_reads_free_and_says_whence_and_the_window_tells_how_selling_pays()
+    public void A_free_first_upgrade_reads_free_says_that_it_is_one_only_and_the_window_tells_how_selling_pays()
     {
-        Begin();
+        Begin(traps: [Crossbow, Blade]);
         // As a full trap bar gives it at the start; the coin makes the bar look at its prices again.
         Characters.Buff_Add(FreeUpgradeOfAFullBar, 1);
         Room.onSetCoin(999);
         RunFrames(1);
-        UiLabel badge = Find("Trap1").FindDescendant("Upgrade")!.GetInChildren<UiLabel>()!;
-        Assert.Equal(Texts.Of("hud_free"), badge.Text);
+        UiLabel[] badges =
+            [.. _battle.UsableTraps.Select(static (_, slot) => Find($"Trap{slot + 1}").FindDescendant("Upgrade")!.GetInChildren<UiLabel>()!)];
+        Assert.Equal(2, badges.Length);
+        Assert.All(badges, static badge => Assert.Equal(Texts.Of("hud_free"), badge.Text));
+        Assert.True(Find("FreeUpgrade").IsLive);
+        Assert.Contains(Texts.Of("hud_free_one"), ShownTexts());
         Assert.Contains(Texts.Of("hud_free_by_bar", 8), new TrapFacts(_battle, Crossbow).DescribeUpgrade().Body);
 
         Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
         int coin = Room.Coin;
         ClickMap(site);
         Assert.Contains(Texts.Of("hud_refund_new", Maths.RoundToInt(Hero.GetBusiness() * 100)), ShownTexts());
+        Assert.Contains(Texts.Of("hud_free_by_bar", 8), ShownTexts());
         Click("Upgrade", within: nameof(TrapWindow));
         RunFrames(1);
+
+        // Spent: every badge quotes its price in the same frame, and the note is gone.
         Assert.Equal((1, coin), (Room.onGetTrapLevelById(Crossbow), Room.Coin));
-        Assert.Equal($"{_battle.UpgradePriceOf(Crossbow)}", badge.Text);
+        Assert.Equal(
+            [.. _battle.UsableTraps.Select(trapId => $"{_battle.UpgradePriceOf(trapId)}")], badges.Select(static badge => badge.Text));
+        Assert.All(_battle.UsableTraps, trapId => Assert.True(_battle.UpgradePriceOf(trapId) > 0));
+        Assert.False(Find("FreeUpgrade").IsLive);
     }
 
     [Fact]
@@ -325,15 +338,17 @@ public sealed class BattleHudTests : ContentTest
     public void A_contract_names_what_it_applies_to_and_a_held_wave_says_what_it_paid()
     {
         SetWaves(Round(Grunt), Round(Grunt, award: 120));
-        LoadContent();
-        const int TowerContract = 3155;
-        GlobalTable.Instance.replaceTable(
-            Json.Object(($"{TowerContract}", Catalogue.Row("StaticRandomskill", TowerContract))), "StaticRandomskill");
+        OfferOnly(TowerContract);
         Begin();
 
+        // The bar's crossbow is drawn though none stands: nothing is repaid, and the player is told so.
         string crossbow = Texts.NameOf(Catalogue.Row("StaticTrap", Crossbow));
-        Assert.Equal(Crossbow, _battle.ContractOf(TowerContract));
+        Assert.Equal((Crossbow, enTrapType.TrapType_Tower), _battle.ContractOf(TowerContract));
         Assert.Contains(Texts.Of("hud_contract", Texts.Of($"pick_{TowerContract}"), crossbow), ShownTexts());
+        Assert.Contains(Texts.Of("hud_contract_unbuilt"), PickNote());
+        BuildTrap(Crossbow, Plinth);
+        Assert.DoesNotContain(Texts.Of("hud_contract_unbuilt"), PickNote());
+        Assert.Contains(Texts.Of("hud_contract_applies", crossbow), PickNote());
 
         Click("StartWave");
         RunUntil(() => _battle.Wave == 2 && _battle.IsBuildPhase, withinSeconds: 120);
@@ -343,6 +358,39 @@ public sealed class BattleHudTests : ContentTest
         Assert.True(coin >= 120, $"{coin}");
         string told = fromBonuses > 0 ? Texts.Of("hud_wave_award_bonus", 1, coin, fromBonuses) : Texts.Of("hud_wave_award", 1, coin);
         Assert.Contains(told, ShownTexts());
+    }
+
+    [Theory]
+    [InlineData(TowerContract, Blade, 0, "hud_contract_no_tower")]
+    [InlineData(TrapContract, Crossbow, 0, "hud_contract_no_trap")]
+    [InlineData(TowerContract, Crossbow, 3, "")]
+    public void A_contract_says_what_it_repaid_and_claims_nothing_when_the_bar_has_none_of_its_kind(
+        int contract, int trap, int built, string none)
+    {
+        OfferOnly(contract);
+        Begin(takesPick: false, traps: trap);
+        for (int copy = 0; copy < built; copy++)
+            BuildTrap(Crossbow, Plinth + new Vector3(4 * (copy - 1), 0, 0));
+        RunUntil(() => _battle.Offers.Count > 0);
+        RunSeconds(PickWindow.GraceSeconds);
+        int coin = Room.Coin;
+        Click("Pick1");
+
+        string pick = Texts.Of($"pick_{contract}");
+        int repaid = Room.Coin - coin;
+        if (none != "")
+        {
+            Assert.Equal((0, 0), (_battle.ContractOf(contract)!.Value.TrapId, repaid));
+            Assert.Contains(Texts.Of("hud_contract_none", pick, Texts.Of(none)), ShownTexts());
+            Assert.Contains(Texts.Of(none), PickNote());
+            Assert.DoesNotContain(Texts.Of("hud_contract_applies", ""), PickNote());
+        }
+        else
+        {
+            Assert.True(repaid > 0, $"{repaid}");
+            Assert.Contains(Texts.Of("hud_contract_repaid", pick, Texts.NameOf(Catalogue.Row("StaticTrap", trap)), repaid), ShownTexts());
+            Assert.DoesNotContain(Texts.Of("hud_contract_unbuilt"), PickNote());
+        }
     }
 
     [Fact]
@@ -624,11 +672,31 @@ public sealed class BattleHudTests : ContentTest
         PlayInput();
     }
 
-    private void Begin(bool takesPick = true, int dungeon = ProvingGround)
+    /// <summary>Makes a pick the only one on offer.</summary>
+    private void OfferOnly(int pickId)
+    {
+        LoadContent();
+        GlobalTable.Instance.replaceTable(Json.Object(($"{pickId}", Catalogue.Row("StaticRandomskill", pickId))), "StaticRandomskill");
+    }
+
+    /// <summary>What the icon of the one pick taken tells as the pointer rests on it.</summary>
+    private static string PickNote()
+    {
+        List<string> before = [.. ShownTexts()];
+        InputFeed.MoveTo(Find("Picks").GetInChildren<UiImage>()!.Node.Rect.ScreenCentre);
+        PlayInput();
+        RunSeconds(1);
+        string shown = string.Join("\n", ShownTexts().Except(before));
+        InputFeed.MoveTo(Screen.Size / 2);
+        PlayInput();
+        return shown;
+    }
+
+    private void Begin(bool takesPick = true, int dungeon = ProvingGround, params int[] traps)
     {
         LoadContent();
         i18n.Instance.setLanguage("en");
-        RunSetup setup = new(Catalogue.FindDungeon(dungeon)!, 0, new Loadout(HeroId, [Crossbow], []));
+        RunSetup setup = new(Catalogue.FindDungeon(dungeon)!, 0, new Loadout(HeroId, traps is [] ? [Crossbow] : [.. traps], []));
         BattleExits exits = new(() => _exits.Add("leave"), () => _exits.Add("retry"));
         _battle = Battle.Start(setup, attach: battle => BattleHud.Attach(battle, exits))!;
         Hero.CurPos = Plinth - new Vector3(5, 0, 0);

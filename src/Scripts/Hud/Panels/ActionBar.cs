@@ -27,6 +27,7 @@ public static class ActionBar
         });
         skills.Node.Add(new SeeThroughOverMonsters(battle));
 
+        FreeUpgradeNote(layer, battle);
         StartButton(layer, battle);
         PlacingStrip(layer, battle, controls);
         Strip(layer, () => "hud_aim_hint", () => battle.Aiming is not null).KeyButton("hud_cancel", "Esc", battle.CancelAiming).Sized(116, 32);
@@ -38,6 +39,19 @@ public static class ActionBar
             .Explained(facts.DescribeUpgrade);
         tab.Amount("hud_upgrade", 13).Telling(() => facts.UpgradePrice, static price => price == 0 ? Texts.Of("hud_free") : $"{price}");
         tab.Costing(() => facts.UpgradePrice).ShownWhile(() => facts.UpgradePrice is not null);
+    }
+
+    /// <summary>
+    /// Every badge reads "Free" while the battle's free upgrade stands, as any kind may take it; the note above them says that it is
+    /// one upgrade, the first. It keeps to the build phase, out of the way of the road and of the strip that a trap in hand shows.
+    /// </summary>
+    private static void FreeUpgradeNote(UiElement layer, Battle battle)
+    {
+        UiStack note = layer.Panel("FreeUpgrade").At(Anchor.Bottom, -30, 140).AsRow(6).Padded(10, 4).Fitted();
+        note.Icon("hud_upgrade", 16);
+        note.Label(Texts.Of("hud_free_one"), 14).Tinted(Theme.Accent);
+        note.ShownWhile(() => battle.Room.IsNextUpgradeFree && battle.State == enGameState.GAME_GAME_REDAY && battle.Ghost is null
+            && battle.Aiming is null);
     }
 
     private static void StartButton(UiElement layer, Battle battle)

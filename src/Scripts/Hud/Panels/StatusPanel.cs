@@ -40,15 +40,11 @@ public static class StatusPanel
         foreach ((int pickId, SelectBuffInfo taken) in battle.Logic.SelectBuffMgr)
         {
             UiImage frame = grid.Icon(PickWindow.PictureOf(pickId))
-                .Explained(() => (Texts.Of($"pick_{pickId}"), Texts.Of($"pick_{pickId}_info") + AppliesTo(battle.ContractOf(pickId))));
+                .Explained(() => (Texts.Of($"pick_{pickId}"), Texts.Of($"pick_{pickId}_info") + ContractTexts.Note(battle, pickId)));
             if (taken.level > 1)
                 frame.Label($"{taken.level}", 12).Bold().Outlined().At(Anchor.BottomRight, -1, -2);
         }
     }
-
-    private static string AppliesTo(int? contracted) => contracted is > 0 and int trapId
-        ? "<br>" + Ui.Coloured(Texts.Of("hud_contract_applies", Texts.NameOf(Catalogue.Row("StaticTrap", trapId))), Theme.Accent)
-        : "";
 
     /// <summary>
     /// The dungeon's rules and goals. While a wave runs, the rules, which were read before it, make way for the road below them;
