@@ -214,6 +214,7 @@ public sealed class BattleHudTests : ContentTest
         ClickMap(site);
         Assert.Contains(Texts.Of("hud_refund_new", Maths.RoundToInt(Hero.GetBusiness() * 100)), ShownTexts());
         Assert.Contains(Texts.Of("hud_free_by_bar", 8), ShownTexts());
+        Assert.False(Find("FreeUpgrade").IsLive);
         Click("Upgrade", within: nameof(TrapWindow));
         RunFrames(1);
 
@@ -363,9 +364,9 @@ public sealed class BattleHudTests : ContentTest
     [Theory]
     [InlineData(TowerContract, Blade, 0, "hud_contract_no_tower")]
     [InlineData(TrapContract, Crossbow, 0, "hud_contract_no_trap")]
-    [InlineData(TowerContract, Crossbow, 3, "")]
+    [InlineData(TowerContract, Crossbow, 3, "hud_contract_repaid")]
     public void A_contract_says_what_it_repaid_and_claims_nothing_when_the_bar_has_none_of_its_kind(
-        int contract, int trap, int built, string none)
+        int contract, int trap, int built, string told)
     {
         OfferOnly(contract);
         Begin(takesPick: false, traps: trap);
@@ -378,17 +379,18 @@ public sealed class BattleHudTests : ContentTest
 
         string pick = Texts.Of($"pick_{contract}");
         int repaid = Room.Coin - coin;
-        if (none != "")
+        string name = Texts.NameOf(Catalogue.Row("StaticTrap", trap));
+        Assert.Equal(built > 0, repaid > 0);
+        if (built == 0)
         {
-            Assert.Equal((0, 0), (_battle.ContractOf(contract)!.Value.TrapId, repaid));
-            Assert.Contains(Texts.Of("hud_contract_none", pick, Texts.Of(none)), ShownTexts());
-            Assert.Contains(Texts.Of(none), PickNote());
+            Assert.Equal(0, _battle.ContractOf(contract)!.Value.TrapId);
+            Assert.Contains(Texts.Of("hud_contract_none", pick, Texts.Of(told)), ShownTexts());
+            Assert.Contains(Texts.Of(told), PickNote());
             Assert.DoesNotContain(Texts.Of("hud_contract_applies", ""), PickNote());
         }
         else
         {
-            Assert.True(repaid > 0, $"{repaid}");
-            Assert.Contains(Texts.Of("hud_contract_repaid", pick, Texts.NameOf(Catalogue.Row("StaticTrap", trap)), repaid), ShownTexts());
+            Assert.Contains(Texts.Of(told, pick, name, repaid), ShownTexts());
             Assert.DoesNotContain(Texts.Of("hud_contract_unbuilt"), PickNote());
         }
     }

@@ -43,7 +43,8 @@ public static class ActionBar
 
     /// <summary>
     /// Every badge reads "Free" while the battle's free upgrade stands, as any kind may take it; the note above them says that it is
-    /// one upgrade, the first. It keeps to the build phase, out of the way of the road and of the strip that a trap in hand shows.
+    /// one upgrade, the first. It keeps to the build phase, out of the way of the road, of the strip that a trap in hand shows and of
+    /// a trap's window, which tells the same.
     /// </summary>
     private static void FreeUpgradeNote(UiElement layer, Battle battle)
     {
@@ -51,7 +52,7 @@ public static class ActionBar
         note.Icon("hud_upgrade", 16);
         note.Label(Texts.Of("hud_free_one"), 14).Tinted(Theme.Accent);
         note.ShownWhile(() => battle.Room.IsNextUpgradeFree && battle.State == enGameState.GAME_GAME_REDAY && battle.Ghost is null
-            && battle.Aiming is null);
+            && battle.Aiming is null && battle.Selected is null);
     }
 
     private static void StartButton(UiElement layer, Battle battle)
