@@ -37,7 +37,10 @@ public static class ActionBar
     {
         UiButton tab = card.Button("", () => battle.Upgrade(facts.Id)).Named("Upgrade").Sized(62, 22).At(Anchor.Top, 0, 25)
             .Explained(facts.DescribeUpgrade);
-        tab.Amount("hud_upgrade", 13).Telling(() => facts.UpgradePrice, static price => price == 0 ? Texts.Of("hud_free") : $"{price}");
+        // The free upgrade is the first one only, which the badge says in place of its arrow.
+        UiLabel amount = tab.Amount("hud_upgrade", 13)
+            .Telling(() => facts.UpgradePrice, static price => price == 0 ? Texts.Of("hud_free") : $"{price}");
+        amount.Node.Parent!.GetInChildren<UiImage>()!.ShownWhile(() => facts.UpgradePrice != 0);
         tab.Costing(() => facts.UpgradePrice).ShownWhile(() => facts.UpgradePrice is not null);
     }
 
