@@ -16,7 +16,9 @@ public static class ContractTexts
         if (trapId == 0)
             return Texts.Of("hud_contract_none", pick, NoneOf(kind));
         string name = NameOf(trapId);
-        return battle.Room.getCreateTrap(trapId) > 0 ? Texts.Of("hud_contract_repaid", pick, name, repaid) : Texts.Of("hud_contract", pick, name);
+        return battle.Room.getCreateTrap(trapId) > 0
+            ? Texts.Of("hud_contract_repaid", pick, name, repaid)
+            : Texts.Of("hud_contract", pick, name);
     }
 
     /// <summary>The lines that the pick's icon adds to its card text, as things stand now; empty for a pick that is no contract.</summary>
