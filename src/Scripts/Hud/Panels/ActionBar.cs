@@ -46,8 +46,8 @@ public static class ActionBar
 
     /// <summary>
     /// Every badge reads that the first upgrade is free while the battle's free upgrade stands, as any kind may take it; the note
-    /// above them says that it is one upgrade only. It keeps to the build phase, out of the way of the road, of the strip that a trap in hand shows and of
-    /// a trap's window, which tells the same.
+    /// above them says that it is one upgrade only. It keeps to the build phase, out of the way of the road, of the strip that a trap
+    /// in hand shows and of a trap's window, which tells the same.
     /// </summary>
     private static void FreeUpgradeNote(UiElement layer, Battle battle)
     {
