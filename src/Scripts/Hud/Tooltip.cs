@@ -35,7 +35,7 @@ public sealed class Tooltip(Func<(string Title, string Body)> describe) : Compon
         if (text.Body.Length > 0)
             _sheet.Paragraph(text.Body, Width - 2 * Padding, 15);
         UiLayout.Rebuild(_sheet.Node);
-        _sheet.Rect.PlaceBeside(Node.Rect.ScreenCentre, Node.Rect.Height / 2 + Distance);
+        _sheet.Rect.PlaceBeside(Node.Rect.ScreenCentre, Node.Rect.Height / 2 + Distance, leavesPanelsInSight: true);
     }
 
     private void Hide()
