@@ -185,7 +185,7 @@ public sealed class BattleHudTests : ContentTest
     [Theory]
     [InlineData("en")]
     [InlineData("zh")]
-    public void Tips_after_a_pick_keep_clear_of_the_banner_the_preview_and_the_wave_counter_until_they_have_gone(string language)
+    public void Tips_after_a_pick_keep_clear_of_the_banner_the_preview_the_wave_counter_and_the_hero_health_until_they_have_gone(string language)
     {
         Begin();
         i18n.Instance.setLanguage(language);
@@ -199,12 +199,14 @@ public sealed class BattleHudTests : ContentTest
         }
 
         Node banner = Find("Banner");
+        UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
         List<string> covered = [];
         RunUntil(() =>
         {
             List<Node> shown = [.. UIManager.Instance.getWindow(enWinID.WI_Tips)!.Node.Children
                 .Where(static tip => tip.IsLive && tip.Require<UiGroup>().Alpha > 0.05f)];
             List<(string Name, Area Area)> kept = TopPanels();
+            kept.Add(("the hero's health", HealthBarPool.BoxOf(health)));
             if (banner.IsLive && banner.Require<UiGroup>().Alpha > 0.05f)
                 kept.Add(("Banner", ScreenArea(banner.Rect)));
             foreach (Node tip in shown)
@@ -665,7 +667,7 @@ public sealed class BattleHudTests : ContentTest
         return new Area(rect.ScreenCentre - size / 2, size);
     }
 
-/// <summary>Opens the window of the trap and frees the view to go anywhere.</summary>
+    /// <summary>Opens the window of the trap and frees the view to go anywhere.</summary>
     private static Vector3 InspectWithAFreeView(Trap trap)
     {
         ClickMap(trap.CurPos);

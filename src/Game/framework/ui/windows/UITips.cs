@@ -12,7 +12,7 @@ public sealed class UITips() : SystemWindow(enWinID.WI_Tips)
     public const float FADE_TIME = 0.7f;
 
     /// <summary>From the window's pivot up to the middle of the first place in the column.</summary>
-    public const float MSG_HEIGHT = 200;
+    public const float MSG_HEIGHT = 260;
 
     /// <summary>Between two tips, and between a tip and a panel kept in sight, in the design's units.</summary>
     private const float Gap = 8;
