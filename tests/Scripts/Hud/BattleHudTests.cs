@@ -647,6 +647,30 @@ public sealed class BattleHudTests : ContentTest
         Assert.False(CounterShown());
     }
 
+    [Fact]
+    public void A_skill_that_comes_under_a_resting_pointer_waits_for_the_pointer_to_move_before_it_explains_itself()
+    {
+        // The lobby's play button stands where the first skill will be, and the pointer rests there as the battle loads and its pick
+        // is taken by key.
+        InputFeed.MoveTo(new Vector2(1089, 56));
+        PlayInput();
+        Begin(takesPick: false);
+        RunSeconds(1);
+        Tap(Key.Digit1);
+        RunSeconds(1);
+        Assert.Empty(_battle.Offers);
+        Assert.True(Pointer.TopHitAt(Input.MousePosition)!.IsWithin(Find("Skill1")));
+        Assert.Empty(Tooltips());
+
+        InputFeed.MoveTo(Input.MousePosition + new Vector2(3, 0));
+        PlayInput();
+        Assert.Equal([Texts.Of($"skill_{_battle.Skills[0].skillId}")], Tooltips().Select(static texts => texts[0]));
+    }
+
+    private static IEnumerable<string[]> Tooltips() => UIManager.Instance.UI_Normal!.Node.Parent!.Children
+        .Where(static node => node.Name == nameof(Tooltip) && node.IsLive)
+        .Select(static node => node.GetAllInChildren<UiLabel>().Select(static label => label.Text).ToArray());
+
     private static Node Find(string name) => UIManager.Instance.Node.FindDescendant(name)!;
 
     private static IEnumerable<string> ShownTexts() =>
