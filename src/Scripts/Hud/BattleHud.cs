@@ -93,7 +93,9 @@ public sealed class BattleHud : Component
         if (number is null || !_heroHealth.Node.Active)
             return;
         Area box = HealthBarPool.BoxOf(number);
-        _heroHealth.Size = box.Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
+        Vector2 size = box.Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
+        if (size != _heroHealth.Size)
+            _heroHealth.Size = size;
         _heroHealth.Node.Position = new Vector3(box.Centre, 0);
     }
 
