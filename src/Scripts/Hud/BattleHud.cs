@@ -19,6 +19,7 @@ public sealed class BattleHud : Component
     private (string Key, double Time) _lastTip = ("", 0);
     private HealthBar? _heroBar;
     private int _heroBarIndex = -1;
+    private string? _heroHealthText;
     private int _awardsTold;
 
     private BattleHud(Battle battle, BattleExits exits, UIManager windows)
@@ -84,7 +85,7 @@ public sealed class BattleHud : Component
         // The bars are lent out again as units come and go; the hero's changes only when the hero gets a new one.
         if (_battle.Hero.HealthIndex != _heroBarIndex)
         {
-            _heroBarIndex = _battle.Hero.HealthIndex;
+            (_heroBarIndex, _heroHealthText) = (_battle.Hero.HealthIndex, null);
             _heroBar = _bars.Node.GetAllInChildren<HealthBar>().FirstOrDefault(bar => bar.Char == _battle.Hero);
         }
 
@@ -92,11 +93,14 @@ public sealed class BattleHud : Component
         _heroHealth.Node.Active = number is { Node.IsLive: true };
         if (number is null || !_heroHealth.Node.Active)
             return;
-        Area box = HealthBarPool.BoxOf(number);
-        Vector2 size = box.Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
-        if (size != _heroHealth.Size)
-            _heroHealth.Size = size;
-        _heroHealth.Node.Position = new Vector3(box.Centre, 0);
+        // Measuring the text costs, so it is measured again only when the number changes.
+        if (!ReferenceEquals(number.Text, _heroHealthText))
+        {
+            _heroHealthText = number.Text;
+            _heroHealth.Size = HealthBarPool.BoxOf(number).Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
+        }
+
+        _heroHealth.Node.Position = new Vector3(number.Rect.ScreenCentre, 0);
     }
 
     private T Register<T>(T window) where T : BattleWindow
