@@ -125,25 +125,15 @@ public sealed class BattleHudTests : ContentTest
     public void The_window_of_a_trap_leaves_the_upgrade_badges_of_the_trap_bar_in_sight_wherever_the_trap_shows()
     {
         Begin();
-        Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
-        ClickMap(site);
-        EventManager.Instance.emit("onFreeStart");
-        CameraControl view = Camera.Main!.Node.Require<CameraControl>();
-        (view.LimitMinX, view.LimitMaxX, view.LimitMinZ, view.LimitMaxZ) = (-200, 200, -200, 200);
+        Vector3 site = InspectWithAFreeView(BuildTrap(Crossbow, Plinth));
         List<Node> badges = [.. Find("TrapBar").GetAllInChildren<UiButton>().Select(static badge => badge.Node)
             .Where(static badge => badge.Name == "Upgrade")];
         Area badge = ScreenArea(badges[0].Rect);
         List<string> covered = [];
         for (float height = badge.Max.Y + 20; height < Screen.Size.Y - 100; height += 40)
         {
-            // The view is panned until the trap shows at that height straight over the badge.
-            Vector2 goal = new(badge.Centre.X, height);
-            for (int nudge = 0; nudge < 5; nudge++)
-            {
-                Vector2 off = OnScreen(site) - goal;
-                EventManager.Instance.emit("SyncCameraPos", new Vector3(off.X, 0, off.Y) / 40);
-                RunSeconds(0.5f);
-            }
+            // The trap shows at that height straight over the badge.
+            PanUntilShownAt(site, new Vector2(badge.Centre.X, height));
 
             Area sheet = ScreenArea(Find(nameof(TrapWindow)).FindDescendant("Sheet")!.Rect);
             if (Touch(sheet, badge))
@@ -151,6 +141,31 @@ public sealed class BattleHudTests : ContentTest
         }
 
         Assert.NotEmpty(badges);
+        Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
+        Assert.Equal(site, _battle.Selected!.CurPos);
+    }
+
+    [Fact]
+    public void The_window_of_a_trap_leaves_the_panels_at_the_top_in_sight_wherever_the_trap_shows()
+    {
+        LoadContent();
+        GlobalTable.Instance.replaceTable(
+            Json.Parse($$"""{ "{{ProvingGround}}_0": [{ "type": 118, "value": 1, "doc": "rule_haste_pays" }] }"""), "StaticDungeonCondition");
+        Begin();
+        Vector3 site = InspectWithAFreeView(BuildTrap(Crossbow, Plinth));
+        List<string> covered = [];
+        foreach (float across in (float[])[0.1f, 0.3f, 0.5f, 0.8f])
+        {
+            for (float height = Screen.Size.Y - 60; height > Screen.Size.Y / 2; height -= 60)
+            {
+                PanUntilShownAt(site, new Vector2(Screen.Size.X * across, height));
+
+                Area sheet = ScreenArea(Find(nameof(TrapWindow)).FindDescendant("Sheet")!.Rect);
+                covered.AddRange(TopPanels().Where(panel => Touch(sheet, panel.Area)).Select(panel => $"{panel.Name} with the trap at {OnScreen(site)}"));
+            }
+        }
+
+        Assert.Equal(["Panel", "Preview", "Panel", "Picks", "Conditions"], TopPanels().Select(static panel => panel.Name));
         Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
         Assert.Equal(site, _battle.Selected!.CurPos);
     }
@@ -170,27 +185,77 @@ public sealed class BattleHudTests : ContentTest
         Assert.Empty(hidden);
     }
 
-    [Fact]
-    public void Tips_in_quick_succession_keep_to_the_top_third_and_leave_by_the_top()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void Tips_after_a_pick_keep_clear_of_the_banner_the_preview_the_wave_counter_and_the_hero_health_until_they_have_gone(string language)
     {
         Begin();
-        foreach (string tip in (string[])["tip_place_plinth", "tip_diamond", "hud_build_phase"])
+        i18n.Instance.setLanguage(language);
+        EventManager.Instance.emit("GameReady");
+        RunFrames(2);
+        foreach (string tip in (string[])[Texts.Of("hud_wave_award_bonus", 5, 170, 20), Texts.Of("tip_diamond", 3, 30),
+                     Texts.Of("tip_lesson_first"), Texts.Of("lesson_grant", 900), Texts.Of("hud_contract_none", Texts.Of("pick_3155"))])
         {
-            UIManager.Instance.addTips(Texts.Of(tip));
+            UIManager.Instance.addTips(tip);
             RunFrames(6);
         }
 
-        List<string> low = [];
+        Node banner = Find("Banner");
+        UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
+        List<string> covered = [];
         RunUntil(() =>
         {
             List<Node> shown = [.. UIManager.Instance.getWindow(enWinID.WI_Tips)!.Node.Children
                 .Where(static tip => tip.IsLive && tip.Require<UiGroup>().Alpha > 0.05f)];
-            low.AddRange(shown.Select(static tip => ScreenArea(tip.Rect)).Where(static area => area.Min.Y < Screen.Size.Y * 2 / 3)
-                .Select(static area => $"{area.Min}"));
+            List<(string Name, Area Area)> kept = TopPanels();
+            kept.Add(("the hero's health", HealthBarPool.BoxOf(health)));
+            if (banner.IsLive && banner.Require<UiGroup>().Alpha > 0.05f)
+                kept.Add(("Banner", ScreenArea(banner.Rect)));
+            foreach (Node tip in shown)
+            {
+                Area area = ScreenArea(tip.Rect);
+                covered.AddRange(kept.Where(panel => Touch(panel.Area, area)).Select(panel => $"{panel.Name} {panel.Area} under {area}"));
+                if (area.Min.Y < Screen.Size.Y / 2)
+                    covered.Add($"the battle's middle under {area}");
+            }
+
             return shown.Count == 0;
         });
 
-        Assert.True(low.Count == 0, string.Join(", ", low.Distinct()));
+        Assert.Contains(TopPanels(), static panel => panel.Name == "Preview");
+        Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
+    }
+
+    [Fact]
+    public void The_hero_health_number_stays_clear_of_the_build_phase_banner()
+    {
+        Begin();
+        EventManager.Instance.emit("GameReady");
+        RunFrames(20);
+        UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
+        Area banner = ScreenArea(Find("Banner").Rect);
+
+        Assert.True(health.Node.IsLive);
+        Assert.False(Touch(banner, HealthBarPool.BoxOf(health)), $"{HealthBarPool.BoxOf(health)} under {banner}");
+    }
+
+    [Fact]
+    public void A_message_box_draws_nothing_beyond_its_dialog()
+    {
+        Begin();
+        Click("Menu");
+        Click("Leave");
+        UiLayout.RebuildStale();
+        Node box = UIManager.Instance.getWindow(enWinID.WI_MessageBox)!.Node;
+        Area dialog = ScreenArea(box.FindDescendant("Panel")!.Rect);
+        List<string> stray = [.. box.GetAllInChildren<UiImage>().Where(image => image.Node != box && image.Node.IsLive)
+            .Select(static image => (image.Node.Path, Area: ScreenArea(image.Node.Rect)))
+            .Where(image => image.Area.Min.X < dialog.Min.X || image.Area.Min.Y < dialog.Min.Y || image.Area.Max.X > dialog.Max.X
+                || image.Area.Max.Y > dialog.Max.Y)
+            .Select(static image => $"{image.Path} {image.Area}")];
+
+        Assert.True(stray.Count == 0, $"beyond {dialog}: {string.Join("; ", stray)}");
     }
 
     [Fact]
@@ -632,10 +697,41 @@ public sealed class BattleHudTests : ContentTest
         Assert.False(CounterShown());
     }
 
+    [Fact]
+    public void A_skill_that_comes_under_a_resting_pointer_waits_for_the_pointer_to_move_before_it_explains_itself()
+    {
+        // The lobby's play button stands where the first skill will be, and the pointer rests there as the battle loads and its pick
+        // is taken by key.
+        InputFeed.MoveTo(new Vector2(1089, 56));
+        PlayInput();
+        Begin(takesPick: false);
+        RunSeconds(1);
+        Tap(Key.Digit1);
+        RunSeconds(1);
+        Assert.Empty(_battle.Offers);
+        Assert.True(Pointer.TopHitAt(Input.MousePosition)!.IsWithin(Find("Skill1")));
+        Assert.Empty(Tooltips());
+
+        InputFeed.MoveTo(Input.MousePosition + new Vector2(3, 0));
+        PlayInput();
+        Assert.Equal([Texts.Of($"skill_{_battle.Skills[0].skillId}")], Tooltips().Select(static texts => texts[0]));
+    }
+
+    private static IEnumerable<string[]> Tooltips() => UIManager.Instance.UI_Normal!.Node.Parent!.Children
+        .Where(static node => node.Name == nameof(Tooltip) && node.IsLive)
+        .Select(static node => node.GetAllInChildren<UiLabel>().Select(static label => label.Text).ToArray());
+
     private static Node Find(string name) => UIManager.Instance.Node.FindDescendant(name)!;
 
     private static IEnumerable<string> ShownTexts() =>
         UIManager.Instance.Node.GetAllInChildren<UiLabel>().Where(static label => label.Node.IsLive).Select(static label => label.Text);
+
+    /// <summary>The wave counter, the monsters to come and the hero's corner, as far as they show.</summary>
+    private static List<(string Name, Area Area)> TopPanels() =>
+    [
+        .. ((string[])["Waves", "Status"]).SelectMany(static column => Find(column).Children)
+            .Where(static panel => panel.IsLive && panel.Rect.Size.Y > 0).Select(static panel => (panel.Name, ScreenArea(panel.Rect))),
+    ];
 
     private static bool Touch(Area a, Area b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
@@ -645,7 +741,27 @@ public sealed class BattleHudTests : ContentTest
         return new Area(rect.ScreenCentre - size / 2, size);
     }
 
-    private static Vector2 OnScreen(Vector3 point) => Camera.Main!.ToScreen(point).AsVector2();
+    /// <summary>Opens the window of the trap and frees the view to go anywhere.</summary>
+    private static Vector3 InspectWithAFreeView(Trap trap)
+    {
+        ClickMap(trap.CurPos);
+        EventManager.Instance.emit("onFreeStart");
+        CameraControl view = Camera.Main!.Node.Require<CameraControl>();
+        (view.LimitMinX, view.LimitMaxX, view.LimitMinZ, view.LimitMaxZ) = (-200, 200, -200, 200);
+        return trap.CurPos;
+    }
+
+    private static void PanUntilShownAt(Vector3 site, Vector2 goal)
+    {
+        for (int nudge = 0; nudge < 5; nudge++)
+        {
+            Vector2 off = OnScreen(site) - goal;
+            EventManager.Instance.emit("SyncCameraPos", new Vector3(off.X, 0, off.Y) / 40);
+            RunSeconds(0.5f);
+        }
+    }
+
+        private static Vector2 OnScreen(Vector3 point) => Camera.Main!.ToScreen(point).AsVector2();
 
     private static void PlayInput()
     {
