@@ -195,7 +195,7 @@ public sealed class BattleHudTests : ContentTest
         EventManager.Instance.emit("GameReady");
         RunFrames(2);
         foreach (string tip in (string[])[Texts.Of("hud_wave_award_bonus", 5, 170, 20), Texts.Of("tip_diamond", 3, 30),
-                     Texts.Of("tip_lesson_first"), Texts.Of("lesson_grant", 900), Texts.Of("hud_contract_none", Texts.Of("pick_3155"))])
+                     Texts.Of("tip_lesson_first"), Texts.Of("lesson_grant", 900), Texts.Of("hud_contract_none", Texts.Of("pick_3155"), Texts.Of("hud_contract_no_tower"))])
         {
             UIManager.Instance.addTips(tip);
             RunFrames(6);
