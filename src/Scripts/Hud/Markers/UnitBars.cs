@@ -43,11 +43,17 @@ public sealed class UnitBars(Battle battle) : Component
         }
     }
 
-    /// <summary>The bars have placed themselves by now, or did in the frame before, which serves as well.</summary>
+    /// <summary>The health numbers shown in this frame, and the floating numbers as they find their places among them.</summary>
+    public NumberRoom Numbers { get; } = new();
+
+    /// <summary>Health before shields: a unit's shield number that would touch its health number gives way.</summary>
     protected override void LateStep()
     {
-        if (Camera.Main is { } camera)
-            _health.KeepNumbersApart(camera.Node.Position);
+        Numbers.Clear();
+        if (Camera.Main is not { } camera)
+            return;
+        _health.KeepNumbersApart(camera.Node.Position, Numbers);
+        _shields.KeepNumbersApart(camera.Node.Position, Numbers);
     }
 
     private static Character UnitOf(Args args) => args.Get<Character>("character");
