@@ -20,10 +20,8 @@ public sealed class BattleHud : Component
         UiRect field = windows.UI_Normal!;
         _controls = field.Box("Map").Stretched().Tagged(TrapLogic.PassTag).Node.Add(new BattleControls(battle));
         // A blow beside the hero can rise past its bar: the bars lie over the numbers, so that a health number is never hidden.
-        // The bars find room for their numbers first, in each frame, and the floating numbers then keep clear of them.
-        UiRect numbers = field.Box("Numbers").Stretched();
-        UnitBars bars = field.Box("Bars").Stretched().Node.Add(new UnitBars(battle));
-        numbers.Node.Add(new FloatingNumbers(battle, bars.Numbers));
+        FloatingNumbers floating = field.Box("Numbers").Stretched().Node.Add(new FloatingNumbers(battle));
+        field.Box("Bars").Stretched().Node.Add(new UnitBars(battle, floating));
         Alerts alerts = field.Box("Alerts").Stretched().Node.Add(new Alerts(battle));
         _controls.Node.Rect.Box("Pads").Stretched().Node.Add(new PadMarkers(battle, alerts));
         windows.UI_Fixed!.Panel("Minimap").At(Anchor.TopRight, -HudUi.Margin, -HudUi.Margin).Node.Add(new Minimap(battle));

@@ -5,7 +5,7 @@ namespace Heartkeep.Scripts;
 /// number, and when all labels are busy the common hits go unshown. In a crowd a number that would touch a health number or an older
 /// one, as they are drawn in this frame, fading ones too, is lifted clear of it, so that neighbours never read as one.
 /// </summary>
-public sealed class FloatingNumbers(Battle battle, NumberRoom room) : Component
+public sealed class FloatingNumbers(Battle battle) : Component
 {
     public const int Capacity = 36;
 
@@ -35,10 +35,9 @@ public sealed class FloatingNumbers(Battle battle, NumberRoom room) : Component
         battle.On("fightHealth", payload => Add((HealthShown)payload!));
     }
 
-    protected override void LateStep()
+    /// <summary>Called by the bars in every late step, once their health numbers have taken their room.</summary>
+    public void Place(Camera camera, NumberRoom room)
     {
-        if (Camera.Main is not { } camera)
-            return;
         int shown = 0;
         foreach (Number number in _numbers)
         {
@@ -48,11 +47,11 @@ public sealed class FloatingNumbers(Battle battle, NumberRoom room) : Component
                 _byAge[shown++] = number;
         }
 
-        KeepApart(shown);
+        KeepApart(shown, room);
     }
 
     /// <summary>The health numbers and the older number keep their places; a younger one that would touch them rises above them.</summary>
-    private void KeepApart(int shown)
+    private void KeepApart(int shown, NumberRoom room)
     {
         for (int i = 1; i < shown; i++)
         {
