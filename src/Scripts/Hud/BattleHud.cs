@@ -11,7 +11,15 @@ public sealed class BattleHud : Component
     private readonly BattleControls _controls;
     private readonly PickWindow _picks;
     private readonly PauseWindow _menu;
+    private readonly UnitBars _bars;
+
+    /// <summary>Lies over the hero's health number, so that no tip hides it.</summary>
+    private readonly UiRect _heroHealth;
+
     private (string Key, double Time) _lastTip = ("", 0);
+    private HealthBar? _heroBar;
+    private int _heroBarIndex = -1;
+    private string? _heroHealthText;
     private int _awardsTold;
 
     private BattleHud(Battle battle, BattleExits exits, UIManager windows)
@@ -21,7 +29,8 @@ public sealed class BattleHud : Component
         _controls = field.Box("Map").Stretched().Tagged(TrapLogic.PassTag).Node.Add(new BattleControls(battle));
         // A blow beside the hero can rise past its bar: the bars lie over the numbers, so that a health number is never hidden.
         FloatingNumbers floating = field.Box("Numbers").Stretched().Node.Add(new FloatingNumbers(battle));
-        field.Box("Bars").Stretched().Node.Add(new UnitBars(battle, floating));
+        _bars = field.Box("Bars").Stretched().Node.Add(new UnitBars(battle, floating));
+        _heroHealth = field.Box("HeroHealth").Node.Add(new KeptInSight { KeepsWindowsBelow = false }).Node.Rect;
         Alerts alerts = field.Box("Alerts").Stretched().Node.Add(new Alerts(battle));
         _controls.Node.Rect.Box("Pads").Stretched().Node.Add(new PadMarkers(battle, alerts));
         windows.UI_Fixed!.Panel("Minimap").At(Anchor.TopRight, -HudUi.Margin, -HudUi.Margin).Node.Add(new Minimap(battle));
@@ -69,6 +78,29 @@ public sealed class BattleHud : Component
         _battle.IsFrozen = _menu.active || (_picks.active && _battle.State != enGameState.GAME_STATE_BUFF);
         _controls.TakesKeys = !_menu.active && !_picks.active;
         _picks.TakesKeys = !_menu.active;
+    }
+
+    protected override void LateStep()
+    {
+        // The bars are lent out again as units come and go; the hero's changes only when the hero gets a new one.
+        if (_battle.Hero.HealthIndex != _heroBarIndex)
+        {
+            (_heroBarIndex, _heroHealthText) = (_battle.Hero.HealthIndex, null);
+            _heroBar = _bars.Node.GetAllInChildren<HealthBar>().FirstOrDefault(bar => bar.Char == _battle.Hero);
+        }
+
+        UiLabel? number = _heroBar is { Char: var unit } bar && unit == _battle.Hero ? bar.m_HPLabel : null;
+        _heroHealth.Node.Active = number is { Node.IsLive: true };
+        if (number is null || !_heroHealth.Node.Active)
+            return;
+        // Measuring the text costs, so it is measured again only when the number changes.
+        if (!ReferenceEquals(number.Text, _heroHealthText))
+        {
+            _heroHealthText = number.Text;
+            _heroHealth.Size = NumberRoom.BoxOf(number).Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
+        }
+
+        _heroHealth.Node.Position = new Vector3(number.Rect.ScreenCentre, 0);
     }
 
     private T Register<T>(T window) where T : BattleWindow
@@ -130,12 +162,8 @@ public sealed class BattleHud : Component
 
     private void TellPick(int pickId, int repaid)
     {
-        if (_battle.ContractOf(pickId) is not { } trapId)
-            return;
-        string pick = Texts.Of($"pick_{pickId}");
-        string? name = trapId > 0 ? Texts.NameOf(Catalogue.Row("StaticTrap", trapId)) : null;
-        _windows.addTips(name is null ? Texts.Of("hud_contract_none", pick)
-            : repaid > 0 ? Texts.Of("hud_contract_repaid", pick, name, repaid) : Texts.Of("hud_contract", pick, name));
+        if (ContractTexts.Taken(_battle, pickId, repaid) is { } told)
+            _windows.addTips(told);
     }
 
     private void TellDiamond()

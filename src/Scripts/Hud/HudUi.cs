@@ -117,16 +117,20 @@ public static class HudUi
     /// <summary>
     /// Puts an element above or below a screen point, on the side with more room, and keeps it on the screen. Its bottom stays above
     /// the floor, a screen height: below the point it would go lower, it goes above the point instead, or as low as the floor lets it.
+    /// One that leaves the panels in sight keeps its top below every panel kept in sight over its columns, in the same way.
     /// </summary>
-    public static void PlaceBeside(this UiRect rect, Vector2 point, float distance, float floor = 0)
+    public static void PlaceBeside(this UiRect rect, Vector2 point, float distance, float floor = 0, bool leavesPanelsInSight = false)
     {
         float scale = rect.Node.WorldScale.X;
         float reach = (rect.Height / 2 + distance) * scale;
         Vector2 inset = (rect.Size / 2 + new Vector2(Margin)) * scale;
+        float x = Math.Clamp(point.X, inset.X, Math.Max(Screen.Size.X - inset.X, inset.X));
+        float ceiling = leavesPanelsInSight ? KeptInSight.CeilingOver(x - inset.X, x + inset.X, Screen.Size.Y) : Screen.Size.Y;
         float lowest = Math.Max(inset.Y, floor + inset.Y);
-        bool isAbove = point.Y < Screen.Size.Y / 2 || (point.Y - reach < lowest && point.Y + reach <= Screen.Size.Y - inset.Y);
-        Vector2 centre = point + Vector2.UnitY * (isAbove ? reach : -reach);
-        rect.Node.Position = new Vector3(Vector2.Clamp(centre, inset with { Y = lowest }, Vector2.Max(Screen.Size - inset, inset with { Y = lowest })), 0);
+        float highest = Math.Max(ceiling - inset.Y, lowest);
+        (float above, float below) = (point.Y + reach, point.Y - reach);
+        bool isAbove = point.Y < Screen.Size.Y / 2 ? above <= highest || below < lowest : below < lowest && above <= highest;
+        rect.Node.Position = new Vector3(x, Math.Clamp(isAbove ? above : below, lowest, highest), 0);
     }
 
     /// <summary>Keeps an element's pulse, which a counter that changes in every frame plays again and again.</summary>

@@ -1,6 +1,9 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>Explains its element in a small panel, for as long as the pointer is on it.</summary>
+/// <summary>
+/// Explains its element in a small panel, for as long as the pointer is on it. An element that comes to the screen under a pointer at
+/// rest, as a battle loads or a window over it closes, waits for the pointer to move: the player had meant something else there.
+/// </summary>
 public sealed class Tooltip(Func<(string Title, string Body)> describe) : Component, IPointerEnter, IPointerExit
 {
     private const float Width = 290;
@@ -9,13 +12,35 @@ public sealed class Tooltip(Func<(string Title, string Body)> describe) : Compon
 
     private UiStack? _sheet;
     private (string Title, string Body) _shown;
+    private bool _isHovered;
 
-    public void OnPointerEnter(PointerEvent pointer) => Show(describe());
+    /// <summary>Where the pointer rested when the element came, until it moves.</summary>
+    private Vector2? _restingAt;
 
-    public void OnPointerExit(PointerEvent pointer) => Hide();
+    public void OnPointerEnter(PointerEvent pointer)
+    {
+        _isHovered = true;
+        if (_restingAt != Input.MousePosition)
+            Show(describe());
+    }
+
+    public void OnPointerExit(PointerEvent pointer)
+    {
+        _isHovered = false;
+        Hide();
+    }
+
+    protected override void OnActivated() => _restingAt = Input.MousePosition;
 
     protected override void LateStep()
     {
+        if (_restingAt is { } resting && resting != Input.MousePosition)
+        {
+            _restingAt = null;
+            if (_isHovered)
+                Show(describe());
+        }
+
         // A click has a result of its own to show, often in the same place.
         if (Input.WasPressed(Key.MouseLeft))
             Hide();
@@ -23,7 +48,11 @@ public sealed class Tooltip(Func<(string Title, string Body)> describe) : Compon
             Show(text);
     }
 
-    protected override void OnDeactivated() => Hide();
+    protected override void OnDeactivated()
+    {
+        _isHovered = false;
+        Hide();
+    }
 
     private void Show((string Title, string Body) text)
     {
@@ -35,7 +64,7 @@ public sealed class Tooltip(Func<(string Title, string Body)> describe) : Compon
         if (text.Body.Length > 0)
             _sheet.Paragraph(text.Body, Width - 2 * Padding, 15);
         UiLayout.Rebuild(_sheet.Node);
-        _sheet.Rect.PlaceBeside(Node.Rect.ScreenCentre, Node.Rect.Height / 2 + Distance);
+        _sheet.Rect.PlaceBeside(Node.Rect.ScreenCentre, Node.Rect.Height / 2 + Distance, leavesPanelsInSight: true);
     }
 
     private void Hide()

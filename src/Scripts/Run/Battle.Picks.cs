@@ -36,17 +36,24 @@ public sealed partial class Battle
     }
 
     /// <summary>
-    /// The trap or tower that a contract taken with this pick applies to: 0 when the bar has nothing of its kind, null when the pick
-    /// is no contract or has not been taken.
+    /// What a contract taken with this pick applies to: one of the trap bar's traps or towers, of the kind that the contract wants,
+    /// drawn whether any copy stands or not; 0 when the bar holds nothing of that kind. Null when the pick is no contract or has
+    /// not been taken.
     /// </summary>
-    public int? ContractOf(int pickId)
+    public (int TrapId, enTrapType Kind)? ContractOf(int pickId)
     {
         if (LevelOfPick(pickId) == 0)
             return null;
         BaseBuff? contract = Hero.GetBuffById(Catalogue.Row(PickTable, pickId)["buffAry"][0].AsInt);
-        if (contract?.buff_type is not (enBuffType.BuffType_Trap_Discount or enBuffType.BuffType_Tower_Discount))
+        enTrapType kind = contract?.buff_type switch
+        {
+            enBuffType.BuffType_Tower_Discount => enTrapType.TrapType_Tower,
+            enBuffType.BuffType_Trap_Discount => enTrapType.TrapType_Trap,
+            _ => 0,
+        };
+        if (kind == 0)
             return null;
-        return contract.paramAry is [> 0 and var trapId, ..] && UsableTraps.Contains(trapId) ? trapId : 0;
+        return (contract!.paramAry is [> 0 and var trapId, ..] && UsableTraps.Contains(trapId) ? trapId : 0, kind);
     }
 
     private void QueuePick()

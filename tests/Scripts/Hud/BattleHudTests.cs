@@ -9,6 +9,9 @@ public sealed class BattleHudTests : ContentTest
     private const int FreeUpgradeOfAFullBar = 5908;
     private const int Reinforced = 3307;
     private const int EndlessHost = 910001;
+    private const int Blade = 10020;
+    private const int TowerContract = 3155;
+    private const int TrapContract = 3156;
 
     private static readonly Vector3 Plinth = new(54, Floor, RoadZ - 4.8f);
 
@@ -122,25 +125,15 @@ public sealed class BattleHudTests : ContentTest
     public void The_window_of_a_trap_leaves_the_upgrade_badges_of_the_trap_bar_in_sight_wherever_the_trap_shows()
     {
         Begin();
-        Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
-        ClickMap(site);
-        EventManager.Instance.emit("onFreeStart");
-        CameraControl view = Camera.Main!.Node.Require<CameraControl>();
-        (view.LimitMinX, view.LimitMaxX, view.LimitMinZ, view.LimitMaxZ) = (-200, 200, -200, 200);
+        Vector3 site = InspectWithAFreeView(BuildTrap(Crossbow, Plinth));
         List<Node> badges = [.. Find("TrapBar").GetAllInChildren<UiButton>().Select(static badge => badge.Node)
             .Where(static badge => badge.Name == "Upgrade")];
         Area badge = ScreenArea(badges[0].Rect);
         List<string> covered = [];
         for (float height = badge.Max.Y + 20; height < Screen.Size.Y - 100; height += 40)
         {
-            // The view is panned until the trap shows at that height straight over the badge.
-            Vector2 goal = new(badge.Centre.X, height);
-            for (int nudge = 0; nudge < 5; nudge++)
-            {
-                Vector2 off = OnScreen(site) - goal;
-                EventManager.Instance.emit("SyncCameraPos", new Vector3(off.X, 0, off.Y) / 40);
-                RunSeconds(0.5f);
-            }
+            // The trap shows at that height straight over the badge.
+            PanUntilShownAt(site, new Vector2(badge.Centre.X, height));
 
             Area sheet = ScreenArea(Find(nameof(TrapWindow)).FindDescendant("Sheet")!.Rect);
             if (Touch(sheet, badge))
@@ -148,6 +141,31 @@ public sealed class BattleHudTests : ContentTest
         }
 
         Assert.NotEmpty(badges);
+        Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
+        Assert.Equal(site, _battle.Selected!.CurPos);
+    }
+
+    [Fact]
+    public void The_window_of_a_trap_leaves_the_panels_at_the_top_in_sight_wherever_the_trap_shows()
+    {
+        LoadContent();
+        GlobalTable.Instance.replaceTable(
+            Json.Parse($$"""{ "{{ProvingGround}}_0": [{ "type": 118, "value": 1, "doc": "rule_haste_pays" }] }"""), "StaticDungeonCondition");
+        Begin();
+        Vector3 site = InspectWithAFreeView(BuildTrap(Crossbow, Plinth));
+        List<string> covered = [];
+        foreach (float across in (float[])[0.1f, 0.3f, 0.5f, 0.8f])
+        {
+            for (float height = Screen.Size.Y - 60; height > Screen.Size.Y / 2; height -= 60)
+            {
+                PanUntilShownAt(site, new Vector2(Screen.Size.X * across, height));
+
+                Area sheet = ScreenArea(Find(nameof(TrapWindow)).FindDescendant("Sheet")!.Rect);
+                covered.AddRange(TopPanels().Where(panel => Touch(sheet, panel.Area)).Select(panel => $"{panel.Name} with the trap at {OnScreen(site)}"));
+            }
+        }
+
+        Assert.Equal(["Panel", "Preview", "Panel", "Picks", "Conditions"], TopPanels().Select(static panel => panel.Name));
         Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
         Assert.Equal(site, _battle.Selected!.CurPos);
     }
@@ -167,49 +185,110 @@ public sealed class BattleHudTests : ContentTest
         Assert.Empty(hidden);
     }
 
-    [Fact]
-    public void Tips_in_quick_succession_keep_to_the_top_third_and_leave_by_the_top()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void Tips_after_a_pick_keep_clear_of_the_banner_the_preview_the_wave_counter_and_the_hero_health_until_they_have_gone(string language)
     {
         Begin();
-        foreach (string tip in (string[])["tip_place_plinth", "tip_diamond", "hud_build_phase"])
+        i18n.Instance.setLanguage(language);
+        EventManager.Instance.emit("GameReady");
+        RunFrames(2);
+        foreach (string tip in (string[])[Texts.Of("hud_wave_award_bonus", 5, 170, 20), Texts.Of("tip_diamond", 3, 30),
+                     Texts.Of("tip_lesson_first"), Texts.Of("lesson_grant", 900), Texts.Of("hud_contract_none", Texts.Of("pick_3155"), Texts.Of("hud_contract_no_tower"))])
         {
-            UIManager.Instance.addTips(Texts.Of(tip));
+            UIManager.Instance.addTips(tip);
             RunFrames(6);
         }
 
-        List<string> low = [];
+        Node banner = Find("Banner");
+        UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
+        List<string> covered = [];
         RunUntil(() =>
         {
             List<Node> shown = [.. UIManager.Instance.getWindow(enWinID.WI_Tips)!.Node.Children
                 .Where(static tip => tip.IsLive && tip.Require<UiGroup>().Alpha > 0.05f)];
-            low.AddRange(shown.Select(static tip => ScreenArea(tip.Rect)).Where(static area => area.Min.Y < Screen.Size.Y * 2 / 3)
-                .Select(static area => $"{area.Min}"));
+            List<(string Name, Area Area)> kept = TopPanels();
+            kept.Add(("the hero's health", NumberRoom.BoxOf(health)));
+            if (banner.IsLive && banner.Require<UiGroup>().Alpha > 0.05f)
+                kept.Add(("Banner", ScreenArea(banner.Rect)));
+            foreach (Node tip in shown)
+            {
+                Area area = ScreenArea(tip.Rect);
+                covered.AddRange(kept.Where(panel => Touch(panel.Area, area)).Select(panel => $"{panel.Name} {panel.Area} under {area}"));
+                if (area.Min.Y < Screen.Size.Y / 2)
+                    covered.Add($"the battle's middle under {area}");
+            }
+
             return shown.Count == 0;
         });
 
-        Assert.True(low.Count == 0, string.Join(", ", low.Distinct()));
+        Assert.Contains(TopPanels(), static panel => panel.Name == "Preview");
+        Assert.True(covered.Count == 0, string.Join("; ", covered.Distinct()));
     }
 
     [Fact]
-    public void A_free_first_upgrade_reads_free_and_says_whence_and_the_window_tells_how_selling_pays()
+    public void The_hero_health_number_stays_clear_of_the_build_phase_banner()
     {
         Begin();
+        EventManager.Instance.emit("GameReady");
+        RunFrames(20);
+        UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
+        Area banner = ScreenArea(Find("Banner").Rect);
+
+        Assert.True(health.Node.IsLive);
+        Assert.False(Touch(banner, NumberRoom.BoxOf(health)), $"{NumberRoom.BoxOf(health)} under {banner}");
+    }
+
+    [Fact]
+    public void A_message_box_draws_nothing_beyond_its_dialog()
+    {
+        Begin();
+        Click("Menu");
+        Click("Leave");
+        UiLayout.RebuildStale();
+        Node box = UIManager.Instance.getWindow(enWinID.WI_MessageBox)!.Node;
+        Area dialog = ScreenArea(box.FindDescendant("Panel")!.Rect);
+        List<string> stray = [.. box.GetAllInChildren<UiImage>().Where(image => image.Node != box && image.Node.IsLive)
+            .Select(static image => (image.Node.Path, Area: ScreenArea(image.Node.Rect)))
+            .Where(image => image.Area.Min.X < dialog.Min.X || image.Area.Min.Y < dialog.Min.Y || image.Area.Max.X > dialog.Max.X
+                || image.Area.Max.Y > dialog.Max.Y)
+            .Select(static image => $"{image.Path} {image.Area}")];
+
+        Assert.True(stray.Count == 0, $"beyond {dialog}: {string.Join("; ", stray)}");
+    }
+
+    [Fact]
+    public void A_free_first_upgrade_reads_free_says_that_it_is_one_only_and_the_window_tells_how_selling_pays()
+    {
+        Begin(traps: [Crossbow, Blade]);
         // As a full trap bar gives it at the start; the coin makes the bar look at its prices again.
         Characters.Buff_Add(FreeUpgradeOfAFullBar, 1);
         Room.onSetCoin(999);
         RunFrames(1);
-        UiLabel badge = Find("Trap1").FindDescendant("Upgrade")!.GetInChildren<UiLabel>()!;
-        Assert.Equal(Texts.Of("hud_free"), badge.Text);
+        UiLabel[] badges =
+            [.. _battle.UsableTraps.Select(static (_, slot) => Find($"Trap{slot + 1}").FindDescendant("Upgrade")!.GetInChildren<UiLabel>()!)];
+        Assert.Equal(2, badges.Length);
+        Assert.All(badges, static badge => Assert.Equal(Texts.Of("hud_free"), badge.Text));
+        Assert.True(Find("FreeUpgrade").IsLive);
+        Assert.Contains(Texts.Of("hud_free_one"), ShownTexts());
         Assert.Contains(Texts.Of("hud_free_by_bar", 8), new TrapFacts(_battle, Crossbow).DescribeUpgrade().Body);
 
         Vector3 site = BuildTrap(Crossbow, Plinth).CurPos;
         int coin = Room.Coin;
         ClickMap(site);
         Assert.Contains(Texts.Of("hud_refund_new", Maths.RoundToInt(Hero.GetBusiness() * 100)), ShownTexts());
+        Assert.Contains(Texts.Of("hud_free_by_bar", 8), ShownTexts());
+        Assert.False(Find("FreeUpgrade").IsLive);
         Click("Upgrade", within: nameof(TrapWindow));
         RunFrames(1);
+
+        // Spent: every badge quotes its price in the same frame, and the note is gone.
         Assert.Equal((1, coin), (Room.onGetTrapLevelById(Crossbow), Room.Coin));
-        Assert.Equal($"{_battle.UpgradePriceOf(Crossbow)}", badge.Text);
+        Assert.Equal(
+            [.. _battle.UsableTraps.Select(trapId => $"{_battle.UpgradePriceOf(trapId)}")], badges.Select(static badge => badge.Text));
+        Assert.All(_battle.UsableTraps, trapId => Assert.True(_battle.UpgradePriceOf(trapId) > 0));
+        Assert.False(Find("FreeUpgrade").IsLive);
     }
 
     [Fact]
@@ -325,15 +404,17 @@ public sealed class BattleHudTests : ContentTest
     public void A_contract_names_what_it_applies_to_and_a_held_wave_says_what_it_paid()
     {
         SetWaves(Round(Grunt), Round(Grunt, award: 120));
-        LoadContent();
-        const int TowerContract = 3155;
-        GlobalTable.Instance.replaceTable(
-            Json.Object(($"{TowerContract}", Catalogue.Row("StaticRandomskill", TowerContract))), "StaticRandomskill");
+        OfferOnly(TowerContract);
         Begin();
 
+        // The bar's crossbow is drawn though none stands: nothing is repaid, and the player is told so.
         string crossbow = Texts.NameOf(Catalogue.Row("StaticTrap", Crossbow));
-        Assert.Equal(Crossbow, _battle.ContractOf(TowerContract));
+        Assert.Equal((Crossbow, enTrapType.TrapType_Tower), _battle.ContractOf(TowerContract));
         Assert.Contains(Texts.Of("hud_contract", Texts.Of($"pick_{TowerContract}"), crossbow), ShownTexts());
+        Assert.Contains(Texts.Of("hud_contract_unbuilt"), PickNote());
+        BuildTrap(Crossbow, Plinth);
+        Assert.DoesNotContain(Texts.Of("hud_contract_unbuilt"), PickNote());
+        Assert.Contains(Texts.Of("hud_contract_applies", crossbow), PickNote());
 
         Click("StartWave");
         RunUntil(() => _battle.Wave == 2 && _battle.IsBuildPhase, withinSeconds: 120);
@@ -343,6 +424,40 @@ public sealed class BattleHudTests : ContentTest
         Assert.True(coin >= 120, $"{coin}");
         string told = fromBonuses > 0 ? Texts.Of("hud_wave_award_bonus", 1, coin, fromBonuses) : Texts.Of("hud_wave_award", 1, coin);
         Assert.Contains(told, ShownTexts());
+    }
+
+    [Theory]
+    [InlineData(TowerContract, Blade, 0, "hud_contract_no_tower")]
+    [InlineData(TrapContract, Crossbow, 0, "hud_contract_no_trap")]
+    [InlineData(TowerContract, Crossbow, 3, "hud_contract_repaid")]
+    public void A_contract_says_what_it_repaid_and_claims_nothing_when_the_bar_has_none_of_its_kind(
+        int contract, int trap, int built, string told)
+    {
+        OfferOnly(contract);
+        Begin(takesPick: false, traps: trap);
+        for (int copy = 0; copy < built; copy++)
+            BuildTrap(Crossbow, Plinth + new Vector3(4 * (copy - 1), 0, 0));
+        RunUntil(() => _battle.Offers.Count > 0);
+        RunSeconds(PickWindow.GraceSeconds);
+        int coin = Room.Coin;
+        Click("Pick1");
+
+        string pick = Texts.Of($"pick_{contract}");
+        int repaid = Room.Coin - coin;
+        string name = Texts.NameOf(Catalogue.Row("StaticTrap", trap));
+        Assert.Equal(built > 0, repaid > 0);
+        if (built == 0)
+        {
+            Assert.Equal(0, _battle.ContractOf(contract)!.Value.TrapId);
+            Assert.Contains(Texts.Of("hud_contract_none", pick, Texts.Of(told)), ShownTexts());
+            Assert.Contains(Texts.Of(told), PickNote());
+            Assert.DoesNotContain(Texts.Of("hud_contract_applies", ""), PickNote());
+        }
+        else
+        {
+            Assert.Contains(Texts.Of(told, pick, name, repaid), ShownTexts());
+            Assert.DoesNotContain(Texts.Of("hud_contract_unbuilt"), PickNote());
+        }
     }
 
     [Fact]
@@ -665,10 +780,41 @@ public sealed class BattleHudTests : ContentTest
         Assert.False(CounterShown());
     }
 
+    [Fact]
+    public void A_skill_that_comes_under_a_resting_pointer_waits_for_the_pointer_to_move_before_it_explains_itself()
+    {
+        // The lobby's play button stands where the first skill will be, and the pointer rests there as the battle loads and its pick
+        // is taken by key.
+        InputFeed.MoveTo(new Vector2(1089, 56));
+        PlayInput();
+        Begin(takesPick: false);
+        RunSeconds(1);
+        Tap(Key.Digit1);
+        RunSeconds(1);
+        Assert.Empty(_battle.Offers);
+        Assert.True(Pointer.TopHitAt(Input.MousePosition)!.IsWithin(Find("Skill1")));
+        Assert.Empty(Tooltips());
+
+        InputFeed.MoveTo(Input.MousePosition + new Vector2(3, 0));
+        PlayInput();
+        Assert.Equal([Texts.Of($"skill_{_battle.Skills[0].skillId}")], Tooltips().Select(static texts => texts[0]));
+    }
+
+    private static IEnumerable<string[]> Tooltips() => UIManager.Instance.UI_Normal!.Node.Parent!.Children
+        .Where(static node => node.Name == nameof(Tooltip) && node.IsLive)
+        .Select(static node => node.GetAllInChildren<UiLabel>().Select(static label => label.Text).ToArray());
+
     private static Node Find(string name) => UIManager.Instance.Node.FindDescendant(name)!;
 
     private static IEnumerable<string> ShownTexts() =>
         UIManager.Instance.Node.GetAllInChildren<UiLabel>().Where(static label => label.Node.IsLive).Select(static label => label.Text);
+
+    /// <summary>The wave counter, the monsters to come and the hero's corner, as far as they show.</summary>
+    private static List<(string Name, Area Area)> TopPanels() =>
+    [
+        .. ((string[])["Waves", "Status"]).SelectMany(static column => Find(column).Children)
+            .Where(static panel => panel.IsLive && panel.Rect.Size.Y > 0).Select(static panel => (panel.Name, ScreenArea(panel.Rect))),
+    ];
 
     private static bool Touch(Area a, Area b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
@@ -678,7 +824,27 @@ public sealed class BattleHudTests : ContentTest
         return new Area(rect.ScreenCentre - size / 2, size);
     }
 
-    private static Vector2 OnScreen(Vector3 point) => Camera.Main!.ToScreen(point).AsVector2();
+    /// <summary>Opens the window of the trap and frees the view to go anywhere.</summary>
+    private static Vector3 InspectWithAFreeView(Trap trap)
+    {
+        ClickMap(trap.CurPos);
+        EventManager.Instance.emit("onFreeStart");
+        CameraControl view = Camera.Main!.Node.Require<CameraControl>();
+        (view.LimitMinX, view.LimitMaxX, view.LimitMinZ, view.LimitMaxZ) = (-200, 200, -200, 200);
+        return trap.CurPos;
+    }
+
+    private static void PanUntilShownAt(Vector3 site, Vector2 goal)
+    {
+        for (int nudge = 0; nudge < 5; nudge++)
+        {
+            Vector2 off = OnScreen(site) - goal;
+            EventManager.Instance.emit("SyncCameraPos", new Vector3(off.X, 0, off.Y) / 40);
+            RunSeconds(0.5f);
+        }
+    }
+
+        private static Vector2 OnScreen(Vector3 point) => Camera.Main!.ToScreen(point).AsVector2();
 
     private static void PlayInput()
     {
@@ -710,11 +876,31 @@ public sealed class BattleHudTests : ContentTest
     private void SetBuffRow(int id, enBuffType type, int amount = 50, int milliseconds = 1000) => SetRow(BaseBuff.Table, id,
         $$"""[{ "buff_type": {{(int)type}}, "paramAry": [{{amount}}, 0, 0, 0], "end_time": {{milliseconds}}, "icon": "hud_star" }]""");
 
-    private void Begin(bool takesPick = true, int dungeon = ProvingGround)
+    /// <summary>Makes a pick the only one on offer.</summary>
+    private void OfferOnly(int pickId)
+    {
+        LoadContent();
+        GlobalTable.Instance.replaceTable(Json.Object(($"{pickId}", Catalogue.Row("StaticRandomskill", pickId))), "StaticRandomskill");
+    }
+
+    /// <summary>What the icon of the one pick taken tells as the pointer rests on it.</summary>
+    private static string PickNote()
+    {
+        List<string> before = [.. ShownTexts()];
+        InputFeed.MoveTo(Find("Picks").GetInChildren<UiImage>()!.Node.Rect.ScreenCentre);
+        PlayInput();
+        RunSeconds(1);
+        string shown = string.Join("\n", ShownTexts().Except(before));
+        InputFeed.MoveTo(Screen.Size / 2);
+        PlayInput();
+        return shown;
+    }
+
+    private void Begin(bool takesPick = true, int dungeon = ProvingGround, params int[] traps)
     {
         LoadContent();
         i18n.Instance.setLanguage("en");
-        RunSetup setup = new(Catalogue.FindDungeon(dungeon)!, 0, new Loadout(HeroId, [Crossbow], []));
+        RunSetup setup = new(Catalogue.FindDungeon(dungeon)!, 0, new Loadout(HeroId, traps is [] ? [Crossbow] : [.. traps], []));
         BattleExits exits = new(() => _exits.Add("leave"), () => _exits.Add("retry"));
         _battle = Battle.Start(setup, attach: battle => BattleHud.Attach(battle, exits))!;
         Hero.CurPos = Plinth - new Vector3(5, 0, 0);

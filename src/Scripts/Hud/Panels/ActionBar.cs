@@ -27,6 +27,7 @@ public static class ActionBar
         });
         skills.Node.Add(new SeeThroughOverMonsters(battle));
 
+        FreeUpgradeNote(layer, battle);
         StartButton(layer, battle);
         PlacingStrip(layer, battle, controls);
         Strip(layer, () => "hud_aim_hint", () => battle.Aiming is not null).KeyButton("hud_cancel", "Esc", battle.CancelAiming).Sized(116, 32);
@@ -36,8 +37,25 @@ public static class ActionBar
     {
         UiButton tab = card.Button("", () => battle.Upgrade(facts.Id)).Named("Upgrade").Sized(62, 22).At(Anchor.Top, 0, 25)
             .Explained(facts.DescribeUpgrade);
-        tab.Amount("hud_upgrade", 13).Telling(() => facts.UpgradePrice, static price => price == 0 ? Texts.Of("hud_free") : $"{price}");
+        // The free upgrade is the first one only, which the badge says in place of its arrow.
+        UiLabel amount = tab.Amount("hud_upgrade", 13)
+            .Telling(() => facts.UpgradePrice, static price => price == 0 ? Texts.Of("hud_free") : $"{price}");
+        amount.Node.Parent!.GetInChildren<UiImage>()!.ShownWhile(() => facts.UpgradePrice != 0);
         tab.Costing(() => facts.UpgradePrice).ShownWhile(() => facts.UpgradePrice is not null);
+    }
+
+    /// <summary>
+    /// Every badge reads that the first upgrade is free while the battle's free upgrade stands, as any kind may take it; the note
+    /// above them says that it is one upgrade only. It keeps to the build phase, out of the way of the road, of the strip that a trap
+    /// in hand shows and of a trap's window, which tells the same.
+    /// </summary>
+    private static void FreeUpgradeNote(UiElement layer, Battle battle)
+    {
+        UiStack note = layer.Panel("FreeUpgrade").At(Anchor.Bottom, -30, 140).AsRow(6).Padded(10, 4).Fitted();
+        note.Icon("hud_upgrade", 16);
+        note.Label(Texts.Of("hud_free_one"), 14).Tinted(Theme.Accent);
+        note.ShownWhile(() => battle.Room.IsNextUpgradeFree && battle.State == enGameState.GAME_GAME_REDAY && battle.Ghost is null
+            && battle.Aiming is null && battle.Selected is null);
     }
 
     private static void StartButton(UiElement layer, Battle battle)

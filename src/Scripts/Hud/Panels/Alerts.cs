@@ -7,6 +7,12 @@ public sealed class Alerts(Battle battle) : Component
     private const float FadeSeconds = 0.5f;
     private const int FrameBands = 5;
 
+    /// <summary>
+    /// From the middle of the screen to the banner's: below the hero, whom the view keeps a little above the middle, so that the
+    /// hero's health stays readable while the banner shows.
+    /// </summary>
+    private const float BannerHeight = -64;
+
     private UiElement? _banner;
 
     /// <summary>The red frame's fade, played again at each hit: in a siege the heart is hit many times a second.</summary>
@@ -53,13 +59,15 @@ public sealed class Alerts(Battle battle) : Component
     private void Announce(string title, string line, Colour colour)
     {
         _banner?.Node.Destroy();
-        UiRect banner = Node.Rect.Box("Banner").At(Anchor.Centre, 0, 140).Sized(620, 92).PoppingIn();
+        UiRect banner = Node.Rect.Box("Banner").At(Anchor.Centre, 0, BannerHeight).Sized(620, 92).PoppingIn();
+        banner.Node.Add(new KeptInSight { KeepsWindowsBelow = false });
         banner.Icon("hud_ribbon").Stretched();
         banner.Heading(title, 38).Tinted(colour).Outlined().At(Anchor.Centre, 0, 13);
         banner.Label(line, 16).Outlined(1).At(Anchor.Centre, 0, -25);
         _banner = banner;
 
         UiGroup fading = banner.Node.Require<UiGroup>();
-        new TweenSequence(fading).Pause(HoldSeconds).Call(() => fading.TweenAlpha(0, FadeSeconds).Unscaled()).Unscaled();
+        new TweenSequence(fading).Pause(HoldSeconds).Call(() => fading.TweenAlpha(0, FadeSeconds).Unscaled())
+            .Pause(FadeSeconds).Call(() => banner.Node.Active = false).Unscaled();
     }
 }

@@ -9,6 +9,7 @@ public static class StatusPanel
     {
         UiStack corner = layer.Column(6).Named("Status").At(Anchor.TopLeft, HudUi.Margin, -HudUi.Margin).Aligned(Anchor.TopLeft);
         UiImage panel = corner.Panel().Sized(Width, 76);
+        panel.Node.Add(new KeptInSight());
         panel.Framed(Pictures.Of(Catalogue.Row("StaticHero", battle.Setup.Loadout.Hero)), 60).At(Anchor.Left, 8);
 
         UiSlider health = panel.Bar(HudUi.Health, Width - 88, 18).At(Anchor.BottomRight, -10, 10)
@@ -23,7 +24,7 @@ public static class StatusPanel
         Counter(purse, "hud_tower", () => battle.RoomForTraps, Theme.SmallSize);
 
         corner.Grid(30, 30, spacing: 2.5f).Named("Picks").Wide(Width)
-            .Refilled(() => battle.Room.activeSkill, grid => FillPicks(grid, battle));
+            .Refilled(() => battle.Room.activeSkill, grid => FillPicks(grid, battle)).Node.Add(new KeptInSight());
         if (battle.Room.DungeonCondition.Count > 0)
             Conditions(corner, battle.Room.DungeonCondition, battle);
     }
@@ -40,15 +41,11 @@ public static class StatusPanel
         foreach ((int pickId, SelectBuffInfo taken) in battle.Logic.SelectBuffMgr)
         {
             UiImage frame = grid.Icon(PickWindow.PictureOf(pickId))
-                .Explained(() => (Texts.Of($"pick_{pickId}"), Texts.Of($"pick_{pickId}_info") + AppliesTo(battle.ContractOf(pickId))));
+                .Explained(() => (Texts.Of($"pick_{pickId}"), Texts.Of($"pick_{pickId}_info") + ContractTexts.Note(battle, pickId)));
             if (taken.level > 1)
                 frame.Label($"{taken.level}", 12).Bold().Outlined().At(Anchor.BottomRight, -1, -2);
         }
     }
-
-    private static string AppliesTo(int? contracted) => contracted is > 0 and int trapId
-        ? "<br>" + Ui.Coloured(Texts.Of("hud_contract_applies", Texts.NameOf(Catalogue.Row("StaticTrap", trapId))), Theme.Accent)
-        : "";
 
     /// <summary>
     /// The dungeon's rules and goals. While a wave runs, the rules, which were read before it, make way for the road below them;
@@ -59,6 +56,7 @@ public static class StatusPanel
         bool hasGoals = conditions.Any(static condition => !IsRule(condition));
         UiStack sheet = corner.Shape(Theme.Panel with { A = 0.7f }, Theme.ControlRadius).Named("Conditions")
             .AsColumn(4).Padded(9, 7).Fitted();
+        sheet.Node.Add(new KeptInSight());
         sheet.ShownWhile(() => battle.Offers.Count == 0 && (hasGoals || !IsWaveRunning(battle)));
         foreach (DungeonConditionData condition in conditions)
         {

@@ -9,7 +9,7 @@ public static class WavePanel
     public static void Build(UiElement layer, Battle battle)
     {
         UiStack top = layer.Column(6).Named("Waves").At(Anchor.Top, 0, -HudUi.Margin);
-        UiStack line = top.Panel().AsRow(20).Padded(18, 9).Fitted();
+        UiStack line = top.Panel().AsRow(20).Padded(18, 9).Fitted().With(static panel => panel.Node.Add(new KeptInSight()));
         line.Amount("hud_wave", 20).Telling(() => battle.Wave, wave => battle.Setup.Dungeon.Model == enMapModel.enMapModel_Endless
             ? Texts.Of("hud_wave_number", wave)
             : Texts.Of("hud_wave_of", wave, battle.WaveCount));
@@ -18,9 +18,9 @@ public static class WavePanel
         if (battle.Setup.Dungeon.Model == enMapModel.enMapModel_Cycle)
             Load(top, battle.Logic);
 
-        top.Panel("BossBar").Node.Add(new BossBar(battle));
+        top.Panel("BossBar").Node.Add(new BossBar(battle)).Node.Add(new KeptInSight());
         top.Panel("Preview").AsRow(5).Padded(10, 6).Fitted().ShownWhile(IsWaveAwaited)
-            .Refilled(() => battle.Wave, preview => FillPreview(preview, battle.Room));
+            .Refilled(() => battle.Wave, preview => FillPreview(preview, battle.Room)).Node.Add(new KeptInSight());
 
         bool IsWaveAwaited() => battle.IsBuildPhase && battle.Tutorial?.Lesson is not < Lesson.StartWave;
     }
@@ -42,6 +42,7 @@ public static class WavePanel
     private static void Load(UiElement top, GameLogic logic)
     {
         UiStack sheet = top.Sheet(300, 8, 4).Named("Load");
+        sheet.Node.Add(new KeptInSight());
         UiSlider gauge = sheet.Bar(Theme.Accent, 280, 18).Watching(CharacterManager.Instance.getMonsterLimit, (bar, load) =>
         {
             bar.Value = (float)load / logic.MonsterLimit;

@@ -1,6 +1,9 @@
 namespace Heartkeep.Scripts;
 
-/// <summary>Stands beside the trap that the player has clicked, and offers to upgrade its kind or to sell it.</summary>
+/// <summary>
+/// Stands beside the trap that the player has clicked, and offers to upgrade its kind or to sell it. It leaves the trap bar and the
+/// panels at the top in sight.
+/// </summary>
 public sealed class TrapWindow(Battle battle) : BattleWindow
 {
     private const float Width = 300;
@@ -49,7 +52,7 @@ public sealed class TrapWindow(Battle battle) : BattleWindow
     {
         base.LateStep();
         if (battle.Selected is { } trap && Camera.Main is { } camera)
-            _sheet?.Rect.PlaceBeside(camera.ToScreen(trap.CurPos).AsVector2(), Distance, TopOfTrapBar());
+            _sheet?.Rect.PlaceBeside(camera.ToScreen(trap.CurPos).AsVector2(), Distance, TopOfTrapBar(), leavesPanelsInSight: true);
         else
             Close();
     }
