@@ -28,8 +28,8 @@ public sealed class BattleHud : Component
         UiRect field = windows.UI_Normal!;
         _controls = field.Box("Map").Stretched().Tagged(TrapLogic.PassTag).Node.Add(new BattleControls(battle));
         // A blow beside the hero can rise past its bar: the bars lie over the numbers, so that a health number is never hidden.
-        field.Box("Numbers").Stretched().Node.Add(new FloatingNumbers(battle));
-        _bars = field.Box("Bars").Stretched().Node.Add(new UnitBars(battle));
+        FloatingNumbers floating = field.Box("Numbers").Stretched().Node.Add(new FloatingNumbers(battle));
+        _bars = field.Box("Bars").Stretched().Node.Add(new UnitBars(battle, floating));
         _heroHealth = field.Box("HeroHealth").Node.Add(new KeptInSight { KeepsWindowsBelow = false }).Node.Rect;
         Alerts alerts = field.Box("Alerts").Stretched().Node.Add(new Alerts(battle));
         _controls.Node.Rect.Box("Pads").Stretched().Node.Add(new PadMarkers(battle, alerts));
@@ -97,7 +97,7 @@ public sealed class BattleHud : Component
         if (!ReferenceEquals(number.Text, _heroHealthText))
         {
             _heroHealthText = number.Text;
-            _heroHealth.Size = HealthBarPool.BoxOf(number).Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
+            _heroHealth.Size = NumberRoom.BoxOf(number).Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
         }
 
         _heroHealth.Node.Position = new Vector3(number.Rect.ScreenCentre, 0);

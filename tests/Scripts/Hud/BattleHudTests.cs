@@ -209,7 +209,7 @@ public sealed class BattleHudTests : ContentTest
             List<Node> shown = [.. UIManager.Instance.getWindow(enWinID.WI_Tips)!.Node.Children
                 .Where(static tip => tip.IsLive && tip.Require<UiGroup>().Alpha > 0.05f)];
             List<(string Name, Area Area)> kept = TopPanels();
-            kept.Add(("the hero's health", HealthBarPool.BoxOf(health)));
+            kept.Add(("the hero's health", NumberRoom.BoxOf(health)));
             if (banner.IsLive && banner.Require<UiGroup>().Alpha > 0.05f)
                 kept.Add(("Banner", ScreenArea(banner.Rect)));
             foreach (Node tip in shown)
@@ -237,7 +237,7 @@ public sealed class BattleHudTests : ContentTest
         Area banner = ScreenArea(Find("Banner").Rect);
 
         Assert.True(health.Node.IsLive);
-        Assert.False(Touch(banner, HealthBarPool.BoxOf(health)), $"{HealthBarPool.BoxOf(health)} under {banner}");
+        Assert.False(Touch(banner, NumberRoom.BoxOf(health)), $"{NumberRoom.BoxOf(health)} under {banner}");
     }
 
     [Fact]
@@ -570,7 +570,7 @@ public sealed class BattleHudTests : ContentTest
         RunFrames(3);
         List<(HealthBar Bar, Area Box, bool IsShown)> numbers = [.. Find("Bars").GetAllInChildren<HealthBar>()
             .Where(static bar => bar.m_HPLabel.Node.IsLive)
-            .Select(static bar => (bar, HealthBarPool.BoxOf(bar.m_HPLabel), bar.m_HPLabel.Node.Get<UiGroup>() is not { Alpha: 0 }))];
+            .Select(static bar => (bar, NumberRoom.BoxOf(bar.m_HPLabel), bar.m_HPLabel.Node.Get<UiGroup>() is not { Alpha: 0 }))];
         Settings.HealthNumbers = false;
 
         Vector3 eye = Camera.Main!.Node.Position;
@@ -586,6 +586,91 @@ public sealed class BattleHudTests : ContentTest
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         Assert.Contains(numbers, bar => bar.Bar.Char == Hero && bar.IsShown);
         Assert.InRange(numbers.Count(static number => number.IsShown), 2, huddle.Count);
+    }
+
+    /// <summary>
+    /// Blows of every kind, heals, coin and shields over a crowd that walks while the view pans: in no frame do two numbers that can
+    /// be seen, fading ones too, sit side by side with less than a few pixels between the texts as they are drawn.
+    /// </summary>
+    [Fact]
+    public void No_two_numbers_on_screen_run_together_in_a_crowded_fight()
+    {
+        const int shieldId = 991;
+        SetBuffRow(shieldId, enBuffType.BuffType_Shield);
+        Begin();
+        Settings.HealthNumbers = true;
+        List<Monster> crowd = [];
+        enDamageType[] kinds =
+        [
+            enDamageType.DamageType_Normal, enDamageType.DamageType_Critical, enDamageType.DamageType_Fire,
+            enDamageType.DamageType_Ice, enDamageType.DamageType_Thunder,
+        ];
+        List<string> faults = [];
+        for (int frame = 0; frame < 300 && faults.Count == 0; frame++)
+        {
+            // A fresh crowd walks in beside the hero as the last thins out.
+            if (frame % 75 == 0)
+            {
+                crowd.AddRange(Enumerable.Range(0, 16)
+                    .Select(i => SpawnMonster(Grunt, Hero.CurPos + new Vector3(1.5f + i % 4 * 0.35f, 0, (i / 4 - 1.5f) * 0.4f))));
+            }
+
+            if (frame % 100 == 40)
+                InputFeed.Press(frame % 200 == 40 ? Key.D : Key.A);
+            if (frame % 100 == 90)
+                InputFeed.Release(frame % 200 == 90 ? Key.D : Key.A);
+            for (int i = frame % 4; frame % 2 == 0 && i < crowd.Count; i += 4)
+                crowd[i].onHit(2 + (i * 37 + frame * 11) % 40, Hero, kinds[(i + frame) % kinds.Length]);
+            if (frame % 15 == 0)
+            {
+                crowd.ForEach(monster => monster.OnAddHp(40 + frame % 9));
+                Hero.onHit(14 + frame % 180, crowd[0]);
+                Hero.OnAddHp(5 + frame % 30);
+                crowd[frame / 15 % crowd.Count].Buff_Add(shieldId, 1, Hero);
+            }
+
+            if (frame % 45 == 44)
+                crowd[frame / 45].onHit(100_000, Hero);
+            RunFrames(1);
+            faults.AddRange(RunTogether(frame));
+        }
+
+        Settings.HealthNumbers = false;
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Take(4)));
+
+        static IEnumerable<string> RunTogether(int frame)
+        {
+            const float Gap = 3;
+            IEnumerable<UiLabel> floating = Find("Numbers").Children.Select(static number => number.Get<UiLabel>()!);
+            IEnumerable<UiLabel> overBars = Find("Bars").GetAllInChildren<HealthBar>().Select(static bar => bar.m_HPLabel);
+            List<(string Text, Area Box)> shown = [.. floating.Concat(overBars).Where(static label => label.Node.IsLive && Opacity(label) > 0.05f)
+                .Select(static label => ($"{label.Node.Parent!.Name}/{label.Node.Name}:{label.Text}", Box: DrawnBox(label))).Where(static number => number.Box.Overlaps(new Area(Vector2.Zero, Screen.Size)))];
+            for (int a = 0; a < shown.Count; a++)
+            {
+                for (int b = a + 1; b < shown.Count; b++)
+                {
+                    (Area one, Area other) = (shown[a].Box, shown[b].Box);
+                    float across = Math.Max(one.Min.X - other.Max.X, other.Min.X - one.Max.X);
+                    if (one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y && across < Gap)
+                        yield return $"frame {frame}: \"{shown[a].Text}\" at {one.Min} and \"{shown[b].Text}\" at {other.Min}, {across:0.#} px apart";
+                }
+            }
+        }
+
+        static float Opacity(UiLabel label)
+        {
+            float opacity = label.Colour.A;
+            for (Node? node = label.Node; node is not null; node = node.Parent)
+                opacity *= node.Get<UiGroup>()?.Alpha ?? 1;
+            return opacity;
+        }
+
+        // The text and its outline, as the painter lays them in the label's rectangle.
+        static Area DrawnBox(UiLabel label)
+        {
+            Vector2 size = new Vector2(label.Shown.Size.X + 2 * label.Outline, label.FontSize) * label.Node.WorldScale.AsVector2();
+            return new Area(label.Rect.ScreenCentre - size / 2, size);
+        }
     }
 
     [Fact]
@@ -619,8 +704,7 @@ public sealed class BattleHudTests : ContentTest
     public void A_buff_shows_over_its_carrier_until_it_expires(enBuffType type, Type marker, string holder)
     {
         const int buffId = 990;
-        SetRow(BaseBuff.Table, buffId,
-            $$"""[{ "buff_type": {{(int)type}}, "paramAry": [50, 0, 0, 0], "end_time": 1000, "icon": "hud_star" }]""");
+        SetBuffRow(buffId, type);
         Begin();
 
         Hero.Buff_Add(buffId, 1, Hero);
@@ -638,8 +722,7 @@ public sealed class BattleHudTests : ContentTest
     public void A_shield_bar_starts_full_and_follows_what_each_absorbed_hit_leaves()
     {
         const int buffId = 990;
-        SetRow(BaseBuff.Table, buffId,
-            $$"""[{ "buff_type": {{(int)enBuffType.BuffType_Shield}}, "paramAry": [500, 0, 0, 0], "end_time": 60000, "icon": "hud_star" }]""");
+        SetBuffRow(buffId, enBuffType.BuffType_Shield, amount: 500, milliseconds: 60000);
         Begin();
         Hero.Buff_Add(buffId, 1, Hero);
         var shield = (BuffShield)Hero.GetBuffByType(enBuffType.BuffType_Shield)!;
@@ -789,6 +872,9 @@ public sealed class BattleHudTests : ContentTest
         InputFeed.Click(OnScreen(point));
         PlayInput();
     }
+
+    private void SetBuffRow(int id, enBuffType type, int amount = 50, int milliseconds = 1000) => SetRow(BaseBuff.Table, id,
+        $$"""[{ "buff_type": {{(int)type}}, "paramAry": [{{amount}}, 0, 0, 0], "end_time": {{milliseconds}}, "icon": "hud_star" }]""");
 
     /// <summary>Makes a pick the only one on offer.</summary>
     private void OfferOnly(int pickId)

@@ -2,8 +2,8 @@ namespace Heartkeep.Scripts;
 
 /// <summary>
 /// Damage, healing and coin as numbers that rise and fade. A fixed few labels serve any crowd: quick hits on one unit add up in one
-/// number, and when all labels are busy the common hits go unshown. In a crowd a number that would touch an older one is lifted clear
-/// of it, so that neighbours never read as one.
+/// number, and when all labels are busy the common hits go unshown. In a crowd a number that would touch a health number or an older
+/// one, as they are drawn in this frame, fading ones too, is lifted clear of it, so that neighbours never read as one.
 /// </summary>
 public sealed class FloatingNumbers(Battle battle) : Component
 {
@@ -17,15 +17,14 @@ public sealed class FloatingNumbers(Battle battle) : Component
     /// <summary>In world units.</summary>
     private const float Rise = 2.4f;
 
-    /// <summary>Screen pixels kept between two numbers.</summary>
+    /// <summary>Screen pixels kept between a number and the one under it.</summary>
     private const float Gap = 2;
 
     private readonly Number[] _numbers = new Number[Capacity];
     private const float NewbornSeconds = 0.1f;
 
-    /// <summary>The shown numbers, oldest first, and the boxes of those placed so far; kept to spare a list in every frame.</summary>
+    /// <summary>The shown numbers, oldest first; kept to spare a list in every frame.</summary>
     private readonly Number[] _byAge = new Number[Capacity];
-    private readonly Area[] _placed = new Area[Capacity];
 
     private int _oldest;
 
@@ -36,10 +35,9 @@ public sealed class FloatingNumbers(Battle battle) : Component
         battle.On("fightHealth", payload => Add((HealthShown)payload!));
     }
 
-    protected override void LateStep()
+    /// <summary>Called by the bars in every late step, once their health numbers have taken their room.</summary>
+    public void Place(Camera camera, NumberRoom room)
     {
-        if (Camera.Main is not { } camera)
-            return;
         int shown = 0;
         foreach (Number number in _numbers)
         {
@@ -49,11 +47,11 @@ public sealed class FloatingNumbers(Battle battle) : Component
                 _byAge[shown++] = number;
         }
 
-        KeepApart(shown);
+        KeepApart(shown, room);
     }
 
-    /// <summary>The older number keeps its place; a younger one that would touch it rises above it.</summary>
-    private void KeepApart(int shown)
+    /// <summary>The health numbers and the older number keep their places; a younger one that would touch them rises above them.</summary>
+    private void KeepApart(int shown, NumberRoom room)
     {
         for (int i = 1; i < shown; i++)
         {
@@ -66,18 +64,13 @@ public sealed class FloatingNumbers(Battle battle) : Component
 
         for (int i = 0; i < shown; i++)
         {
-            Number number = _byAge[i];
-            Area box = number.Box;
-            for (int other = 0; other < i; other++)
-            {
-                if (!box.Overlaps(_placed[other]))
-                    continue;
-                box = box with { Min = new Vector2(box.Min.X, _placed[other].Max.Y + Gap) };
-                other = -1;
-            }
-
-            _placed[i] = box;
-            number.Label.Node.Position += new Vector3(0, box.Min.Y - number.Box.Min.Y, 0);
+            UiLabel label = _byAge[i].Label;
+            Area box = NumberRoom.BoxOf(label);
+            float bottom = box.Min.Y;
+            while (room.Under(box) is { } under)
+                box = box with { Min = new Vector2(box.Min.X, under.Max.Y + Gap) };
+            room.Take(box);
+            label.Node.Position += new Vector3(0, box.Min.Y - bottom, 0);
         }
     }
 
@@ -129,25 +122,6 @@ public sealed class FloatingNumbers(Battle battle) : Component
             return;
         number.Amount += Math.Abs(amount);
         number.Label.Text = TextOf(type, number.Amount);
-        number.Width = WidthOf(type, number.Amount, number.Label);
-    }
-
-    /// <summary>
-    /// A little more than the text takes on the screen, at scale 1, reckoned from its characters: laying the text out in every frame
-    /// would cost more than the numbers themselves.
-    /// </summary>
-    private static float WidthOf(enDamageType type, int amount, UiLabel label)
-    {
-        const float DigitShare = 0.7f;
-        if (type is enDamageType.DamageType_Dodge or enDamageType.DamageType_Immunity)
-            return label.Text.Length * label.FontSize;
-        float signs = type switch
-        {
-            enDamageType.DamageType_Coin => 1.5f,
-            enDamageType.DamageType_Add or enDamageType.DamageType_Critical or enDamageType.DamageType_ZhiMingYiJi => 1,
-            _ => 0,
-        };
-        return ((int)MathF.Floor(MathF.Log10(Math.Max(amount, 1))) + 1 + signs) * DigitShare * label.FontSize;
     }
 
     private Number? Recent(object? target, enDamageType type)
@@ -194,25 +168,11 @@ public sealed class FloatingNumbers(Battle battle) : Component
         public float Drift;
         public float Age;
 
-        /// <summary>How wide the text is at scale 1.</summary>
-        public float Width;
-
         private readonly UiGroup _fading = label.Node.Add<UiGroup>();
 
         public UiLabel Label => label;
 
         public bool IsShown => label.Node.Active;
-
-        /// <summary>Where the text lies on the screen.</summary>
-        public Area Box
-        {
-            get
-            {
-                float scale = label.Node.WorldScale.X;
-                Vector2 size = new Vector2(Width, label.FontSize) * scale;
-                return new Area(label.Node.Position.AsVector2() - size / 2, size);
-            }
-        }
 
         public void Advance(Camera camera)
         {

@@ -19,7 +19,6 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
     private readonly List<UiGroup> _numberFades = [];
     private float[] _nearness = [];
     private int[] _byNearness = [];
-    private Area[] _kept = [];
 
     /// <summary>Null for a number that is not lent.</summary>
     public HealthBar? this[int index] => (uint)index < _bars.Count && _bars[index].Char is not null ? _bars[index] : null;
@@ -61,52 +60,40 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
     }
 
     /// <summary>
-    /// In a crowd the bars stand close, and the numbers over them would run together: where two numbers would touch, only the one
-    /// over the unit nearer the eye shows. The own side's numbers always show, so while the others' are not asked for there is nothing
-    /// to keep apart.
+    /// In a crowd the bars stand close, and the numbers over them would run together: where a number would touch one already in
+    /// <paramref name="room"/>, or that of a unit nearer the eye, it is hidden. The own side's come first. A number that is not shown
+    /// now stays hidden as it appears, until the next frame has found it room.
     /// </summary>
-    public void KeepNumbersApart(Vector3 eye)
+    public void KeepNumbersApart(Vector3 eye, NumberRoom room)
     {
         if (_nearness.Length < _bars.Count)
-            (_nearness, _byNearness, _kept) = (new float[_bars.Capacity], new int[_bars.Capacity], new Area[_bars.Capacity]);
+            (_nearness, _byNearness) = (new float[_bars.Capacity], new int[_bars.Capacity]);
 
         int shown = 0;
         for (int i = 0; i < _bars.Count; i++)
         {
             HealthBar bar = _bars[i];
-            if (!GameConst.ShowHealth || bar.Char is not { } unit || !bar.Node.Active || !bar.m_Slider.Node.Active || !bar.m_HPLabel.Node.Active)
+            if (bar.Char is not { } unit || !bar.Node.Active || !bar.m_Slider.Node.Active || !bar.m_HPLabel.Node.Active)
             {
-                _numberFades[i].Alpha = 1;
+                _numberFades[i].Alpha = 0;
                 continue;
             }
 
+            bar.FollowNow();
             _nearness[shown] = bar.Mine ? -1 : Vector3.DistanceSquared(eye, unit.CurPos);
             _byNearness[shown++] = i;
         }
 
         Array.Sort(_nearness, _byNearness, 0, shown);
-        int kept = 0;
         for (int n = 0; n < shown; n++)
         {
             int i = _byNearness[n];
-            Area box = BoxOf(_bars[i].m_HPLabel);
-            bool touches = false;
-            for (int other = 0; other < kept && !touches; other++)
-                touches = box.Overlaps(_kept[other]);
+            Area box = NumberRoom.BoxOf(_bars[i].m_HPLabel);
+            bool touches = room.Under(box) is not null;
             _numberFades[i].Alpha = touches ? 0 : 1;
             if (!touches)
-                _kept[kept++] = box;
+                room.Take(box);
         }
-    }
-
-    /// <summary>
-    /// Where the text of a number lies on the screen, with a quarter of its height to spare on either side: two numbers closer than
-    /// that read as one.
-    /// </summary>
-    public static Area BoxOf(UiLabel label)
-    {
-        Vector2 size = new Vector2(label.PreferredWidth + label.FontSize / 2, label.FontSize) * label.Node.WorldScale.AsVector2();
-        return new Area(label.Rect.ScreenCentre - size / 2, size);
     }
 
     private static UiSlider Gauge(UiImage track, UiElement holder, Colour colour) =>

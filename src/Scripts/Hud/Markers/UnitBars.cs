@@ -1,7 +1,7 @@
 namespace Heartkeep.Scripts;
 
 /// <summary>Everything that floats over a unit: health, shield, buffs, a countdown, and the mark of a full refund.</summary>
-public sealed class UnitBars(Battle battle) : Component
+public sealed class UnitBars(Battle battle, FloatingNumbers floating) : Component
 {
     private readonly Dictionary<Character, BuffRow> _buffRows = [];
     private readonly Dictionary<Character, DurationBar> _countdowns = [];
@@ -12,6 +12,9 @@ public sealed class UnitBars(Battle battle) : Component
     private readonly List<Character> _shielded = [];
     private HealthBarPool _health = null!;
     private HealthBarPool _shields = null!;
+
+    /// <summary>Where the numbers shown in this frame lie, kept to spare a list in every frame.</summary>
+    private readonly NumberRoom _numbers = new();
 
     protected override void OnCreated()
     {
@@ -43,11 +46,18 @@ public sealed class UnitBars(Battle battle) : Component
         }
     }
 
-    /// <summary>The bars have placed themselves by now, or did in the frame before, which serves as well.</summary>
+    /// <summary>
+    /// The health numbers find room first, health before shields, so that a unit's shield number that would touch its health number
+    /// gives way; the floating numbers then keep clear of them, in whatever order the late steps come.
+    /// </summary>
     protected override void LateStep()
     {
-        if (Camera.Main is { } camera)
-            _health.KeepNumbersApart(camera.Node.Position);
+        _numbers.Clear();
+        if (Camera.Main is not { } camera)
+            return;
+        _health.KeepNumbersApart(camera.Node.Position, _numbers);
+        _shields.KeepNumbersApart(camera.Node.Position, _numbers);
+        floating.Place(camera, _numbers);
     }
 
     private static Character UnitOf(Args args) => args.Get<Character>("character");

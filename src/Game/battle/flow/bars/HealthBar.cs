@@ -174,13 +174,24 @@ public sealed class HealthBar : ScreenMarker
         RunShowTime();
         DrainTrail();
 
-        m_ObjectHeight = unit.HeadPoint.Y;
-        PlaceOver(target.Position, HeightOver(unit, m_ObjectHeight, Mine));
+        FollowNow();
 
         bool isWanted = Mine
             ? unit.Stat_GetCurAction() != enStat.STAT_ACTION_TELEPORT
             : m_canShow && (_isHurt ??= HealthPoint != MaxHealthPoint);
         ShowSlider(isWanted && (m_curScreenSize?.Area.Contains(Node.LocalPosition.AsVector2()) ?? true));
+    }
+
+    /// <summary>
+    /// Stands over the unit as it is now, as the late step does: what lies over the bars can place itself against them before their
+    /// late steps come.
+    /// </summary>
+    public void FollowNow()
+    {
+        if (m_insFollowTarget is not { Exists: true } target || Char is not { Exists: true } unit)
+            return;
+        m_ObjectHeight = unit.HeadPoint.Y;
+        PlaceOver(target.Position, HeightOver(unit, m_ObjectHeight, Mine));
     }
 
     /// <summary>The height at which the bar of a unit of that side stands.</summary>
