@@ -48,6 +48,22 @@ public sealed class UnitBars(Battle battle) : Component
     {
         if (Camera.Main is { } camera)
             _health.KeepNumbersApart(camera.Node.Position);
+        foreach (Character unit in _shielded)
+            PlaceShield(unit);
+    }
+
+    /// <summary>
+    /// The shield bar stands over the unit as an own-side bar does, higher than an enemy's health bar, and so a little aside on the
+    /// screen: it is hung under the health bar by the distance between the two.
+    /// </summary>
+    private void PlaceShield(Character unit)
+    {
+        if (Camera.Main is not { } camera || _shields[unit.ShieldIndex] is not { } shield || _health[unit.HealthIndex] is not { } health)
+            return;
+        Vector3 over = unit.Node.Position;
+        Vector3 shift = camera.ToScreen(over with { Y = HealthBar.HeightOver(unit, shield.Mine) })
+            - camera.ToScreen(over with { Y = HealthBar.HeightOver(unit, health.Mine) });
+        HealthBarPool.PlaceShield(shield, health, shift.AsVector2());
     }
 
     private static Character UnitOf(Args args) => args.Get<Character>("character");
@@ -105,6 +121,7 @@ public sealed class UnitBars(Battle battle) : Component
         HealthBar bar = _shields[unit.ShieldIndex]!;
         bar.setMagicBarColor(shield.Mine);
         (bar.MaxHealthPoint, bar.HealthPoint) = (shield.MaxHealth, shield.MaxHealth);
+        PlaceShield(unit);
     }
 
     private void UpdateShield(ShieldChanged shield)
