@@ -735,6 +735,65 @@ public sealed class BattleHudTests : ContentTest
         Assert.Equal(470f, bar.HealthPoint);
     }
 
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 450, true)]
+    public void A_shielded_unit_shows_its_number_health_shield_and_buffs_apart_and_over_itself(int width, int height, bool numbers)
+    {
+        const int buffId = 990;
+        const int Brute = 10501;
+        SetRow(BaseBuff.Table, buffId,
+            $$"""[{ "buff_type": {{(int)enBuffType.BuffType_Shield}}, "paramAry": [500, 0, 0, 0], "end_time": 60000, "icon": "hud_star" }]""");
+        SetRow(BaseBuff.Table, buffId + 1,
+            $$"""[{ "buff_type": {{(int)enBuffType.BuffType_Archer_Speed}}, "paramAry": [50, 0, 0, 0], "end_time": 60000, "icon": "hud_star" }]""");
+        Screen.Size = new Vector2(width, height);
+        Begin();
+        Settings.HealthNumbers = numbers;
+        Character[] units =
+        [
+            Hero, BuildTrap(Crossbow, Plinth), SpawnMonster(Grunt, Hero.CurPos + new Vector3(4, 0, 0)),
+            SpawnMonster(Brute, Hero.CurPos + new Vector3(-1, 0, 4)),
+        ];
+        foreach (Character unit in units)
+        {
+            unit.onHit(3, Hero);
+            unit.Buff_Add(buffId, 1, unit);
+            unit.Buff_Add(buffId + 1, 1, unit);
+        }
+
+        RunFrames(3);
+        // A boss may show its weakness gauge under its health bar too.
+        Find("Bars").GetAllInChildren<HealthBar>().Single(static bar => bar.Char is { UnitType: enUnitType.UnitType_Boss } && bar.Node.Name == "Health")
+            .onUpdateWeaknessSlider(10, 4);
+        RunFrames(1);
+        List<string> faults = [];
+        foreach (Character unit in units)
+        {
+            HealthBar health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == unit && bar.Node.Name == "Health");
+            HealthBar shield = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == unit && bar.Node.Name == "Shield");
+            List<(string What, Area Box)> drawn = [("health bar", ScreenArea(health.m_Slider.Rect)), ("shield bar", ScreenArea(shield.m_Slider.Rect))];
+            Assert.True(health.m_Slider.Node.IsLive && shield.m_Slider.Node.IsLive, $"{unit.UnitType}: both bars show");
+            foreach (HealthBar bar in new[] { health, shield }.Where(static bar => bar.m_HPLabel.Node.IsLive))
+                drawn.Add(($"{bar.Node.Name} number", NumberRoom.BoxOf(bar.m_HPLabel)));
+            if (health.m_WeaknessSlider!.Node.IsLive)
+                drawn.Add(("weakness gauge", ScreenArea(health.m_WeaknessSlider.Rect)));
+            drawn.AddRange(Find("Bars").SelfAndDescendants().Where(static row => row.Name == "Buffs")
+                .SelectMany(static row => row.GetAllInChildren<BuffBarItem>()).Where(item => item.Node.IsLive && item.Node.Parent!.Get<BuffBar>()?.Char == unit)
+                .Select(static item => ("buff", ScreenArea(item.m_FrameNode.Rect))));
+            Assert.Contains(drawn, static box => box.What == "buff");
+            faults.AddRange(drawn.SelectMany((a, i) => drawn.Skip(i + 1).Where(b => Touch(a.Box, b.Box))
+                .Select(b => $"{unit.UnitType}: {a.What} {a.Box.Min}-{a.Box.Max} covers {b.What} {b.Box.Min}-{b.Box.Max}")));
+            // The health bar follows the unit's head; the shield bar hangs centred under it.
+            float over = drawn[0].Box.Centre.X;
+            if (Math.Abs(drawn[1].Box.Centre.X - over) > 0.5f)
+                faults.Add($"{unit.UnitType}: the shield bar is centred at {drawn[1].Box.Centre.X}, its health bar at {over}");
+        }
+
+        Settings.HealthNumbers = false;
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     [Fact]
     public void The_result_tells_of_the_win_and_leads_to_another_try()
     {

@@ -7,6 +7,16 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
     private const float Width = 136;
     private const float Height = 21;
     private const float Rim = 3;
+    private const float ShieldHeight = 14;
+    private const float WeaknessHeight = 14;
+    private const float WeaknessOffset = 18;
+
+    // Screen pixels between a health bar and the shield bar under it.
+    private const float Gap = 2;
+
+    // The shield's own number stands to the right of its bar, clear of the health number over the bars.
+    private const float ShieldNumberWidth = 72;
+    private const int ShieldNumberSize = 24;
 
     private static readonly Colour Track = Colour.Rgb(0x0B0E1A, 0.85f);
     private static readonly Colour Trail = Colour.Rgb(0xFFF1C9);
@@ -96,6 +106,21 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
         }
     }
 
+    /// <summary>
+    /// Hangs a unit's shield bar under its health bar, and under the weakness gauge's place there, whatever the two bars' sizes and
+    /// the heights over the unit at which each stands. The shift is how far the shield bar's own point lies from the health bar's on
+    /// the screen.
+    /// </summary>
+    public static void PlaceShield(HealthBar shield, HealthBar health, Vector2 shift)
+    {
+        Vector2 scale = shield.Node.WorldScale.AsVector2();
+        if (scale.X == 0 || scale.Y == 0)
+            return;
+        float under = (WeaknessOffset + WeaknessHeight / 2) * health.Node.WorldScale.Y + Gap;
+        // The number beside the shield bar stands taller than the bar.
+        shield.m_Slider.Rect.AnchoredPosition = new Vector2(-shift.X / scale.X, -(shift.Y + under) / scale.Y - ShieldNumberSize / 2f);
+    }
+
     private static UiSlider Gauge(UiImage track, UiElement holder, Colour colour) =>
         holder.Node.Add(new UiSlider { FillImage = track.Shape(colour, Rim).Stretched(Rim) });
 
@@ -105,12 +130,14 @@ public sealed class HealthBarPool(UiElement layer, bool isForShields)
 
         // Nothing in a bar takes the pointer, so a search for what lies under it need not look inside hundreds of them.
         root.Node.Add(new UiGroup { TakesPointer = false });
-        UiImage track = root.Shape(Track, 2 * Rim).Sized(Width, isForShields ? 14 : Height).At(Anchor.Centre, 0, isForShields ? 17 : 0);
+        UiImage track = root.Shape(Track, 2 * Rim).Sized(Width, isForShields ? ShieldHeight : Height).At(Anchor.Centre);
         UiSlider trail = Gauge(track, track.Box("Trail"), Trail);
         UiSlider main = Gauge(track, track, HudUi.Shield);
-        UiLabel number = track.Label(size: 30).Bold().Outlined(3).Sized(2 * Width, 34).At(Anchor.Centre, 0, 28);
+        UiLabel number = isForShields
+            ? track.Label(size: ShieldNumberSize).Bold().Outlined(3).Sized(ShieldNumberWidth, 28).At(Anchor.Right, ShieldNumberWidth + 2 * Rim, 0)
+            : track.Label(size: 30).Bold().Outlined(3).Sized(2 * Width, 34).At(Anchor.Centre, 0, 28);
         _numberFades.Add(number.Node.Add<UiGroup>());
-        UiImage weakness = track.Shape(Track, 2 * Rim).Sized(Width, 14).At(Anchor.Centre, 0, -17);
+        UiImage weakness = track.Shape(Track, 2 * Rim).Sized(Width, WeaknessHeight).At(Anchor.Centre, 0, -WeaknessOffset);
         return root.Node.Add(new HealthBar
         {
             m_Slider = main,

@@ -55,9 +55,25 @@ public sealed class UnitBars(Battle battle, FloatingNumbers floating) : Componen
         _numbers.Clear();
         if (Camera.Main is not { } camera)
             return;
+        foreach (Character unit in _shielded)
+            PlaceShield(unit, camera);
         _health.KeepNumbersApart(camera.Node.Position, _numbers);
         _shields.KeepNumbersApart(camera.Node.Position, _numbers);
         floating.Place(camera, _numbers);
+    }
+
+    /// <summary>
+    /// The shield bar stands over the unit as an own-side bar does, higher than an enemy's health bar, and so a little aside on the
+    /// screen: it is hung under the health bar by the distance between the two.
+    /// </summary>
+    private void PlaceShield(Character unit, Camera camera)
+    {
+        if (_shields[unit.ShieldIndex] is not { } shield || _health[unit.HealthIndex] is not { } health)
+            return;
+        Vector3 over = unit.Node.Position;
+        Vector3 shift = camera.ToScreen(over with { Y = HealthBar.HeightOver(unit, shield.Mine) })
+            - camera.ToScreen(over with { Y = HealthBar.HeightOver(unit, health.Mine) });
+        HealthBarPool.PlaceShield(shield, health, shift.AsVector2());
     }
 
     private static Character UnitOf(Args args) => args.Get<Character>("character");
@@ -115,6 +131,8 @@ public sealed class UnitBars(Battle battle, FloatingNumbers floating) : Componen
         HealthBar bar = _shields[unit.ShieldIndex]!;
         bar.setMagicBarColor(shield.Mine);
         (bar.MaxHealthPoint, bar.HealthPoint) = (shield.MaxHealth, shield.MaxHealth);
+        if (Camera.Main is { } camera)
+            PlaceShield(unit, camera);
     }
 
     private void UpdateShield(ShieldChanged shield)
