@@ -13,6 +13,7 @@ public sealed class BattleHud : Component
     private readonly PauseWindow _menu;
     private (string Key, double Time) _lastTip = ("", 0);
     private int _awardsTold;
+    private int _diamondsTold;
 
     private BattleHud(Battle battle, BattleExits exits, UIManager windows)
     {
@@ -59,6 +60,8 @@ public sealed class BattleHud : Component
             return;
         if (_battle.Logic.AwardsPaid != _awardsTold)
             TellAward();
+        if (PiggyBankMgr.Instance is { isOpen: true } bank && bank.dropDiamond != _diamondsTold)
+            TellDrop(bank);
 
         if (Input.WasPressed(Key.Escape))
             GoBack();
@@ -136,6 +139,14 @@ public sealed class BattleHud : Component
         string? name = trapId > 0 ? Texts.NameOf(Catalogue.Row("StaticTrap", trapId)) : null;
         _windows.addTips(name is null ? Texts.Of("hud_contract_none", pick)
             : repaid > 0 ? Texts.Of("hud_contract_repaid", pick, name, repaid) : Texts.Of("hud_contract", pick, name));
+    }
+
+    /// <summary>A diamond on the ground means nothing by itself: say what it is and how it is had.</summary>
+    private void TellDrop(PiggyBankMgr bank)
+    {
+        if (bank.dropDiamond > _diamondsTold)
+            _windows.addTips(Texts.Of("tip_diamond_dropped", bank.dropDiamond, bank.PiggyBankData?["CountMax"].AsInt ?? 0));
+        _diamondsTold = bank.dropDiamond;
     }
 
     private void TellDiamond()
