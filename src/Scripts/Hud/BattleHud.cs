@@ -21,6 +21,7 @@ public sealed class BattleHud : Component
     private int _heroBarIndex = -1;
     private string? _heroHealthText;
     private int _awardsTold;
+    private int _diamondsTold;
 
     private BattleHud(Battle battle, BattleExits exits, UIManager windows)
     {
@@ -68,6 +69,8 @@ public sealed class BattleHud : Component
             return;
         if (_battle.Logic.AwardsPaid != _awardsTold)
             TellAward();
+        if (PiggyBankMgr.Instance is { isOpen: true } bank && bank.dropDiamond != _diamondsTold)
+            TellDrop(bank);
 
         if (Input.WasPressed(Key.Escape))
             GoBack();
@@ -164,6 +167,14 @@ public sealed class BattleHud : Component
     {
         if (ContractTexts.Taken(_battle, pickId, repaid) is { } told)
             _windows.addTips(told);
+    }
+
+    /// <summary>A diamond on the ground means nothing by itself: say what it is and how it is had.</summary>
+    private void TellDrop(PiggyBankMgr bank)
+    {
+        if (bank.dropDiamond > _diamondsTold)
+            _windows.addTips(Texts.Of("tip_diamond_dropped", bank.dropDiamond, bank.PiggyBankData?["CountMax"].AsInt ?? 0));
+        _diamondsTold = bank.dropDiamond;
     }
 
     private void TellDiamond()

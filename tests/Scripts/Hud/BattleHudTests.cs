@@ -812,6 +812,26 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Fact]
+    public void A_diamond_dropped_in_the_last_wave_is_told_when_it_falls_and_counted_in_the_result()
+    {
+        SetWaves(Round());
+        SetRow("StaticPiggyBank", 1, Json.Parse("""{ "CountMax": 2, "LootRate": 1000, "BankRate": 0, "CdRate": 0, "CdMin": 0, "CdMax": 0 }"""));
+        Begin();
+        Click("StartWave");
+        RunUntil(() => Characters.Monsters.Count > 0);
+        Monster grunt = Characters.Monsters[0];
+        Assert.True(GameUtility.Distance(grunt.CurPos, Hero.CurPos, true) > 5, "the hero would touch the diamond");
+        grunt.onHit(100_000, Hero);
+        RunFrames(2);
+        Assert.Contains(Texts.Of("tip_diamond_dropped", 1, 2), ShownTexts());
+
+        RunUntil(() => Find(nameof(ResultWindow)).Active);
+        List<string> shown = [.. ShownTexts()];
+        Assert.Equal("1", shown[shown.IndexOf(Texts.Of("hud_tally_diamonds")) - 1]);
+        Assert.Equal(1, PiggyBankMgr.Instance.Diamond.Value + PiggyBankMgr.Instance.StoreDiamond.Value);
+    }
+
+    [Fact]
     public void The_altar_counter_gives_way_to_the_pick_and_the_banner_stays_clear_of_the_panels_and_says_what_it_counts()
     {
         Begin(takesPick: false, dungeon: EndlessHost);

@@ -124,6 +124,23 @@ public sealed class WorldContentTests : ContentTest
         Assert.Equal((1, 1), (PiggyBankMgr.Instance.Diamond.Value, PiggyBankMgr.Instance.StoreDiamond.Value));
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void ADiamondStillLyingWhenTheBattleEndsCountsOnceAsAnyOther(int win, bool touched)
+    {
+        StartBattle(ProvingGround);
+        Drop("ef_money_diamond", "type", 1);
+        if (touched)
+            Characters.onCreateWooden(DummyId, Spot, 1);
+        RunFrames(3);
+        Assert.Equal(touched ? 1 : 0, PiggyBankMgr.Instance.Diamond.Value);
+
+        Emit("GameEnd", new Args { ["win"] = win });
+        Assert.Equal((1, 0), (PiggyBankMgr.Instance.Diamond.Value, PiggyBankMgr.Instance.StoreDiamond.Value));
+    }
+
     [Fact]
     public void APotionHealsWhoeverTouchesIt()
     {

@@ -11,6 +11,8 @@ public sealed class StateGameEnd : StateBase
 
         Log.Info($"计算血量比 {room.DamageStatistics.RealDamage}  {room.DamageStatistics.RealHP}");
         RecordClosingGoals(room);
+        // The last wave has no build phase to gather what it dropped.
+        Ef_MoneyDiamond.PickLying();
 
         int win = param.Get<int>("win");
         if (win == 1 && !room.checkDungeonConditionResult())
