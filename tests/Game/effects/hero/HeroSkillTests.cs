@@ -138,6 +138,23 @@ public sealed class HeroSkillTests : HeroTest
     }
 
     [Fact]
+    public void TheSpellWardPickGivesTheHeroAWardThatHoldsElementalDamage()
+    {
+        Begin();
+        Take(3115);
+        RunUntil(() => Hero.GetBuffByType(enBuffType.BuffType_Magic_Shield) is not null, withinSeconds: 13);
+
+        BuffShield ward = (BuffShield)Hero.GetBuffByType(enBuffType.BuffType_Magic_Shield)!;
+        Assert.Equal(150, ward.buffParams.num);
+        Assert.Equal(0, ward.checkShieldDamage(40, enDamageType.DamageType_Fire));
+        Assert.Equal(110, ward.buffParams.num);
+
+        // The ward that stands is not topped up past its size.
+        RunSeconds(40);
+        Assert.InRange(((BuffShield)Hero.GetBuffByType(enBuffType.BuffType_Magic_Shield)!).buffParams.num, 1, 150);
+    }
+
+    [Fact]
     public void BurningGroundDealsSixtyAndThenAShareOfTheHealthLeft()
     {
         Begin(Warden);
