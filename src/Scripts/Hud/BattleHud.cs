@@ -11,15 +11,8 @@ public sealed class BattleHud : Component
     private readonly BattleControls _controls;
     private readonly PickWindow _picks;
     private readonly PauseWindow _menu;
-    private readonly UnitBars _bars;
-
-    /// <summary>Lies over the hero's health number, so that no tip hides it.</summary>
-    private readonly UiRect _heroHealth;
 
     private (string Key, double Time) _lastTip = ("", 0);
-    private HealthBar? _heroBar;
-    private int _heroBarIndex = -1;
-    private string? _heroHealthText;
     private int _awardsTold;
     private int _diamondsTold;
 
@@ -30,8 +23,7 @@ public sealed class BattleHud : Component
         _controls = field.Box("Map").Stretched().Tagged(TrapLogic.PassTag).Node.Add(new BattleControls(battle));
         // A blow beside the hero can rise past its bar: the bars lie over the numbers, so that a health number is never hidden.
         FloatingNumbers floating = field.Box("Numbers").Stretched().Node.Add(new FloatingNumbers(battle));
-        _bars = field.Box("Bars").Stretched().Node.Add(new UnitBars(battle, floating));
-        _heroHealth = field.Box("HeroHealth").Node.Add(new KeptInSight { KeepsWindowsBelow = false }).Node.Rect;
+        field.Box("Bars").Stretched().Node.Add(new UnitBars(battle, floating));
         Alerts alerts = field.Box("Alerts").Stretched().Node.Add(new Alerts(battle));
         _controls.Node.Rect.Box("Pads").Stretched().Node.Add(new PadMarkers(battle, alerts));
         windows.UI_Fixed!.Panel("Minimap").At(Anchor.TopRight, -HudUi.Margin, -HudUi.Margin).Node.Add(new Minimap(battle));
@@ -81,29 +73,6 @@ public sealed class BattleHud : Component
         _battle.IsFrozen = _menu.active || (_picks.active && _battle.State != enGameState.GAME_STATE_BUFF);
         _controls.TakesKeys = !_menu.active && !_picks.active;
         _picks.TakesKeys = !_menu.active;
-    }
-
-    protected override void LateStep()
-    {
-        // The bars are lent out again as units come and go; the hero's changes only when the hero gets a new one.
-        if (_battle.Hero.HealthIndex != _heroBarIndex)
-        {
-            (_heroBarIndex, _heroHealthText) = (_battle.Hero.HealthIndex, null);
-            _heroBar = _bars.Node.GetAllInChildren<HealthBar>().FirstOrDefault(bar => bar.Char == _battle.Hero);
-        }
-
-        UiLabel? number = _heroBar is { Char: var unit } bar && unit == _battle.Hero ? bar.m_HPLabel : null;
-        _heroHealth.Node.Active = number is { Node.IsLive: true };
-        if (number is null || !_heroHealth.Node.Active)
-            return;
-        // Measuring the text costs, so it is measured again only when the number changes.
-        if (!ReferenceEquals(number.Text, _heroHealthText))
-        {
-            _heroHealthText = number.Text;
-            _heroHealth.Size = NumberRoom.BoxOf(number).Size / _heroHealth.Node.Parent!.WorldScale.AsVector2();
-        }
-
-        _heroHealth.Node.Position = new Vector3(number.Rect.ScreenCentre, 0);
     }
 
     private T Register<T>(T window) where T : BattleWindow

@@ -186,26 +186,31 @@ public sealed class BattleHudTests : ContentTest
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("zh")]
-    public void Tips_after_a_pick_keep_clear_of_the_banner_the_preview_the_wave_counter_and_the_hero_health_until_they_have_gone(string language)
+    [InlineData("en", 1280, 720)]
+    [InlineData("zh", 1280, 720)]
+    [InlineData("zh", 960, 540)]
+    public void Tips_after_a_pick_keep_clear_of_the_banner_the_preview_the_wave_counter_and_the_hero_health_until_they_have_gone(
+        string language, int width, int height)
     {
+        Screen.Size = new Vector2(width, height);
         Begin();
         i18n.Instance.setLanguage(language);
         EventManager.Instance.emit("GameReady");
         RunFrames(2);
-        foreach (string tip in (string[])[Texts.Of("hud_wave_award_bonus", 5, 170, 20), Texts.Of("tip_diamond", 3, 30),
-                     Texts.Of("tip_lesson_first"), Texts.Of("lesson_grant", 900), Texts.Of("hud_contract_none", Texts.Of("pick_3155"), Texts.Of("hud_contract_no_tower"))])
-        {
-            UIManager.Instance.addTips(tip);
-            RunFrames(6);
-        }
+        string[] tips = [Texts.Of("hud_wave_award_bonus", 5, 170, 20), Texts.Of("tip_diamond", 3, 30), Texts.Of("tip_lesson_first"),
+            Texts.Of("lesson_grant", 900), Texts.Of("hud_contract_none", Texts.Of("pick_3155"), Texts.Of("hud_contract_no_tower"))];
+        // Five in quick succession, then three at once and a fourth just as the oldest of them rises out: it is evicted at the top.
+        List<(int Frame, string Text)> schedule = [.. tips.Select(static (tip, i) => (6 * i, tip)),
+            (200, tips[4]), (201, tips[0]), (202, tips[1]), (315, tips[3])];
 
         Node banner = Find("Banner");
         UiLabel health = Find("Bars").GetAllInChildren<HealthBar>().Single(bar => bar.Char == Hero).m_HPLabel;
         List<string> covered = [];
+        int frame = 0;
         RunUntil(() =>
         {
+            foreach ((int _, string text) in schedule.Where(entry => entry.Frame == frame))
+                UIManager.Instance.addTips(text);
             List<Node> shown = [.. UIManager.Instance.getWindow(enWinID.WI_Tips)!.Node.Children
                 .Where(static tip => tip.IsLive && tip.Require<UiGroup>().Alpha > 0.05f)];
             List<(string Name, Area Area)> kept = TopPanels();
@@ -218,9 +223,15 @@ public sealed class BattleHudTests : ContentTest
                 covered.AddRange(kept.Where(panel => Touch(panel.Area, area)).Select(panel => $"{panel.Name} {panel.Area} under {area}"));
                 if (area.Min.Y < Screen.Size.Y / 2)
                     covered.Add($"the battle's middle under {area}");
+                if (area.Min.X < 0 || area.Max.X > Screen.Size.X)
+                    covered.Add($"the screen's edge under {area}");
+                // About 19 pixels at 720 lines, and in proportion on a smaller window.
+                float fontSize = tip.Require<TipsItem>().msgLabel.FontSize * tip.WorldScale.Y * 720 / height;
+                if (fontSize is < 17 or > 21)
+                    covered.Add($"a text of {fontSize} pixels");
             }
 
-            return shown.Count == 0;
+            return ++frame > schedule[^1].Frame && shown.Count == 0;
         });
 
         Assert.Contains(TopPanels(), static panel => panel.Name == "Preview");

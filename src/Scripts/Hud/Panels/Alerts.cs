@@ -60,7 +60,6 @@ public sealed class Alerts(Battle battle) : Component
     {
         _banner?.Node.Destroy();
         UiRect banner = Node.Rect.Box("Banner").At(Anchor.Centre, 0, BannerHeight).Sized(620, 92).PoppingIn();
-        banner.Node.Add(new KeptInSight { KeepsWindowsBelow = false });
         banner.Icon("hud_ribbon").Stretched();
         banner.Heading(title, 38).Tinted(colour).Outlined().At(Anchor.Centre, 0, 13);
         banner.Label(line, 16).Outlined(1).At(Anchor.Centre, 0, -25);

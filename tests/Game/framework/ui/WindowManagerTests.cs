@@ -99,7 +99,7 @@ public sealed class WindowManagerTests : InterfaceTest
     }
 
     [Fact]
-    public void AFourthTipEvictsTheOldestAndTheOthersStandInAColumnOldestOnTop()
+    public void AFourthTipEvictsTheOldestAndPushesTheOthersUp()
     {
         UIManager manager = Manage();
         manager.removeTips();
@@ -109,13 +109,8 @@ public sealed class WindowManagerTests : InterfaceTest
             manager.addTips(text);
         RunSeconds(0.7f);
 
-        Assert.Equal(["2", "3", "4"], tips.m_WaitingMsgList.Select(static tip => tip.msgLabel.Text));
-        List<UiRect> column = [.. tips.m_WaitingMsgList.Select(static tip => tip.Node.Rect)];
-        for (int i = 1; i < column.Count; i++)
-        {
-            float gap = column[i - 1].ScreenCentre.Y - column[i - 1].Height / 2 - (column[i].ScreenCentre.Y + column[i].Height / 2);
-            Assert.InRange(gap, 4, 12);
-        }
+        Assert.Equal(
+            [("2", 400f), ("3", 400f), ("4", 200f)], tips.m_WaitingMsgList.Select(tip => (tip.msgLabel.Text, tip.Node.LocalPosition.Y)));
         Assert.Equal("1", Assert.Single(tips.m_MsgTempllatePool).msgLabel.Text);
 
         TipsItem newest = tips.m_WaitingMsgList[^1];

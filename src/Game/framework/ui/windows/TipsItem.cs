@@ -1,23 +1,22 @@
 namespace Heartkeep.Game;
 
-/// <summary>One notice of <see cref="UITips"/>. It leaves by fading where it stands, so that it crosses nothing on its way out.</summary>
+/// <summary>One notice of <see cref="UITips"/>.</summary>
 public sealed class TipsItem : Component
 {
     private const float FadeOutDelay = 0.1f;
+
+    private static readonly Vector3 OneStepUp = new(0, UITips.MSG_HEIGHT, 0);
 
     [Authored] public UiLabel msgLabel = null!;
     [Authored] public UiImage? msgBackground;
 
     private UITips tipsInstance = null!;
 
-    /// <summary>Whether the tip has had its first place in the column since it was shown.</summary>
-    internal bool IsPlaced { get; set; }
-
     private UiGroup Group => Node.Require<UiGroup>();
 
     public void StartAnimate(string msgStr, UITips ins)
     {
-        (Node.LocalScale, IsPlaced) = (Vector3.One, false);
+        (Node.LocalPosition, Node.LocalScale) = (OneStepUp, Vector3.One);
         tipsInstance = ins;
         msgLabel.Text = msgStr;
         StartRoutine(MsgCoroutine());
@@ -44,9 +43,12 @@ public sealed class TipsItem : Component
     public IEnumerator<Wait> WaitMsgDelete()
     {
         Group.TweenAlpha(0, UITips.FADE_TIME - FadeOutDelay).After(FadeOutDelay);
+        Rise();
         yield return Wait.Seconds(UITips.FADE_TIME);
 
         StopAnimate();
         tipsInstance.PoolDelete(this);
     }
+
+    internal void Rise() => Node.TweenLocalPosition(Node.LocalPosition + OneStepUp, UITips.FADE_TIME);
 }
