@@ -44,7 +44,8 @@ public sealed class AttackerListTests
     {
         Character[] crowd = [.. Enumerable.Range(0, 300).Select(static _ => new Character())];
         AttackerList attackers = new();
-        for (int round = 0; round < 3; round++)
+        // Past the rounds after which the runtime recompiles a hot method, so that nothing it does then falls inside the count.
+        for (int round = 0; round < 40; round++)
             Retake();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
